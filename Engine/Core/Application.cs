@@ -1,0 +1,85 @@
+namespace Engine.Core;
+
+/// <summary>The running application: its data folder, focus, pause and quitting.</summary>
+/// <remarks>
+/// The host reports focus and pause changes between frames; handlers run on the main thread at once. A close
+/// request reports focus loss and pause first, so whatever is saved on losing focus is saved on quitting too.
+/// </remarks>
+public sealed class Application
+{
+    /// <summary>The name of the game's own folder under the user's data folder.</summary>
+    public const string DataFolderName = "Duskvale";
+
+    public Application(string persistentDataPath)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(persistentDataPath);
+        PersistentDataPath = persistentDataPath;
+    }
+
+    /// <summary>The folder where saved data live; created by the engine before the first frame.</summary>
+    public string PersistentDataPath { get; }
+
+    public bool IsFocused { get; private set; } = true;
+
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True once quitting has begun; the host ends the loop after the frame.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Raised with true when the window gains focus and false when it loses it.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised with true when the application pauses and false when it resumes.</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised once, when quitting begins, after focus loss and pause have been reported.</summary>
+    public event Action? Quitting;
+
+    /// <summary>The default data folder: $XDG_DATA_HOME/Duskvale, or ~/.local/share/Duskvale.</summary>
+    public static string DefaultDataPath()
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        {
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+
+        return Path.Combine(dataHome, DataFolderName);
+    }
+
+    public void ReportFocus(bool hasFocus)
+    {
+        if (IsFocused == hasFocus)
+        {
+            return;
+        }
+
+        IsFocused = hasFocus;
+        FocusChanged?.Invoke(hasFocus);
+    }
+
+    public void ReportPause(bool paused)
+    {
+        if (IsPaused == paused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        PauseChanged?.Invoke(paused);
+    }
+
+    /// <summary>Begins quitting: focus loss, pause, then <see cref="Quitting"/>. A second call does nothing.</summary>
+    public void Quit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        ReportFocus(false);
+        ReportPause(true);
+        Quitting?.Invoke();
+    }
+}

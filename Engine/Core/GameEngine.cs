@@ -1,0 +1,111 @@
+using Engine.Tasks;
+
+namespace Engine.Core;
+
+/// <summary>One running engine: its clocks, log, application, scenes, frame loop and task scheduler.</summary>
+/// <remarks>
+/// Everything process-wide in other engines belongs to an instance here, so tests can run engines side by side.
+/// The thread that makes the engine is its main thread; <see cref="Step"/> must be called from it.
+/// </remarks>
+public sealed class GameEngine : IDisposable
+{
+    private readonly SteppedClock? _steppedClock;
+    private bool _disposed;
+
+    public GameEngine(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        var clock = options.RealClock ?? new SteppedClock();
+        _steppedClock = clock as SteppedClock;
+        Log = new EngineLog();
+        Time = new Time(clock);
+        Application = new Application(options.PersistentDataPath ?? Application.DefaultDataPath());
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        SynchronizationContext = new FrameSynchronizationContext(Log);
+        Tasks = new FrameTasks(Time, SynchronizationContext);
+        Loop = new FrameLoop(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public EngineLog Log { get; }
+
+    public Time Time { get; }
+
+    public Application Application { get; }
+
+    public FrameTasks Tasks { get; }
+
+    public FrameLoop Loop { get; }
+
+    public SceneManager Scenes { get; }
+
+    public FrameSynchronizationContext SynchronizationContext { get; }
+
+    /// <summary>Makes an empty object at the root of the active scene.</summary>
+    public GameObject CreateObject(string name) => CreateObject(name, Scenes.ActiveScene);
+
+    /// <summary>Makes an empty object at the root of <paramref name="scene"/>.</summary>
+    public GameObject CreateObject(string name, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        scene.ThrowIfUnloaded();
+        var gameObject = new GameObject(this, name, scene);
+        scene.AddRoot(gameObject);
+        return gameObject;
+    }
+
+    /// <summary>Destroys an object now rather than at the end of the phase: for loaders and scene unloading.</summary>
+    public void DestroyImmediate(GameObject gameObject) => Loop.DestroyNow(gameObject);
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds, with this engine's context current.</summary>
+    public void Step(float unscaledDelta)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        var previous = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try
+        {
+            _steppedClock?.Advance(Math.Max(unscaledDelta, 0f));
+            Loop.Step(unscaledDelta);
+        }
+        finally
+        {
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> with this engine's context current, as code outside a frame would need.</summary>
+    public T RunOnContext<T>(Func<T> action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var previous = System.Threading.SynchronizationContext.Current;
+        System.Threading.SynchronizationContext.SetSynchronizationContext(SynchronizationContext);
+        try
+        {
+            return action();
+        }
+        finally
+        {
+            System.Threading.SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Makes the calling thread the main thread: for a host that starts its loop on another thread.</summary>
+    public void BindMainThread() => SynchronizationContext.BindToCurrentThread();
+
+    /// <summary>Unloads every scene, destroying what they hold, and ends the engine.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        RunOnContext(() =>
+        {
+            Scenes.UnloadAll();
+            return 0;
+        });
+        _disposed = true;
+    }
+}

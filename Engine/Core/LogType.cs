@@ -1,0 +1,10 @@
+namespace Engine.Core;
+
+/// <summary>The kind of an engine log line.</summary>
+public enum LogType
+{
+    Log,
+    Warning,
+    Error,
+    Exception,
+}

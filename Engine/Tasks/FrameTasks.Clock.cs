@@ -1,0 +1,11 @@
+namespace Engine.Tasks;
+
+public sealed partial class FrameTasks
+{
+    private enum Clock
+    {
+        Scaled,
+        Unscaled,
+        Real,
+    }
+}

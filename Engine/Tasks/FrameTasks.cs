@@ -1,0 +1,158 @@
+using Engine.Core;
+
+namespace Engine.Tasks;
+
+/// <summary>Awaitable waits on the frame loop: next frame, a phase, delays in three clocks, and conditions.</summary>
+/// <remarks>
+/// Every wait completes on the main thread in its phase: frames, delays and conditions in <see cref="FramePhase.Frame"/>.
+/// Scaled delays stand still at time scale 0; unscaled delays follow frame time regardless of the scale; real-time
+/// delays follow the wall clock. A cancelled token ends a wait as cancelled, whether it came before or during it.
+/// </remarks>
+public sealed partial class FrameTasks
+{
+    private readonly Time _time;
+    private readonly FrameSynchronizationContext _context;
+    private readonly List<Waiter>[] _waiters;
+
+    internal FrameTasks(Time time, FrameSynchronizationContext context)
+    {
+        _time = time;
+        _context = context;
+        _waiters = new List<Waiter>[Enum.GetValues<FramePhase>().Length];
+        for (var i = 0; i < _waiters.Length; i++)
+        {
+            _waiters[i] = [];
+        }
+    }
+
+    /// <summary>The number of waits not yet ended, across phases.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var list in _waiters)
+            {
+                count += list.Count;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>Completes in the <see cref="FramePhase.Frame"/> phase of the next frame.</summary>
+    public Task NextFrame(CancellationToken cancellationToken = default) =>
+        Add(new PhaseWaiter(FramePhase.Frame, _time.FrameCount + 1), cancellationToken);
+
+    /// <summary>Completes at the next time <paramref name="phase"/> is pumped: later in this frame if it is still ahead.</summary>
+    public Task WaitForPhase(FramePhase phase, CancellationToken cancellationToken = default)
+    {
+        var sameFrameStillAhead = _time.FrameCount > 0 && phase > _context.Phase;
+        var frame = sameFrameStillAhead ? _time.FrameCount : _time.FrameCount + 1;
+        return Add(new PhaseWaiter(phase, frame), cancellationToken);
+    }
+
+    /// <summary>Completes once <paramref name="frames"/> more frames have begun.</summary>
+    public Task DelayFrames(int frames, CancellationToken cancellationToken = default)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        return frames == 0 ? Task.CompletedTask : Add(new PhaseWaiter(FramePhase.Frame, _time.FrameCount + frames), cancellationToken);
+    }
+
+    /// <summary>Waits <paramref name="seconds"/> of scaled time; a non-positive delay is already complete.</summary>
+    public Task Delay(float seconds, CancellationToken cancellationToken = default) =>
+        Delay(Clock.Scaled, seconds, cancellationToken);
+
+    public Task DelayUnscaled(float seconds, CancellationToken cancellationToken = default) =>
+        Delay(Clock.Unscaled, seconds, cancellationToken);
+
+    public Task DelayRealtime(float seconds, CancellationToken cancellationToken = default) =>
+        Delay(Clock.Real, seconds, cancellationToken);
+
+    /// <summary>Completes in the first frame phase where <paramref name="condition"/> holds (at once if it holds now).</summary>
+    public Task WaitUntil(Func<bool> condition, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        return condition() ? Task.CompletedTask : Add(new ConditionWaiter(condition, expected: true), cancellationToken);
+    }
+
+    /// <summary>Completes in the first frame phase where <paramref name="condition"/> no longer holds.</summary>
+    public Task WaitWhile(Func<bool> condition, CancellationToken cancellationToken = default)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        return condition() ? Add(new ConditionWaiter(condition, expected: false), cancellationToken) : Task.CompletedTask;
+    }
+
+    /// <summary>Completes the waits due in <paramref name="phase"/>; called by the frame loop.</summary>
+    internal void Pump(FramePhase phase)
+    {
+        var list = _waiters[(int)phase];
+        if (list.Count == 0)
+        {
+            return;
+        }
+
+        // Continuations run inline and may add waits to this list; those are judged at the next pump.
+        var end = list.Count;
+        var anyDone = false;
+        for (var i = 0; i < end; i++)
+        {
+            var waiter = list[i];
+            if (!waiter.IsDone)
+            {
+                waiter.TryComplete(this);
+            }
+
+            anyDone |= waiter.IsDone;
+        }
+
+        if (anyDone)
+        {
+            list.RemoveAll(static w => w.IsDone);
+        }
+    }
+
+    private Task Delay(Clock clock, float seconds, CancellationToken cancellationToken)
+    {
+        if (float.IsNaN(seconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a delay needs a number of seconds");
+        }
+
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        return seconds <= 0f ? Task.CompletedTask : Add(new TimeWaiter(clock, Now(clock) + seconds), cancellationToken);
+    }
+
+    private double Now(Clock clock) => clock switch
+    {
+        Clock.Scaled => _time.TimeSinceStart,
+        Clock.Unscaled => _time.UnscaledTimeSinceStart,
+        _ => _time.RealTimeSinceStartup,
+    };
+
+    private Task Add(Waiter waiter, CancellationToken cancellationToken)
+    {
+        if (cancellationToken.IsCancellationRequested)
+        {
+            return Task.FromCanceled(cancellationToken);
+        }
+
+        waiter.Watch(_context, cancellationToken);
+        _waiters[(int)waiter.Phase].Add(waiter);
+        return waiter.Task;
+    }
+}
