@@ -78,7 +78,7 @@ public sealed partial class FrameTasks
             return Task.FromCanceled(cancellationToken);
         }
 
-        return condition() ? Task.CompletedTask : Add(new ConditionWaiter(condition, expected: true), cancellationToken);
+        return WaitFor(condition, expected: true, cancellationToken);
     }
 
     /// <summary>Completes in the first frame phase where <paramref name="condition"/> no longer holds.</summary>
@@ -90,7 +90,7 @@ public sealed partial class FrameTasks
             return Task.FromCanceled(cancellationToken);
         }
 
-        return condition() ? Add(new ConditionWaiter(condition, expected: false), cancellationToken) : Task.CompletedTask;
+        return WaitFor(condition, expected: false, cancellationToken);
     }
 
     /// <summary>Completes the waits due in <paramref name="phase"/>; called by the frame loop.</summary>
@@ -120,6 +120,23 @@ public sealed partial class FrameTasks
         {
             list.RemoveAll(static w => w.IsDone);
         }
+    }
+
+    private Task WaitFor(Func<bool> condition, bool expected, CancellationToken cancellationToken)
+    {
+        try
+        {
+            if (condition() == expected)
+            {
+                return Task.CompletedTask;
+            }
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException(exception);
+        }
+
+        return Add(new ConditionWaiter(condition, expected), cancellationToken);
     }
 
     private Task Delay(Clock clock, float seconds, CancellationToken cancellationToken)
