@@ -36,14 +36,16 @@ public sealed class Application
     public event Action? Quitting;
 
     /// <summary>The default data folder: $XDG_DATA_HOME/Duskvale, or ~/.local/share/Duskvale.</summary>
-    public static string DefaultDataPath()
-    {
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
-        {
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
+    public static string DefaultDataPath() => DefaultDataPath(
+        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
+        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>The data folder for a given XDG data home (ignored unless absolute) and home folder.</summary>
+    public static string DefaultDataPath(string? xdgDataHome, string homeFolder)
+    {
+        var dataHome = string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathRooted(xdgDataHome)
+            ? Path.Combine(homeFolder, ".local", "share")
+            : xdgDataHome;
         return Path.Combine(dataHome, DataFolderName);
     }
 
