@@ -9,7 +9,7 @@ namespace Engine.Core;
 /// <c>LateUpdate</c>, late ticks and the after-frame phase; drawing; the end-of-frame phase. Objects destroyed during
 /// a phase are destroyed when it ends.
 /// </remarks>
-public sealed class FrameLoop
+public sealed partial class FrameLoop
 {
     private readonly GameEngine _engine;
     private readonly HookList _updates = new(HookKind.Update);
@@ -292,19 +292,5 @@ public sealed class FrameLoop
         batch.Clear();
         batch.AddRange(ordered);
         Activate(batch);
-    }
-
-    private sealed class LifecycleHold(FrameLoop loop) : IDisposable
-    {
-        private bool _disposed;
-
-        public void Dispose()
-        {
-            if (!_disposed)
-            {
-                _disposed = true;
-                loop.ReleaseHold();
-            }
-        }
     }
 }
