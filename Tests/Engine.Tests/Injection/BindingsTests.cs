@@ -12,7 +12,7 @@ public sealed partial class BindingsTests : IDisposable
     [Fact]
     public void Single_bindings_share_one_object_and_transient_ones_make_a_new_one_per_request()
     {
-        var container = Build(b =>
+        var container = _test.BuildContainer(b =>
         {
             b.Bind<IClock>().To<Clock>().AsSingle();
             b.Bind<ClockUser>();
@@ -26,7 +26,7 @@ public sealed partial class BindingsTests : IDisposable
     [Fact]
     public void Installers_plain_and_with_arguments_add_their_bindings_in_place()
     {
-        var container = Build(b => b.Install(new LampInstaller("north", 5f)));
+        var container = _test.BuildContainer(b => b.Install(new LampInstaller("north", 5f)));
 
         var lamp = container.Resolve<Lamp>();
         Assert.Equal(("north", 5f), (lamp.Name, lamp.Radius));
@@ -48,7 +48,7 @@ public sealed partial class BindingsTests : IDisposable
     public void An_instance_is_disposed_with_its_container_only_when_bound_as_disposable(bool asDisposable, int disposals)
     {
         var resource = new TrackedResource();
-        var container = Build(b =>
+        var container = _test.BuildContainer(b =>
         {
             var binding = asDisposable ? b.Bind<TrackedResource, IDisposable>() : b.Bind<TrackedResource>();
             binding.FromInstance(resource);
@@ -62,7 +62,7 @@ public sealed partial class BindingsTests : IDisposable
     [Fact]
     public void A_constructor_made_service_bound_under_its_own_type_only_is_not_disposed()
     {
-        var container = Build(b => b.Bind<TrackedResource>().AsSingle());
+        var container = _test.BuildContainer(b => b.Bind<TrackedResource>().AsSingle());
         var resource = container.Resolve<TrackedResource>();
 
         container.Dispose();
@@ -75,7 +75,7 @@ public sealed partial class BindingsTests : IDisposable
     {
         using var session = new CancellationTokenSource();
         using var plain = new CancellationTokenSource();
-        var container = Build(b =>
+        var container = _test.BuildContainer(b =>
         {
             b.Bind<CancellationToken>().WithId(TokenIds.Session).FromMethod(_ => session.Token).AsSingle();
             b.Bind<CancellationToken>().FromInstance(plain.Token);
@@ -93,7 +93,7 @@ public sealed partial class BindingsTests : IDisposable
     public void An_id_keyed_binding_is_not_found_without_its_id()
     {
         using var session = new CancellationTokenSource();
-        var container = Build(b => b.Bind<CancellationToken>().WithId(TokenIds.Session).FromInstance(session.Token));
+        var container = _test.BuildContainer(b => b.Bind<CancellationToken>().WithId(TokenIds.Session).FromInstance(session.Token));
 
         Assert.ThrowsAny<Exception>(() => container.Resolve<CancellationToken>());
         Assert.ThrowsAny<Exception>(() => container.Resolve<CancellationToken>(TokenIds.Stage));
@@ -103,7 +103,7 @@ public sealed partial class BindingsTests : IDisposable
     public void Non_lazy_bindings_are_made_when_the_container_is_built()
     {
         Clock.Made = 0;
-        var container = Build(b =>
+        var container = _test.BuildContainer(b =>
         {
             b.Bind<IClock>().To<Clock>().AsSingle().NonLazy();
             b.Bind<Clock>().AsSingle();
@@ -117,7 +117,7 @@ public sealed partial class BindingsTests : IDisposable
     [Fact]
     public void If_not_bound_skips_a_contract_bound_here_or_in_a_parent()
     {
-        var project = Build(b => b.Bind<IClock>().To<Clock>().AsSingle());
+        var project = _test.BuildContainer(b => b.Bind<IClock>().To<Clock>().AsSingle());
 
         var child = project.CreateChild(b =>
         {
@@ -125,7 +125,7 @@ public sealed partial class BindingsTests : IDisposable
             b.Bind<ClockUser>().AsSingle();
             b.Bind<ClockUser>().AsSingle().IfNotBound();
         });
-        var fresh = Build(b => b.Bind<IClock>().To<OtherClock>().AsSingle().IfNotBound());
+        var fresh = _test.BuildContainer(b => b.Bind<IClock>().To<OtherClock>().AsSingle().IfNotBound());
 
         Assert.IsType<Clock>(child.Resolve<IClock>());
         Assert.IsType<OtherClock>(fresh.Resolve<IClock>());
@@ -135,7 +135,7 @@ public sealed partial class BindingsTests : IDisposable
     public void A_binding_for_one_consumer_is_seen_by_it_alone()
     {
         var special = new OtherClock();
-        var container = Build(b =>
+        var container = _test.BuildContainer(b =>
         {
             b.Bind<IClock>().To<Clock>().AsSingle();
             b.Bind<IClock>().FromInstance(special).WhenInjectedInto<ClockUser>();
@@ -151,7 +151,7 @@ public sealed partial class BindingsTests : IDisposable
     [Fact]
     public void A_nullable_or_defaulted_constructor_parameter_is_optional()
     {
-        var container = Build(b => b.Bind<OptionalUser>());
+        var container = _test.BuildContainer(b => b.Bind<OptionalUser>());
 
         var user = container.Resolve<OptionalUser>();
 
@@ -163,7 +163,7 @@ public sealed partial class BindingsTests : IDisposable
     public void An_unbound_contract_fails_the_build_naming_the_contract_and_the_consumer()
     {
         // Nothing asks for the lamp during the build: the check still runs at start-up, not on first use.
-        var error = Assert.Throws<InjectionException>(() => Build(b => b.Bind<Lamp>().AsSingle().WithArguments("a", 1f)));
+        var error = Assert.Throws<InjectionException>(() => _test.BuildContainer(b => b.Bind<Lamp>().AsSingle().WithArguments("a", 1f)));
 
         Assert.Equal("'Lamp' needs 'IClock' for parameter 'clock' of .ctor, and nothing binds it", error.Message);
     }
@@ -171,7 +171,7 @@ public sealed partial class BindingsTests : IDisposable
     [Fact]
     public void A_binding_to_a_type_that_does_not_implement_the_contract_fails_the_build()
     {
-        var error = Assert.Throws<InjectionException>(() => Build(b => b.Bind<IClock>().To<Lamp>()));
+        var error = Assert.Throws<InjectionException>(() => _test.BuildContainer(b => b.Bind<IClock>().To<Lamp>()));
 
         Assert.Equal("'Lamp' cannot be bound as 'IClock', which it does not implement", error.Message);
     }
@@ -179,7 +179,7 @@ public sealed partial class BindingsTests : IDisposable
     [Fact]
     public void Factories_make_a_new_injected_object_per_call_and_pass_their_argument()
     {
-        var container = Build(b =>
+        var container = _test.BuildContainer(b =>
         {
             b.Bind<IClock>().To<Clock>().AsSingle();
             b.BindFactory<ClockUser>();
@@ -193,6 +193,4 @@ public sealed partial class BindingsTests : IDisposable
         Assert.Same(container.Resolve<IClock>(), users.Create().Clock);
         Assert.Equal("east", lamps.Create("east").Name);
     }
-
-    private Container Build(Action<Bindings> install) => new ProjectContext(_test.Engine, new ActionInstaller(install)).Container;
 }
