@@ -15,17 +15,25 @@ internal sealed class RaylibSoundVoice : RaylibVoice
         RaylibApi.PlaySound(_alias);
     }
 
-    public override bool IsSounding => RaylibApi.IsSoundPlaying(_alias);
+    protected override bool IsPlayingOnDevice => RaylibApi.IsSoundPlaying(_alias);
 
-    public override void SetGain(float gain) => RaylibApi.SetSoundVolume(_alias, gain);
+    protected override void ApplyGain(float gain) => RaylibApi.SetSoundVolume(_alias, gain);
 
-    public override void SetPan(float pan) => RaylibApi.SetSoundPan(_alias, ToRaylibPan(pan));
+    protected override void ApplyPan(float raylibPan) => RaylibApi.SetSoundPan(_alias, raylibPan);
 
-    public override void SetPitch(float pitch) => RaylibApi.SetSoundPitch(_alias, pitch);
+    protected override void ApplyPitch(float pitch) => RaylibApi.SetSoundPitch(_alias, pitch);
 
-    public override void Pause() => RaylibApi.PauseSound(_alias);
-
-    public override void Resume() => RaylibApi.ResumeSound(_alias);
+    protected override void ApplyPause(bool paused)
+    {
+        if (paused)
+        {
+            RaylibApi.PauseSound(_alias);
+        }
+        else
+        {
+            RaylibApi.ResumeSound(_alias);
+        }
+    }
 
     protected override void Release()
     {

@@ -32,17 +32,25 @@ internal sealed unsafe class RaylibStreamVoice : RaylibVoice
         }
     }
 
-    public override bool IsSounding => RaylibApi.IsMusicStreamPlaying(_music);
+    protected override bool IsPlayingOnDevice => RaylibApi.IsMusicStreamPlaying(_music);
 
-    public override void SetGain(float gain) => RaylibApi.SetMusicVolume(_music, gain);
+    protected override void ApplyGain(float gain) => RaylibApi.SetMusicVolume(_music, gain);
 
-    public override void SetPan(float pan) => RaylibApi.SetMusicPan(_music, ToRaylibPan(pan));
+    protected override void ApplyPan(float raylibPan) => RaylibApi.SetMusicPan(_music, raylibPan);
 
-    public override void SetPitch(float pitch) => RaylibApi.SetMusicPitch(_music, pitch);
+    protected override void ApplyPitch(float pitch) => RaylibApi.SetMusicPitch(_music, pitch);
 
-    public override void Pause() => RaylibApi.PauseMusicStream(_music);
-
-    public override void Resume() => RaylibApi.ResumeMusicStream(_music);
+    protected override void ApplyPause(bool paused)
+    {
+        if (paused)
+        {
+            RaylibApi.PauseMusicStream(_music);
+        }
+        else
+        {
+            RaylibApi.ResumeMusicStream(_music);
+        }
+    }
 
     public override void Update() => RaylibApi.UpdateMusicStream(_music);
 

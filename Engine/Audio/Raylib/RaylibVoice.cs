@@ -1,21 +1,53 @@
 namespace Engine.Audio.Raylib;
 
-/// <summary>A voice the raylib device keeps track of until it is stopped.</summary>
+/// <summary>A voice the raylib device keeps track of until it is stopped; after that its raylib objects are gone and every call does nothing.</summary>
 internal abstract class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
 {
     private bool _stopped;
 
-    public abstract bool IsSounding { get; }
+    public bool IsSounding => !_stopped && IsPlayingOnDevice;
 
-    public abstract void SetGain(float gain);
+    protected abstract bool IsPlayingOnDevice { get; }
 
-    public abstract void SetPan(float pan);
+    public void SetGain(float gain)
+    {
+        if (!_stopped)
+        {
+            ApplyGain(gain);
+        }
+    }
 
-    public abstract void SetPitch(float pitch);
+    public void SetPan(float pan)
+    {
+        if (!_stopped)
+        {
+            ApplyPan((1f - Math.Clamp(pan, -1f, 1f)) * 0.5f);
+        }
+    }
 
-    public abstract void Pause();
+    public void SetPitch(float pitch)
+    {
+        if (!_stopped)
+        {
+            ApplyPitch(pitch);
+        }
+    }
 
-    public abstract void Resume();
+    public void Pause()
+    {
+        if (!_stopped)
+        {
+            ApplyPause(paused: true);
+        }
+    }
+
+    public void Resume()
+    {
+        if (!_stopped)
+        {
+            ApplyPause(paused: false);
+        }
+    }
 
     public void Stop()
     {
@@ -29,12 +61,19 @@ internal abstract class RaylibVoice(RaylibAudioDevice device) : IAudioVoice
         device.Forget(this);
     }
 
+    /// <summary>Feeds the voice for this frame; called by the device while the voice lives.</summary>
     public virtual void Update()
     {
     }
 
-    /// <summary>raylib's pan runs from 1 (left) through 0.5 (centre) to 0 (right).</summary>
-    protected static float ToRaylibPan(float pan) => (1f - Math.Clamp(pan, -1f, 1f)) * 0.5f;
+    protected abstract void ApplyGain(float gain);
+
+    /// <summary>Takes raylib's pan, which runs from 1 (left) through 0.5 (centre) to 0 (right).</summary>
+    protected abstract void ApplyPan(float raylibPan);
+
+    protected abstract void ApplyPitch(float pitch);
+
+    protected abstract void ApplyPause(bool paused);
 
     protected abstract void Release();
 }

@@ -5,7 +5,7 @@ namespace Engine.Tests.Audio;
 /// <summary>Makes small 16-bit PCM WAV files in memory.</summary>
 internal static class TestWaves
 {
-    public static byte[] Sine(float seconds, int sampleRate = 22050, int channels = 1, float frequency = 440f)
+    public static byte[] Sine(float seconds, int sampleRate = 8000, int channels = 1, float frequency = 440f)
     {
         var frames = (int)(seconds * sampleRate);
         var dataBytes = frames * channels * 2;
