@@ -18,7 +18,9 @@ public static class HostLoop
         var application = engine.Application;
         var time = engine.Time;
         var previous = time.RealTimeSinceStartup;
-        while (true)
+        // Quitting is checked after each frame too, before the window is polled again: a quit has already reported
+        // focus loss, and the window must not report focus regained after it.
+        while (!application.IsQuitting)
         {
             window.PollEvents(application);
             if (application.IsQuitting)
