@@ -56,10 +56,14 @@ public static class FirstScene
         light.Color = LightColor;
         light.AmbientColor = AmbientColor;
 
-        AddShape(scene, "Ground", PrimitiveShape.Plane, Vector3.Zero, Quaternion.Identity, new Vector3(GroundScale, 1f, GroundScale), GroundColor);
-        AddShape(scene, "Cube", PrimitiveShape.Cube, CubePosition, Rotations.Euler(0f, 30f, 0f), new Vector3(1.2f), CubeColor);
-        AddShape(scene, "Sphere", PrimitiveShape.Sphere, SpherePosition, Quaternion.Identity, new Vector3(1.8f), SphereColor);
-        AddShape(scene, "Cylinder", PrimitiveShape.Cylinder, CylinderPosition, Quaternion.Identity, Vector3.One, CylinderColor);
+        var ground = AddShape(scene, "Ground", PrimitiveShape.Plane, Vector3.Zero, GroundColor);
+        ground.LocalScale = new Vector3(GroundScale, 1f, GroundScale);
+        var cube = AddShape(scene, "Cube", PrimitiveShape.Cube, CubePosition, CubeColor);
+        cube.LocalScale = new Vector3(1.2f);
+        cube.Rotation = Rotations.Euler(0f, 30f, 0f);
+        var sphere = AddShape(scene, "Sphere", PrimitiveShape.Sphere, SpherePosition, SphereColor);
+        sphere.LocalScale = new Vector3(1.8f);
+        AddShape(scene, "Cylinder", PrimitiveShape.Cylinder, CylinderPosition, CylinderColor);
 
         var caption = scene.CreateObject("Caption").AddComponent<TextLabel>();
         caption.Text = Caption;
@@ -68,13 +72,13 @@ public static class FirstScene
         caption.Color = CaptionColor;
     }
 
-    private static void AddShape(Scene scene, string name, PrimitiveShape shape, Vector3 position, Quaternion rotation, Vector3 scale, Color color)
+    private static Transform AddShape(Scene scene, string name, PrimitiveShape shape, Vector3 position, Color color)
     {
         var gameObject = scene.CreateObject(name);
-        gameObject.Transform.SetPositionAndRotation(position, rotation);
-        gameObject.Transform.LocalScale = scale;
+        gameObject.Transform.Position = position;
         var renderer = gameObject.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
         renderer.Material.Color = color;
+        return gameObject.Transform;
     }
 }

@@ -6,6 +6,6 @@ namespace Engine.Platform;
 /// <remarks><see cref="HostLoop"/> polls it on the main thread before every frame.</remarks>
 public interface IPlatformWindow
 {
-    /// <summary>Reports what happened to the window since the last poll: focus to the application, a close request as a quit.</summary>
+    /// <summary>Reports what happened to the window since the last poll: focus changes, and a close request as a quit.</summary>
     void PollEvents(Application application);
 }

@@ -88,7 +88,8 @@ public sealed class Camera : Component
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 worldPoint, Vector2 screenSize)
     {
-        var clip = Vector4.Transform(new Vector4(worldPoint, 1f), WorldToCameraMatrix * GetProjectionMatrix(screenSize.X / screenSize.Y));
+        var worldToClip = WorldToCameraMatrix * GetProjectionMatrix(screenSize.X / screenSize.Y);
+        var clip = Vector4.Transform(new Vector4(worldPoint, 1f), worldToClip);
         var ndc = new Vector2(clip.X, clip.Y) / clip.W;
         var pixels = (ndc + Vector2.One) * 0.5f * screenSize;
         return new Vector3(pixels, clip.W);

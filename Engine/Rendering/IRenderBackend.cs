@@ -25,7 +25,7 @@ public interface IRenderBackend
 
     void EndCamera();
 
-    /// <summary>Draws a line of text whose bottom-left corner is <paramref name="position"/>, in pixels from the bottom left.</summary>
+    /// <summary>Draws a line of text with its bottom-left corner at <paramref name="position"/> (pixels from the bottom left).</summary>
     void DrawText(string text, Vector2 position, float fontSize, Color color);
 
     /// <summary>Ends the frame and shows it.</summary>

@@ -61,12 +61,17 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             var view = new CameraView(camera.WorldToCameraMatrix, camera.GetProjectionMatrix(aspect), camera.BackgroundColor);
             _backend.BeginCamera(view, lighting);
-            foreach (var mesh in _meshes)
+            try
             {
-                _backend.DrawPrimitive(mesh.Shape, mesh.Transform.LocalToWorld, mesh.Material);
+                foreach (var mesh in _meshes)
+                {
+                    _backend.DrawPrimitive(mesh.Shape, mesh.Transform.LocalToWorld, mesh.Material);
+                }
             }
-
-            _backend.EndCamera();
+            finally
+            {
+                _backend.EndCamera();
+            }
         }
     }
 

@@ -53,9 +53,10 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         AssertLit(shot, layout.ToScreen(new Vector3(0f, 0f, -3f)), FirstScene.GroundColor, Vector3.UnitY, "ground");
 
         // The middle of each shape shows the surface facing the camera along the line through the shape's centre.
-        AssertLit(shot, layout.ToScreen(FirstScene.SpherePosition), FirstScene.SphereColor, camera - FirstScene.SpherePosition, "sphere");
-        var toCamera = camera - FirstScene.CylinderPosition;
-        AssertLit(shot, layout.ToScreen(FirstScene.CylinderPosition), FirstScene.CylinderColor, toCamera with { Y = 0f }, "cylinder");
+        var sphereNormal = camera - FirstScene.SpherePosition;
+        AssertLit(shot, layout.ToScreen(FirstScene.SpherePosition), FirstScene.SphereColor, sphereNormal, "sphere");
+        var cylinderNormal = (camera - FirstScene.CylinderPosition) with { Y = 0f };
+        AssertLit(shot, layout.ToScreen(FirstScene.CylinderPosition), FirstScene.CylinderColor, cylinderNormal, "cylinder");
         AssertLit(shot, layout.ToScreen(FirstScene.CubePosition), FirstScene.CubeColor, normal: null, "cube");
 
         AssertCaption(shot);
@@ -65,7 +66,9 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
     {
         var sample = shot.Average(pixel, 2);
         var fit = LitColor.Fit(sample, material, FirstScene.LightColor, FirstScene.AmbientColor);
-        Assert.True(fit.Error < ColorTolerance, $"{what} at {pixel} is its colour {material} under the light; saw {sample}, off by {fit.Error}");
+        Assert.True(
+            fit.Error < ColorTolerance,
+            $"{what} at {pixel} is its colour {material} under the light; saw {sample}, off by {fit.Error}");
         if (normal is { } surface)
         {
             var expected = LitColor.FacingOf(surface, FirstScene.LightDirection);

@@ -56,7 +56,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void BeginCamera(in CameraView view, in SceneLighting lighting)
     {
         ClearBackground(RaylibSpace.ToRaylib(view.BackgroundColor));
-        SetShaderValue(_shader, _lightDirectionLocation, Vector3.Normalize(RaylibSpace.ToRaylib(lighting.Direction)), ShaderUniformDataType.Vec3);
+        var lightDirection = Vector3.Normalize(RaylibSpace.ToRaylib(lighting.Direction));
+        SetShaderValue(_shader, _lightDirectionLocation, lightDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _lightColorLocation, ToVector(lighting.LightColor), ShaderUniformDataType.Vec3);
         SetShaderValue(_shader, _ambientColorLocation, ToVector(lighting.AmbientColor), ShaderUniformDataType.Vec3);
 

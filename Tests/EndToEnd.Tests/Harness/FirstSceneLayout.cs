@@ -36,7 +36,8 @@ internal sealed class FirstSceneLayout : IDisposable
     public Vector2 ToScreen(Vector3 worldPoint)
     {
         var point = _camera.WorldToScreenPoint(worldPoint, _screenSize);
-        Assert.True(point.Z > 0f && point.X >= 0f && point.Y >= 0f && point.X < _screenSize.X && point.Y < _screenSize.Y, $"{worldPoint} is on screen");
+        var isOnScreen = point.Z > 0f && point.X >= 0f && point.Y >= 0f && point.X < _screenSize.X && point.Y < _screenSize.Y;
+        Assert.True(isOnScreen, $"{worldPoint} is on screen");
         return new Vector2(point.X, point.Y);
     }
 

@@ -18,7 +18,7 @@ internal readonly record struct LitColor(float Facing, float Error)
         return new LitColor(facing, MathF.Max(difference.X, MathF.Max(difference.Y, difference.Z)));
     }
 
-    /// <summary>The share of direct light a surface with <paramref name="normal"/> gets from light travelling along <paramref name="lightDirection"/>.</summary>
+    /// <summary>The share of direct light that a surface facing <paramref name="normal"/> gets.</summary>
     public static float FacingOf(Vector3 normal, Vector3 lightDirection) =>
         MathF.Max(Vector3.Dot(Vector3.Normalize(normal), -Vector3.Normalize(lightDirection)), 0f);
 

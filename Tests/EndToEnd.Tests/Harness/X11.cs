@@ -21,7 +21,8 @@ internal static unsafe partial class X11
     public static partial nuint XDefaultRootWindow(IntPtr display);
 
     [LibraryImport(Library)]
-    public static partial int XQueryTree(IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint childCount);
+    public static partial int XQueryTree(
+        IntPtr display, nuint window, out nuint root, out nuint parent, out nuint* children, out uint childCount);
 
     [LibraryImport(Library)]
     public static partial int XFetchName(IntPtr display, nuint window, out byte* name);
@@ -33,17 +34,27 @@ internal static unsafe partial class X11
     public static partial nuint XInternAtom(IntPtr display, string name, int onlyIfExists);
 
     [LibraryImport(Library)]
-    public static partial int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, ref ClientMessageEvent message);
+    public static partial int XSendEvent(
+        IntPtr display, nuint window, int propagate, nint eventMask, ref ClientMessageEvent message);
 
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);
 
     [LibraryImport(Library)]
     public static partial int XGetGeometry(
-        IntPtr display, nuint drawable, out nuint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
+        IntPtr display,
+        nuint drawable,
+        out nuint root,
+        out int x,
+        out int y,
+        out uint width,
+        out uint height,
+        out uint border,
+        out uint depth);
 
     [LibraryImport(Library)]
-    public static partial Image* XGetImage(IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);
+    public static partial Image* XGetImage(
+        IntPtr display, nuint drawable, int x, int y, uint width, uint height, nuint planeMask, int format);
 
     [LibraryImport(Library)]
     public static partial int XDestroyImage(Image* image);

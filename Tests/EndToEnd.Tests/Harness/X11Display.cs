@@ -21,7 +21,8 @@ internal sealed unsafe class X11Display : IDisposable
             : new X11Display(display);
     }
 
-    /// <summary>The top-level window named <paramref name="name"/>, or null; without a window manager it is a child of the root.</summary>
+    /// <summary>The top-level window named <paramref name="name"/>, or null.</summary>
+    /// <remarks>Without a window manager a top-level window is a child of the root window.</remarks>
     public nuint? FindWindow(string name)
     {
         var root = X11.XDefaultRootWindow(_display);

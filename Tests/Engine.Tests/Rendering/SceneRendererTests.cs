@@ -75,7 +75,8 @@ public sealed class SceneRendererTests : IDisposable
         _test.Step();
 
         var lit = _backend.Lights[0];
-        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(0f, -1f, 1f)), lit.Direction) < 1e-5f, $"direction {lit.Direction}");
+        var expectedDirection = Vector3.Normalize(new Vector3(0f, -1f, 1f));
+        Assert.True(Vector3.Distance(expectedDirection, lit.Direction) < 1e-5f, $"direction {lit.Direction}");
         Assert.Equal(new Color(2f, 1f, 0.5f), lit.LightColor);
         Assert.Equal(light.AmbientColor, lit.AmbientColor);
         Assert.Equal(SceneLighting.Unlit, _backend.Lights[1]);
