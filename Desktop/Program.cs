@@ -1,4 +1,8 @@
+using Engine.Audio;
+using Engine.Audio.Raylib;
 using Engine.Core;
+using Engine.Input;
+using Engine.Input.Raylib;
 using Engine.Platform;
 using Engine.Platform.Raylib;
 using Engine.Rendering;
@@ -57,6 +61,9 @@ internal static class Program
         using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
         using var backend = new RaylibRenderBackend(FontLocator.Find(engine.Log));
         engine.Loop.AddRenderer(new SceneRenderer(engine, backend));
+        // The audio device needs no window; with no sound card it warns once and everything plays silently.
+        using var audio = new AudioSystem(engine, new RaylibAudioDevice(engine.Log));
+        engine.Loop.AddFrameStartSystem(new InputSystem(new RaylibInputBackend()));
         FrameCountReport.AddIfRequested(engine);
 
         engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, FirstScene.Build));

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Engine.Input;
 
 /// <summary>The frame's input: keys held, pressed and released, the pointer, and the mouse seen as one touch.</summary>
 /// <remarks>
-/// The host calls <see cref="Poll"/> once before each frame, so every component reads the same state all frame.
+/// The frame loop calls <see cref="Poll"/> at the start of each frame (added with FrameLoop.AddFrameStartSystem), so every component reads the same state all frame.
 /// Edges ("pressed this frame") compare with the previous poll. Polling allocates nothing. Main thread only.
 /// </remarks>
-public sealed partial class InputSystem
+public sealed partial class InputSystem : IFrameStartSystem
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
@@ -36,7 +37,9 @@ public sealed partial class InputSystem
     /// <summary>One touch while the pointer is held and in the frame it is let go; none otherwise.</summary>
     public int TouchCount => _pointerDown || _previousPointerDown ? 1 : 0;
 
-    /// <summary>Takes this frame's state from the devices; called by the host before each frame.</summary>
+    void IFrameStartSystem.BeginFrame() => Poll();
+
+    /// <summary>Takes this frame's state from the devices.</summary>
     public void Poll()
     {
         Array.Copy(_keys, _previousKeys, KeyCount);

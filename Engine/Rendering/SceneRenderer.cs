@@ -14,6 +14,8 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly List<Camera> _cameras = [];
     private readonly List<MeshRenderer> _meshes = [];
     private readonly List<TextLabel> _labels = [];
+    private readonly List<IWorldOverlay> _worldOverlays = [];
+    private readonly List<IScreenOverlay> _screenOverlays = [];
     private DirectionalLight? _light;
 
     public SceneRenderer(GameEngine engine, IRenderBackend backend)
@@ -24,6 +26,16 @@ public sealed class SceneRenderer : IFrameRenderer
         _backend = backend;
     }
 
+    /// <summary>Adds a drawer that runs inside each camera after the scene; it stays until removed.</summary>
+    public void AddWorldOverlay(IWorldOverlay overlay) => AddSorted(_worldOverlays, overlay, static o => o.SortingOrder);
+
+    public void RemoveWorldOverlay(IWorldOverlay overlay) => _worldOverlays.Remove(overlay);
+
+    /// <summary>Adds a drawer that runs over the finished frame; it stays until removed.</summary>
+    public void AddScreenOverlay(IScreenOverlay overlay) => AddSorted(_screenOverlays, overlay, static o => o.SortingOrder);
+
+    public void RemoveScreenOverlay(IScreenOverlay overlay) => _screenOverlays.Remove(overlay);
+
     public void Render()
     {
         CollectScenes();
@@ -32,6 +44,7 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             DrawCameras();
             DrawLabels();
+            DrawScreenOverlays();
         }
         finally
         {
@@ -67,6 +80,11 @@ public sealed class SceneRenderer : IFrameRenderer
                 {
                     _backend.DrawPrimitive(mesh.Shape, mesh.Transform.LocalToWorld, mesh.Material);
                 }
+
+                foreach (var overlay in _worldOverlays)
+                {
+                    overlay.Draw(view);
+                }
             }
             finally
             {
@@ -84,6 +102,21 @@ public sealed class SceneRenderer : IFrameRenderer
                 _backend.DrawText(label.Text, label.Position, label.FontSize, label.Color);
             }
         }
+    }
+
+    private void DrawScreenOverlays()
+    {
+        foreach (var overlay in _screenOverlays)
+        {
+            overlay.Draw(_backend.ScreenWidth, _backend.ScreenHeight);
+        }
+    }
+
+    private static void AddSorted<T>(List<T> list, T item, Func<T, int> order)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        var index = list.FindLastIndex(existing => order(existing) <= order(item));
+        list.Insert(index + 1, item);
     }
 
     private void CollectScenes()
