@@ -21,8 +21,8 @@ internal sealed class GridPathfinder
     private readonly int[] _parent;
     private readonly int[] _seen;
     private readonly int[] _closed;
-    private readonly PriorityQueue<int, float> _open = new();
-    private readonly List<int> _cells = [];
+    private readonly PriorityQueue<int, float> _open;
+    private readonly List<int> _cells;
     private int _search;
 
     public GridPathfinder(WalkableArea area)
@@ -32,6 +32,9 @@ internal sealed class GridPathfinder
         _parent = new int[area.CellCount];
         _seen = new int[area.CellCount];
         _closed = new int[area.CellCount];
+        // Sized for a search across open ground, so that typical searches never grow them.
+        _open = new PriorityQueue<int, float>(8 * (area.Width + area.Depth));
+        _cells = new List<int>(2 * (area.Width + area.Depth));
     }
 
     /// <summary>Writes the corners of a path from <paramref name="start"/> to <paramref name="goal"/> into <paramref name="corners"/>.</summary>

@@ -23,7 +23,7 @@ public sealed class NavigationAgent : Component
     private const float CornerReach = 0.05f;
     private const float ArrivalTolerance = 1e-3f;
 
-    private readonly List<Vector3> _corners = [];
+    private readonly List<Vector3> _corners = new(MaxRepairedCorners);
     private int _corner;
     private Vector3 _goal;
     private float _speed = 3.5f;

@@ -96,7 +96,14 @@ public sealed class NavigationWorld : ITickable
         OnAreasChanged();
     }
 
-    internal void OnAreasChanged() => Version++;
+    internal void OnAreasChanged()
+    {
+        Version++;
+        foreach (var agent in _agents)
+        {
+            EnsureBound(agent);
+        }
+    }
 
     internal void AddAgent(NavigationAgent agent)
     {

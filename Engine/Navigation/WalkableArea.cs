@@ -68,8 +68,15 @@ internal sealed class WalkableArea
             return false;
         }
 
-        var reach = MathF.Sqrt(reachSquared);
         var (cx, cz) = CellOf(position);
+        if (IsWalkable(cx, cz))
+        {
+            nearest = position with { Y = Height };
+            distance = MathF.Abs(rise);
+            return true;
+        }
+
+        var reach = MathF.Sqrt(reachSquared);
         var gapX = Math.Max(Math.Max(-cx, cx - (Width - 1)), 0);
         var gapZ = Math.Max(Math.Max(-cz, cz - (Depth - 1)), 0);
         var maxRing = (int)MathF.Min(MathF.Ceiling(reach / CellSize) + 1, Math.Max(Width, Depth) + Math.Max(gapX, gapZ));
@@ -164,22 +171,37 @@ internal sealed class WalkableArea
     }
 
     /// <summary>Moves from <paramref name="start"/> by <paramref name="offset"/>, sliding along the area's edge.</summary>
+    /// <remarks>Goes in steps of half a cell, so a long move cannot hop over a thin obstacle.</remarks>
     public Vector3 Slide(Vector3 start, Vector3 offset)
     {
-        var target = new Vector3(start.X + offset.X, Height, start.Z + offset.Z);
+        offset.Y = 0f;
+        var steps = Math.Max(1, (int)MathF.Ceiling(offset.Length() / (CellSize / 2f)));
+        var step = offset / steps;
+        var position = start with { Y = Height };
+        for (var i = 0; i < steps; i++)
+        {
+            position = SlideStep(position, step);
+        }
+
+        return position;
+    }
+
+    private Vector3 SlideStep(Vector3 start, Vector3 step)
+    {
+        var target = start + step;
         if (IsWalkableAt(target))
         {
             return target;
         }
 
         var alongX = new Vector3(target.X, Height, start.Z);
-        if (offset.X != 0f && IsWalkableAt(alongX))
+        if (step.X != 0f && IsWalkableAt(alongX))
         {
             return alongX;
         }
 
         var alongZ = new Vector3(start.X, Height, target.Z);
-        return offset.Z != 0f && IsWalkableAt(alongZ) ? alongZ : start with { Y = Height };
+        return step.Z != 0f && IsWalkableAt(alongZ) ? alongZ : start;
     }
 
     private float BoundaryFraction(float coordinate, float origin, int cell, int step)

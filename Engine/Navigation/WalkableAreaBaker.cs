@@ -39,6 +39,7 @@ internal static class WalkableAreaBaker
         var area = new WalkableArea(origin, cellSize, width, depth, top, walkable);
         MarkGround(area, walkable, ground);
         var radius = surface.AgentRadius;
+        ErodeEdges(area, walkable, radius);
         var reach = new Aabb(
             new Vector3(bounds.Min.X - radius, top + StepHeight, bounds.Min.Z - radius),
             new Vector3(bounds.Max.X + radius, top + surface.AgentHeight, bounds.Max.Z + radius));
@@ -70,6 +71,45 @@ internal static class WalkableAreaBaker
                 }
             }
         }
+    }
+
+    /// <summary>Closes the cells within <paramref name="radius"/> of a cell without ground, or of the grid's border.</summary>
+    private static void ErodeEdges(WalkableArea area, bool[] walkable, float radius)
+    {
+        var ground = (bool[])walkable.Clone();
+        var reach = (int)MathF.Ceiling(radius / area.CellSize);
+        for (var z = 0; z < area.Depth; z++)
+        {
+            for (var x = 0; x < area.Width; x++)
+            {
+                if (ground[area.IndexOf(x, z)] && NearEdge(area, ground, x, z, reach, radius))
+                {
+                    walkable[area.IndexOf(x, z)] = false;
+                }
+            }
+        }
+    }
+
+    private static bool NearEdge(WalkableArea area, bool[] ground, int x, int z, int reach, float radius)
+    {
+        for (var dz = -reach; dz <= reach; dz++)
+        {
+            for (var dx = -reach; dx <= reach; dx++)
+            {
+                var nx = x + dx;
+                var nz = z + dz;
+                var isGround = nx >= 0 && nz >= 0 && nx < area.Width && nz < area.Depth && ground[area.IndexOf(nx, nz)];
+                // The gap from this cell's centre to the near side of the other cell, in cells.
+                var gapX = MathF.Max(MathF.Abs(dx) - 0.5f, 0f);
+                var gapZ = MathF.Max(MathF.Abs(dz) - 0.5f, 0f);
+                if (!isGround && MathF.Sqrt((gapX * gapX) + (gapZ * gapZ)) * area.CellSize < radius)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Closes the cells from which an agent standing there, as a vertical segment, would come within its radius.</summary>

@@ -11,6 +11,9 @@ internal sealed class ColliderGrid(float cellSize)
     private const int MaxCellsPerCollider = 64;
     private const int CoordinateLimit = 1 << 20;
 
+    /// <summary>Room for a small crowd in each new cell, so that crowds gathering do not grow the lists often.</summary>
+    private const int CellCapacity = 16;
+
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _oversized = [];
     private int _stamp;
@@ -33,7 +36,7 @@ internal sealed class ColliderGrid(float cellSize)
                 var key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var cell))
                 {
-                    cell = [];
+                    cell = new List<Collider>(CellCapacity);
                     _cells.Add(key, cell);
                 }
 

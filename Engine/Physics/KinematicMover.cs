@@ -12,7 +12,7 @@ internal sealed class KinematicMover(PhysicsWorld world)
     /// <summary>Contacts whose way out is mostly vertical (the ground under a mover) do not block.</summary>
     private const float MinimumHorizontalNormal = 0.3f;
 
-    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _candidates = new(64);
 
     public Vector3 Move(KinematicBody body, Vector3 displacement)
     {

@@ -17,7 +17,7 @@ public sealed class PhysicsWorld : IFixedTickable
     public const float CellSize = 4f;
 
     private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _candidates = new(64);
     private readonly ColliderGrid _grid = new(CellSize);
     private readonly TriggerTracker _triggers;
     private readonly KinematicMover _mover;

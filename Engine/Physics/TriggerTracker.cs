@@ -5,7 +5,7 @@ namespace Engine.Physics;
 /// <summary>Finds the trigger pairs of each physics step and tells their objects what started, stayed and ended.</summary>
 internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
 {
-    private readonly List<Collider> _candidates = [];
+    private readonly List<Collider> _candidates = new(64);
     private readonly List<ITriggerListener> _listeners = [];
     private HashSet<TriggerPair> _previous = [];
     private HashSet<TriggerPair> _current = [];
