@@ -176,11 +176,11 @@ public sealed class NavigationWorld : ITickable
 
     private void BakeLoadedScene(Scene scene, LoadSceneMode mode)
     {
-        foreach (var surface in _surfaces.ToArray())
+        for (var i = 0; i < _surfaces.Count; i++)
         {
-            if (surface.GameObject.Scene == scene)
+            if (_surfaces[i].GameObject.Scene == scene)
             {
-                surface.Bake();
+                _surfaces[i].Bake();
             }
         }
     }
