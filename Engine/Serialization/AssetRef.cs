@@ -9,5 +9,7 @@ public readonly record struct AssetRef<T>(string? Key) : IAssetRef
 
     public Type AssetType => typeof(T);
 
+    public string? DocumentText => Key;
+
     public override string ToString() => Key ?? "(none)";
 }

@@ -10,13 +10,19 @@ namespace Engine.Serialization;
 internal sealed class ObjectBuilder(GameEngine engine, IAssetResolver? assets)
 {
     private readonly List<(object Target, IReadOnlyList<FieldAssignment> Fields, BuildContext Context)> _pending = [];
+    private readonly List<GameObject> _createdRoots = [];
+
+    /// <summary>The outermost objects made so far, for a caller to destroy when a build fails part way.</summary>
+    public IReadOnlyList<GameObject> CreatedRoots => _createdRoots;
 
     /// <summary>Builds <paramref name="plan"/> into <paramref name="scene"/>, under <paramref name="parent"/> when given.</summary>
-    public GameObject Create(ObjectPlan plan, Scene scene, Transform? parent, BuildContext context)
+    public GameObject Create(ObjectPlan plan, Scene scene, Transform? parent, BuildContext context) => CreateTree(plan, scene, parent, context, isOutermost: true);
+
+    private GameObject CreateTree(ObjectPlan plan, Scene scene, Transform? parent, BuildContext context, bool isOutermost)
     {
         if (plan.Template is { } template)
         {
-            var instance = Create(template.Root, scene, parent, new BuildContext(assets));
+            var instance = CreateTree(template.Root, scene, parent, new BuildContext(assets), isOutermost);
             ApplyInstanceSettings(plan, instance);
             foreach (var entry in plan.Overrides)
             {
@@ -34,6 +40,11 @@ internal sealed class ObjectBuilder(GameEngine engine, IAssetResolver? assets)
         }
 
         var gameObject = engine.CreateObject(plan.Name ?? "GameObject", scene);
+        if (isOutermost)
+        {
+            _createdRoots.Add(gameObject);
+        }
+
         if (parent is not null)
         {
             gameObject.Transform.SetParent(parent, keepWorldPose: false);
@@ -51,7 +62,7 @@ internal sealed class ObjectBuilder(GameEngine engine, IAssetResolver? assets)
 
         foreach (var child in plan.Children)
         {
-            Create(child, scene, gameObject.Transform, context);
+            CreateTree(child, scene, gameObject.Transform, context, isOutermost: false);
         }
 
         Register(plan.Id, gameObject, context);

@@ -69,7 +69,7 @@ internal static class ValueReader
 
         if (typeof(IAssetRef).IsAssignableFrom(type))
         {
-            return ReadAssetKey(token, type, type.GetGenericArguments()[0], path, context, key => Activator.CreateInstance(type, key));
+            return ReadAssetRef(token, type, path, context);
         }
 
         if (typeof(AssetReference).IsAssignableFrom(type))
@@ -324,6 +324,23 @@ internal static class ValueReader
         }
 
         return true;
+    }
+
+    private static ValuePlan? ReadAssetRef(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        if (token.Type is not (JTokenType.String or JTokenType.Null))
+        {
+            return Wrong(token, $"the key of an asset ({type.Name})", path, context);
+        }
+
+        var reference = (IAssetRef)Activator.CreateInstance(type, (string?)token)!;
+        if (reference.Key is { Length: > 0 } key && context.Assets is not null && !context.Assets.Exists(key, reference.AssetType))
+        {
+            context.Error(path, $"missing asset: no {reference.AssetType.Name} has the key '{key}'");
+            return null;
+        }
+
+        return new ConstantPlan(reference);
     }
 
     private static ValuePlan? ReadAssetKey(

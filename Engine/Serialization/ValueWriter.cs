@@ -37,7 +37,7 @@ public static class ValueWriter
             case AnimationCurve curve:
                 return new JArray(curve.Keys.Select(k => new JArray(k.Time, k.Value, k.InTangent, k.OutTangent)));
             case IAssetRef reference:
-                return new JValue(reference.Key);
+                return new JValue(reference.DocumentText);
             case AssetReference reference:
                 return new JValue(reference.Key);
             case IKeyedAsset asset:
