@@ -58,7 +58,7 @@ internal static class DocumentReader
             return null;
         }
 
-        var plan = ValueReader.Read(json, baseType, string.Empty, context) as FieldsPlan;
+        var plan = ValueReader.ReadObject(json, baseType, string.Empty, context) as FieldsPlan;
         return Finish(context) ? plan : null;
     }
 

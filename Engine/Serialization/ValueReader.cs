@@ -550,7 +550,8 @@ internal static class ValueReader
     private static JValue ParseInteger(string text) =>
         long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? new JValue(number) : new JValue(text);
 
-    private static ValuePlan? ReadObject(JToken token, Type declared, string path, DocumentReadContext context)
+    /// <summary>Reads a plain object inline, even of a type that fields elsewhere hold by key (a data asset's own document).</summary>
+    public static ValuePlan? ReadObject(JToken token, Type declared, string path, DocumentReadContext context)
     {
         if (token.Type == JTokenType.Null && !declared.IsValueType)
         {
