@@ -12,7 +12,8 @@ namespace Engine.Content;
 /// </remarks>
 public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
 {
-    private readonly GameEngine _engine;
+    private readonly GameEngine? _engine;
+    private readonly bool _isStrict;
     private readonly TypeAliasBinder _binder;
     private readonly List<IAssetFileSource> _sources = [];
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
@@ -23,6 +24,14 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
         _engine = engine ?? throw new ArgumentNullException(nameof(engine));
         _binder = binder ?? throw new ArgumentNullException(nameof(binder));
         Injector = injector ?? NullObjectInjector.Instance;
+    }
+
+    /// <summary>A database that only reads and checks documents, strictly: for the content validator.</summary>
+    internal AssetDatabase(TypeAliasBinder binder)
+    {
+        _binder = binder;
+        _isStrict = true;
+        Injector = NullObjectInjector.Instance;
     }
 
     /// <summary>What fills each instantiated template's components; set by the host's wiring.</summary>
@@ -85,10 +94,11 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
     public GameObject Instantiate(ObjectTemplate template, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var scene = parent?.GameObject.Scene ?? _engine.Scenes.ActiveScene;
-        using (_engine.Loop.HoldLifecycle())
+        var engine = RequireEngine();
+        var scene = parent?.GameObject.Scene ?? engine.Scenes.ActiveScene;
+        using (engine.Loop.HoldLifecycle())
         {
-            var builder = new ObjectBuilder(_engine, this);
+            var builder = new ObjectBuilder(engine, this);
             try
             {
                 var root = builder.Create(template.Plan.Root, scene, parent, new BuildContext(this));
@@ -100,7 +110,7 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
             {
                 foreach (var created in builder.CreatedRoots)
                 {
-                    _engine.DestroyImmediate(created);
+                    engine.DestroyImmediate(created);
                 }
 
                 throw;
@@ -160,7 +170,7 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
 
     internal void BuildScene(SceneAsset asset, Scene scene)
     {
-        var builder = new ObjectBuilder(_engine, this);
+        var builder = new ObjectBuilder(RequireEngine(), this);
         var context = new BuildContext(this);
         foreach (var root in asset.Plan.Roots)
         {
@@ -169,6 +179,8 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
 
         builder.AssignFields();
     }
+
+    private GameEngine RequireEngine() => _engine ?? throw new InvalidOperationException("this database only reads documents");
 
     private (IAssetFileSource Source, string Entry)? Find(string key)
     {
@@ -195,7 +207,7 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
         _loading.Add(key);
         try
         {
-            var context = new DocumentReadContext(entry, _binder, this);
+            var context = new DocumentReadContext(entry, _binder, this) { IsStrict = _isStrict };
             var asset = ContentDocuments.Read(key, kind, Encoding.UTF8.GetString(bytes), context, this);
             context.ThrowIfErrors();
             return asset!;
