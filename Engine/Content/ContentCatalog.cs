@@ -4,7 +4,7 @@ using Newtonsoft.Json;
 namespace Engine.Content;
 
 /// <summary>The list of content packages: version, remote address, and for each package its size, hash, dependencies and keys.</summary>
-/// <remarks>Read and written with a serializer of its own settings; the library's global defaults are never touched.</remarks>
+/// <remarks>Read and written by a serializer made from its own settings alone, so the library's global defaults never apply.</remarks>
 public sealed class ContentCatalog
 {
     public const string FileName = "catalog.json";
@@ -36,7 +36,8 @@ public sealed class ContentCatalog
         ContentCatalog? catalog;
         try
         {
-            catalog = JsonConvert.DeserializeObject<ContentCatalog>(text, Settings);
+            using var reader = new JsonTextReader(new StringReader(text));
+            catalog = JsonSerializer.Create(Settings).Deserialize<ContentCatalog>(reader);
         }
         catch (JsonException exception)
         {
@@ -52,7 +53,12 @@ public sealed class ContentCatalog
         return catalog;
     }
 
-    public string Write() => JsonConvert.SerializeObject(this, Settings);
+    public string Write()
+    {
+        using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
+        JsonSerializer.Create(Settings).Serialize(writer, this);
+        return writer.ToString();
+    }
 
     public byte[] WriteBytes() => Encoding.UTF8.GetBytes(Write());
 

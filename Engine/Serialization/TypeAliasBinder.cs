@@ -29,7 +29,8 @@ public sealed class TypeAliasBinder
 
         foreach (var type in assembly.GetTypes())
         {
-            if (type.IsGenericTypeDefinition || type.IsNested && !type.IsNestedPublic || type.Name.StartsWith('<'))
+            // Only public, closed types can be named: a document cannot reach the assembly's internals.
+            if (!type.IsVisible || type.IsGenericTypeDefinition)
             {
                 continue;
             }

@@ -576,6 +576,11 @@ internal static class ValueReader
         }
 
         var errorsBefore = context.Errors.Count;
+        foreach (var property in json.Properties().Where(p => p.Name.StartsWith('$') && p.Name != TypeKey))
+        {
+            context.Error(Join(path, property.Name), $"unknown field '{property.Name}' of a {type.Name}");
+        }
+
         var fields = ReadFields(json, type, path, context);
         return context.Errors.Count == errorsBefore ? new FieldsPlan(type, fields) : null;
     }

@@ -108,7 +108,8 @@ internal static class Packer
     {
         try
         {
-            return JsonConvert.DeserializeObject<T>(File.ReadAllText(path), Settings) ?? throw new JsonSerializationException("the file is empty");
+            using var reader = new JsonTextReader(new StringReader(File.ReadAllText(path)));
+            return JsonSerializer.Create(Settings).Deserialize<T>(reader) ?? throw new JsonSerializationException("the file is empty");
         }
         catch (Exception exception) when (exception is JsonException or IOException)
         {

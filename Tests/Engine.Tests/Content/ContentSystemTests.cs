@@ -81,6 +81,19 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
     }
 
     [Fact]
+    public async Task A_download_cut_short_is_refused_and_leaves_nothing_in_the_cache()
+    {
+        using var content = await StartAsync();
+        _server.Gate = new TaskCompletionSource();
+        _server.Gate.SetResult();
+
+        var error = await Assert.ThrowsAsync<RemoteContentException>(() => content.DownloadDependencies(["stage_one"]).Task.WaitAsync(NetworkBudget));
+
+        Assert.Equal($"the download of package 'stage' was cut short at {_packages.Stage.Size / 2} of {_packages.Stage.Size} bytes", error.Message);
+        Assert.Empty(Directory.EnumerateFiles(content.Cache.Folder));
+    }
+
+    [Fact]
     public async Task A_cancelled_download_leaves_no_file_behind()
     {
         using var content = await StartAsync();
