@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.Navigation;
 
@@ -26,11 +27,17 @@ public sealed class NavigationAgent : Component
     private readonly List<Vector3> _corners = new(MaxRepairedCorners);
     private int _corner;
     private Vector3 _goal;
+    [SerializeField]
     private float _speed = 3.5f;
+    [SerializeField]
     private float _acceleration = 8f;
+    [SerializeField]
     private float _angularSpeed = 120f;
+    [SerializeField]
     private float _stoppingDistance;
+    [SerializeField]
     private float _radius = 0.5f;
+    [SerializeField]
     private int _avoidancePriority = 50;
 
     /// <summary>The highest speed, in units per second.</summary>

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Physics;
+using Engine.Serialization;
 
 namespace Engine.Navigation;
 
@@ -13,8 +14,11 @@ namespace Engine.Navigation;
 public sealed class NavigationSurface : Component
 {
     private readonly List<Collider> _scratch = [];
+    [SerializeField]
     private float _agentRadius = 0.5f;
+    [SerializeField]
     private float _agentHeight = 2f;
+    [SerializeField]
     private float _cellSize = 0.5f;
 
     /// <summary>How far agent centres keep from obstacles.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Engine.Serialization;
 
 namespace Engine.Physics;
 
 /// <summary>A box turned with its object; <see cref="Size"/> is its full extent along each local axis.</summary>
 public sealed class BoxCollider : Collider
 {
+    [SerializeField]
     private Vector3 _size = Vector3.One;
 
     public Vector3 Size

@@ -1,12 +1,16 @@
 using System.Numerics;
+using Engine.Serialization;
 
 namespace Engine.Physics;
 
 /// <summary>A cylinder with rounded ends along one local axis; <see cref="Height"/> includes both ends.</summary>
 public sealed class CapsuleCollider : Collider
 {
+    [SerializeField]
     private float _radius = 0.5f;
+    [SerializeField]
     private float _height = 2f;
+    [SerializeField]
     private CapsuleDirection _direction = CapsuleDirection.Y;
 
     public float Radius

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.Physics;
 
@@ -11,7 +12,9 @@ namespace Engine.Physics;
 /// </remarks>
 public abstract class Collider : Component
 {
+    [SerializeField]
     private Vector3 _center;
+    [SerializeField]
     private bool _isTrigger;
     private Matrix4x4 _shapePose;
 

@@ -1,8 +1,11 @@
+using Engine.Serialization;
+
 namespace Engine.Physics;
 
 /// <summary>A sphere around the collider's centre; its radius grows with the object's largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
+    [SerializeField]
     private float _radius = 0.5f;
 
     public float Radius
