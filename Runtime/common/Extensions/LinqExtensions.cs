@@ -94,32 +94,16 @@ public static class LinqExtensions
         this IEnumerable<TSource> source,
         int count,
         Func<TSource, TKey> selector,
-        params Func<TSource, TKey>[] additionalSelectors)
-    {
-        var ordered = source.OrderBy(selector);
-        foreach (var additional in additionalSelectors)
-        {
-            ordered = ordered.ThenBy(additional);
-        }
-
-        return ordered.TakeFromGroups(count, selector, additionalSelectors);
-    }
+        params Func<TSource, TKey>[] additionalSelectors) =>
+        SortAndTakeFromGroups(source, count, selector, additionalSelectors, descending: false);
 
     /// <summary>Sorts descending by the selector, then each additional selector, and takes from the groups.</summary>
     public static List<TSource> TakeFromGroupsOrderByDescending<TSource, TKey>(
         this IEnumerable<TSource> source,
         int count,
         Func<TSource, TKey> selector,
-        params Func<TSource, TKey>[] additionalSelectors)
-    {
-        var ordered = source.OrderByDescending(selector);
-        foreach (var additional in additionalSelectors)
-        {
-            ordered = ordered.ThenByDescending(additional);
-        }
-
-        return ordered.TakeFromGroups(count, selector, additionalSelectors);
-    }
+        params Func<TSource, TKey>[] additionalSelectors) =>
+        SortAndTakeFromGroups(source, count, selector, additionalSelectors, descending: true);
 
     /// <summary>Starts the generator over from its seed, so a test sees the draws of a fresh run.</summary>
     internal static void ResetRandom() => random = new XorShiftRandom(Seed);
@@ -140,6 +124,23 @@ public static class LinqExtensions
         }
 
         return list;
+    }
+
+    private static List<TSource> SortAndTakeFromGroups<TSource, TKey>(
+        IEnumerable<TSource> source,
+        int count,
+        Func<TSource, TKey> selector,
+        Func<TSource, TKey>[] additionalSelectors,
+        bool descending)
+    {
+        // LINQ's ordering is stable, so equal keys keep their source order.
+        var ordered = descending ? source.OrderByDescending(selector) : source.OrderBy(selector);
+        foreach (var additional in additionalSelectors)
+        {
+            ordered = descending ? ordered.ThenByDescending(additional) : ordered.ThenBy(additional);
+        }
+
+        return ordered.TakeFromGroups(count, selector, additionalSelectors);
     }
 
     private static bool AreInOneGroup<TSource, TKey>(TSource first, TSource element, Func<TSource, TKey> selector, Func<TSource, TKey>[] additionalSelectors)

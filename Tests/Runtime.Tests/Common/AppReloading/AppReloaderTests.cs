@@ -28,16 +28,18 @@ public sealed class AppReloaderTests : IDisposable
 
     private SceneManager Scenes => _test.Engine.Scenes;
 
+    private void Reload() => _test.Engine.RunOnContext(() =>
+    {
+        _reloader.Reload();
+        return 0;
+    });
+
     [Fact]
     public void Reload_loads_the_first_loaded_scene_alone_on_a_later_frame_and_releases_the_lock()
     {
         var before = Scenes.LoadedScenes[0];
 
-        _test.Engine.RunOnContext(() =>
-        {
-            _reloader.Reload();
-            return 0;
-        });
+        Reload();
         Assert.Empty(_builds);
         _test.Step();
 
@@ -54,11 +56,7 @@ public sealed class AppReloaderTests : IDisposable
         var inProgress = _test.Engine.RunOnContext(_locker.Obtain);
         _test.Step();
 
-        _test.Engine.RunOnContext(() =>
-        {
-            _reloader.Reload();
-            return 0;
-        });
+        Reload();
         _test.Step(2);
 
         Assert.Empty(_builds);
@@ -71,11 +69,7 @@ public sealed class AppReloaderTests : IDisposable
     {
         var hold = _test.Engine.RunOnContext(_locker.Hold);
         _test.Step();
-        _test.Engine.RunOnContext(() =>
-        {
-            _reloader.Reload();
-            return 0;
-        });
+        Reload();
         _test.Step(3);
         Assert.Empty(_builds);
 
