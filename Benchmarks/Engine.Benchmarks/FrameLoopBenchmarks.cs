@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Core;
 using Engine.Tests.Core;
 
 namespace Engine.Benchmarks;
@@ -8,8 +7,7 @@ namespace Engine.Benchmarks;
 [MemoryDiagnoser]
 public class FrameLoopBenchmarks : IDisposable
 {
-    private GameEngine _engine = null!;
-    private string _dataPath = null!;
+    private BenchmarkEngine _bench = null!;
 
     [Params(10_000)]
     public int Objects { get; set; }
@@ -17,27 +15,25 @@ public class FrameLoopBenchmarks : IDisposable
     [GlobalSetup]
     public void Setup()
     {
-        _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-bench", Guid.NewGuid().ToString("N"));
-        _engine = new GameEngine(new EngineOptions(_dataPath));
+        _bench = new BenchmarkEngine();
         for (var i = 0; i < Objects; i++)
         {
-            _engine.CreateObject($"mover {i}").AddComponent<SpinningMover>();
+            _bench.Engine.CreateObject($"mover {i}").AddComponent<SpinningMover>();
         }
 
         for (var i = 0; i < 10; i++)
         {
-            _engine.Step(1f / 60f);
+            _bench.Engine.Step(1f / 60f);
         }
     }
 
     [Benchmark]
-    public void Frame() => _engine.Step(1f / 60f);
+    public void Frame() => _bench.Engine.Step(1f / 60f);
 
     [GlobalCleanup]
     public void Dispose()
     {
-        _engine.Dispose();
-        Directory.Delete(_dataPath, recursive: true);
+        _bench.Dispose();
         GC.SuppressFinalize(this);
     }
 }

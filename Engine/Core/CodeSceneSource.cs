@@ -1,7 +1,7 @@
 namespace Engine.Core;
 
 /// <summary>Scenes written as code: a name and a method that builds the objects.</summary>
-public sealed class CodeSceneSource : ISceneSource
+public sealed partial class CodeSceneSource : ISceneSource
 {
     private readonly Dictionary<string, Action<Scene>> _scenes = new(StringComparer.Ordinal);
 
@@ -29,10 +29,5 @@ public sealed class CodeSceneSource : ISceneSource
 
         progress?.Report(1f);
         return Task.FromResult<ISceneBuilder>(new Builder(build));
-    }
-
-    private sealed class Builder(Action<Scene> build) : ISceneBuilder
-    {
-        public void Build(Scene scene) => build(scene);
     }
 }

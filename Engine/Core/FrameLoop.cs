@@ -4,12 +4,12 @@ namespace Engine.Core;
 
 /// <summary>Runs one frame: phases, component hooks, service ticks, physics steps, drawing and deferred destruction.</summary>
 /// <remarks>
-/// A frame, in order: start of frame; pending starts; each physics step (component <c>FixedUpdate</c>, service fixed
+/// A frame, in order: frame-start systems (input); start of frame; pending starts; each physics step (component <c>FixedUpdate</c>, service fixed
 /// ticks, simulations, the physics-step phase); pending starts again; <c>Update</c>, ticks and the frame phase;
 /// <c>LateUpdate</c>, late ticks and the after-frame phase; drawing; the end-of-frame phase. Objects destroyed during
 /// a phase are destroyed when it ends.
 /// </remarks>
-public sealed class FrameLoop
+public sealed partial class FrameLoop
 {
     private readonly GameEngine _engine;
     private readonly HookList _updates = new(HookKind.Update);
@@ -20,6 +20,7 @@ public sealed class FrameLoop
     private readonly List<object> _destroying = [];
     private readonly List<List<Component>> _activationBuffers = [];
     private readonly List<Component> _held = [];
+    private readonly TickList<IFrameStartSystem> _frameStartSystems = new(static s => s.BeginFrame());
     private readonly TickList<ITickable> _ticks = new(static t => t.Tick());
     private readonly TickList<ILateTickable> _lateTicks = new(static t => t.LateTick());
     private readonly TickList<IFixedTickable> _fixedTicks = new(static t => t.FixedTick());
@@ -35,6 +36,11 @@ public sealed class FrameLoop
 
     /// <summary>True while a batch of objects is being built: their components wake when the batch is released.</summary>
     public bool IsLifecycleHeld => _holdCount > 0;
+
+    /// <summary>Adds a system that runs at the very start of each frame, before the start-of-frame phase.</summary>
+    public void AddFrameStartSystem(IFrameStartSystem system) => _frameStartSystems.Add(system);
+
+    public void RemoveFrameStartSystem(IFrameStartSystem system) => _frameStartSystems.Remove(system);
 
     public void AddTickable(ITickable tickable) => _ticks.Add(tickable);
 
@@ -73,6 +79,7 @@ public sealed class FrameLoop
         var time = _engine.Time;
         var context = _engine.SynchronizationContext;
         time.BeginFrame(unscaledDelta);
+        _frameStartSystems.Run(_engine.Log);
 
         RunPhase(FramePhase.StartOfFrame);
         RunStarts();
@@ -292,19 +299,5 @@ public sealed class FrameLoop
         batch.Clear();
         batch.AddRange(ordered);
         Activate(batch);
-    }
-
-    private sealed class LifecycleHold(FrameLoop loop) : IDisposable
-    {
-        private bool _disposed;
-
-        public void Dispose()
-        {
-            if (!_disposed)
-            {
-                _disposed = true;
-                loop.ReleaseHold();
-            }
-        }
     }
 }

@@ -1,3 +1,5 @@
+using Engine.Navigation;
+using Engine.Physics;
 using Engine.Tasks;
 
 namespace Engine.Core;
@@ -25,6 +27,10 @@ public sealed class GameEngine : IDisposable
         Tasks = new FrameTasks(Time, SynchronizationContext);
         Loop = new FrameLoop(this);
         Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(Log);
+        Loop.AddSimulation(Physics);
+        Navigation = new NavigationWorld(this);
+        Loop.AddTickable(Navigation);
     }
 
     public EngineLog Log { get; }
@@ -40,6 +46,12 @@ public sealed class GameEngine : IDisposable
     public SceneManager Scenes { get; }
 
     public FrameSynchronizationContext SynchronizationContext { get; }
+
+    /// <summary>The colliders of every loaded scene, stepped after each fixed update.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>The walkable areas and agents of every loaded scene, moved each frame after the updates.</summary>
+    public NavigationWorld Navigation { get; }
 
     /// <summary>Makes an empty object at the root of the active scene.</summary>
     public GameObject CreateObject(string name) => CreateObject(name, Scenes.ActiveScene);

@@ -48,6 +48,9 @@ public sealed class SceneManager
     /// <summary>The loaded scenes in load order, without the persistent one.</summary>
     public IReadOnlyList<Scene> LoadedScenes => _scenes;
 
+    /// <summary>The scene of objects kept across loads; null until the first is kept.</summary>
+    internal Scene? PersistentScene => _persistent;
+
     public void AddSource(ISceneSource source) => _sources.Add(source ?? throw new ArgumentNullException(nameof(source)));
 
     public bool HasScene(string name) => _sources.Exists(s => s.HasScene(name));

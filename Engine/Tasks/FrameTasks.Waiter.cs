@@ -68,22 +68,4 @@ public sealed partial class FrameTasks
             _source.TrySetCanceled(token.IsCancellationRequested ? token : CancellationToken.None);
         }
     }
-
-    private sealed class PhaseWaiter(FramePhase phase, int frame) : Waiter(phase)
-    {
-        protected override bool IsDue(FrameTasks tasks) => tasks._time.FrameCount >= frame;
-    }
-
-    private sealed class TimeWaiter(Clock clock, double due) : Waiter(FramePhase.Frame)
-    {
-        // Frame deltas are floats summed into doubles: a hair of slack keeps 10 × 0.1 s from missing 1 s.
-        private const double Slack = 1e-6;
-
-        protected override bool IsDue(FrameTasks tasks) => tasks.Now(clock) + Slack >= due;
-    }
-
-    private sealed class ConditionWaiter(Func<bool> condition, bool expected) : Waiter(FramePhase.Frame)
-    {
-        protected override bool IsDue(FrameTasks tasks) => condition() == expected;
-    }
 }

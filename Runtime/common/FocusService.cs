@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Injection;
 using Orvane.Common.AppReloading;
 using Orvane.Logger;
 
@@ -10,7 +11,7 @@ namespace Orvane.Common;
 /// a return after a long absence reloads the application instead of reporting the return. The container calls
 /// <see cref="Initialize"/> once it is built and <see cref="Dispose"/> when it ends.
 /// </remarks>
-public sealed class FocusService : IFocusService, IDisposable
+public sealed class FocusService : IFocusService, IInitializable, IDisposable
 {
     /// <summary>The absence, in seconds, from which a return reloads the application when reloads are allowed.</summary>
     public const long MaxOutOfFocusTimeInSeconds = 900;

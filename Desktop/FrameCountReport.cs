@@ -1,0 +1,47 @@
+using Engine.Core;
+
+namespace Desktop;
+
+/// <summary>Logs "frame N" once the engine has run N frames, when DUSKVALE_FRAME_REPORT asks for it.</summary>
+/// <remarks>Lets an outside test know the program is drawing steadily before it looks at the screen.</remarks>
+internal sealed class FrameCountReport : ITickable
+{
+    public const string EnvironmentVariable = "DUSKVALE_FRAME_REPORT";
+
+    private readonly GameEngine _engine;
+    private readonly int _frame;
+    private readonly string _message;
+
+    private FrameCountReport(GameEngine engine, int frame)
+    {
+        _engine = engine;
+        _frame = frame;
+        _message = $"frame {frame}";
+    }
+
+    /// <summary>Adds the report to the frame loop if the environment names a positive frame count.</summary>
+    public static void AddIfRequested(GameEngine engine)
+    {
+        var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (string.IsNullOrEmpty(setting))
+        {
+            return;
+        }
+
+        if (!int.TryParse(setting, out var frame) || frame <= 0)
+        {
+            engine.Log.LogWarning($"{EnvironmentVariable} must be a positive frame count, not '{setting}'");
+            return;
+        }
+
+        engine.Loop.AddTickable(new FrameCountReport(engine, frame));
+    }
+
+    public void Tick()
+    {
+        if (_engine.Time.FrameCount == _frame)
+        {
+            _engine.Log.Log(_message);
+        }
+    }
+}

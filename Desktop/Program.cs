@@ -1,0 +1,91 @@
+using Engine.Audio;
+using Engine.Audio.Raylib;
+using Engine.Core;
+using Engine.Input;
+using Engine.Input.Raylib;
+using Engine.Platform;
+using Engine.Platform.Raylib;
+using Engine.Rendering;
+using Engine.Rendering.Raylib;
+
+namespace Desktop;
+
+/// <summary>The desktop game: checks for a display, opens the window, loads the first scene and runs until closed.</summary>
+internal static class Program
+{
+    private const int ExitFailure = 1;
+    private const int ExitNoDisplay = 2;
+    private const string LogFileName = "duskvale.log";
+
+    private static int Main()
+    {
+        var problem = DisplayCheck.FindProblem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitNoDisplay;
+        }
+
+        ConsoleFileLogHandler log;
+        string dataPath;
+        try
+        {
+            dataPath = Application.DefaultDataPath();
+            Directory.CreateDirectory(dataPath);
+            log = new ConsoleFileLogHandler(Path.Combine(dataPath, LogFileName));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Duskvale cannot write to its data folder: {exception.Message}");
+            return ExitFailure;
+        }
+
+        using (log)
+        {
+            try
+            {
+                return Run(dataPath, log);
+            }
+            catch (Exception exception)
+            {
+                log.LogException(exception, null);
+                return ExitFailure;
+            }
+        }
+    }
+
+    private static int Run(string dataPath, ILogHandler log)
+    {
+        using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
+        engine.Log.Handler = log;
+        using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
+        using var backend = new RaylibRenderBackend(FontLocator.Find(engine.Log));
+        engine.Loop.AddRenderer(new SceneRenderer(engine, backend));
+        // The audio device needs no window; with no sound card it warns once and everything plays silently.
+        using var audio = new AudioSystem(engine, new RaylibAudioDevice(engine.Log));
+        engine.Loop.AddFrameStartSystem(new InputSystem(new RaylibInputBackend()));
+        FrameCountReport.AddIfRequested(engine);
+
+        engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, FirstScene.Build));
+        engine.Scenes.FirstSceneName = FirstScene.Name;
+        var firstScene = engine.RunOnContext(() => LoadFirstSceneAsync(engine));
+
+        HostLoop.Run(engine, window);
+        return firstScene.Exception is null ? 0 : ExitFailure;
+    }
+
+    /// <summary>Loads the first scene; if it cannot be loaded the game has nothing to show, so it quits.</summary>
+    private static async Task LoadFirstSceneAsync(GameEngine engine)
+    {
+        try
+        {
+            await engine.Scenes.LoadFirstSceneAsync();
+        }
+        catch (Exception exception)
+        {
+            engine.Log.LogException(exception);
+            engine.Application.Quit();
+            throw;
+        }
+    }
+}

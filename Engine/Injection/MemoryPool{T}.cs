@@ -1,0 +1,16 @@
+namespace Engine.Injection;
+
+/// <summary>A pool whose spawn takes nothing; override <see cref="OnSpawned"/> to reset an object as it leaves.</summary>
+public class MemoryPool<T>(PoolSettings settings, IFactory<T> factory) : MemoryPoolBase<T>(settings, factory)
+    where T : class
+{
+    public T Spawn()
+    {
+        var item = Take();
+        OnSpawned(item);
+        return item;
+    }
+
+    /// <summary>Called as an object leaves the pool; the base activates a pooled component's object.</summary>
+    protected virtual void OnSpawned(T item) => Activate(item);
+}

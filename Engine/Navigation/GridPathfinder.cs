@@ -1,0 +1,156 @@
+using System.Numerics;
+
+namespace Engine.Navigation;
+
+/// <summary>A* over one <see cref="WalkableArea"/>'s cells, with buffers sized to the area and reused by every search.</summary>
+/// <remarks>
+/// Eight neighbours per cell; a diagonal step needs both cells beside it walkable, so paths never cut a corner.
+/// When the goal cannot be reached, the path leads to the explored cell nearest to it.
+/// </remarks>
+internal sealed class GridPathfinder
+{
+    private static readonly float Diagonal = MathF.Sqrt(2f);
+    private static readonly (int X, int Z, bool IsDiagonal)[] Neighbours =
+    [
+        (1, 0, false), (-1, 0, false), (0, 1, false), (0, -1, false),
+        (1, 1, true), (1, -1, true), (-1, 1, true), (-1, -1, true),
+    ];
+
+    private readonly WalkableArea _area;
+    private readonly float[] _cost;
+    private readonly int[] _parent;
+    private readonly int[] _seen;
+    private readonly int[] _closed;
+    private readonly PriorityQueue<int, float> _open;
+    private readonly List<int> _cells;
+    private int _search;
+
+    public GridPathfinder(WalkableArea area)
+    {
+        _area = area;
+        _cost = new float[area.CellCount];
+        _parent = new int[area.CellCount];
+        _seen = new int[area.CellCount];
+        _closed = new int[area.CellCount];
+        // Sized for a search across open ground, so that typical searches never grow them.
+        _open = new PriorityQueue<int, float>(8 * (area.Width + area.Depth));
+        _cells = new List<int>(2 * (area.Width + area.Depth));
+    }
+
+    /// <summary>Writes the corners of a path from <paramref name="start"/> to <paramref name="goal"/> into <paramref name="corners"/>.</summary>
+    /// <returns>Whether the goal's cell was reached; otherwise the path ends at the reachable cell nearest to it.</returns>
+    /// <remarks><paramref name="expanded"/> counts the cells the search looked at, for the caller's budget.</remarks>
+    public bool FindPath(Vector3 start, Vector3 goal, List<Vector3> corners, out int expanded)
+    {
+        var (sx, sz) = _area.CellOf(start);
+        var (gx, gz) = _area.CellOf(goal);
+        var startCell = _area.IndexOf(sx, sz);
+        var goalCell = _area.IsWalkable(gx, gz) ? _area.IndexOf(gx, gz) : -1;
+        var end = Search(startCell, gx, gz, goalCell, out expanded);
+        _cells.Clear();
+        for (var cell = end; cell != startCell; cell = _parent[cell])
+        {
+            _cells.Add(cell);
+        }
+
+        _cells.Reverse();
+        corners.Clear();
+        corners.Add(start);
+        var anchor = start;
+        for (var i = 1; i < _cells.Count; i++)
+        {
+            // Keep a cell as a corner only where the straight way past it is blocked.
+            if (!_area.HasLineOfSight(anchor, _area.CellCenter(_cells[i])))
+            {
+                anchor = _area.CellCenter(_cells[i - 1]);
+                corners.Add(anchor);
+            }
+        }
+
+        var reached = end == goalCell;
+        corners.Add(reached ? goal : _area.CellCenter(end));
+        if (reached && corners.Count > 2 && _area.HasLineOfSight(corners[^3], goal))
+        {
+            corners.RemoveAt(corners.Count - 2);
+        }
+
+        return reached;
+    }
+
+    private int Search(int startCell, int goalX, int goalZ, int goalCell, out int expanded)
+    {
+        var search = ++_search;
+        _open.Clear();
+        _cost[startCell] = 0f;
+        _seen[startCell] = search;
+        _open.Enqueue(startCell, Heuristic(startCell, goalX, goalZ));
+        var best = startCell;
+        var bestHeuristic = float.PositiveInfinity;
+        expanded = 0;
+        while (_open.TryDequeue(out var cell, out _))
+        {
+            if (_closed[cell] == search)
+            {
+                continue;
+            }
+
+            _closed[cell] = search;
+            expanded++;
+            var heuristic = Heuristic(cell, goalX, goalZ);
+            if (heuristic < bestHeuristic)
+            {
+                bestHeuristic = heuristic;
+                best = cell;
+            }
+
+            if (cell == goalCell)
+            {
+                return cell;
+            }
+
+            Expand(cell, goalX, goalZ, search);
+        }
+
+        return best;
+    }
+
+    private void Expand(int cell, int goalX, int goalZ, int search)
+    {
+        var x = cell % _area.Width;
+        var z = cell / _area.Width;
+        foreach (var (dx, dz, isDiagonal) in Neighbours)
+        {
+            var nx = x + dx;
+            var nz = z + dz;
+            if (!_area.IsWalkable(nx, nz) || (isDiagonal && (!_area.IsWalkable(x + dx, z) || !_area.IsWalkable(x, z + dz))))
+            {
+                continue;
+            }
+
+            var next = _area.IndexOf(nx, nz);
+            if (_closed[next] == search)
+            {
+                continue;
+            }
+
+            var cost = _cost[cell] + ((isDiagonal ? Diagonal : 1f) * _area.CellSize);
+            if (_seen[next] == search && cost >= _cost[next])
+            {
+                continue;
+            }
+
+            _seen[next] = search;
+            _cost[next] = cost;
+            _parent[next] = cell;
+            _open.Enqueue(next, cost + Heuristic(next, goalX, goalZ));
+        }
+    }
+
+    /// <summary>The octile distance: exact on an open grid with diagonal steps.</summary>
+    private float Heuristic(int cell, int goalX, int goalZ)
+    {
+        var dx = Math.Abs((cell % _area.Width) - goalX);
+        var dz = Math.Abs((cell / _area.Width) - goalZ);
+        return (Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz))) * _area.CellSize;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Engine.Serialization;
+
+/// <summary>An <see cref="AssetReference"/> field; a new reference object per build, since references are mutable.</summary>
+internal sealed class AssetReferencePlan(Type type, string? key) : ValuePlan
+{
+    public override object? Create(BuildContext context)
+    {
+        var reference = (AssetReference)Activator.CreateInstance(type)!;
+        reference.Key = key;
+        return reference;
+    }
+}

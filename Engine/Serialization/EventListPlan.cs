@@ -1,0 +1,19 @@
+using Engine.Core;
+
+namespace Engine.Serialization;
+
+/// <summary>An event list with the listeners a document wrote, bound to the built components in each build.</summary>
+internal sealed partial class EventListPlan(EventListPlan.Listener[] listeners) : ValuePlan
+{
+    public override object? Create(BuildContext context)
+    {
+        var list = new EventList();
+        foreach (var listener in listeners)
+        {
+            var target = (Component)context.Resolve(listener.TargetId, listener.ComponentType);
+            list.AddAuthored(target, listener.Method, listener.Argument);
+        }
+
+        return list;
+    }
+}

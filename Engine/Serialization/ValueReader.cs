@@ -1,0 +1,588 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Engine.Animation;
+using Engine.Core;
+using Newtonsoft.Json.Linq;
+using Engine.Rendering;
+
+namespace Engine.Serialization;
+
+/// <summary>Reads a field's JSON value against the field's type into a <see cref="ValuePlan"/>, recording faults.</summary>
+/// <remarks>A faulty value yields null and one error naming the field path; reading goes on with the next field.</remarks>
+internal static class ValueReader
+{
+    /// <summary>The name that marks a polymorphic value's type alias, a component's type, or an object's type.</summary>
+    public const string TypeKey = "$type";
+
+    /// <summary>The name of a reference's target id, as in <c>{ "$ref": "player" }</c>.</summary>
+    public const string ReferenceKey = "$ref";
+
+    private static readonly HashSet<Type> ArgumentTypes = [typeof(bool), typeof(int), typeof(float), typeof(string)];
+
+    public static ValuePlan? Read(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        var nullable = Nullable.GetUnderlyingType(type);
+        if (nullable is not null)
+        {
+            return token.Type == JTokenType.Null ? ConstantPlan.Null : Read(token, nullable, path, context);
+        }
+
+        if (type == typeof(string))
+        {
+            return token.Type switch
+            {
+                JTokenType.String => new ConstantPlan((string?)token),
+                JTokenType.Null => ConstantPlan.Null,
+                _ => Wrong(token, "a text", path, context),
+            };
+        }
+
+        if (type == typeof(bool))
+        {
+            return token.Type == JTokenType.Boolean ? new ConstantPlan((bool)token) : Wrong(token, "true or false", path, context);
+        }
+
+        if (type.IsEnum)
+        {
+            return ReadEnum(token, type, path, context);
+        }
+
+        if (type.IsPrimitive || type == typeof(decimal))
+        {
+            return ReadNumber(token, type, path, context);
+        }
+
+        if (type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion))
+        {
+            return ReadVector(token, type, path, context);
+        }
+
+        if (type == typeof(Color))
+        {
+            return ReadColor(token, path, context);
+        }
+
+        if (type == typeof(AnimationCurve))
+        {
+            return ReadCurve(token, path, context);
+        }
+
+        if (typeof(IAssetRef).IsAssignableFrom(type))
+        {
+            return ReadAssetRef(token, type, path, context);
+        }
+
+        if (typeof(AssetReference).IsAssignableFrom(type))
+        {
+            return ReadAssetReference(token, type, path, context);
+        }
+
+        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
+        {
+            return ReadReference(token, type, path, context);
+        }
+
+        if (type == typeof(EventList))
+        {
+            return ReadEventList(token, path, context);
+        }
+
+        if (context.Assets?.IsAssetType(type) == true)
+        {
+            return ReadAssetKey(token, type, type, path, context, null);
+        }
+
+        if (type.IsArray && type.GetArrayRank() == 1)
+        {
+            return ReadList(token, type, type.GetElementType()!, path, context);
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            return ReadList(token, type, type.GetGenericArguments()[0], path, context);
+        }
+
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            return ReadDictionary(token, type, path, context);
+        }
+
+        if (typeof(Delegate).IsAssignableFrom(type) || type.IsPointer || type.IsGenericTypeDefinition)
+        {
+            context.Error(path, $"a field of type {type.Name} cannot be written in a document");
+            return null;
+        }
+
+        return ReadObject(token, type, path, context);
+    }
+
+    /// <summary>Reads the fields of <paramref name="type"/> that <paramref name="json"/> sets; names beginning with '$' are left to the caller.</summary>
+    public static FieldAssignment[] ReadFields(JObject json, Type type, string path, DocumentReadContext context)
+    {
+        var fields = SerializedFields.For(type);
+        var assignments = new List<FieldAssignment>(json.Count);
+        foreach (var property in json.Properties())
+        {
+            if (property.Name.StartsWith('$'))
+            {
+                continue;
+            }
+
+            var fieldPath = Join(path, property.Name);
+            if (!fields.TryGet(property.Name, out var field))
+            {
+                context.Error(fieldPath, $"unknown field: {type.Name} has no serialised field '{property.Name}'");
+                continue;
+            }
+
+            var value = Read(property.Value, field.FieldType, fieldPath, context);
+            if (value is not null)
+            {
+                assignments.Add(new FieldAssignment(property.Name, field, value));
+            }
+        }
+
+        return [.. assignments];
+    }
+
+    public static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
+
+    /// <summary>Resolves the type a JSON object names with "$type", or <paramref name="declared"/> when it names none.</summary>
+    public static Type? ResolveType(JObject json, Type declared, string path, DocumentReadContext context)
+    {
+        var alias = json[TypeKey];
+        if (alias is null)
+        {
+            if (declared.IsAbstract || declared.IsInterface)
+            {
+                context.Error(path, $"{declared.Name} is abstract: the value must name its type with \"{TypeKey}\"");
+                return null;
+            }
+
+            return declared;
+        }
+
+        if (alias.Type != JTokenType.String)
+        {
+            context.Error(Join(path, TypeKey), "a type is named by a text");
+            return null;
+        }
+
+        var type = context.Binder.Resolve((string)alias!, declared, out var error);
+        if (type is null)
+        {
+            context.Error(path, error!);
+        }
+
+        return type;
+    }
+
+    public static string Describe(JToken token) => token.Type switch
+    {
+        JTokenType.Integer or JTokenType.Float => $"the number {token.ToString(Newtonsoft.Json.Formatting.None)}",
+        JTokenType.String => $"the text \"{token}\"",
+        JTokenType.Boolean => $"{token.ToString(Newtonsoft.Json.Formatting.None)}",
+        JTokenType.Null => "null",
+        JTokenType.Array => "a list",
+        JTokenType.Object => "an object",
+        _ => token.Type.ToString().ToLowerInvariant(),
+    };
+
+    private static ValuePlan? Wrong(JToken token, string expected, string path, DocumentReadContext context)
+    {
+        context.Error(path, $"wrong value type: expected {expected}, got {Describe(token)}");
+        return null;
+    }
+
+    private static ValuePlan? ReadNumber(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        var isInteger = type != typeof(float) && type != typeof(double) && type != typeof(decimal);
+        if (token.Type != JTokenType.Integer && (isInteger || token.Type != JTokenType.Float))
+        {
+            return Wrong(token, isInteger ? "a whole number" : "a number", path, context);
+        }
+
+        try
+        {
+            var raw = ((JValue)token).Value!;
+            return new ConstantPlan(Convert.ChangeType(raw, type, CultureInfo.InvariantCulture));
+        }
+        catch (Exception exception) when (exception is OverflowException or InvalidCastException)
+        {
+            context.Error(path, $"the number {token} does not fit a {type.Name}");
+            return null;
+        }
+    }
+
+    private static ValuePlan? ReadEnum(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        if (token.Type != JTokenType.String)
+        {
+            return Wrong(token, $"a {type.Name} name", path, context);
+        }
+
+        var text = (string)token!;
+        var names = text.Split(',', StringSplitOptions.TrimEntries);
+        var isFlags = type.IsDefined(typeof(FlagsAttribute));
+        if ((!isFlags && names.Length != 1) || !Array.TrueForAll(names, n => Enum.GetNames(type).Contains(n, StringComparer.Ordinal)))
+        {
+            context.Error(path, $"'{text}' is not a {type.Name}: expected one of {string.Join(", ", Enum.GetNames(type))}");
+            return null;
+        }
+
+        return new ConstantPlan(Enum.Parse(type, text));
+    }
+
+    private static ValuePlan? ReadVector(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        var size = type == typeof(Vector2) ? 2 : type == typeof(Vector4) ? 4 : 3;
+        var what = type == typeof(Quaternion) ? "a list of 3 numbers (Euler degrees)" : $"a list of {size} numbers";
+        if (!TryReadFloats(token, size, size, out var n))
+        {
+            return Wrong(token, what, path, context);
+        }
+
+        object value = type == typeof(Vector2) ? new Vector2(n[0], n[1])
+            : type == typeof(Vector3) ? new Vector3(n[0], n[1], n[2])
+            : type == typeof(Vector4) ? new Vector4(n[0], n[1], n[2], n[3])
+            : Rotations.Euler(n[0], n[1], n[2]);
+        return new ConstantPlan(value);
+    }
+
+    private static ValuePlan? ReadColor(JToken token, string path, DocumentReadContext context)
+    {
+        if (TryReadFloats(token, 3, 4, out var n))
+        {
+            return new ConstantPlan(new Color(n[0], n[1], n[2], n.Length == 4 ? n[3] : 1f));
+        }
+
+        if (token.Type == JTokenType.String && TryParseHex((string)token!, out var color))
+        {
+            return new ConstantPlan(color);
+        }
+
+        return Wrong(token, "a colour: [r, g, b], [r, g, b, a] or \"#rrggbb[aa]\"", path, context);
+    }
+
+    private static bool TryParseHex(string text, out Color color)
+    {
+        color = default;
+        if (text.Length is not (7 or 9) || text[0] != '#' ||
+            !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var bits))
+        {
+            return false;
+        }
+
+        if (text.Length == 7)
+        {
+            bits = (bits << 8) | 0xFF;
+        }
+
+        color = new Color((bits >> 24) / 255f, ((bits >> 16) & 0xFF) / 255f, ((bits >> 8) & 0xFF) / 255f, (bits & 0xFF) / 255f);
+        return true;
+    }
+
+    private static ValuePlan? ReadCurve(JToken token, string path, DocumentReadContext context)
+    {
+        if (token is not JArray keys)
+        {
+            return Wrong(token, "a list of keys, each [time, value] or [time, value, in, out]", path, context);
+        }
+
+        var frames = new Keyframe[keys.Count];
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (!TryReadFloats(keys[i], 2, 4, out var n) || n.Length == 3)
+            {
+                Wrong(keys[i], "a key [time, value] or [time, value, in, out]", $"{path}[{i}]", context);
+                return null;
+            }
+
+            frames[i] = n.Length == 4 ? new Keyframe(n[0], n[1], n[2], n[3]) : new Keyframe(n[0], n[1]);
+        }
+
+        return new ConstantPlan(new AnimationCurve(frames));
+    }
+
+    private static bool TryReadFloats(JToken token, int min, int max, out float[] values)
+    {
+        values = [];
+        if (token is not JArray array || array.Count < min || array.Count > max)
+        {
+            return false;
+        }
+
+        values = new float[array.Count];
+        for (var i = 0; i < array.Count; i++)
+        {
+            if (array[i].Type is not (JTokenType.Integer or JTokenType.Float))
+            {
+                return false;
+            }
+
+            values[i] = (float)array[i];
+        }
+
+        return true;
+    }
+
+    private static ValuePlan? ReadAssetRef(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        if (token.Type is not (JTokenType.String or JTokenType.Null))
+        {
+            return Wrong(token, $"the key of an asset ({type.Name})", path, context);
+        }
+
+        var reference = (IAssetRef)Activator.CreateInstance(type, (string?)token)!;
+        if (reference.Key is { Length: > 0 } key && context.Assets is not null && !context.Assets.Exists(key, reference.AssetType))
+        {
+            context.Error(path, $"missing asset: no {reference.AssetType.Name} has the key '{key}'");
+            return null;
+        }
+
+        return new ConstantPlan(reference);
+    }
+
+    private static ValuePlan? ReadAssetKey(
+        JToken token, Type fieldType, Type assetType, string path, DocumentReadContext context, Func<string?, object?>? makeConstant)
+    {
+        if (token.Type == JTokenType.Null || (token.Type == JTokenType.String && ((string)token!).Length == 0))
+        {
+            return makeConstant is null ? ConstantPlan.Null : new ConstantPlan(makeConstant(null));
+        }
+
+        if (token.Type != JTokenType.String)
+        {
+            return Wrong(token, $"the key of a {assetType.Name}", path, context);
+        }
+
+        var key = (string)token!;
+        if (context.Assets is not null && !context.Assets.Exists(key, assetType))
+        {
+            context.Error(path, $"missing asset: no {assetType.Name} has the key '{key}'");
+            return null;
+        }
+
+        return makeConstant is null ? new AssetPlan(key, fieldType) : new ConstantPlan(makeConstant(key));
+    }
+
+    private static AssetReferencePlan? ReadAssetReference(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        if (type.IsAbstract)
+        {
+            context.Error(path, $"{type.Name} is abstract");
+            return null;
+        }
+
+        var prototype = (AssetReference)Activator.CreateInstance(type)!;
+        if (ReadAssetKey(token, type, prototype.AssetType, path, context, key => key) is not ConstantPlan { Value: var key })
+        {
+            return null;
+        }
+
+        if (key is string text && !prototype.ValidateAsset(text))
+        {
+            context.Error(path, $"'{text}' cannot be set on a {type.Name}");
+            return null;
+        }
+
+        return new AssetReferencePlan(type, (string?)key);
+    }
+
+    private static ValuePlan? ReadReference(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        if (token.Type == JTokenType.Null)
+        {
+            return ConstantPlan.Null;
+        }
+
+        if (token is not JObject { Count: 1 } json || json[ReferenceKey] is not { Type: JTokenType.String } id)
+        {
+            return Wrong(token, $"a reference {{ \"{ReferenceKey}\": \"id\" }} to a {type.Name}", path, context);
+        }
+
+        context.UseReference((string)id!, type, path);
+        return new ReferencePlan((string)id!, type);
+    }
+
+    private static ValuePlan? ReadEventList(JToken token, string path, DocumentReadContext context)
+    {
+        if (token is not JArray array)
+        {
+            return Wrong(token, "a list of listeners", path, context);
+        }
+
+        var listeners = new List<EventListPlan.Listener>(array.Count);
+        for (var i = 0; i < array.Count; i++)
+        {
+            var listener = ReadListener(array[i], $"{path}[{i}]", context);
+            if (listener is not null)
+            {
+                listeners.Add(listener);
+            }
+        }
+
+        return listeners.Count == array.Count ? new EventListPlan([.. listeners]) : null;
+    }
+
+    private static EventListPlan.Listener? ReadListener(JToken token, string path, DocumentReadContext context)
+    {
+        if (token is not JObject json ||
+            json["target"] is not { Type: JTokenType.String } target ||
+            json["component"] is not { Type: JTokenType.String } component ||
+            json["method"] is not { Type: JTokenType.String } method)
+        {
+            Wrong(token, "a listener { \"target\": id, \"component\": type, \"method\": name, \"argument\": value }", path, context);
+            return null;
+        }
+
+        var componentType = context.Binder.Resolve((string)component!, typeof(Component), out var error);
+        if (componentType is null)
+        {
+            context.Error(Join(path, "component"), error!);
+            return null;
+        }
+
+        var argument = json["argument"];
+        var methodName = (string)method!;
+        var candidates = componentType.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+            .Where(m => m.Name == methodName && m.ReturnType == typeof(void) && !m.IsGenericMethod)
+            .Where(m => argument is null ? m.GetParameters().Length == 0
+                : m.GetParameters() is [var p] && ArgumentTypes.Contains(p.ParameterType))
+            .ToList();
+        if (candidates.Count != 1)
+        {
+            var wanted = argument is null ? "no argument" : "one bool, int, float or text argument";
+            context.Error(Join(path, "method"), $"{componentType.Name} has no single public method '{methodName}' taking {wanted}");
+            return null;
+        }
+
+        object? value = null;
+        if (argument is not null)
+        {
+            if (Read(argument, candidates[0].GetParameters()[0].ParameterType, Join(path, "argument"), context) is not ConstantPlan constant)
+            {
+                return null;
+            }
+
+            value = constant.Value;
+        }
+
+        context.UseReference((string)target!, componentType, Join(path, "target"));
+        return new EventListPlan.Listener((string)target!, componentType, candidates[0], value);
+    }
+
+    private static ValuePlan? ReadList(JToken token, Type listType, Type elementType, string path, DocumentReadContext context)
+    {
+        if (token.Type == JTokenType.Null)
+        {
+            return ConstantPlan.Null;
+        }
+
+        if (token is not JArray array)
+        {
+            return Wrong(token, "a list", path, context);
+        }
+
+        var items = new ValuePlan[array.Count];
+        var isComplete = true;
+        for (var i = 0; i < array.Count; i++)
+        {
+            var item = Read(array[i], elementType, $"{path}[{i}]", context);
+            isComplete &= item is not null;
+            items[i] = item ?? ConstantPlan.Null;
+        }
+
+        return isComplete ? new ListPlan(listType, elementType, items) : null;
+    }
+
+    private static ValuePlan? ReadDictionary(JToken token, Type type, string path, DocumentReadContext context)
+    {
+        if (token.Type == JTokenType.Null)
+        {
+            return ConstantPlan.Null;
+        }
+
+        if (token is not JObject json)
+        {
+            return Wrong(token, "an object of keys and values", path, context);
+        }
+
+        var keyType = type.GetGenericArguments()[0];
+        var valueType = type.GetGenericArguments()[1];
+        var entries = new List<KeyValuePair<object, ValuePlan>>(json.Count);
+        var isComplete = true;
+        foreach (var property in json.Properties())
+        {
+            var entryPath = $"{path}[{property.Name}]";
+            var key = ReadKey(property.Name, keyType, entryPath, context);
+            var value = Read(property.Value, valueType, entryPath, context);
+            if (key is null || value is null)
+            {
+                isComplete = false;
+                continue;
+            }
+
+            entries.Add(new(key, value));
+        }
+
+        return isComplete ? new DictionaryPlan(type, [.. entries]) : null;
+    }
+
+    private static object? ReadKey(string text, Type keyType, string path, DocumentReadContext context)
+    {
+        if (keyType == typeof(string))
+        {
+            return text;
+        }
+
+        var plan = keyType.IsEnum || keyType == typeof(int) || keyType == typeof(long)
+            ? Read(keyType.IsEnum ? new JValue(text) : ParseInteger(text), keyType, path, context)
+            : null;
+        if (plan is null && !keyType.IsEnum && keyType != typeof(int) && keyType != typeof(long))
+        {
+            context.Error(path, $"a dictionary key of type {keyType.Name} cannot be written in a document");
+        }
+
+        return (plan as ConstantPlan)?.Value;
+    }
+
+    private static JValue ParseInteger(string text) =>
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number) ? new JValue(number) : new JValue(text);
+
+    /// <summary>Reads a plain object inline, even of a type that fields elsewhere hold by key (a data asset's own document).</summary>
+    public static ValuePlan? ReadObject(JToken token, Type declared, string path, DocumentReadContext context)
+    {
+        if (token.Type == JTokenType.Null && !declared.IsValueType)
+        {
+            return ConstantPlan.Null;
+        }
+
+        if (token is not JObject json)
+        {
+            return Wrong(token, $"an object ({declared.Name})", path, context);
+        }
+
+        var type = ResolveType(json, declared, path, context);
+        if (type is null)
+        {
+            return null;
+        }
+
+        if (!type.IsValueType && type.GetConstructor(Type.EmptyTypes) is null)
+        {
+            context.Error(path, $"{type.Name} has no constructor without arguments, so a document cannot make one");
+            return null;
+        }
+
+        var errorsBefore = context.Errors.Count;
+        foreach (var property in json.Properties().Where(p => p.Name.StartsWith('$') && p.Name != TypeKey))
+        {
+            context.Error(Join(path, property.Name), $"unknown field '{property.Name}' of a {type.Name}");
+        }
+
+        var fields = ReadFields(json, type, path, context);
+        return context.Errors.Count == errorsBefore ? new FieldsPlan(type, fields) : null;
+    }
+}

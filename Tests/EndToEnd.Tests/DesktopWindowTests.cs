@@ -1,0 +1,105 @@
+using System.Numerics;
+using Desktop;
+using EndToEnd.Tests.Harness;
+using Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests;
+
+[Collection(WindowTests.Name)]
+public sealed class DesktopWindowTests(ITestOutputHelper output)
+{
+    private const int ScreenWidth = 1280;
+    private const int ScreenHeight = 720;
+    private const int FramesBeforeScreenshot = 120;
+    private const float ColorTolerance = 0.05f;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
+
+    [XvfbFact]
+    public async Task Shows_the_first_scene_and_exits_cleanly_on_a_close_request()
+    {
+        using var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
+        using var desktop = DesktopProgram.Start(
+            xvfb.DisplayName,
+            new Dictionary<string, string> { ["DUSKVALE_FRAME_REPORT"] = $"{FramesBeforeScreenshot}" });
+        Assert.True(
+            desktop.WaitForLine($"frame {FramesBeforeScreenshot}", StartTimeout),
+            $"the program runs {FramesBeforeScreenshot} frames; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
+
+        using var display = X11Display.Open(xvfb.DisplayName);
+        var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
+        var shot = display.Capture(window);
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "first-scene.png");
+        shot.SavePng(path);
+        output.WriteLine($"screenshot: {path}");
+
+        Assert.Equal((ScreenWidth, ScreenHeight), (shot.Width, shot.Height));
+        AssertSceneDrawn(shot);
+
+        display.SendCloseRequest(window);
+        Assert.Equal(0, desktop.WaitForExit(ExitTimeout));
+        var log = File.ReadAllText(Path.Combine(desktop.DataHome, "Duskvale", "duskvale.log"));
+        Assert.Contains($"frame {FramesBeforeScreenshot}", log, StringComparison.Ordinal);
+    }
+
+    private static void AssertSceneDrawn(Screenshot shot)
+    {
+        using var layout = new FirstSceneLayout(new Vector2(shot.Width, shot.Height));
+        var camera = layout.CameraPosition;
+
+        AssertColor(shot.Average(new Vector2(shot.Width - 40, shot.Height - 40), 4), LitColor.ToVector(FirstScene.SkyColor), "sky");
+
+        AssertLit(shot, layout.ToScreen(new Vector3(0f, 0f, -3f)), FirstScene.GroundColor, Vector3.UnitY, "ground");
+
+        // The middle of each shape shows the surface facing the camera along the line through the shape's centre.
+        var sphereNormal = camera - FirstScene.SpherePosition;
+        AssertLit(shot, layout.ToScreen(FirstScene.SpherePosition), FirstScene.SphereColor, sphereNormal, "sphere");
+        var cylinderNormal = (camera - FirstScene.CylinderPosition) with { Y = 0f };
+        AssertLit(shot, layout.ToScreen(FirstScene.CylinderPosition), FirstScene.CylinderColor, cylinderNormal, "cylinder");
+        AssertLit(shot, layout.ToScreen(FirstScene.CubePosition), FirstScene.CubeColor, normal: null, "cube");
+
+        AssertCaption(shot);
+    }
+
+    private static void AssertLit(Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
+    {
+        var sample = shot.Average(pixel, 2);
+        var fit = LitColor.Fit(sample, material, FirstScene.LightColor, FirstScene.AmbientColor);
+        Assert.True(
+            fit.Error < ColorTolerance,
+            $"{what} at {pixel} is its colour {material} under the light; saw {sample}, off by {fit.Error}");
+        if (normal is { } surface)
+        {
+            var expected = LitColor.FacingOf(surface, FirstScene.LightDirection);
+            Assert.True(expected > 0.3f, $"{what} is placed where the light reaches it");
+            Assert.True(
+                MathF.Abs(fit.Facing - expected) < 0.08f,
+                $"{what} at {pixel} gets {expected:F2} of the direct light; its colour {sample} says {fit.Facing:F2}");
+        }
+    }
+
+    private static void AssertCaption(Screenshot shot)
+    {
+        var position = FirstScene.CaptionPosition;
+        var height = (int)FirstScene.CaptionSize;
+        const int width = 400;
+        var caption = LitColor.ToVector(FirstScene.CaptionColor);
+        bool IsCaption(Vector3 pixel) => Vector3.Distance(pixel, caption) < 0.15f;
+
+        var inside = shot.Count((int)position.X, (int)position.Y, width, height, IsCaption);
+        Assert.True(inside > width * height / 20, $"the caption's pixels fill its line: {inside} found");
+
+        // The same box measured from the top instead of the bottom: what a missed flip of the screen's Y would show.
+        var flipped = shot.Count((int)position.X, shot.Height - (int)position.Y - height, width, height, IsCaption);
+        Assert.Equal(0, flipped);
+    }
+
+    private static void AssertColor(Vector3 actual, Vector3 expected, string what)
+    {
+        var difference = Vector3.Abs(actual - expected);
+        Assert.True(
+            MathF.Max(difference.X, MathF.Max(difference.Y, difference.Z)) < ColorTolerance,
+            $"{what} is {expected}; saw {actual}");
+    }
+}

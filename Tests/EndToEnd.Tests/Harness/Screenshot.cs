@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace EndToEnd.Tests.Harness;
+
+/// <summary>A captured picture, read in the engine's screen convention: pixels from the bottom-left corner.</summary>
+/// <param name="Width">The width in pixels.</param>
+/// <param name="Height">The height in pixels.</param>
+/// <param name="Pixels">Red, green and blue from 0 to 1, row by row from the top, as the X server hands them.</param>
+internal sealed record Screenshot(int Width, int Height, Vector3[] Pixels)
+{
+    public Vector3 this[int x, int y] => Pixels[((Height - 1 - y) * Width) + x];
+
+    /// <summary>The mean colour of the square of side 2 × <paramref name="radius"/> + 1 around a point.</summary>
+    public Vector3 Average(Vector2 center, int radius)
+    {
+        var sum = Vector3.Zero;
+        var cx = (int)MathF.Round(center.X);
+        var cy = (int)MathF.Round(center.Y);
+        for (var y = cy - radius; y <= cy + radius; y++)
+        {
+            for (var x = cx - radius; x <= cx + radius; x++)
+            {
+                sum += this[x, y];
+            }
+        }
+
+        var side = (2 * radius) + 1;
+        return sum / (side * side);
+    }
+
+    /// <summary>How many pixels of the box with bottom-left corner (<paramref name="left"/>, <paramref name="bottom"/>) match.</summary>
+    public int Count(int left, int bottom, int width, int height, Func<Vector3, bool> match)
+    {
+        var count = 0;
+        for (var y = bottom; y < bottom + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                if (match(this[x, y]))
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    public void SavePng(string path) => PngWriter.Write(path, Width, Height, Pixels);
+}

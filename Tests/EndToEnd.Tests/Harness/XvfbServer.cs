@@ -1,0 +1,87 @@
+using System.Diagnostics;
+
+namespace EndToEnd.Tests.Harness;
+
+/// <summary>A virtual X server of the test's own, on a display number the server picks itself, stopped by its process id.</summary>
+internal sealed class XvfbServer : IDisposable
+{
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
+
+    private readonly Process _process;
+
+    private XvfbServer(Process process, string displayName)
+    {
+        _process = process;
+        DisplayName = displayName;
+    }
+
+    /// <summary>The Xvfb program on PATH, or null when it is not installed.</summary>
+    public static string? ProgramPath { get; } = FindOnPath("Xvfb");
+
+    /// <summary>The value for DISPLAY, such as ":3".</summary>
+    public string DisplayName { get; }
+
+    public static async Task<XvfbServer> StartAsync(int width, int height)
+    {
+        var start = new ProcessStartInfo(ProgramPath ?? throw new InvalidOperationException("Xvfb is not installed"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // -displayfd makes the server choose a free display and write its number to our standard output.
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        string? line;
+        try
+        {
+            line = await process.StandardOutput.ReadLineAsync().WaitAsync(StartTimeout);
+        }
+        catch (TimeoutException)
+        {
+            line = null;
+        }
+
+        if (!int.TryParse(line, out var number))
+        {
+            Stop(process);
+            throw new InvalidOperationException("Xvfb did not report its display number");
+        }
+
+        return new XvfbServer(process, $":{number}");
+    }
+
+    public void Dispose() => Stop(_process);
+
+    private static void Stop(Process process)
+    {
+        if (!process.HasExited)
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+
+        process.Dispose();
+    }
+
+    private static string? FindOnPath(string program)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Content;
+using Engine.Core;
+using Engine.Serialization;
+using Engine.Rendering;
+
+namespace Engine.Tests.Content;
+
+public enum Mode
+{
+    Calm,
+    Angry,
+}
+
+[Flags]
+public enum Traits
+{
+    None = 0,
+    Fast = 1,
+    Loud = 2,
+}
+
+public abstract class Shape
+{
+    public float size;
+}
+
+[TypeAlias("Circle")]
+public sealed class Circle : Shape
+{
+    public float radius;
+}
+
+[TypeAlias("Square")]
+public sealed class Square : Shape;
+
+public struct Range
+{
+    public float min;
+    public float max;
+}
+
+[TypeAlias("TestData")]
+public sealed class TestData : DataAsset
+{
+    public int power;
+    public AssetRef<ObjectTemplate> spawn;
+}
+
+[TypeAlias("OtherData")]
+public sealed class OtherData : DataAsset;
+
+/// <summary>A component with a field of every kind a document can set.</summary>
+[TypeAlias("AllKinds")]
+public sealed class AllKinds : Component
+{
+    public int count;
+    public long big;
+    public float speed;
+    public double precise;
+    public bool flag;
+    public string? title;
+    public Mode mode;
+    public Traits traits;
+    public int? maybe;
+    public Vector2 v2;
+    public Vector3 v3;
+    public Vector4 v4;
+    public Quaternion turn = Quaternion.Identity;
+    public Color tint;
+    public AnimationCurve? curve;
+    public List<int>? numbers;
+    public string[]? words;
+    public Dictionary<string, float>? weights;
+    public Dictionary<Mode, int>? byMode;
+    public Shape? shape;
+    public Range range;
+    public AssetRef<TestData> dataRef;
+    public TestData? data;
+    public ObjectTemplate? template;
+    public LocalizedString label;
+    public GameObject? other;
+    public Probe? probe;
+    public EventList onFire = new();
+
+    [field: SerializeField]
+    public int Secret { get; private set; }
+}
+
+/// <summary>Records what its hooks and event listeners saw.</summary>
+[TypeAlias("Probe")]
+public sealed class Probe : Component
+{
+    public Probe? partner;
+    public EventList onPing = new();
+
+    public List<string> Calls { get; } = [];
+
+    public string? PartnerNameAtAwake { get; private set; }
+
+    public bool IsInjectedAtAwake { get; private set; }
+
+    public bool IsInjected { get; set; }
+
+    public bool IsDisposed { get; private set; }
+
+    public void Hit() => Calls.Add("Hit");
+
+    public void Count(int value) => Calls.Add($"Count {value}");
+
+    public void Say(string text) => Calls.Add($"Say {text}");
+
+    protected override void Awake()
+    {
+        PartnerNameAtAwake = partner?.GameObject.Name;
+        IsInjectedAtAwake = IsInjected;
+    }
+
+    protected override void OnDestroy() => IsDisposed = true;
+}
+
+[TypeAlias("Counter")]
+public sealed class Counter : Component
+{
+    public int value;
+    public float rate = 1f;
+}

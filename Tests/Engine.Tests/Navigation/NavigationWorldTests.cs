@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Tests.Harness;
+
+namespace Engine.Tests.Navigation;
+
+public sealed class NavigationWorldTests : IDisposable
+{
+    private readonly TestEngine _test = new();
+
+    private NavigationWorld World => _test.Engine.Navigation;
+
+    public static TheoryData<string, Vector3, float, Vector3?> NearestPointCases => new()
+    {
+        { "on open ground: the point itself, at ground height", new Vector3(3f, 0.5f, -5f), 1f, new Vector3(3f, 0f, -5f) },
+        { "inside a wall: beside it, keeping the agent radius", new Vector3(0f, 0f, 3f), 2f, new Vector3(0f, 0f, 2f) },
+        { "inside a wall, searching too short a way", new Vector3(0f, 0f, 3f), 0.5f, null },
+        { "high above the ground, beyond the search", new Vector3(3f, 4f, -5f), 3f, null },
+        { "past the edge of the ground", new Vector3(14f, 0f, 0f), 3f, new Vector3(11.5f, 0f, 0f) },
+        { "far off any ground", new Vector3(60f, 0f, 60f), 5f, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(NearestPointCases))]
+    public void The_nearest_walkable_point_is_found_within_the_distance_or_not_at_all(
+        string what, Vector3 position, float maxDistance, Vector3? expected)
+    {
+        BuildAndBake();
+        var found = World.TryFindNearestPoint(position, maxDistance, out var nearest);
+        Assert.True(found == expected.HasValue, what);
+        if (expected is { } point)
+        {
+            Assert.True(Vector3.Distance(point, nearest) < 0.01f, $"{what}: {nearest}");
+        }
+    }
+
+    [Fact]
+    public void Surfaces_bake_when_their_scene_has_loaded()
+    {
+        _test.Engine.Scenes.AddSource(new CodeSceneSource().Add("field", scene =>
+        {
+            var ground = scene.CreateObject("ground");
+            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+            ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+            ground.AddComponent<NavigationSurface>();
+            scene.CreateObject("walker").AddComponent<NavigationAgent>();
+        }));
+        Assert.False(World.TryFindNearestPoint(Vector3.Zero, 1f, out _));
+
+        _test.Run(() => _test.Engine.Scenes.LoadSceneAsync("field"));
+
+        Assert.True(World.TryFindNearestPoint(Vector3.Zero, 1f, out _));
+        var agent = _test.Engine.Scenes.FindObjectOfType<NavigationAgent>()!;
+        Assert.True(agent.IsOnWalkableArea);
+        Assert.True(agent.SetDestination(new Vector3(3f, 0f, 3f)));
+    }
+
+    [Fact]
+    public void Agents_off_every_area_are_not_on_it_and_refuse_destinations()
+    {
+        BuildAndBake();
+        var agent = WalkableGround.AddAgent(_test.Engine, "lost", new Vector3(40f, 0f, 40f));
+        Assert.False(agent.IsOnWalkableArea);
+        Assert.False(agent.SetDestination(Vector3.Zero));
+        Assert.Equal(PathStatus.Invalid, agent.PathStatus);
+    }
+
+    [Fact]
+    public void Chasing_agents_and_physics_queries_allocate_nothing_per_frame_in_steady_state()
+    {
+        BuildAndBake();
+        var target = _test.Engine.CreateObject("target");
+        var chasers = new List<NavigationAgent>();
+        for (var i = 0; i < 30; i++)
+        {
+            var chaser = WalkableGround.AddAgent(_test.Engine, $"chaser {i}", new Vector3(-10f + (i % 10 * 2f), 0f, -10f + (i / 10 * 2f)));
+            chaser.GameObject.AddComponent<SphereCollider>();
+            chasers.Add(chaser);
+        }
+
+        var results = new Collider[10];
+        var angle = 0f;
+        void Frame()
+        {
+            angle += 0.02f;
+            target.Transform.Position = new Vector3(MathF.Cos(angle) * 8f, 0f, 6f + (MathF.Sin(angle) * 3f));
+            foreach (var chaser in chasers)
+            {
+                chaser.SetDestination(target.Transform.Position);
+            }
+
+            _test.Engine.Physics.OverlapSphere(target.Transform.Position, 3f, results, LayerMask.Everything);
+            _test.Step();
+        }
+
+        // Three rounds of the target first: the crowd grows the lists of the cells it gathers in to their working size.
+        for (var i = 0; i < 960; i++)
+        {
+            Frame();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 320; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    public void Dispose() => _test.Dispose();
+
+    private void BuildAndBake()
+    {
+        var surface = WalkableGround.AddGround(_test.Engine, 24f);
+        WalkableGround.AddWall(_test.Engine, new Vector2(-4f, 2.5f), new Vector2(4f, 3.5f));
+        surface.Bake();
+    }
+}

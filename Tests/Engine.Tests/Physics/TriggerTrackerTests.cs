@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Physics;
+using Engine.Tests.Harness;
+
+namespace Engine.Tests.Physics;
+
+public sealed class TriggerTrackerTests : IDisposable
+{
+    // One frame per physics step, so each Step() is one step of trigger events.
+    private readonly TestEngine _test = new(delta: Time.FixedDeltaTime);
+    private readonly TriggerRecorder _zone;
+    private readonly SphereCollider _zoneSphere;
+    private readonly GameObject _ball;
+    private readonly TriggerRecorder _ballEvents;
+
+    public TriggerTrackerTests()
+    {
+        var zone = _test.Engine.CreateObject("zone");
+        _zoneSphere = zone.AddComponent<SphereCollider>();
+        _zoneSphere.Radius = 1f;
+        _zoneSphere.IsTrigger = true;
+        _zone = zone.AddComponent<TriggerRecorder>();
+
+        _ball = _test.Engine.CreateObject("ball");
+        _ball.Transform.Position = new Vector3(5f, 0f, 0f);
+        _ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        _ballEvents = _ball.AddComponent<TriggerRecorder>();
+        _test.Step();
+    }
+
+    [Fact]
+    public void A_collider_walking_through_enters_stays_once_per_step_and_exits_and_both_sides_are_told()
+    {
+        _ball.Transform.Position = new Vector3(1.2f, 0f, 0f);
+        _test.Step();
+        Assert.Equal("enter ball", _zone.Take());
+        Assert.Equal("enter zone", _ballEvents.Take());
+
+        _test.Step(2);
+        Assert.Equal("stay ball, stay ball", _zone.Take());
+        Assert.Equal("stay zone, stay zone", _ballEvents.Take());
+
+        // A frame without a physics step raises nothing.
+        _test.Delta = Time.FixedDeltaTime / 4f;
+        _test.Step();
+        Assert.Equal("", _zone.Take());
+        _test.Delta = Time.FixedDeltaTime;
+
+        _ball.Transform.Position = new Vector3(1.6f, 0f, 0f);
+        _test.Step();
+        Assert.Equal("exit ball", _zone.Take());
+        Assert.Equal("exit zone", _ballEvents.Take());
+        _test.Step();
+        Assert.Equal("", _zone.Take());
+    }
+
+    [Fact]
+    public void Deactivating_exits_and_reactivating_enters_again_even_within_one_frame()
+    {
+        _ball.Transform.Position = Vector3.Zero;
+        _test.Step();
+        _zone.Take();
+
+        _ball.SetActive(false);
+        _test.Step();
+        Assert.Equal("exit ball", _zone.Take());
+
+        _ball.SetActive(true);
+        _test.Step();
+        Assert.Equal("enter ball", _zone.Take());
+
+        // Switched off and on between two steps: the old contact ends and a new one begins.
+        _ball.SetActive(false);
+        _ball.SetActive(true);
+        _test.Step();
+        Assert.Equal("exit ball, enter ball", _zone.Take());
+    }
+
+    [Fact]
+    public void Disabling_the_collider_or_destroying_the_object_exits()
+    {
+        _ball.Transform.Position = Vector3.Zero;
+        _test.Step();
+        _zone.Take();
+
+        var ballSphere = _ball.GetComponent<SphereCollider>()!;
+        ballSphere.Enabled = false;
+        _test.Step();
+        Assert.Equal("exit ball", _zone.Take());
+        ballSphere.Enabled = true;
+        _test.Step();
+        Assert.Equal("enter ball", _zone.Take());
+
+        _ball.Destroy();
+        _test.Step();
+        Assert.Equal("exit ball", _zone.Take());
+        _test.Step();
+        Assert.Equal("", _zone.Take());
+    }
+
+    [Fact]
+    public void A_disabled_listener_is_still_told_so_it_can_tidy_up()
+    {
+        _zone.Enabled = false;
+        _ball.Transform.Position = Vector3.Zero;
+        _test.Step();
+        Assert.Equal("enter ball", _zone.Take());
+    }
+
+    [Fact]
+    public void Growing_the_trigger_at_run_time_reaches_what_it_did_not_before()
+    {
+        _ball.Transform.Position = new Vector3(3f, 0f, 0f);
+        _test.Step();
+        Assert.Equal("", _zone.Take());
+
+        _zoneSphere.Radius = 2.6f;
+        _test.Step();
+        Assert.Equal("enter ball", _zone.Take());
+
+        _zoneSphere.Center = new Vector3(-1f, 0f, 0f);
+        _test.Step();
+        Assert.Equal("exit ball", _zone.Take());
+    }
+
+    [Fact]
+    public void Layers_kept_apart_by_the_matrix_raise_nothing()
+    {
+        _ball.Layer = 8;
+        _test.Engine.Physics.LayerCollisions.SetCollides(Layers.Default, 8, collides: false);
+        _ball.Transform.Position = Vector3.Zero;
+        _test.Step();
+        Assert.Equal("", _zone.Take());
+
+        _test.Engine.Physics.LayerCollisions.SetCollides(8, Layers.Default, collides: true);
+        _test.Step();
+        Assert.Equal("enter ball", _zone.Take());
+    }
+
+    [Fact]
+    public void Two_triggers_form_one_pair_and_colliders_of_one_body_never_trigger_each_other()
+    {
+        var other = _test.Engine.CreateObject("other zone");
+        var sphere = other.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        var events = other.AddComponent<TriggerRecorder>();
+        _test.Step();
+        Assert.Equal("enter other zone", _zone.Take());
+        Assert.Equal("enter zone", events.Take());
+
+        // A child trigger of a body: its events reach the body's object too, but never for the body's own collider.
+        var body = _test.Engine.CreateObject("body");
+        body.Transform.Position = new Vector3(10f, 0f, 0f);
+        body.AddComponent<KinematicBody>();
+        body.AddComponent<CapsuleCollider>();
+        var bodyEvents = body.AddComponent<TriggerRecorder>();
+        var sensor = body.CreateChild("sensor");
+        var sensorSphere = sensor.AddComponent<SphereCollider>();
+        sensorSphere.IsTrigger = true;
+        sensorSphere.Radius = 2f;
+        _ball.Transform.Position = new Vector3(11.5f, 0f, 0f);
+        _test.Step();
+        Assert.Equal("enter ball", bodyEvents.Take());
+        Assert.Equal("enter sensor", _ballEvents.Take());
+    }
+
+    [Fact]
+    public void A_listener_that_throws_is_logged_and_the_others_are_still_told()
+    {
+        _zone.GameObject.AddComponent<ThrowingListener>();
+        _ball.Transform.Position = Vector3.Zero;
+        _test.Step();
+        Assert.Equal("enter ball", _zone.Take());
+        Assert.Equal("enter zone", _ballEvents.Take());
+        Assert.Contains(_test.LogLines.Lines, l => l.Message.Contains("listener failed", StringComparison.Ordinal));
+    }
+
+    public void Dispose() => _test.Dispose();
+
+    private sealed class ThrowingListener : Component, ITriggerListener
+    {
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("listener failed");
+    }
+}
