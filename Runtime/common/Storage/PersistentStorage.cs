@@ -1,0 +1,122 @@
+using System.Text;
+using Engine.Core;
+using Newtonsoft.Json;
+using Orvane.Logger;
+
+namespace Orvane.Common.Storage;
+
+/// <summary>One object of type <typeparamref name="T"/> kept in the file "data_" + the type's name + ".dat".</summary>
+/// <remarks>
+/// The file holds the byte count of the text as a 7-bit-group integer (least significant group first), then the
+/// object as compact JSON in UTF-8 without a byte-order mark; the JSON is written and read with the serialiser's
+/// default settings. Writes replace the file only once the new content is complete. A file that cannot be read is
+/// set aside, logged as an error and read as the default value. The events are shared by every storage of the same
+/// <typeparamref name="T"/>. Main thread only.
+/// </remarks>
+public sealed class PersistentStorage<T> : IStorageReader<T>
+{
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly string file;
+    private readonly bool ownerOnly;
+    private readonly EngineLog engineLog;
+    private readonly IClientLogger clientLogger;
+    private readonly JsonSerializer serializer = JsonSerializer.Create(new JsonSerializerSettings { CheckAdditionalContent = true });
+
+    /// <param name="folder">The folder of the file: the persistent data folder.</param>
+    /// <param name="engineLog">Receives the plain line for a missing file.</param>
+    /// <param name="clientLogger">Receives the error line for an unreadable file.</param>
+    /// <param name="ownerOnly">Keep the file readable by its owner only (mode 0600), for credentials.</param>
+    public PersistentStorage(string folder, EngineLog engineLog, IClientLogger clientLogger, bool ownerOnly = false)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(engineLog);
+        ArgumentNullException.ThrowIfNull(clientLogger);
+        file = Path.GetFullPath(Path.Combine(folder, PersistentStorageManager.FileNameOf(typeof(T))));
+        this.engineLog = engineLog;
+        this.clientLogger = clientLogger;
+        this.ownerOnly = ownerOnly;
+    }
+
+    /// <summary>Raised after any storage of <typeparamref name="T"/> saved an object.</summary>
+    public static event Action<T>? OnDataSaved;
+
+    /// <summary>Raised after any storage of <typeparamref name="T"/> cleared its file, whether or not there was one.</summary>
+    public static event Action? OnDataCleared;
+
+    public string FilePath => file;
+
+    public void SaveData(T data)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        using var text = new StringWriter();
+        serializer.Serialize(text, data);
+        var json = text.ToString();
+        SavedFile.Write(file, stream =>
+        {
+            // BinaryWriter writes a string as its UTF-8 byte count in 7-bit groups, then the bytes: the file's layout.
+            using var writer = new BinaryWriter(stream, Utf8, leaveOpen: true);
+            writer.Write(json);
+        }, ownerOnly);
+        OnDataSaved?.Invoke(data);
+    }
+
+    /// <summary>The stored object; the default value when there is no file or it cannot be read.</summary>
+    public T? LoadData()
+    {
+        if (!File.Exists(file))
+        {
+            engineLog.Log("No file " + file);
+            return default;
+        }
+
+        Exception? error;
+        T? data;
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            error = TryRead(stream, out data);
+        }
+
+        if (error is null)
+        {
+            return data;
+        }
+
+        SetAside(error);
+        return default;
+    }
+
+    public void ClearData()
+    {
+        if (File.Exists(file))
+        {
+            File.Delete(file);
+        }
+
+        OnDataCleared?.Invoke();
+    }
+
+    private Exception? TryRead(Stream stream, out T? data)
+    {
+        data = default;
+        try
+        {
+            using var reader = new BinaryReader(stream, Utf8, leaveOpen: true);
+            using var json = new JsonTextReader(new StringReader(reader.ReadString()));
+            data = serializer.Deserialize<T>(json);
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or FormatException or JsonException)
+        {
+            return exception;
+        }
+    }
+
+    private void SetAside(Exception error)
+    {
+        var aside = SavedFile.SetAside(file);
+        // An owner-only file holds credentials, and a parse error can quote the text it failed on.
+        var detail = ownerOnly ? error.GetType().Name : error.GetType().Name + ": " + error.Message;
+        clientLogger.LogError($"Unreadable saved file {file} was set aside as {aside} ({detail})");
+    }
+}

@@ -1,0 +1,181 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Orvane.Logger;
+
+namespace Orvane.DataStorage;
+
+/// <summary>The chunk store over an <see cref="IDataPersistence"/>: loads each chunk once, caches it, writes it when saved.</summary>
+/// <remarks>
+/// Every caller that loads a key gets the one cached instance; whoever saves it next writes everyone's changes.
+/// Chunks are written indented by two spaces. Main thread only; files are read and written inside the call.
+/// </remarks>
+public sealed class DataStorage : IDataStorage
+{
+    private const string isDirectoryFlag = "isDirectory";
+
+    private readonly OrderedDictionary<string, DataChunk> chunks = new(StringComparer.Ordinal);
+    private readonly IDataPersistence persistence;
+    private readonly JsonSerializerSettings serializerSettings;
+    private readonly JsonSerializer serializer;
+    private readonly IClientLogger clientLogger;
+
+    public DataStorage(IDataPersistence persistence, JsonSerializerSettings serializerSettings, IClientLogger clientLogger)
+    {
+        ArgumentNullException.ThrowIfNull(persistence);
+        ArgumentNullException.ThrowIfNull(serializerSettings);
+        ArgumentNullException.ThrowIfNull(clientLogger);
+        this.persistence = persistence;
+        this.serializerSettings = serializerSettings;
+        this.clientLogger = clientLogger;
+        serializer = JsonSerializer.Create(serializerSettings);
+    }
+
+    public bool HasChunk(string key) => chunks.ContainsKey(key) || persistence.ChunkExists(key);
+
+    public TChunk LoadChunk<TChunk>(string key)
+        where TChunk : DataChunk, new()
+    {
+        if (chunks.TryGetValue(key, out var cached))
+        {
+            return cached as TChunk ?? throw new InvalidOperationException(
+                $"chunk '{key}' is cached as {cached.GetType().Name}, not as the {typeof(TChunk).Name} asked for");
+        }
+
+        var chunk = new TChunk();
+        JsonText.Populate(serializer, persistence.LoadChunk(key), chunk);
+        chunks[key] = chunk;
+        return chunk;
+    }
+
+    public TChunk SafeLoadChunk<TChunk>(string key)
+        where TChunk : DataChunk, new() => SafeLoadChunk<TChunk>(key, out _);
+
+    public TChunk SafeLoadChunk<TChunk>(string key, out bool isNew)
+        where TChunk : DataChunk, new()
+    {
+        if (HasChunk(key) && TryLoadChunk<TChunk>(key, out var loaded))
+        {
+            isNew = false;
+            return loaded;
+        }
+
+        var chunk = new TChunk();
+        chunk.InitializeDefaults();
+        chunks[key] = chunk;
+        isNew = true;
+        return chunk;
+    }
+
+    public void CacheChunk(DataChunk chunk)
+    {
+        ArgumentNullException.ThrowIfNull(chunk);
+        chunks[chunk.ContractKey] = chunk;
+    }
+
+    public void SaveChunk(DataChunk chunk)
+    {
+        CacheChunk(chunk);
+        Write(chunk);
+    }
+
+    public void SaveAll()
+    {
+        foreach (var chunk in chunks.Values)
+        {
+            Write(chunk);
+        }
+    }
+
+    public Snapshot TakeSnapshot(bool withCacheSave)
+    {
+        if (withCacheSave)
+        {
+            SaveAll();
+        }
+
+        var entries = new List<Snapshot.Entry>();
+        foreach (var (subDir, files) in persistence.GetChunks())
+        {
+            if (subDir.Length == 0)
+            {
+                foreach (var (key, text) in files)
+                {
+                    entries.Add(new Snapshot.Entry(key, JsonText.ParseObject(text, $"chunk '{key}'")));
+                }
+
+                continue;
+            }
+
+            var folder = new JObject { [isDirectoryFlag] = true };
+            foreach (var (key, text) in files)
+            {
+                folder[key] = JsonText.ParseObject(text, $"chunk '{subDir}/{key}'") ?? (JToken)JValue.CreateNull();
+            }
+
+            entries.Add(new Snapshot.Entry(subDir, folder));
+        }
+
+        return SnapshotUtils.ToSnapshot(entries, serializerSettings);
+    }
+
+    public string TakeSnapshotJson(bool withCacheSave, bool useFormatting) =>
+        SnapshotUtils.ToJson(TakeSnapshot(withCacheSave), useFormatting);
+
+    public void ApplySnapshot(Snapshot snapshot)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, value) in snapshot.Entries)
+        {
+            if (value is not null && value.ContainsKey(isDirectoryFlag))
+            {
+                foreach (var member in value.Properties())
+                {
+                    if (member.Name != isDirectoryFlag)
+                    {
+                        texts[key + "/" + member.Name] = ChunkText(member.Value);
+                    }
+                }
+
+                continue;
+            }
+
+            texts[key] = ChunkText(value);
+        }
+
+        chunks.Clear();
+        persistence.ClearChunks();
+        persistence.SetChunks(texts);
+    }
+
+    public void ApplySnapshotJson(string text) => ApplySnapshot(SnapshotUtils.FromJson(text, serializerSettings));
+
+    public void ClearStorage()
+    {
+        persistence.ClearChunks();
+        chunks.Clear();
+    }
+
+    private void Write(DataChunk chunk) => persistence.SaveChunk(chunk.ContractKey, JsonText.Write(serializer, chunk, indented: true));
+
+    private string ChunkText(JToken? value) =>
+        value is null || value.Type == JTokenType.Null ? string.Empty : JsonText.Write(serializer, value, indented: true);
+
+    /// <summary>Loads the chunk; an unreadable file is set aside and logged, and false lets defaults take its place.</summary>
+    private bool TryLoadChunk<TChunk>(string key, out TChunk chunk)
+        where TChunk : DataChunk, new()
+    {
+        try
+        {
+            chunk = LoadChunk<TChunk>(key);
+            return true;
+        }
+        catch (JsonException error)
+        {
+            var aside = persistence.SetChunkAside(key);
+            clientLogger.LogError($"Unreadable chunk '{key}' was set aside as {aside} and replaced by defaults: {error.Message}");
+            chunk = null!;
+            return false;
+        }
+    }
+}
