@@ -1,0 +1,16 @@
+using Engine.Content;
+using Engine.Serialization;
+
+namespace Orvane.Common;
+
+/// <summary>The data asset that carries the build's version code ("editor" until a build sets one).</summary>
+public sealed class VersionCodeProvider : DataAsset, IVersionCodeProvider
+{
+    [SerializeField]
+    private string versionCode = "editor";
+
+    public string VersionCode => versionCode;
+
+    /// <summary>Replaces the version code; the value a build ships is the one stored in the asset.</summary>
+    public void SetVersionCode(string code) => versionCode = code;
+}
