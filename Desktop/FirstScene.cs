@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Injection;
 using Engine.Rendering;
 
 namespace Desktop;
@@ -41,6 +42,10 @@ public static class FirstScene
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
+
+        var context = scene.CreateObject("SceneContext");
+        context.AddComponent<SceneContext>();
+        context.AddComponent<SessionTokenInstaller>();
 
         var camera = scene.CreateObject("Camera");
         camera.Transform.SetPositionAndRotation(CameraPosition, Rotations.LookRotation(CameraTarget - CameraPosition));

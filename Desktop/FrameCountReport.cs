@@ -1,4 +1,5 @@
 using Engine.Core;
+using Orvane.Logger;
 
 namespace Desktop;
 
@@ -9,18 +10,20 @@ internal sealed class FrameCountReport : ITickable
     public const string EnvironmentVariable = "DUSKVALE_FRAME_REPORT";
 
     private readonly GameEngine _engine;
+    private readonly IClientLogger _logger;
     private readonly int _frame;
     private readonly string _message;
 
-    private FrameCountReport(GameEngine engine, int frame)
+    private FrameCountReport(GameEngine engine, IClientLogger logger, int frame)
     {
         _engine = engine;
+        _logger = logger;
         _frame = frame;
         _message = $"frame {frame}";
     }
 
     /// <summary>Adds the report to the frame loop if the environment names a positive frame count.</summary>
-    public static void AddIfRequested(GameEngine engine)
+    public static void AddIfRequested(GameEngine engine, IClientLogger logger)
     {
         var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (string.IsNullOrEmpty(setting))
@@ -30,18 +33,18 @@ internal sealed class FrameCountReport : ITickable
 
         if (!int.TryParse(setting, out var frame) || frame <= 0)
         {
-            engine.Log.LogWarning($"{EnvironmentVariable} must be a positive frame count, not '{setting}'");
+            logger.LogError($"{EnvironmentVariable} must be a positive frame count, not '{setting}'");
             return;
         }
 
-        engine.Loop.AddTickable(new FrameCountReport(engine, frame));
+        engine.Loop.AddTickable(new FrameCountReport(engine, logger, frame));
     }
 
     public void Tick()
     {
         if (_engine.Time.FrameCount == _frame)
         {
-            _engine.Log.Log(_message);
+            _logger.Log(_message);
         }
     }
 }

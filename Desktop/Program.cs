@@ -1,5 +1,3 @@
-using Engine.Audio;
-using Engine.Audio.Raylib;
 using Engine.Core;
 using Engine.Input;
 using Engine.Input.Raylib;
@@ -61,31 +59,12 @@ internal static class Program
         using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
         using var backend = new RaylibRenderBackend(FontLocator.Find(engine.Log));
         engine.Loop.AddRenderer(new SceneRenderer(engine, backend));
-        // The audio device needs no window; with no sound card it warns once and everything plays silently.
-        using var audio = new AudioSystem(engine, new RaylibAudioDevice(engine.Log));
         engine.Loop.AddFrameStartSystem(new InputSystem(new RaylibInputBackend()));
-        FrameCountReport.AddIfRequested(engine);
 
-        engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, FirstScene.Build));
-        engine.Scenes.FirstSceneName = FirstScene.Name;
-        var firstScene = engine.RunOnContext(() => LoadFirstSceneAsync(engine));
+        using var startup = new GameStartup(engine);
+        var start = engine.RunOnContext(startup.RunAsync);
 
         HostLoop.Run(engine, window);
-        return firstScene.Exception is null ? 0 : ExitFailure;
-    }
-
-    /// <summary>Loads the first scene; if it cannot be loaded the game has nothing to show, so it quits.</summary>
-    private static async Task LoadFirstSceneAsync(GameEngine engine)
-    {
-        try
-        {
-            await engine.Scenes.LoadFirstSceneAsync();
-        }
-        catch (Exception exception)
-        {
-            engine.Log.LogException(exception);
-            engine.Application.Quit();
-            throw;
-        }
+        return start.Exception is null ? 0 : ExitFailure;
     }
 }

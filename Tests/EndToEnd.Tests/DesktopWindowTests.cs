@@ -13,6 +13,7 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
     private const int ScreenHeight = 720;
     private const int FramesBeforeScreenshot = 120;
     private const float ColorTolerance = 0.05f;
+    private const string NoSoundDeviceWarning = "no sound device could be opened";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
@@ -23,8 +24,10 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         using var desktop = DesktopProgram.Start(
             xvfb.DisplayName,
             new Dictionary<string, string> { ["DUSKVALE_FRAME_REPORT"] = $"{FramesBeforeScreenshot}" });
+        // The frame report is a line of the game's own logger, which has taken over the engine log.
+        var frameLine = $"[LOG] frame {FramesBeforeScreenshot}";
         Assert.True(
-            desktop.WaitForLine($"frame {FramesBeforeScreenshot}", StartTimeout),
+            desktop.WaitForLine(frameLine, StartTimeout),
             $"the program runs {FramesBeforeScreenshot} frames; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
 
         using var display = X11Display.Open(xvfb.DisplayName);
@@ -40,7 +43,11 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         display.SendCloseRequest(window);
         Assert.Equal(0, desktop.WaitForExit(ExitTimeout));
         var log = File.ReadAllText(Path.Combine(desktop.DataHome, "Duskvale", "duskvale.log"));
-        Assert.Contains($"frame {FramesBeforeScreenshot}", log, StringComparison.Ordinal);
+        Assert.Contains(frameLine, log, StringComparison.Ordinal);
+        // The audio device is opened after the game's logger took over; without a sound card its engine warning is
+        // one of the plain engine lines that logger drops.
+        Assert.DoesNotContain(NoSoundDeviceWarning, desktop.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain(NoSoundDeviceWarning, log, StringComparison.Ordinal);
     }
 
     private static void AssertSceneDrawn(Screenshot shot)

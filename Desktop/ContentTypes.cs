@@ -1,0 +1,30 @@
+using System.Reflection;
+using Engine.Serialization;
+using Orvane.Common;
+using Orvane.DataStorage;
+using Orvane.Logger;
+
+namespace Desktop;
+
+/// <summary>The assemblies whose types the game's documents may name; the project file lists the same for the packer.</summary>
+internal static class ContentTypes
+{
+    private static readonly Assembly[] Assemblies =
+    [
+        typeof(ContentTypes).Assembly,
+        typeof(ProjectCommonInstaller).Assembly,
+        typeof(DataStorageMonoInstaller).Assembly,
+        typeof(ClientLogger).Assembly,
+    ];
+
+    public static TypeAliasBinder CreateBinder()
+    {
+        var binder = new TypeAliasBinder();
+        foreach (var assembly in Assemblies)
+        {
+            binder.AddAssembly(assembly);
+        }
+
+        return binder;
+    }
+}
