@@ -21,37 +21,21 @@ namespace Engine.Animation;
 /// </remarks>
 public sealed class Animator : Component, ITickable
 {
+    /// <summary>The state machines to play; another controller set later takes over at the next use, from its defaults.</summary>
+    public AnimatorController? Controller;
+
+    public AnimatorUpdateMode UpdateMode;
+
+    /// <summary>Multiplies the clock of every layer.</summary>
+    public float Speed = 1f;
+
     private readonly List<LayerPlayer> _layers = [];
-    private AnimatorController? _controller;
+    private AnimatorController? _builtController;
     private AnimatorParameters? _parameters;
     private AnimatorBindings? _bindings;
     private HashSet<int>? _reportedMissing;
     private bool _isBuilt;
     private bool _wasDisabled;
-
-    public AnimatorController? Controller
-    {
-        get => _controller;
-        set
-        {
-            if (_controller == value)
-            {
-                return;
-            }
-
-            _controller = value;
-            _isBuilt = false;
-            if (Stage == LifecycleStage.Awake)
-            {
-                EnsureBuilt();
-            }
-        }
-    }
-
-    public AnimatorUpdateMode UpdateMode { get; set; }
-
-    /// <summary>Multiplies the clock of every layer.</summary>
-    public float Speed { get; set; } = 1f;
 
     public int ParameterCount
     {
@@ -195,7 +179,7 @@ public sealed class Animator : Component, ITickable
 
     public void Play(string stateName, int layer = 0, float normalizedTime = 0f) => Play(StringToHash(stateName), layer, normalizedTime);
 
-    /// <summary>Resolves the clips' bindings again, for when objects or components below were added after the first use.</summary>
+    /// <summary>Resolves the clips' bindings again and restarts every layer, for when objects or components below were added after the first use.</summary>
     public void Rebind()
     {
         _isBuilt = false;
@@ -289,23 +273,24 @@ public sealed class Animator : Component, ITickable
 
     private void EnsureBuilt()
     {
-        if (_isBuilt)
+        if (_isBuilt && _builtController == Controller)
         {
             return;
         }
 
         _isBuilt = true;
+        _builtController = Controller;
         _layers.Clear();
         _bindings = null;
         _parameters = null;
-        if (_controller is null)
+        if (Controller is null)
         {
             return;
         }
 
-        _parameters = new AnimatorParameters(_controller.Parameters);
-        _bindings = new AnimatorBindings(this, _controller.Layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>());
-        foreach (var layer in _controller.Layers)
+        _parameters = new AnimatorParameters(Controller.Parameters);
+        _bindings = new AnimatorBindings(this, Controller.Layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>());
+        foreach (var layer in Controller.Layers)
         {
             _layers.Add(AnimatorBuilder.BuildLayer(this, layer, _parameters, _bindings));
         }

@@ -15,5 +15,10 @@ public readonly record struct AnimatorStateInfo(
     bool IsLooping,
     float NormalizedTime)
 {
-    public bool IsName(string name) => Animator.StringToHash(name) is var hash && (hash == ShortNameHash || hash == FullPathHash);
+    /// <summary>Whether <paramref name="name"/> is this state's short name or its "Layer.State" path.</summary>
+    public bool IsName(string name)
+    {
+        var hash = Animator.StringToHash(name);
+        return hash == ShortNameHash || hash == FullPathHash;
+    }
 }
