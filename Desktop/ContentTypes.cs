@@ -7,7 +7,7 @@ using Orvane.Logger;
 namespace Desktop;
 
 /// <summary>The assemblies whose types the game's documents may name; the project file lists the same for the packer.</summary>
-internal static class ContentTypes
+public static class ContentTypes
 {
     private static readonly Assembly[] Assemblies =
     [

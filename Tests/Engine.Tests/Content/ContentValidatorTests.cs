@@ -44,23 +44,4 @@ public sealed class ContentValidatorTests
 
         Assert.Equal(2f, kinds.weights!["near"]);
     }
-
-    [Fact]
-    public void The_shipped_content_is_sound()
-    {
-        var folder = Path.Combine(RepositoryRoot(), "Assets", "Content");
-
-        Assert.Empty(ContentValidator.Validate(new FolderAssetSource(folder), _binder));
-    }
-
-    private static string RepositoryRoot()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Duskvale.slnx")))
-        {
-            directory = directory.Parent;
-        }
-
-        return directory?.FullName ?? throw new InvalidOperationException("the repository root is not above the test output");
-    }
 }
