@@ -283,9 +283,30 @@ internal static class ValueReader
         return true;
     }
 
+    /// <summary>A curve is its list of keys, or an object of "keys" with "preWrap" and "postWrap" mode names.</summary>
     private static ValuePlan? ReadCurve(JToken token, string path, DocumentReadContext context)
     {
-        if (token is not JArray keys)
+        var curve = new AnimationCurve();
+        var keysToken = token;
+        if (token is JObject written)
+        {
+            keysToken = written["keys"] ?? new JArray();
+            foreach (var property in written.Properties())
+            {
+                if (property.Name is not ("keys" or "preWrap" or "postWrap"))
+                {
+                    return Wrong(property.Value, "a curve field: keys, preWrap or postWrap", $"{path}.{property.Name}", context);
+                }
+            }
+
+            if (!TryReadWrap(written, "preWrap", path, context, out curve.PreWrapMode) ||
+                !TryReadWrap(written, "postWrap", path, context, out curve.PostWrapMode))
+            {
+                return null;
+            }
+        }
+
+        if (keysToken is not JArray keys)
         {
             return Wrong(token, "a list of keys, each [time, value] or [time, value, in, out]", path, context);
         }
@@ -302,7 +323,26 @@ internal static class ValueReader
             frames[i] = n.Length == 4 ? new Keyframe(n[0], n[1], n[2], n[3]) : new Keyframe(n[0], n[1]);
         }
 
-        return new ConstantPlan(new AnimationCurve(frames));
+        curve.Keys = [.. frames.OrderBy(static k => k.Time)];
+        return new ConstantPlan(curve);
+    }
+
+    private static bool TryReadWrap(JObject curve, string name, string path, DocumentReadContext context, out WrapMode mode)
+    {
+        mode = default;
+        var token = curve[name];
+        if (token is null)
+        {
+            return true;
+        }
+
+        if (token.Type == JTokenType.String && Enum.TryParse(token.Value<string>(), ignoreCase: false, out mode) && Enum.IsDefined(mode))
+        {
+            return true;
+        }
+
+        Wrong(token, $"a wrap mode: {string.Join(", ", Enum.GetNames<WrapMode>())}", $"{path}.{name}", context);
+        return false;
     }
 
     private static bool TryReadFloats(JToken token, int min, int max, out float[] values)

@@ -36,7 +36,10 @@ public static class ValueWriter
             case Color c:
                 return new JArray(c.R, c.G, c.B, c.A);
             case AnimationCurve curve:
-                return new JArray(curve.Keys.Select(k => new JArray(k.Time, k.Value, k.InTangent, k.OutTangent)));
+                var keys = new JArray(curve.Keys.Select(k => new JArray(k.Time, k.Value, k.InTangent, k.OutTangent)));
+                return curve.PreWrapMode == default && curve.PostWrapMode == default
+                    ? keys
+                    : new JObject { ["keys"] = keys, ["preWrap"] = curve.PreWrapMode.ToString(), ["postWrap"] = curve.PostWrapMode.ToString() };
             case IAssetRef reference:
                 return new JValue(reference.DocumentText);
             case AssetReference reference:

@@ -70,6 +70,7 @@ public sealed class AllKinds : Component
     public Quaternion turn = Quaternion.Identity;
     public Color tint;
     public AnimationCurve? curve;
+    public AnimationCurve? looping;
     public List<int>? numbers;
     public string[]? words;
     public Dictionary<string, float>? weights;

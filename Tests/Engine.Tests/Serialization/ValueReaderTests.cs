@@ -15,6 +15,7 @@ public sealed class ValueReaderTests : IDisposable
           "mode": "Angry", "traits": "Fast, Loud", "maybe": 7,
           "v2": [1, 2], "v3": [1, 2, 3], "v4": [1, 2, 3, 4], "turn": [0, 90, 0], "tint": [1, 0.5, 0, 1],
           "curve": [[0, 0, 0, 2], [1, 2, 2, 0]],
+          "looping": { "keys": [[0, 0, 1, 1], [1, 1, 1, 1]], "preWrap": "Clamp", "postWrap": "Loop" },
           "numbers": [1, 2, 3], "words": ["a", "b"],
           "weights": { "near": 0.5, "far": 2 }, "byMode": { "Calm": 1, "Angry": 2 },
           "shape": { "$type": "Circle", "size": 2, "radius": 0.5 },
@@ -56,6 +57,7 @@ public sealed class ValueReaderTests : IDisposable
         Assert.Equal(Traits.Fast | Traits.Loud, kinds.traits);
         Assert.Equal(90f, Rotations.ToEuler(kinds.turn).Y, 3);
         Assert.Equal(1f, kinds.curve!.Evaluate(0.5f), 3);
+        Assert.Equal(0.5f, kinds.looping!.Evaluate(1.5f), 3);
         Assert.Equal(0.5f, Assert.IsType<Circle>(kinds.shape).radius);
         Assert.Same(_content.Database.Load<TestData>("data1"), kinds.data);
         Assert.Equal("data1", kinds.data!.Id);
