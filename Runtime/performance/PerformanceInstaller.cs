@@ -9,6 +9,7 @@ public sealed class PerformanceInstaller(PerformanceSettings settings) : IInstal
     public void InstallBindings(Bindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
+        ArgumentNullException.ThrowIfNull(settings);
         bindings.BindInterfacesAndSelfTo<PerformanceTracker>()
             .FromSubScope(static sub =>
             {
