@@ -11,7 +11,7 @@ public sealed class FakeDeviceInfo : IDeviceInfo
 
     public string DeviceId => "device";
 
-    public string OperatingSystem => "Android OS 14";
+    public string OperatingSystem => "Phone OS 14";
 
     public string OperatingSystemVersion
     {
@@ -23,11 +23,11 @@ public sealed class FakeDeviceInfo : IDeviceInfo
         set => _operatingSystemVersion = value;
     }
 
-    public string DeviceName => "Pixel";
+    public string DeviceName => "Handset";
 
-    public string DeviceModel => "Pixel 8";
+    public string DeviceModel => "Handset 8";
 
-    public string ProcessorType => "ARM64";
+    public string ProcessorType => "test-cpu";
 
     public int ProcessorCount => 8;
 
@@ -35,7 +35,7 @@ public sealed class FakeDeviceInfo : IDeviceInfo
 
     public int SystemMemorySize => 8192;
 
-    public GraphicsDeviceDescription Graphics { get; } = new("Mali-G715", "ARM", "OpenGL ES 3.2", "OpenGLES3", 2048);
+    public GraphicsDeviceDescription Graphics { get; } = new("Test GPU", "Test Vendor", "GLES 3.2", "GLES3", 2048);
 
     public IScreen Screen { get; } = new HeadlessScreen(2400, 1080) { Dpi = 420f, RefreshRate = 120 };
 

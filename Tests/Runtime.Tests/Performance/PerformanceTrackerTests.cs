@@ -32,10 +32,10 @@ public sealed class PerformanceTrackerTests
         Assert.Equal(first, _tracker.Metadata);
         Assert.Equal(1, _device.VersionReads);
         Assert.Equal("14", first.osVersion);
-        Assert.Equal("Pixel", first.deviceBrand);
+        Assert.Equal("Handset", first.deviceBrand);
         Assert.Equal("2400x1080", first.screenResolution);
         Assert.Equal((420f, 120), (first.dpi, first.refreshRate));
-        Assert.Equal("OpenGLES3", first.graphicsDeviceType);
+        Assert.Equal("GLES3", first.graphicsDeviceType);
     }
 
     [Fact]
