@@ -23,7 +23,6 @@ internal sealed class GameStartup : IDisposable
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
     private ProjectContext? _project;
-    private AudioSystem? _audio;
 
     public GameStartup(GameEngine engine)
     {
@@ -42,9 +41,7 @@ internal sealed class GameStartup : IDisposable
         {
             await _content.InitializeAsync();
             _project = CreateProjectContext();
-            // Made after the client logger took over: a missing sound card's warning is an engine line it drops.
-            _audio = new AudioSystem(_engine, new RaylibAudioDevice(_engine.Log));
-            FrameCountReport.AddIfRequested(_engine, _project.Container.Resolve<IClientLogger>());
+            FrameCountReport.AddIfRequested(_engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
             await _engine.Scenes.LoadFirstSceneAsync();
         }
         catch (Exception exception)
@@ -57,7 +54,6 @@ internal sealed class GameStartup : IDisposable
 
     public void Dispose()
     {
-        _audio?.Dispose();
         _project?.Dispose();
         _content.Dispose();
         _http.Dispose();
@@ -70,6 +66,8 @@ internal sealed class GameStartup : IDisposable
         IInstaller[] installers =
         [
             new ClientLoggerInstaller(JsonSerializer.Create()),
+            // After the client logger took over: a missing sound card's warning is an engine line it drops.
+            new AudioInstaller(log => new RaylibAudioDevice(log)),
             .. holder.GetComponents<InstallerComponent>(),
         ];
         return new ProjectContext(_engine, installers);
