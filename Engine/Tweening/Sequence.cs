@@ -68,7 +68,7 @@ public sealed partial class Sequence : Tween
         for (var i = _entries.Count - 1; i >= 0; i--)
         {
             var entry = _entries[i];
-            if (entry.Tween is { } tween && time < entry.Start)
+            if (entry.Tween is { HasStarted: true } tween && time < entry.Start)
             {
                 tween.RenderAt(0f, final: false);
             }

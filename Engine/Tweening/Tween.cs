@@ -70,6 +70,9 @@ public abstract class Tween
 
     internal TweenRunner Runner { get; }
 
+    /// <summary>It has read its start value: it played past its delay at least once.</summary>
+    internal bool HasStarted => _started;
+
     public Tween SetDelay(float seconds)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);
@@ -164,6 +167,7 @@ public abstract class Tween
         if (complete && !IsComplete)
         {
             RenderAt(Loops < 0 ? Delay + (Duration * (LoopIndexAt(_elapsed) + 1)) : TotalDuration, final: true);
+            IsComplete = true;
             RaiseComplete();
         }
 
@@ -267,7 +271,8 @@ public abstract class Tween
         float fraction;
         if (final || Duration <= 0f || (Loops > 0 && played >= Duration * Loops))
         {
-            loop = Loops > 0 ? Loops - 1 : LoopIndexAt(elapsed);
+            // An endless tween ends only when killed completing, exactly at the end of a loop.
+            loop = Loops > 0 ? Loops - 1 : Math.Max(LoopIndexAt(elapsed) - 1, 0);
             fraction = 1f;
         }
         else
