@@ -4,9 +4,18 @@ namespace Engine.UI;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
+    private Graphic? _graphic;
 
     /// <summary>Shown while on, hidden (alpha 0) while off.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => _graphic;
+        set
+        {
+            _graphic = value;
+            ShowCheck();
+        }
+    }
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -50,9 +59,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowCheck()
     {
-        if (Graphic is not null)
+        if (_graphic is not null)
         {
-            Graphic.Tint = Graphic.Tint with { A = _isOn ? 1f : 0f };
+            _graphic.Tint = _graphic.Tint with { A = _isOn ? 1f : 0f };
         }
     }
 }

@@ -140,12 +140,11 @@ public sealed partial class UiEventSystem : ITickable, IDisposable
         pointer.CurrentRaycast = _hits.Count > 0 ? _hits[0] : default;
         var hit = _hits.Count > 0 ? _hits[0].GameObject : null;
 
+        UpdateHover(hit);
         if (_input.WasPointerPressed)
         {
             Press(hit);
         }
-
-        UpdateHover(hit);
 
         if (pointer.IsPressed)
         {
