@@ -7,6 +7,9 @@ using Engine.Platform;
 using Engine.Platform.Raylib;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
+using Engine.Tweening;
+using Engine.UI;
+using Engine.UI.Raylib;
 
 namespace Desktop;
 
@@ -59,11 +62,18 @@ internal static class Program
         using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
         engine.Log.Handler = log;
         using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
-        using var backend = new RaylibRenderBackend(FontLocator.Find(engine.Log));
-        engine.Loop.AddRenderer(new SceneRenderer(engine, backend));
+        var fontFile = FontLocator.Find(engine.Log);
+        using var backend = new RaylibRenderBackend(fontFile);
+        var sceneRenderer = new SceneRenderer(engine, backend);
+        engine.Loop.AddRenderer(sceneRenderer);
         // The audio device needs no window; with no sound card it warns once and everything plays silently.
         using var audio = new AudioSystem(engine, new RaylibAudioDevice(engine.Log));
-        engine.Loop.AddFrameStartSystem(new InputSystem(new RaylibInputBackend()));
+        var input = new InputSystem(new RaylibInputBackend());
+        engine.Loop.AddFrameStartSystem(input);
+        using var uiRenderer = new RaylibUiRenderer(fontFile);
+        using var canvases = new CanvasSystem(engine, new RaylibScreen(), uiRenderer, sceneRenderer);
+        using var uiEvents = new UiEventSystem(engine, canvases, input);
+        using var tweens = new TweenRunner(engine);
         FrameCountReport.AddIfRequested(engine);
 
         engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, FirstScene.Build));
