@@ -5,6 +5,9 @@ using Engine.Platform;
 using Engine.Platform.Raylib;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
+using Engine.Tweening;
+using Engine.UI;
+using Engine.UI.Raylib;
 
 namespace Desktop;
 
@@ -57,9 +60,16 @@ internal static class Program
         using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
         engine.Log.Handler = log;
         using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
-        using var backend = new RaylibRenderBackend(FontLocator.Find(engine.Log));
-        engine.Loop.AddRenderer(new SceneRenderer(engine, backend));
-        engine.Loop.AddFrameStartSystem(new InputSystem(new RaylibInputBackend()));
+        var fontFile = FontLocator.Find(engine.Log);
+        using var backend = new RaylibRenderBackend(fontFile);
+        var sceneRenderer = new SceneRenderer(engine, backend);
+        engine.Loop.AddRenderer(sceneRenderer);
+        var input = new InputSystem(new RaylibInputBackend());
+        engine.Loop.AddFrameStartSystem(input);
+        using var uiRenderer = new RaylibUiRenderer(fontFile);
+        using var canvases = new CanvasSystem(engine, new RaylibScreen(), uiRenderer, sceneRenderer);
+        using var uiEvents = new UiEventSystem(engine, canvases, input);
+        using var tweens = new TweenRunner(engine);
 
         using var startup = new GameStartup(engine);
         var start = engine.RunOnContext(startup.RunAsync);
