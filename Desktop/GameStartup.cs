@@ -14,19 +14,18 @@ namespace Desktop;
 /// own lines and exceptions reach the output. The project context's installers come from the "ProjectContext"
 /// template of the built-in content.
 /// </remarks>
-internal sealed class GameStartup : IDisposable
+internal sealed class GameStartup : HostedStart
 {
     public const string ProjectContextKey = "ProjectContext";
 
-    private readonly GameEngine _engine;
     private readonly HttpClient _http = new();
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
     private ProjectContext? _project;
 
     public GameStartup(GameEngine engine)
+        : base(engine)
     {
-        _engine = engine;
         _database = new AssetDatabase(engine, ContentTypes.CreateBinder());
         _content = new ContentSystem(_database, engine.Scenes, ContentSystemOptions.Default(engine.Application.PersistentDataPath), _http);
         engine.Scenes.AddSource(_database.CreateSceneSource());
@@ -34,35 +33,26 @@ internal sealed class GameStartup : IDisposable
         engine.Scenes.FirstSceneName = FirstScene.Name;
     }
 
-    /// <summary>Starts the game; if it cannot start, the failure is logged and the application quits.</summary>
-    public async Task RunAsync()
-    {
-        try
-        {
-            await _content.InitializeAsync();
-            _project = CreateProjectContext();
-            FrameCountReport.AddIfRequested(_engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
-            await _engine.Scenes.LoadFirstSceneAsync();
-        }
-        catch (Exception exception)
-        {
-            _engine.Log.LogException(exception);
-            _engine.Application.Quit();
-            throw;
-        }
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         _project?.Dispose();
         _content.Dispose();
         _http.Dispose();
+        base.Dispose();
+    }
+
+    protected override async Task StartAsync()
+    {
+        await _content.InitializeAsync();
+        _project = CreateProjectContext();
+        FrameCountReport.AddIfRequested(Engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
+        await Engine.Scenes.LoadFirstSceneAsync();
     }
 
     private ProjectContext CreateProjectContext()
     {
         var holder = _database.Instantiate(ProjectContextKey);
-        _engine.Scenes.KeepAcrossLoads(holder);
+        Engine.Scenes.KeepAcrossLoads(holder);
         IInstaller[] installers =
         [
             new ClientLoggerInstaller(JsonSerializer.Create()),
@@ -70,6 +60,6 @@ internal sealed class GameStartup : IDisposable
             new AudioInstaller(log => new RaylibAudioDevice(log)),
             .. holder.GetComponents<InstallerComponent>(),
         ];
-        return new ProjectContext(_engine, installers);
+        return new ProjectContext(Engine, installers);
     }
 }

@@ -194,7 +194,8 @@ public sealed class UiEventSystemTests : IDisposable
         canvas.Transform.Position = new Vector3(2f, 0f, 0f);
         _ui.CreateImage(canvas, "Badge", Vector2.Zero, new Vector2(200f, 100f));
         _ui.Test.Step();
-        var onScreen = camera.WorldToScreenPoint(new Vector3(2f, 0f, 0f), _ui.Canvases.ScreenSize);
+        (camera.PixelWidth, camera.PixelHeight) = ((int)_ui.Canvases.ScreenSize.X, (int)_ui.Canvases.ScreenSize.Y);
+        var onScreen = camera.WorldToScreenPoint(new Vector3(2f, 0f, 0f));
 
         Assert.Equal(["Badge"], _ui.HitNames(new Vector2(onScreen.X, onScreen.Y)));
         Assert.Empty(_ui.HitNames(Center));
