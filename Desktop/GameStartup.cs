@@ -70,6 +70,7 @@ internal sealed class GameStartup : IDisposable
         IInstaller[] installers =
         [
             new ClientLoggerInstaller(JsonSerializer.Create()),
+            new ContentDeliveryInstaller(_database, _content),
             .. holder.GetComponents<InstallerComponent>(),
         ];
         return new ProjectContext(_engine, installers);
