@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine.Serialization;
+using Orvane.AddressableAssets.Settings;
 using Orvane.Common;
 using Orvane.DataStorage;
 using Orvane.Logger;
@@ -15,6 +16,7 @@ public static class ContentTypes
         typeof(ProjectCommonInstaller).Assembly,
         typeof(DataStorageMonoInstaller).Assembly,
         typeof(ClientLogger).Assembly,
+        typeof(AddressableSettings).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

@@ -58,6 +58,7 @@ internal sealed class GameStartup : HostedStart
             new ClientLoggerInstaller(JsonSerializer.Create()),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
             new AudioInstaller(log => new RaylibAudioDevice(log)),
+            new ContentDeliveryInstaller(_database, _content),
             .. holder.GetComponents<InstallerComponent>(),
         ];
         return new ProjectContext(Engine, installers);

@@ -448,7 +448,8 @@ internal static class ValueReader
             return null;
         }
 
-        if (key is string text && !prototype.ValidateAsset(text))
+        // A reference judges the file it would point at, as an editor would; without a resolver only the key is known.
+        if (key is string text && !prototype.ValidateAsset(context.Assets?.PathOf(text) ?? text))
         {
             context.Error(path, $"'{text}' cannot be set on a {type.Name}");
             return null;
