@@ -1,4 +1,5 @@
 using Engine.Content;
+using Game.Content;
 using Engine.Injection;
 using Orvane.AddressableAssets;
 using Orvane.AddressableAssets.Logging;

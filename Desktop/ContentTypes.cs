@@ -13,6 +13,7 @@ public static class ContentTypes
     private static readonly Assembly[] Assemblies =
     [
         typeof(ContentTypes).Assembly,
+        typeof(Game.Content.AddressableLogger).Assembly,
         typeof(ProjectCommonInstaller).Assembly,
         typeof(DataStorageMonoInstaller).Assembly,
         typeof(ClientLogger).Assembly,

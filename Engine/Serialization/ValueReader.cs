@@ -144,11 +144,34 @@ internal static class ValueReader
             var value = Read(property.Value, field.FieldType, fieldPath, context);
             if (value is not null)
             {
+                if (context.IsStrict)
+                {
+                    CheckChoice(field, value, fieldPath, context);
+                }
+
                 assignments.Add(new FieldAssignment(property.Name, field, value));
             }
         }
 
         return [.. assignments];
+    }
+
+    private static void CheckChoice(FieldInfo field, ValuePlan value, string path, DocumentReadContext context)
+    {
+        if (field.GetCustomAttribute<ValueChoicesAttribute>() is not { } choices || value is not ConstantPlan constant)
+        {
+            return;
+        }
+
+        var allowed = choices.Choices(out var error);
+        if (allowed is null)
+        {
+            context.Error(path, error!);
+        }
+        else if (!allowed.Contains(constant.Value))
+        {
+            context.Error(path, $"'{constant.Value}' is not one of the choices of {choices.Type.Name}.{choices.MethodName}");
+        }
     }
 
     public static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";

@@ -128,3 +128,14 @@ public sealed class Counter : Component
     public int value;
     public float rate = 1f;
 }
+
+public sealed class KindChoiceAttribute(Type type, string methodName) : ValueChoicesAttribute(type, methodName);
+
+[TypeAlias("ChosenData")]
+public sealed class ChosenData : DataAsset
+{
+    [KindChoice(typeof(ChosenData), nameof(Kinds))]
+    public string kind = "ghost";
+
+    public static IEnumerable<string> Kinds() => ["ghost", "mimic"];
+}

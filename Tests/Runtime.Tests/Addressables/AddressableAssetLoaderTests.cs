@@ -1,7 +1,6 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.Tests.Content;
-using Orvane.AddressableAssets;
 using Orvane.AssetLoader;
 
 namespace Runtime.Tests.Addressables;
@@ -146,7 +145,7 @@ public sealed class AddressableAssetLoaderTests
         var scene = await fixture.RunAsync(() => stageScene!.scene.LoadSceneAsync(fixture.System, LoadSceneMode.Additive));
         var reader = await fixture.RunAsync(() => factory.CreateAsync<GreetingReader>("reader", null, CancellationToken.None));
 
-        Assert.Equal(("tower", "arena", "arena"), (tower!.Key, arena!.Key, stageScene!.scene.ToStringKey()));
+        Assert.Equal(("tower", "arena", "arena"), (tower!.Key, arena!.Key, stageScene!.scene.Key));
         Assert.Equal(5, scene.Scene.RootObjects[0].GetComponent<Counter>()!.value);
         Assert.Equal("из контейнера", reader.GreetingAtAwake);
         Assert.Null(await fixture.RunAsync(() => loader.LoadAsync<TestData>(string.Empty, CancellationToken.None)));

@@ -81,7 +81,7 @@ public sealed class DeliveryFixture : IAsyncDisposable
                 b.Bind<ContentSystem>().FromInstance(System);
                 b.Bind<Greeting>().FromInstance(new Greeting("из контейнера"));
                 b.Bind<IClientLogger>().FromInstance(Lines);
-                b.Bind<IAddressableLogger>().To<AddressableLogger>().AsSingle();
+                b.Bind<IAddressableLogger>().To<ClientLoggerAddressableLogger>().AsSingle();
                 b.Bind<IDownloadReport>().FromInstance(Report);
             }),
             new AddressableInstaller(Settings),

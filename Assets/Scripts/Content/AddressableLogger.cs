@@ -1,7 +1,8 @@
 using Newtonsoft.Json;
+using Orvane.AddressableAssets.Logging;
 using Orvane.Logger;
 
-namespace Orvane.AddressableAssets.Logging;
+namespace Game.Content;
 
 /// <summary>Writes the content client's lines through the client logger; a statistic follows its message as compact JSON.</summary>
 public sealed class AddressableLogger(IClientLogger clientLogger) : IAddressableLogger

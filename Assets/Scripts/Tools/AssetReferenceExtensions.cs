@@ -1,6 +1,6 @@
 using Engine.Serialization;
 
-namespace Orvane.AddressableAssets;
+namespace Duskvale.Tools;
 
 /// <summary>Turns content references into the text keys the asset loader takes.</summary>
 public static class AssetReferenceExtensions
