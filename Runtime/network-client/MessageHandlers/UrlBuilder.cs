@@ -27,6 +27,12 @@ public sealed class UrlBuilder : IMessageHandler
         ArgumentException.ThrowIfNullOrEmpty(endpoint);
         ArgumentNullException.ThrowIfNull(query);
         var builder = new UriBuilder(endpoint);
+        if (builder.Uri.IsDefaultPort)
+        {
+            // The builder writes a port it was not given; an address keeps the form the caller wrote.
+            builder.Port = -1;
+        }
+
         if (query.Count == 0)
         {
             return builder.ToString();
