@@ -63,6 +63,11 @@ internal static class ValueReader
             return ReadColor(token, path, context);
         }
 
+        if (type == typeof(Mesh))
+        {
+            return ReadMesh(token, path, context);
+        }
+
         if (type == typeof(AnimationCurve))
         {
             return ReadCurve(token, path, context);
@@ -291,6 +296,18 @@ internal static class ValueReader
         }
 
         return Wrong(token, "a colour: [r, g, b], [r, g, b, a] or \"#rrggbb[aa]\"", path, context);
+    }
+
+    /// <summary>A mesh is named by its primitive shape; model files are not content yet.</summary>
+    private static ValuePlan? ReadMesh(JToken token, string path, DocumentReadContext context)
+    {
+        var names = Enum.GetNames<PrimitiveShape>();
+        if (token.Type == JTokenType.String && Array.IndexOf(names, (string)token!) is >= 0 and var index)
+        {
+            return new ConstantPlan(Mesh.Primitive(Enum.GetValues<PrimitiveShape>()[index]));
+        }
+
+        return Wrong(token, $"a primitive mesh: one of {string.Join(", ", names)}", path, context);
     }
 
     private static bool TryParseHex(string text, out Color color)

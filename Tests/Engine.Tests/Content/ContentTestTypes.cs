@@ -72,6 +72,7 @@ public sealed class AllKinds : Component
     public AnimationCurve? curve;
     public AnimationCurve? looping;
     public LayerMask mask;
+    public Mesh? mesh;
     public List<int>? numbers;
     public string[]? words;
     public Dictionary<string, float>? weights;
