@@ -92,6 +92,28 @@ public sealed class InterfaceDemoTests(ITestOutputHelper output)
             adLines);
     }
 
+    [XvfbFact(UsesXdotool = true)]
+    public async Task The_backquote_key_opens_the_developer_console_over_the_game_and_closes_it_again()
+    {
+        using var demo = await InterfaceDemoWindow.StartAsync(output);
+        var button = demo.Elements["OpenButton"];
+        var window = demo.Elements["Window"];
+        await demo.CaptureUntilAsync(
+            "console-before", shot => IsColor(shot, button.At(0.03f, 0.5f), DemoScene.ButtonColor), "the game's button shows", DrawTimeout);
+
+        await demo.Pointer.PressKeyAsync("grave");
+        // The panel covers the top half of the window; the bottom of the game's window stays in view.
+        await demo.CaptureUntilAsync(
+            "console-open",
+            shot => IsDark(shot, button.At(0.03f, 0.5f)) && IsColor(shot, window.At(0.01f, 0.1f), DemoScene.WindowColor),
+            "the console's panel covers the top of the window",
+            DrawTimeout);
+
+        await demo.Pointer.PressKeyAsync("grave");
+        await demo.CaptureUntilAsync(
+            "console-closed", shot => IsColor(shot, button.At(0.03f, 0.5f), DemoScene.ButtonColor), "the console closes", DrawTimeout);
+    }
+
     private static async Task DragTheJoystickAsync(InterfaceDemoWindow demo)
     {
         var zone = demo.Elements["JoystickZone"];

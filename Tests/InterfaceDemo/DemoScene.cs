@@ -10,7 +10,7 @@ namespace InterfaceDemo;
 
 /// <summary>
 /// The interface demo: a window with Latin and Cyrillic text, a button that opens a second panel, a toggle that holds
-/// the moving cube still, a grid of items, a filling bar, a button that shows a simulated rewarded ad; a label on a
+/// the moving cube still, a grid of items, a filling bar, a button that shows a simulated rewarded ad, a console command; a label on a
 /// world-space canvas following the cube; the floating joystick in the bottom-right corner.
 /// </summary>
 /// <remarks>
@@ -24,6 +24,7 @@ public static class DemoScene
     public const string OpenedLine = "button: second panel opened";
     public const string ToggleOnLine = "toggle: on";
     public const string WorldCanvasPrefix = "world canvas at ";
+    public const string HoldCommand = "demo.hold";
 
     public const string LatinText = "The quick brown fox jumps over the lazy dog.";
     public const string CyrillicText = "Съешь же ещё этих мягких французских булок, да выпей чаю! № 5 — «ёлка»";
@@ -69,6 +70,7 @@ public static class DemoScene
         BuildBar(window, report, services.Tweens);
         BuildAdButton(scene, window, report, services);
         BuildJoystick(canvas, window, report, services);
+        services.Console.Register(HoldCommand, "hold the cube still (true) or let it move (false)", nameof(Orbiter.Hold), cube, ["held"]);
     }
 
     private static Camera BuildWorld(Scene scene, out Orbiter cube)
@@ -144,7 +146,7 @@ public static class DemoScene
         report.Elements.Add("Toggle", rect);
         toggle.OnValueChanged.AddListener(isOn =>
         {
-            cube.IsHeld = isOn;
+            cube.Hold(isOn);
             log.Log(isOn ? ToggleOnLine : "toggle: off");
             if (isOn)
             {

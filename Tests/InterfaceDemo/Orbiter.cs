@@ -15,7 +15,10 @@ public sealed class Orbiter : Component
     /// <summary>Degrees per second.</summary>
     public float Speed { get; set; } = 45f;
 
-    public bool IsHeld { get; set; }
+    public bool IsHeld { get; private set; }
+
+    /// <summary>Holds the object where it is (true) or lets it move on (false); the demo's toggle and console command call it.</summary>
+    public void Hold(bool held) => IsHeld = held;
 
     protected override void Start() => Place();
 
