@@ -8,8 +8,8 @@ namespace Engine.Platform;
 /// <summary>Draws the developer console while it is open: a panel over the top of the screen listing its commands.</summary>
 /// <remarks>
 /// Built with the interface toolkit when the console opens, on a screen-space canvas at <see cref="SortingOrder"/>
-/// in the scene kept across loads, and taken away when it closes; the list is read afresh at each opening. A scene
-/// must be loaded before the console first opens.
+/// in the scene kept across loads, and taken away when it closes; the list is read afresh at each opening. Opened
+/// while no scene is loaded, it is not drawn until its next opening.
 /// </remarks>
 public sealed class DeveloperConsoleOverlay : IDisposable
 {
@@ -66,7 +66,8 @@ public sealed class DeveloperConsoleOverlay : IDisposable
     private void OnOpenChanged(bool open)
     {
         Remove();
-        if (open)
+        // With no scene loaded there is none to hold the panel: the console opens undrawn.
+        if (open && _engine.Scenes.LoadedScenes.Count > 0)
         {
             Build();
         }

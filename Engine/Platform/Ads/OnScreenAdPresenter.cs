@@ -11,8 +11,8 @@ namespace Engine.Platform.Ads;
 /// catches every pointer press so the game underneath gets none. It says it is a simulated ad, names the ad unit and
 /// the kind, counts the ad's duration down in real time and then marks it watched; its close button, usable at any
 /// moment, closes the ad and takes the overlay away. Banners sit on a canvas of their own just below, at their screen
-/// position. The objects live in the scene kept across loads and are made on the main thread when first needed, so a
-/// scene must be loaded before the first show.
+/// position. The objects live in the scene kept across loads and are made on the main thread when first needed, which
+/// needs a loaded scene, as any show from the game has.
 /// </remarks>
 public sealed class OnScreenAdPresenter(GameEngine engine) : IAdPresenter
 {
