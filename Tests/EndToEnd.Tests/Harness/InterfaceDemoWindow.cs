@@ -33,6 +33,9 @@ internal sealed class InterfaceDemoWindow : IDisposable
 
     public Dictionary<string, ScreenBox> Elements { get; } = [];
 
+    /// <summary>What the demo has logged so far, line by line.</summary>
+    public IReadOnlyList<string> Lines => _demo.Output.Split('\n');
+
     /// <summary>Starts the demo and waits until it has logged where its elements lie; the window has the focus.</summary>
     public static async Task<InterfaceDemoWindow> StartAsync(ITestOutputHelper output)
     {
@@ -74,8 +77,6 @@ internal sealed class InterfaceDemoWindow : IDisposable
     }
 
     public string WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, $"the demo logs '{line}'", timeout);
-
-    public IReadOnlyList<string> Lines => _demo.Output.Split('\n');
 
     /// <summary>
     /// Captures the window until <paramref name="shows"/> holds of a capture, or the time runs out; saves the last
