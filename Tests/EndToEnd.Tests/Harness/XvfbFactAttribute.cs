@@ -12,4 +12,18 @@ internal sealed class XvfbFactAttribute : FactAttribute
             Skip = MissingXvfb;
         }
     }
+
+    /// <summary>The test also works the pointer and keys through xdotool; skipped, saying why, where it is not installed.</summary>
+    public bool UsesXdotool
+    {
+        get => field;
+        init
+        {
+            field = value;
+            if (value && Skip is null && Xdotool.ProgramPath is null)
+            {
+                Skip = "xdotool is not installed (apt-get install xdotool): this test clicks and types in the window";
+            }
+        }
+    }
 }
