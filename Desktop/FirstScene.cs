@@ -82,7 +82,7 @@ public static class FirstScene
         var gameObject = scene.CreateObject(name);
         gameObject.Transform.Position = position;
         var renderer = gameObject.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
+        renderer.Mesh = Mesh.Primitive(shape);
         renderer.Material.Color = color;
         return gameObject.Transform;
     }

@@ -1,29 +1,32 @@
+using Engine.Audio;
 using Engine.Core;
 using Orvane.Logger;
 
 namespace Desktop;
 
-/// <summary>Logs "frame N" once the engine has run N frames, when DUSKVALE_FRAME_REPORT asks for it.</summary>
-/// <remarks>Lets an outside test know the program is drawing steadily before it looks at the screen.</remarks>
+/// <summary>Logs "frame N" and the audio state once the engine has run N frames, when DUSKVALE_FRAME_REPORT asks for it.</summary>
+/// <remarks>Lets an outside test know the program is drawing and playing steadily before it looks and listens.</remarks>
 internal sealed class FrameCountReport : ITickable
 {
     public const string EnvironmentVariable = "DUSKVALE_FRAME_REPORT";
 
     private readonly GameEngine _engine;
     private readonly IClientLogger _logger;
+    private readonly AudioSystem _audio;
     private readonly int _frame;
     private readonly string _message;
 
-    private FrameCountReport(GameEngine engine, IClientLogger logger, int frame)
+    private FrameCountReport(GameEngine engine, IClientLogger logger, AudioSystem audio, int frame)
     {
         _engine = engine;
         _logger = logger;
+        _audio = audio;
         _frame = frame;
         _message = $"frame {frame}";
     }
 
     /// <summary>Adds the report to the frame loop if the environment names a positive frame count.</summary>
-    public static void AddIfRequested(GameEngine engine, IClientLogger logger)
+    public static void AddIfRequested(GameEngine engine, IClientLogger logger, AudioSystem audio)
     {
         var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (string.IsNullOrEmpty(setting))
@@ -37,7 +40,7 @@ internal sealed class FrameCountReport : ITickable
             return;
         }
 
-        engine.Loop.AddTickable(new FrameCountReport(engine, logger, frame));
+        engine.Loop.AddTickable(new FrameCountReport(engine, logger, audio, frame));
     }
 
     public void Tick()
@@ -45,6 +48,8 @@ internal sealed class FrameCountReport : ITickable
         if (_engine.Time.FrameCount == _frame)
         {
             _logger.Log(_message);
+            var device = _audio.IsDeviceReady ? "device ready" : "no device";
+            _logger.Log($"audio: {device}, {_audio.PlayingSourceCount} playing");
         }
     }
 }

@@ -14,20 +14,18 @@ namespace Desktop;
 /// own lines and exceptions reach the output. The project context's installers come from the "ProjectContext"
 /// template of the built-in content.
 /// </remarks>
-internal sealed class GameStartup : IDisposable
+internal sealed class GameStartup : HostedStart
 {
     public const string ProjectContextKey = "ProjectContext";
 
-    private readonly GameEngine _engine;
     private readonly HttpClient _http = new();
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
     private ProjectContext? _project;
-    private AudioSystem? _audio;
 
     public GameStartup(GameEngine engine)
+        : base(engine)
     {
-        _engine = engine;
         _database = new AssetDatabase(engine, ContentTypes.CreateBinder());
         _content = new ContentSystem(_database, engine.Scenes, ContentSystemOptions.Default(engine.Application.PersistentDataPath), _http);
         engine.Scenes.AddSource(_database.CreateSceneSource());
@@ -35,43 +33,33 @@ internal sealed class GameStartup : IDisposable
         engine.Scenes.FirstSceneName = FirstScene.Name;
     }
 
-    /// <summary>Starts the game; if it cannot start, the failure is logged and the application quits.</summary>
-    public async Task RunAsync()
+    public override void Dispose()
     {
-        try
-        {
-            await _content.InitializeAsync();
-            _project = CreateProjectContext();
-            // Made after the client logger took over: a missing sound card's warning is an engine line it drops.
-            _audio = new AudioSystem(_engine, new RaylibAudioDevice(_engine.Log));
-            FrameCountReport.AddIfRequested(_engine, _project.Container.Resolve<IClientLogger>());
-            await _engine.Scenes.LoadFirstSceneAsync();
-        }
-        catch (Exception exception)
-        {
-            _engine.Log.LogException(exception);
-            _engine.Application.Quit();
-            throw;
-        }
-    }
-
-    public void Dispose()
-    {
-        _audio?.Dispose();
         _project?.Dispose();
         _content.Dispose();
         _http.Dispose();
+        base.Dispose();
+    }
+
+    protected override async Task StartAsync()
+    {
+        await _content.InitializeAsync();
+        _project = CreateProjectContext();
+        FrameCountReport.AddIfRequested(Engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
+        await Engine.Scenes.LoadFirstSceneAsync();
     }
 
     private ProjectContext CreateProjectContext()
     {
         var holder = _database.Instantiate(ProjectContextKey);
-        _engine.Scenes.KeepAcrossLoads(holder);
+        Engine.Scenes.KeepAcrossLoads(holder);
         IInstaller[] installers =
         [
             new ClientLoggerInstaller(JsonSerializer.Create()),
+            // After the client logger took over: a missing sound card's warning is an engine line it drops.
+            new AudioInstaller(log => new RaylibAudioDevice(log)),
             .. holder.GetComponents<InstallerComponent>(),
         ];
-        return new ProjectContext(_engine, installers);
+        return new ProjectContext(Engine, installers);
     }
 }

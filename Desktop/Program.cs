@@ -1,70 +1,7 @@
-using Engine.Core;
-using Engine.Input;
-using Engine.Input.Raylib;
-using Engine.Platform;
-using Engine.Platform.Raylib;
-using Engine.Rendering;
-using Engine.Rendering.Raylib;
-
 namespace Desktop;
 
-/// <summary>The desktop game: checks for a display, opens the window, loads the first scene and runs until closed.</summary>
+/// <summary>The desktop game: starts from its built-in content and runs in its window until it is closed.</summary>
 internal static class Program
 {
-    private const int ExitFailure = 1;
-    private const int ExitNoDisplay = 2;
-    private const string LogFileName = "duskvale.log";
-
-    private static int Main()
-    {
-        var problem = DisplayCheck.FindProblem();
-        if (problem is not null)
-        {
-            Console.Error.WriteLine(problem);
-            return ExitNoDisplay;
-        }
-
-        ConsoleFileLogHandler log;
-        string dataPath;
-        try
-        {
-            dataPath = Application.DefaultDataPath();
-            Directory.CreateDirectory(dataPath);
-            log = new ConsoleFileLogHandler(Path.Combine(dataPath, LogFileName));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Duskvale cannot write to its data folder: {exception.Message}");
-            return ExitFailure;
-        }
-
-        using (log)
-        {
-            try
-            {
-                return Run(dataPath, log);
-            }
-            catch (Exception exception)
-            {
-                log.LogException(exception, null);
-                return ExitFailure;
-            }
-        }
-    }
-
-    private static int Run(string dataPath, ILogHandler log)
-    {
-        using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
-        engine.Log.Handler = log;
-        using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
-        using var backend = new RaylibRenderBackend(FontLocator.Find(engine.Log));
-        engine.Loop.AddRenderer(new SceneRenderer(engine, backend));
-        engine.Loop.AddFrameStartSystem(new InputSystem(new RaylibInputBackend()));
-
-        using var startup = new GameStartup(engine);
-        var start = engine.RunOnContext(startup.RunAsync);
-
-        HostLoop.Run(engine, window);
-        return start.Exception is null ? 0 : ExitFailure;
-    }
+    private static int Main() => DesktopHost.Run(static (engine, _) => new GameStartup(engine));
 }

@@ -1,3 +1,5 @@
+using Engine.Serialization;
+
 namespace Engine.Audio;
 
 /// <summary>An encoded sound with its length, read once from a WAV or OGG file or stream.</summary>
@@ -5,7 +7,7 @@ namespace Engine.Audio;
 /// The clip keeps the encoded bytes: devices decode them when they first play the clip, so a clip can be read (and
 /// its length known) without any sound device. Clips are read-only once made and can be shared by many sources.
 /// </remarks>
-public sealed class AudioClip
+public sealed class AudioClip : IKeyedAsset
 {
     private AudioClip(string name, AudioFormat format, byte[] data, AudioClipInfo info)
     {
@@ -18,6 +20,9 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
+
+    /// <summary>A clip loaded from content is known by its key, which is its name.</summary>
+    string IKeyedAsset.Key => Name;
 
     public AudioFormat Format { get; }
 
@@ -55,7 +60,9 @@ public sealed class AudioClip
 
     public override string ToString() => Name;
 
-    private static AudioClip FromBytes(string name, byte[] data)
+    /// <summary>Reads a clip from a whole encoded file held in memory; the clip keeps <paramref name="data"/>.</summary>
+    /// <exception cref="InvalidDataException">The data are neither a readable WAV nor a readable OGG Vorbis file.</exception>
+    public static AudioClip FromBytes(string name, byte[] data)
     {
         var format = AudioClipReader.DetectFormat(data)
             ?? throw new InvalidDataException($"audio clip '{name}' is neither a WAV nor an OGG file");

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Injection;
 
 namespace Engine.Audio;
 
@@ -9,6 +10,7 @@ public sealed class AudioListener : Component
     private AudioSystem? _system;
 
     /// <summary>Connects the listener to the audio system; called once, by injection or by <see cref="AudioSystem"/>.</summary>
+    [Inject]
     public void Construct(AudioSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);

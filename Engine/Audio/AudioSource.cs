@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Injection;
+using Engine.Serialization;
 
 namespace Engine.Audio;
 
@@ -14,10 +16,24 @@ public sealed partial class AudioSource : Component
 {
     private readonly List<OneShot> _oneShots = new(4);
     private AudioSystem? _system;
+    [SerializeField]
     private AudioClip? _clip;
+    [SerializeField]
+    private float _volume = 1f;
+    [SerializeField]
+    private float _pitch = 1f;
+    [SerializeField]
+    private bool _loop;
+    [SerializeField]
+    private bool _playOnAwake;
+    [SerializeField]
+    private float _spatialBlend;
+    [SerializeField]
+    private float _minDistance = 1f;
+    [SerializeField]
+    private float _maxDistance = 500f;
     private IAudioVoice? _voice;
     private float _time;
-    private float _pitch = 1f;
     private bool _isPlaying;
     private bool _isPaused;
 
@@ -39,9 +55,9 @@ public sealed partial class AudioSource : Component
     /// <summary>Linear volume in [0, 1].</summary>
     public float Volume
     {
-        get;
-        set => field = Math.Clamp(value, 0f, 1f);
-    } = 1f;
+        get => _volume;
+        set => _volume = Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>Playback speed; the position advances by frame time times the pitch. 0 holds the position still.</summary>
     public float Pitch
@@ -50,24 +66,43 @@ public sealed partial class AudioSource : Component
         set => _pitch = float.IsNaN(value) ? 1f : MathF.Max(value, 0f);
     }
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set => _loop = value;
+    }
+
+    /// <summary>Plays the clip when the source first starts; documents set it for music and ambience.</summary>
+    public bool PlayOnAwake
+    {
+        get => _playOnAwake;
+        set => _playOnAwake = value;
+    }
 
     public bool Mute { get; set; }
 
     /// <summary>0 plays the source flat (2D); 1 attenuates and pans it from the listener (3D); between them, a blend.</summary>
     public float SpatialBlend
     {
-        get;
-        set => field = Math.Clamp(value, 0f, 1f);
+        get => _spatialBlend;
+        set => _spatialBlend = Math.Clamp(value, 0f, 1f);
     }
 
     public AudioRolloff Rolloff { get; set; } = AudioRolloff.Logarithmic;
 
     /// <summary>The distance within which a 3D source is heard at full volume.</summary>
-    public float MinDistance { get; set; } = 1f;
+    public float MinDistance
+    {
+        get => _minDistance;
+        set => _minDistance = value;
+    }
 
     /// <summary>The distance from which a 3D source gets no quieter (logarithmic) or is silent (linear).</summary>
-    public float MaxDistance { get; set; } = 500f;
+    public float MaxDistance
+    {
+        get => _maxDistance;
+        set => _maxDistance = value;
+    }
 
     /// <summary>The mixer group the source plays through; null is straight to the output.</summary>
     public AudioMixerGroup? OutputGroup { get; set; }
@@ -96,6 +131,7 @@ public sealed partial class AudioSource : Component
     internal IAudioVoice? Voice => _voice;
 
     /// <summary>Connects the source to the audio system; called once, by injection or by <see cref="AudioSystem.AddSource"/>.</summary>
+    [Inject]
     public void Construct(AudioSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
@@ -217,6 +253,14 @@ public sealed partial class AudioSource : Component
     }
 
     protected override void OnEnable() => _system?.Register(this);
+
+    protected override void Start()
+    {
+        if (_playOnAwake && _system is not null)
+        {
+            Play();
+        }
+    }
 
     protected override void OnDisable()
     {

@@ -27,6 +27,21 @@ public sealed class AudioSystem : ILateTickable, IDisposable
     /// <summary>True when sound reaches an output; false means everything plays silently.</summary>
     public bool IsDeviceReady => Device.IsReady;
 
+    /// <summary>How many enabled sources are playing now.</summary>
+    public int PlayingSourceCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var source in _sources)
+            {
+                count += source.IsPlaying ? 1 : 0;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>The listener that hears, or null: then 3D sources play without attenuation.</summary>
     public AudioListener? Listener { get; private set; }
 

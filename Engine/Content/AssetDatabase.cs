@@ -1,3 +1,4 @@
+using Engine.Audio;
 using System.Text;
 using Engine.Core;
 using Engine.Serialization;
@@ -199,6 +200,11 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
     {
         AssetKinds.TryClassify(entry, out _, out var kind);
         var bytes = source.Read(entry);
+        if (kind == typeof(AudioClip))
+        {
+            return AudioClip.FromBytes(key, bytes);
+        }
+
         if (typeof(FileAsset).IsAssignableFrom(kind))
         {
             return Activator.CreateInstance(kind, key, bytes)!;

@@ -1,3 +1,5 @@
+using Engine.Audio;
+
 namespace Engine.Content;
 
 /// <summary>How a content file's name tells its asset type and key: the key is the name without the kind's suffix.</summary>
@@ -9,9 +11,8 @@ public static class AssetKinds
         (".template.json", typeof(ObjectTemplate)),
         (".asset.json", typeof(DataAsset)),
         (".strings.json", typeof(StringTable)),
-        (".wav", typeof(AudioClipFile)),
-        (".ogg", typeof(AudioClipFile)),
-        (".mp3", typeof(AudioClipFile)),
+        (".wav", typeof(AudioClip)),
+        (".ogg", typeof(AudioClip)),
         (".png", typeof(TextureFile)),
         (".jpg", typeof(TextureFile)),
         (".glsl", typeof(ShaderFile)),

@@ -183,15 +183,25 @@ public sealed class SceneManager
         where T : class
     {
         var results = new List<T>();
-        foreach (var scene in EnumerateScenes())
+        FindObjectsOfType(results, includeInactive);
+        return results;
+    }
+
+    /// <summary>Adds every component of type <typeparamref name="T"/> in the loaded scenes, kept objects included, to
+    /// <paramref name="results"/>; allocates nothing once the list is large enough, so per-frame walks can use it.</summary>
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        for (var i = 0; i < _scenes.Count; i++)
         {
-            foreach (var root in scene.RootObjects)
-            {
-                root.GetComponentsInChildren(results, includeInactive);
-            }
+            AddFromScene(_scenes[i], results, includeInactive);
         }
 
-        return results;
+        if (_persistent is not null)
+        {
+            AddFromScene(_persistent, results, includeInactive);
+        }
     }
 
     public T? FindObjectOfType<T>(bool includeInactive = false)
@@ -227,6 +237,16 @@ public sealed class SceneManager
             _persistent.State = SceneState.Unloaded;
             SceneUnloaded?.Invoke(_persistent);
             _persistent = null;
+        }
+    }
+
+    private static void AddFromScene<T>(Scene scene, List<T> results, bool includeInactive)
+        where T : class
+    {
+        var roots = scene.RootObjects;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            roots[i].GetComponentsInChildren(results, includeInactive);
         }
     }
 

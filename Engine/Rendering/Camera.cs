@@ -3,20 +3,26 @@ using Engine.Core;
 
 namespace Engine.Rendering;
 
-/// <summary>A perspective view of the scenes from its object's position, looking along its forward direction.</summary>
+/// <summary>A view of the scenes from its object's position, looking along its forward direction.</summary>
 /// <remarks>
 /// Matrices use row vectors, as <see cref="System.Numerics"/> does: a point maps as <c>p × WorldToCamera ×
 /// Projection</c>. Camera space is the world's own convention (X right, Y up, Z forward); clip space has depth from
-/// -w at the near plane to +w at the far plane. Each active camera clears the frame with its background colour and
-/// draws every mesh.
+/// -w at the near plane to +w at the far plane. Screen points are pixels from the bottom-left corner; viewport points
+/// run from (0, 0) at the bottom left to (1, 1) at the top right; in both, Z is the distance in front of the camera
+/// along its forward axis, in world units. Each active camera clears the frame with its background colour and draws
+/// the renderers on the layers of its <see cref="CullingMask"/>. The renderer sets <see cref="PixelWidth"/> and
+/// <see cref="PixelHeight"/> to the drawing surface's size at the start of every frame.
 /// </remarks>
 public sealed class Camera : Component
 {
     private float _fieldOfView = 60f;
+    private float _orthographicSize = 5f;
     private float _nearClipPlane = 0.3f;
     private float _farClipPlane = 1000f;
+    private int _pixelWidth = 1280;
+    private int _pixelHeight = 720;
 
-    /// <summary>The vertical field of view in degrees, between 0 and 180 exclusive.</summary>
+    /// <summary>The vertical field of view in degrees, between 0 and 180 exclusive; used when not orthographic.</summary>
     public float FieldOfView
     {
         get => _fieldOfView;
@@ -25,6 +31,20 @@ public sealed class Camera : Component
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(value, 180f);
             _fieldOfView = value;
+        }
+    }
+
+    /// <summary>Parallel projection: size does not shrink with distance.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of the orthographic view, in world units; above zero.</summary>
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _orthographicSize = value;
         }
     }
 
@@ -52,17 +72,50 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
-    /// <summary>Maps world points to camera space: the inverse of the camera's position and rotation (scale ignored).</summary>
-    public Matrix4x4 WorldToCameraMatrix
+    /// <summary>The layers this camera draws.</summary>
+    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+
+    public AntiAliasingMode AntiAliasing { get; set; }
+
+    /// <summary>The width of the surface the camera draws on, in pixels.</summary>
+    public int PixelWidth
     {
-        get
+        get => _pixelWidth;
+        set
         {
-            var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            return Matrix4x4.Invert(pose, out var inverse) ? inverse : Matrix4x4.Identity;
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _pixelWidth = value;
         }
     }
 
-    /// <summary>The perspective projection for a screen of the given width over height.</summary>
+    /// <summary>The height of the surface the camera draws on, in pixels.</summary>
+    public int PixelHeight
+    {
+        get => _pixelHeight;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            _pixelHeight = value;
+        }
+    }
+
+    /// <summary>Width over height of the drawing surface.</summary>
+    public float Aspect => (float)_pixelWidth / _pixelHeight;
+
+    private Vector2 PixelSize => new(_pixelWidth, _pixelHeight);
+
+    /// <summary>Maps world points to camera space: the inverse of the camera's position and rotation (scale ignored).</summary>
+    public Matrix4x4 WorldToCameraMatrix =>
+        Matrix4x4.Invert(CameraToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    /// <summary>Maps camera-space points to the world: the camera's rotation, then its position.</summary>
+    public Matrix4x4 CameraToWorldMatrix =>
+        Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
+
+    /// <summary>The projection for the camera's own drawing surface.</summary>
+    public Matrix4x4 ProjectionMatrix => GetProjectionMatrix(Aspect);
+
+    /// <summary>The projection for a screen of the given width over height.</summary>
     public Matrix4x4 GetProjectionMatrix(float aspect)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(aspect);
@@ -72,9 +125,18 @@ public sealed class Camera : Component
                 $"camera '{GameObject.Name}': far clip plane {_farClipPlane} must lie beyond near clip plane {_nearClipPlane}");
         }
 
-        var yScale = 1f / MathF.Tan(_fieldOfView * (MathF.PI / 360f));
         var near = _nearClipPlane;
         var far = _farClipPlane;
+        if (Orthographic)
+        {
+            return new Matrix4x4(
+                1f / (_orthographicSize * aspect), 0f, 0f, 0f,
+                0f, 1f / _orthographicSize, 0f, 0f,
+                0f, 0f, 2f / (far - near), 0f,
+                0f, 0f, -(far + near) / (far - near), 1f);
+        }
+
+        var yScale = 1f / MathF.Tan(_fieldOfView * (MathF.PI / 360f));
         return new Matrix4x4(
             yScale / aspect, 0f, 0f, 0f,
             0f, yScale, 0f, 0f,
@@ -82,16 +144,49 @@ public sealed class Camera : Component
             0f, 0f, -2f * far * near / (far - near), 0f);
     }
 
-    /// <summary>
-    /// Where a world point lands on a screen of <paramref name="screenSize"/> pixels: X and Y in pixels from the
-    /// bottom-left corner, Z the distance in front of the camera in world units (negative behind it).
-    /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 worldPoint, Vector2 screenSize)
+    /// <summary>Where a world point lands in the viewport: X and Y from 0 to 1, Z its depth in world units.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 worldPoint)
     {
-        var worldToClip = WorldToCameraMatrix * GetProjectionMatrix(screenSize.X / screenSize.Y);
-        var clip = Vector4.Transform(new Vector4(worldPoint, 1f), worldToClip);
+        var cameraPoint = Vector3.Transform(worldPoint, WorldToCameraMatrix);
+        var clip = Vector4.Transform(new Vector4(cameraPoint, 1f), ProjectionMatrix);
         var ndc = new Vector2(clip.X, clip.Y) / clip.W;
-        var pixels = (ndc + Vector2.One) * 0.5f * screenSize;
-        return new Vector3(pixels, clip.W);
+        return new Vector3((ndc + Vector2.One) * 0.5f, cameraPoint.Z);
+    }
+
+    /// <summary>Where a world point lands on the screen: X and Y in pixels from the bottom left, Z its depth.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 worldPoint) => ViewportToScreenPoint(WorldToViewportPoint(worldPoint));
+
+    /// <summary>The world point at viewport position (X, Y) and depth Z in front of the camera.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
+    {
+        var projection = ProjectionMatrix;
+        var ndc = (new Vector2(viewportPoint.X, viewportPoint.Y) * 2f) - Vector2.One;
+        var depth = viewportPoint.Z;
+        // Neither projection has off-centre terms, so each axis is undone on its own.
+        var spread = Orthographic ? 1f : depth;
+        var cameraPoint = new Vector3(ndc.X * spread / projection.M11, ndc.Y * spread / projection.M22, depth);
+        return Vector3.Transform(cameraPoint, CameraToWorldMatrix);
+    }
+
+    public Vector3 ScreenToWorldPoint(Vector3 screenPoint) => ViewportToWorldPoint(ScreenToViewportPoint(screenPoint));
+
+    public Vector3 ScreenToViewportPoint(Vector3 screenPoint)
+    {
+        var size = PixelSize;
+        return new Vector3(screenPoint.X / size.X, screenPoint.Y / size.Y, screenPoint.Z);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewportPoint)
+    {
+        var size = PixelSize;
+        return new Vector3(viewportPoint.X * size.X, viewportPoint.Y * size.Y, viewportPoint.Z);
+    }
+
+    /// <summary>The ray from the near plane through a screen point (pixels from the bottom left) into the scene.</summary>
+    public Ray ScreenPointToRay(Vector3 screenPoint)
+    {
+        var near = ScreenToWorldPoint(screenPoint with { Z = _nearClipPlane });
+        var far = ScreenToWorldPoint(screenPoint with { Z = _farClipPlane });
+        return new Ray(near, Vector3.Normalize(far - near));
     }
 }

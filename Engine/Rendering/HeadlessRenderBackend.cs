@@ -9,7 +9,7 @@ public sealed class HeadlessRenderBackend(int screenWidth = 1280, int screenHeig
 
     public int ScreenHeight { get; } = screenHeight;
 
-    public void BeginFrame()
+    public void BeginFrame(ShaderGlobals globals)
     {
     }
 
@@ -17,7 +17,23 @@ public sealed class HeadlessRenderBackend(int screenWidth = 1280, int screenHeig
     {
     }
 
-    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 localToWorld, Material material)
+    public void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock)
+    {
+    }
+
+    public void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame)
+    {
+    }
+
+    public void BeginTransparent()
+    {
+    }
+
+    public void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color)
+    {
+    }
+
+    public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
     {
     }
 

@@ -4,8 +4,10 @@ namespace Engine.Rendering;
 
 /// <summary>Draws what <see cref="SceneRenderer"/> hands it, in the world's conventions; converting is its job.</summary>
 /// <remarks>
-/// A frame is <see cref="BeginFrame"/>, then for each camera <see cref="BeginCamera"/>, the meshes and
-/// <see cref="EndCamera"/>, then the screen text, then <see cref="EndFrame"/>. All calls come from the main thread.
+/// A frame is <see cref="BeginFrame"/>, then for each camera <see cref="BeginCamera"/>, its opaque meshes, its
+/// full-screen passes, <see cref="BeginTransparent"/>, its transparent meshes, sprites and lines, the world overlays
+/// and <see cref="EndCamera"/> (which puts the camera's picture on the screen), then the screen text and overlays,
+/// then <see cref="EndFrame"/>. All calls come from the main thread.
 /// </remarks>
 public interface IRenderBackend
 {
@@ -15,13 +17,26 @@ public interface IRenderBackend
     /// <summary>The height of the drawing surface in pixels.</summary>
     int ScreenHeight { get; }
 
-    void BeginFrame();
+    /// <summary>Starts a frame whose shaders see <paramref name="globals"/>.</summary>
+    void BeginFrame(ShaderGlobals globals);
 
-    /// <summary>Clears the frame with the view's background and sets up its matrices and the frame's light.</summary>
+    /// <summary>Clears the camera's picture with the view's background and sets up its matrices and the frame's light.</summary>
     void BeginCamera(in CameraView view, in SceneLighting lighting);
 
-    /// <summary>Draws a generated mesh with a world transform (row vectors, world conventions).</summary>
-    void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 localToWorld, Material material);
+    /// <summary>Draws a mesh with a world transform (row vectors, world conventions).</summary>
+    void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock);
+
+    /// <summary>Runs a full-screen pass over the camera's picture.</summary>
+    void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame);
+
+    /// <summary>From here to the end of the camera, drawing blends and leaves the depth as it is.</summary>
+    void BeginTransparent();
+
+    /// <summary>Draws an unlit quad: the 1 × 1 square of <see cref="PrimitiveShape.Quad"/> under <paramref name="quadToWorld"/>.</summary>
+    void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color);
+
+    /// <summary>Draws unlit, two-sided quads, four world-space corners each, in one colour.</summary>
+    void DrawQuads(ReadOnlySpan<Vector3> corners, Color color);
 
     void EndCamera();
 

@@ -1,7 +1,50 @@
 namespace Engine.Rendering;
 
-/// <summary>How a surface looks: for now a single colour, lit by the scene's light.</summary>
+/// <summary>How a surface looks: a colour, an emission, an optional texture and shader, and shader properties.</summary>
+/// <remarks>
+/// Without a <see cref="Shader"/> the back end's lit shader draws it: texture × colour under the scene's light, plus
+/// emission. A custom shader gets the same inputs (the colour as <c>colDiffuse</c>, the texture as <c>texture0</c>,
+/// the emission as <c>emissionColor</c>) and every property of <see cref="Properties"/> as a uniform of its name.
+/// A renderer's property block may override the colour and emission by <see cref="ColorProperty"/> and
+/// <see cref="EmissionColorProperty"/>. Transparent materials are drawn after the full-screen passes, farthest first, without writing depth.
+/// </remarks>
 public sealed class Material
 {
+    /// <summary>The property-block name that overrides <see cref="Color"/> for one renderer.</summary>
+    public const string ColorProperty = "_Color";
+
+    /// <summary>The property-block name that overrides <see cref="EmissionColor"/> for one renderer.</summary>
+    public const string EmissionColorProperty = "_EmissionColor";
+
+    public Material()
+    {
+    }
+
+    /// <summary>A copy of <paramref name="source"/> that can be changed on its own: a renderer's own instance.</summary>
+    public Material(Material source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        Color = source.Color;
+        EmissionColor = source.EmissionColor;
+        Texture = source.Texture;
+        Shader = source.Shader;
+        IsTransparent = source.IsTransparent;
+        Properties.CopyFrom(source.Properties);
+    }
+
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Light the surface gives off itself, added after lighting; black for none.</summary>
+    public Color EmissionColor { get; set; } = Color.Black;
+
+    /// <summary>The image multiplied with <see cref="Color"/>; null for plain colour.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>A shader of the game's own; null for the back end's lit shader.</summary>
+    public ShaderAsset? Shader { get; set; }
+
+    /// <summary>Blended over what is behind it, after the full-screen passes.</summary>
+    public bool IsTransparent { get; set; }
+
+    public ShaderProperties Properties { get; } = new();
 }

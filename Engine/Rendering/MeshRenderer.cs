@@ -1,12 +1,13 @@
-using Engine.Core;
-
 namespace Engine.Rendering;
 
-/// <summary>Draws a generated mesh with its object's transform and a material.</summary>
-/// <remarks>Drawn by every camera each frame while the component is active and enabled.</remarks>
-public sealed class MeshRenderer : Component
+/// <summary>Draws a mesh with its object's transform and a material.</summary>
+public sealed class MeshRenderer : Renderer
 {
-    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
+    private Mesh _mesh = Mesh.Cube;
 
-    public Material Material { get; set; } = new();
+    public Mesh Mesh
+    {
+        get => _mesh;
+        set => _mesh = value ?? throw new ArgumentNullException(nameof(value));
+    }
 }

@@ -12,6 +12,12 @@ public enum PrimitiveShape
     /// <summary>A cylinder along Y with a diameter of 1 and a height of 2.</summary>
     Cylinder,
 
+    /// <summary>A capsule along Y with a diameter of 1 and a height of 2, caps included.</summary>
+    Capsule,
+
     /// <summary>A 10 × 10 square in the XZ plane, facing up.</summary>
     Plane,
+
+    /// <summary>A 1 × 1 square in the XY plane, facing back along -Z (towards a camera that looks along +Z).</summary>
+    Quad,
 }

@@ -1,22 +1,29 @@
+using System.Numerics;
 using Engine.Core;
+using Engine.Rendering.Settings;
 
 namespace Engine.Rendering;
 
-/// <summary>The frame's render pass: every active camera draws every active mesh, then the screen text goes on top.</summary>
+/// <summary>The frame's render pass over the loaded scenes, camera by camera, then the screen text and overlays.</summary>
 /// <remarks>
-/// Register it with <see cref="FrameLoop.AddRenderer"/>; it runs after the late updates. It walks the loaded scenes
-/// (kept objects included) each frame into buffers it owns, so a steady frame allocates nothing.
+/// Register it with <see cref="FrameLoop.AddRenderer"/>; it runs after the late updates. For each active camera, in
+/// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), world
+/// overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
+/// renderers on layers in the camera's culling mask are drawn. The scenes are walked each frame into buffers the
+/// renderer owns, so a steady frame allocates nothing.
 /// </remarks>
 public sealed class SceneRenderer : IFrameRenderer
 {
     private readonly GameEngine _engine;
     private readonly IRenderBackend _backend;
-    private readonly List<Camera> _cameras = [];
-    private readonly List<MeshRenderer> _meshes = [];
-    private readonly List<TextLabel> _labels = [];
+    private readonly RenderList _list = new();
+    private readonly TransparentQueue _transparent = new();
+    private readonly List<FullScreenPass> _passes = [];
     private readonly List<IWorldOverlay> _worldOverlays = [];
     private readonly List<IScreenOverlay> _screenOverlays = [];
-    private DirectionalLight? _light;
+    private readonly EdgeSmoothingPass _edgeSmoothing = new();
+    private Vector3[] _linePoints = new Vector3[64];
+    private Vector3[] _lineCorners = new Vector3[256];
 
     public SceneRenderer(GameEngine engine, IRenderBackend backend)
     {
@@ -25,6 +32,12 @@ public sealed class SceneRenderer : IFrameRenderer
         _engine = engine;
         _backend = backend;
     }
+
+    /// <summary>Global shader values and keywords, handed to the back end each frame.</summary>
+    public ShaderGlobals Globals { get; } = new();
+
+    /// <summary>This frame's blended settings profiles, updated before the cameras draw.</summary>
+    public BlendedSettings Settings { get; } = new();
 
     /// <summary>Adds a drawer that runs inside each camera after the scene; it stays until removed.</summary>
     public void AddWorldOverlay(IWorldOverlay overlay) => AddSorted(_worldOverlays, overlay, static o => o.SortingOrder);
@@ -36,10 +49,16 @@ public sealed class SceneRenderer : IFrameRenderer
 
     public void RemoveScreenOverlay(IScreenOverlay overlay) => _screenOverlays.Remove(overlay);
 
+    /// <summary>Adds a pass that every camera runs after its opaque renderers, in the passes' order; it stays until removed.</summary>
+    public void AddFullScreenPass(FullScreenPass pass) => AddSorted(_passes, pass, static p => p.Order);
+
+    public void RemoveFullScreenPass(FullScreenPass pass) => _passes.Remove(pass);
+
     public void Render()
     {
-        CollectScenes();
-        _backend.BeginFrame();
+        _list.Collect(_engine.Scenes);
+        Settings.Update(_list.Volumes);
+        _backend.BeginFrame(Globals);
         try
         {
             DrawCameras();
@@ -49,53 +68,146 @@ public sealed class SceneRenderer : IFrameRenderer
         finally
         {
             _backend.EndFrame();
-            _cameras.Clear();
-            _meshes.Clear();
-            _labels.Clear();
-            _light = null;
+            _list.Clear();
+            _transparent.Clear();
         }
     }
 
     private void DrawCameras()
     {
-        if (_cameras.Count == 0)
-        {
-            return;
-        }
-
-        var lighting = _light is null
+        var light = _list.Light;
+        var lighting = light is null
             ? SceneLighting.Unlit
-            : new SceneLighting(
-                _light.Transform.Forward,
-                _light.Color.Scaled(_light.Intensity),
-                _light.AmbientColor);
-        var aspect = (float)_backend.ScreenWidth / Math.Max(_backend.ScreenHeight, 1);
-        foreach (var camera in _cameras)
+            : new SceneLighting(light.Transform.Forward, light.Color.Scaled(light.Intensity), light.AmbientColor);
+        foreach (var camera in _list.Cameras)
         {
-            var view = new CameraView(camera.WorldToCameraMatrix, camera.GetProjectionMatrix(aspect), camera.BackgroundColor);
-            _backend.BeginCamera(view, lighting);
-            try
-            {
-                foreach (var mesh in _meshes)
-                {
-                    _backend.DrawPrimitive(mesh.Shape, mesh.Transform.LocalToWorld, mesh.Material);
-                }
+            DrawCamera(camera, lighting);
+        }
+    }
 
-                foreach (var overlay in _worldOverlays)
-                {
-                    overlay.Draw(view);
-                }
-            }
-            finally
+    private void DrawCamera(Camera camera, in SceneLighting lighting)
+    {
+        camera.PixelWidth = Math.Max(_backend.ScreenWidth, 1);
+        camera.PixelHeight = Math.Max(_backend.ScreenHeight, 1);
+        var view = new CameraView(camera.WorldToCameraMatrix, camera.ProjectionMatrix, camera.BackgroundColor);
+        var frame = new FullScreenPassFrame(
+            view.WorldToCamera,
+            view.Projection,
+            camera.Transform.Position,
+            camera.NearClipPlane,
+            camera.FarClipPlane,
+            new Vector2(camera.PixelWidth, camera.PixelHeight),
+            (float)_engine.Time.TimeSinceStart);
+        _backend.BeginCamera(view, lighting);
+        try
+        {
+            DrawOpaque(camera.CullingMask);
+            RunPasses(camera, frame);
+            _backend.BeginTransparent();
+            DrawTransparent(camera);
+            foreach (var overlay in _worldOverlays)
             {
-                _backend.EndCamera();
+                overlay.Draw(view);
+            }
+
+            if (camera.AntiAliasing == AntiAliasingMode.EdgeSmoothing)
+            {
+                _backend.DrawFullScreenPass(_edgeSmoothing, frame);
+            }
+        }
+        finally
+        {
+            _backend.EndCamera();
+        }
+    }
+
+    private void DrawOpaque(LayerMask cullingMask)
+    {
+        foreach (var mesh in _list.OpaqueMeshes)
+        {
+            if (cullingMask.Contains(mesh.GameObject.Layer))
+            {
+                _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
             }
         }
     }
 
+    private void RunPasses(Camera camera, in FullScreenPassFrame frame)
+    {
+        var context = new FullScreenPassContext(camera, frame, Settings);
+        foreach (var pass in _passes)
+        {
+            if (pass.IsEnabled && pass.Prepare(context))
+            {
+                _backend.DrawFullScreenPass(pass, frame);
+            }
+        }
+    }
+
+    private void DrawTransparent(Camera camera)
+    {
+        var cameraTransform = camera.Transform;
+        _transparent.Fill(_list.Transparent, cameraTransform.Position, camera.CullingMask);
+        for (var i = 0; i < _transparent.Count; i++)
+        {
+            switch (_transparent[i])
+            {
+                case MeshRenderer mesh:
+                    _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
+                    break;
+                case SpriteRenderer sprite:
+                    DrawSprite(sprite, cameraTransform.Rotation);
+                    break;
+                case LineRenderer line:
+                    DrawLine(line, cameraTransform.Position);
+                    break;
+            }
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, Quaternion cameraRotation)
+    {
+        var transform = sprite.Transform;
+        var scale = transform.LossyScale;
+        var facing = sprite.Alignment == SpriteAlignment.FaceCamera ? cameraRotation : transform.Rotation;
+        var quadToWorld =
+            Matrix4x4.CreateScale(sprite.Size.X * scale.X, sprite.Size.Y * scale.Y, 1f)
+            * Matrix4x4.CreateRotationZ(sprite.Rotation * (MathF.PI / 180f))
+            * Matrix4x4.CreateFromQuaternion(facing)
+            * Matrix4x4.CreateTranslation(transform.Position);
+        _backend.DrawSprite(sprite.Sprite, quadToWorld, Multiply(sprite.Color, sprite.Material.Color));
+    }
+
+    private void DrawLine(LineRenderer line, Vector3 viewer)
+    {
+        var points = line.Positions;
+        if (points.Length < 2)
+        {
+            return;
+        }
+
+        EnsureCapacity(ref _linePoints, points.Length);
+        EnsureCapacity(ref _lineCorners, LineRibbon.CornerCount(points.Length, line.Loop));
+        if (line.UseWorldSpace)
+        {
+            points.CopyTo(_linePoints);
+        }
+        else
+        {
+            var localToWorld = line.Transform.LocalToWorld;
+            for (var i = 0; i < points.Length; i++)
+            {
+                _linePoints[i] = Vector3.Transform(points[i], localToWorld);
+            }
+        }
+
+        var corners = LineRibbon.Build(_linePoints.AsSpan(0, points.Length), line.Loop, line.Width, viewer, _lineCorners);
+        _backend.DrawQuads(_lineCorners.AsSpan(0, corners), Multiply(line.Color, line.Material.Color));
+    }
+
     private void DrawLabels()
     {
-        foreach (var label in _labels)
+        foreach (var label in _list.Labels)
         {
             if (label.Text.Length > 0)
             {
@@ -112,73 +224,20 @@ public sealed class SceneRenderer : IFrameRenderer
         }
     }
 
+    private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    private static void EnsureCapacity(ref Vector3[] buffer, int length)
+    {
+        if (buffer.Length < length)
+        {
+            buffer = new Vector3[Math.Max(length, buffer.Length * 2)];
+        }
+    }
+
     private static void AddSorted<T>(List<T> list, T item, Func<T, int> order)
     {
         ArgumentNullException.ThrowIfNull(item);
         var index = list.FindLastIndex(existing => order(existing) <= order(item));
         list.Insert(index + 1, item);
-    }
-
-    private void CollectScenes()
-    {
-        var scenes = _engine.Scenes.LoadedScenes;
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            CollectScene(scenes[i]);
-        }
-
-        if (_engine.Scenes.PersistentScene is { } kept)
-        {
-            CollectScene(kept);
-        }
-    }
-
-    private void CollectScene(Scene scene)
-    {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            CollectObject(roots[i]);
-        }
-    }
-
-    private void CollectObject(GameObject gameObject)
-    {
-        if (!gameObject.ActiveSelf || gameObject.IsDestroyed)
-        {
-            return;
-        }
-
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            switch (component)
-            {
-                case MeshRenderer mesh:
-                    _meshes.Add(mesh);
-                    break;
-                case Camera camera:
-                    _cameras.Add(camera);
-                    break;
-                case TextLabel label:
-                    _labels.Add(label);
-                    break;
-                case DirectionalLight light:
-                    _light ??= light;
-                    break;
-            }
-        }
-
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            CollectObject(children[i].GameObject);
-        }
     }
 }

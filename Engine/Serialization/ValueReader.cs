@@ -68,6 +68,11 @@ internal static class ValueReader
             return ReadCurve(token, path, context);
         }
 
+        if (type == typeof(LayerMask))
+        {
+            return ReadLayerMask(token, path, context);
+        }
+
         if (typeof(IAssetRef).IsAssignableFrom(type))
         {
             return ReadAssetRef(token, type, path, context);
@@ -325,6 +330,28 @@ internal static class ValueReader
 
         curve.Keys = [.. frames.OrderBy(static k => k.Time)];
         return new ConstantPlan(curve);
+    }
+
+    /// <summary>A layer mask is the list of its layer numbers, [0, 5].</summary>
+    private static ValuePlan? ReadLayerMask(JToken token, string path, DocumentReadContext context)
+    {
+        if (token is not JArray layers)
+        {
+            return Wrong(token, "a list of layer numbers from 0 to 31", path, context);
+        }
+
+        var value = 0;
+        for (var i = 0; i < layers.Count; i++)
+        {
+            if (layers[i].Type != JTokenType.Integer || (long)layers[i] is < 0 or >= Layers.Count)
+            {
+                return Wrong(layers[i], "a layer number from 0 to 31", $"{path}[{i}]", context);
+            }
+
+            value |= 1 << (int)layers[i];
+        }
+
+        return new ConstantPlan(new LayerMask(value));
     }
 
     private static bool TryReadWrap(JObject curve, string name, string path, DocumentReadContext context, out WrapMode mode)

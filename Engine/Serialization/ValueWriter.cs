@@ -35,6 +35,8 @@ public static class ValueWriter
                 return new JArray(euler.X, euler.Y, euler.Z);
             case Color c:
                 return new JArray(c.R, c.G, c.B, c.A);
+            case LayerMask mask:
+                return new JArray(Enumerable.Range(0, Layers.Count).Where(mask.Contains));
             case AnimationCurve curve:
                 var keys = new JArray(curve.Keys.Select(k => new JArray(k.Time, k.Value, k.InTangent, k.OutTangent)));
                 return curve.PreWrapMode == default && curve.PostWrapMode == default

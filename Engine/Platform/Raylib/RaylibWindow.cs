@@ -34,6 +34,13 @@ public sealed class RaylibWindow : IPlatformWindow, IDisposable
         SetTargetFPS(settings.TargetFrameRate);
     }
 
+    /// <summary>Paces frames to <paramref name="framesPerSecond"/>; 0 draws as fast as the machine can.</summary>
+    public static void SetTargetFrameRate(int framesPerSecond)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(framesPerSecond);
+        SetTargetFPS(framesPerSecond);
+    }
+
     public void PollEvents(Application application)
     {
         ArgumentNullException.ThrowIfNull(application);

@@ -1,42 +1,54 @@
 namespace Engine.Rendering.Raylib;
 
-/// <summary>The GLSL of the lit colour shader: one directional light plus ambient, in raylib's world space.</summary>
+/// <summary>The GLSL of the lit shader: texture × colour under one directional light plus ambient, then emission.</summary>
 internal static class LitShader
 {
     public const string LightDirectionUniform = "lightDirection";
     public const string LightColorUniform = "lightColor";
     public const string AmbientColorUniform = "ambientColor";
+    public const string EmissionColorUniform = "emissionColor";
 
-    // Attribute and matrix names are raylib's defaults, so it binds them itself.
-    public const string Vertex = """
+    /// <summary>The lit shader as an asset, so it is compiled with the global keywords like any other.</summary>
+    public static readonly ShaderAsset Asset = ShaderAsset.FromSource("lit", Fragment, Vertex);
+
+    // Attribute, matrix and sampler names are raylib's defaults, so it binds them itself. Directions are in raylib's
+    // world space; the back end converts the light's.
+    private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        out vec2 fragTexCoord;
         out vec3 fragNormal;
 
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             fragNormal = mat3(matNormal) * vertexNormal;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
+    private const string Fragment = """
         #version 330
+        in vec2 fragTexCoord;
         in vec3 fragNormal;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
+        uniform vec3 emissionColor;
         out vec4 finalColor;
 
         void main()
         {
+            vec4 surface = texture(texture0, fragTexCoord) * colDiffuse;
             float facing = max(dot(normalize(fragNormal), -lightDirection), 0.0);
             vec3 light = ambientColor + lightColor * facing;
-            finalColor = vec4(colDiffuse.rgb * light, colDiffuse.a);
+            finalColor = vec4(surface.rgb * light + emissionColor, surface.a);
         }
         """;
 }

@@ -8,38 +8,31 @@ namespace Engine.Rendering.Raylib;
 
 /// <summary>Draws through raylib into the window that <see cref="Platform.Raylib.RaylibWindow"/> opened.</summary>
 /// <remarks>
-/// Make it after the window (it needs the GL context) and dispose it before the window closes. Raylib reads the
-/// window's events when a frame is shown, so <see cref="EndFrame"/> also feeds the window's next poll.
+/// Make it after the window (it needs the GL context) and dispose it before the window closes. Each camera draws
+/// into an off-screen target with a depth texture, so full-screen passes can read colour and depth; the camera's end
+/// copies the result to the screen. Raylib reads the window's events when a frame is shown, so
+/// <see cref="EndFrame"/> also feeds the window's next poll.
 /// </remarks>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
-    private readonly Shader _shader;
-    private readonly int _lightDirectionLocation;
-    private readonly int _lightColorLocation;
-    private readonly int _ambientColorLocation;
-    private readonly RaylibMaterial _material;
-    private readonly Mesh[] _meshes;
-    private readonly Matrix4x4[] _meshBases;
+    private const string DepthTextureUniform = "_CameraDepthTexture";
+
+    private readonly RaylibShaderPrograms _programs = new();
+    private readonly RaylibMeshes _meshes = new();
+    private readonly RaylibTextures _textures = new();
+    private readonly RaylibFrameTargets _targets = new();
     private readonly RaylibFontCache _fonts;
+    private RaylibMaterial _spriteMaterial;
+    private ShaderGlobals _globals = new();
+    private CameraView _view;
+    private SceneLighting _lighting;
     private byte[] _textBuffer = new byte[256];
     private bool _disposed;
 
     /// <param name="fontFile">A TrueType font for screen text; null uses raylib's built-in Latin-only font.</param>
     public RaylibRenderBackend(string? fontFile)
     {
-        _shader = LoadShaderFromMemory(LitShader.Vertex, LitShader.Fragment);
-        _lightDirectionLocation = GetShaderLocation(_shader, LitShader.LightDirectionUniform);
-        _lightColorLocation = GetShaderLocation(_shader, LitShader.LightColorUniform);
-        _ambientColorLocation = GetShaderLocation(_shader, LitShader.AmbientColorUniform);
-        _material = LoadMaterialDefault();
-        _material.Shader = _shader;
-        _meshes = new Mesh[Enum.GetValues<PrimitiveShape>().Length];
-        _meshBases = new Matrix4x4[_meshes.Length];
-        AddMesh(PrimitiveShape.Cube, GenMeshCube(1f, 1f, 1f), Matrix4x4.Identity);
-        AddMesh(PrimitiveShape.Sphere, GenMeshSphere(0.5f, 24, 32), Matrix4x4.Identity);
-        // Raylib's cylinder stands on its origin; ours is centred on it.
-        AddMesh(PrimitiveShape.Cylinder, GenMeshCylinder(0.5f, 2f, 32), Matrix4x4.CreateTranslation(0f, -1f, 0f));
-        AddMesh(PrimitiveShape.Plane, GenMeshPlane(10f, 10f, 1, 1), Matrix4x4.Identity);
+        _spriteMaterial = LoadMaterialDefault();
         _fonts = new RaylibFontCache(fontFile);
     }
 
@@ -47,39 +40,128 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public int ScreenHeight => GetScreenHeight();
 
-    public void BeginFrame()
+    public void BeginFrame(ShaderGlobals globals)
     {
+        ArgumentNullException.ThrowIfNull(globals);
+        _globals = globals;
         BeginDrawing();
         ClearBackground(RaylibSpace.ToRaylib(Color.Black));
     }
 
     public void BeginCamera(in CameraView view, in SceneLighting lighting)
     {
+        _view = view;
+        _lighting = lighting;
+        _targets.Prepare(Math.Max(ScreenWidth, 1), Math.Max(ScreenHeight, 1));
+        EnterScene(_targets.Current);
         ClearBackground(RaylibSpace.ToRaylib(view.BackgroundColor));
-        var lightDirection = Vector3.Normalize(RaylibSpace.ToRaylib(lighting.Direction));
-        SetShaderValue(_shader, _lightDirectionLocation, lightDirection, ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _lightColorLocation, ToVector(lighting.LightColor), ShaderUniformDataType.Vec3);
-        SetShaderValue(_shader, _ambientColorLocation, ToVector(lighting.AmbientColor), ShaderUniformDataType.Vec3);
-
-        // What BeginMode3D does, with the camera's own projection and clip planes instead of raylib's.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.SetMatrixProjection(RaylibSpace.ProjectionMatrix(view.Projection));
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.SetMatrixModelView(RaylibSpace.ViewMatrix(view.WorldToCamera));
-        Rlgl.EnableDepthTest();
     }
 
-    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 localToWorld, Material material)
+    public void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock)
     {
+        ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
-        var index = (int)shape;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.Color);
-        DrawMesh(_meshes[index], _material, RaylibSpace.ModelMatrix(_meshBases[index] * localToWorld));
+        var program = _programs.Get(material.Shader ?? LitShader.Asset, _globals.Keywords);
+        SetLighting(program);
+        program.Apply(_globals.Properties, _textures);
+        program.Apply(material.Properties, _textures);
+        var color = material.Color;
+        var emission = material.EmissionColor;
+        if (propertyBlock is not null)
+        {
+            program.Apply(propertyBlock, _textures);
+            color = Override(propertyBlock, Material.ColorProperty, color);
+            emission = Override(propertyBlock, Material.EmissionColorProperty, emission);
+        }
+
+        program.SetVector(LitShader.EmissionColorUniform, new Vector3(emission.R, emission.G, emission.B));
+        program.SetColorMap(_textures.Get(material.Texture), RaylibSpace.ToRaylib(color));
+        if (mesh.Shape is { } shape)
+        {
+            var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(shape) * localToWorld);
+            Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(shape), program.Material, model);
+            return;
+        }
+
+        // Model files are in raylib's right-handed frame already, as its primitives are.
+        var loaded = _meshes.Model(mesh);
+        var matrix = RaylibSpace.ModelMatrix(localToWorld);
+        for (var i = 0; i < loaded.MeshCount; i++)
+        {
+            Raylib_cs.Raylib.DrawMesh(loaded.Meshes[i], program.Material, matrix);
+        }
     }
 
-    public void EndCamera() => EndMode3D();
+    public void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        var program = _programs.Get(pass.Shader, _globals.Keywords);
+        LeaveScene();
+        var source = _targets.Current;
+        BeginTextureMode(_targets.Other);
+        // The pass writes every pixel as it is: blending would mix in the old alpha.
+        Rlgl.DisableColorBlend();
+        BeginShaderMode(program.Shader);
+        // Uniforms and samplers after the shader switch, which flushes the batch and forgets bound samplers.
+        program.Apply(_globals.Properties, _textures);
+        program.Apply(pass.Properties, _textures);
+        program.SetTexture(DepthTextureUniform, _targets.Depth);
+        program.SetMatrix("_WorldToCamera", frame.WorldToCamera);
+        program.SetMatrix("_Projection", frame.Projection);
+        program.SetMatrix("_ClipToWorld", frame.ClipToWorld);
+        program.SetVector("_CameraPosition", frame.CameraPosition);
+        program.SetVector("_ClipPlanes", new Vector2(frame.NearClipPlane, frame.FarClipPlane));
+        program.SetVector("_ScreenSize", frame.ScreenSize);
+        program.SetFloat("_Time", frame.Time);
+        DrawFlipped(source.Texture);
+        EndShaderMode();
+        Rlgl.EnableColorBlend();
+        EndTextureMode();
+        _targets.Swap();
+        EnterScene(_targets.Current);
+    }
+
+    public void BeginTransparent()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+    }
+
+    public void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color)
+    {
+        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
+        var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(PrimitiveShape.Quad) * quadToWorld);
+        Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(PrimitiveShape.Quad), _spriteMaterial, model);
+    }
+
+    public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var tint = RaylibSpace.ToRaylib(color);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        foreach (var corner in corners)
+        {
+            var point = RaylibSpace.ToRaylib(corner);
+            Rlgl.Vertex3f(point.X, point.Y, point.Z);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void EndCamera()
+    {
+        LeaveScene();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        DrawFlipped(_targets.Current.Texture);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
 
     public void DrawText(string text, Vector2 position, float fontSize, Color color)
     {
@@ -111,20 +193,48 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
         _disposed = true;
         _fonts.Dispose();
-        foreach (var mesh in _meshes)
-        {
-            UnloadMesh(mesh);
-        }
+        _programs.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _targets.Dispose();
+        // Raylib unloads a material's map textures with it; the sprite's belong to the texture cache.
+        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = RaylibTextures.White;
+        UnloadMaterial(_spriteMaterial);
+    }
 
-        // Unloading the material unloads its shader too.
-        UnloadMaterial(_material);
+    private static Color Override(ShaderProperties block, string name, Color color) =>
+        block.TryGetVector(name, out var value) ? new Color(value.X, value.Y, value.Z, value.W) : color;
+
+    /// <summary>Draws a target's texture over the whole of the current target, upright (render textures are stored upside down).</summary>
+    private static void DrawFlipped(Texture2D texture) =>
+        DrawTextureRec(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+
+    private void SetLighting(RaylibShaderProgram program)
+    {
+        var direction = Vector3.Normalize(RaylibSpace.ToRaylib(_lighting.Direction));
+        program.SetVector(LitShader.LightDirectionUniform, direction);
+        program.SetVector(LitShader.LightColorUniform, ToVector(_lighting.LightColor));
+        program.SetVector(LitShader.AmbientColorUniform, ToVector(_lighting.AmbientColor));
+    }
+
+    /// <summary>Draws into <paramref name="target"/> with the camera's own projection: what BeginMode3D does, without raylib's camera.</summary>
+    private void EnterScene(RenderTexture2D target)
+    {
+        BeginTextureMode(target);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(RaylibSpace.ProjectionMatrix(_view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.SetMatrixModelView(RaylibSpace.ViewMatrix(_view.WorldToCamera));
+        Rlgl.EnableDepthTest();
+    }
+
+    private static void LeaveScene()
+    {
+        EndMode3D();
+        EndTextureMode();
     }
 
     private static Vector3 ToVector(Color color) => new(color.R, color.G, color.B);
-
-    private void AddMesh(PrimitiveShape shape, Mesh mesh, Matrix4x4 meshBase)
-    {
-        _meshes[(int)shape] = mesh;
-        _meshBases[(int)shape] = meshBase;
-    }
 }

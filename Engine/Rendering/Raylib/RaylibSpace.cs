@@ -16,12 +16,15 @@ internal static class RaylibSpace
     public static Vector3 ToRaylib(Vector3 world) => new(world.X, world.Y, -world.Z);
 
     /// <summary>A model matrix for raylib, taking raylib-space mesh points to raylib-space world points.</summary>
-    public static Matrix4x4 ModelMatrix(in Matrix4x4 localToWorld) => Matrix4x4.Transpose(MirrorZ * localToWorld * MirrorZ);
+    public static Matrix4x4 ModelMatrix(in Matrix4x4 localToWorld) => ShaderMatrix(MirrorZ * localToWorld * MirrorZ);
 
     /// <summary>A view matrix for raylib, taking raylib-space world points to the camera space of the world's camera.</summary>
-    public static Matrix4x4 ViewMatrix(in Matrix4x4 worldToCamera) => Matrix4x4.Transpose(MirrorZ * worldToCamera);
+    public static Matrix4x4 ViewMatrix(in Matrix4x4 worldToCamera) => ShaderMatrix(MirrorZ * worldToCamera);
 
-    public static Matrix4x4 ProjectionMatrix(in Matrix4x4 projection) => Matrix4x4.Transpose(projection);
+    public static Matrix4x4 ProjectionMatrix(in Matrix4x4 projection) => ShaderMatrix(projection);
+
+    /// <summary>A row-vector matrix as raylib and GLSL want the same mapping: column vectors, so transposed.</summary>
+    public static Matrix4x4 ShaderMatrix(in Matrix4x4 rowVectorMatrix) => Matrix4x4.Transpose(rowVectorMatrix);
 
     /// <summary>Raylib's top-left point of a box whose bottom-left corner is at <paramref name="bottomLeft"/>.</summary>
     public static Vector2 ScreenTopLeft(Vector2 bottomLeft, float boxHeight, int screenHeight) =>

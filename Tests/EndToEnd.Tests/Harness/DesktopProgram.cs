@@ -45,7 +45,9 @@ internal sealed class DesktopProgram : IDisposable
 
     /// <param name="display">The DISPLAY to run on; null runs without one.</param>
     /// <param name="environment">Further settings for the program's environment.</param>
-    public static DesktopProgram Start(string? display, IReadOnlyDictionary<string, string>? environment = null)
+    /// <param name="assembly">The program's assembly beside the tests: the game, or the rendering demo.</param>
+    public static DesktopProgram Start(
+        string? display, IReadOnlyDictionary<string, string>? environment = null, string assembly = "Desktop.dll")
     {
         var dataHome = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataHome);
@@ -55,7 +57,7 @@ internal sealed class DesktopProgram : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
         start.Environment["XDG_DATA_HOME"] = dataHome;
         // Software GL takes every core by default; a few are plenty for this scene.
         start.Environment["LP_NUM_THREADS"] = "4";
@@ -83,23 +85,27 @@ internal sealed class DesktopProgram : IDisposable
     }
 
     /// <summary>Waits until the program has printed <paramref name="line"/>, or until it exits or the time runs out.</summary>
-    public bool WaitForLine(string line, TimeSpan timeout)
+    public bool WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, timeout) is not null;
+
+    /// <summary>The first printed line that <paramref name="match"/> accepts, waiting for it; null if the program exits or the time runs out first.</summary>
+    public string? WaitForLine(Func<string, bool> match, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         lock (_lock)
         {
-            while (!_lines.Contains(line))
+            string? found;
+            while ((found = _lines.Find(printed => match(printed))) is null)
             {
                 var left = timeout - clock.Elapsed;
                 if (left <= TimeSpan.Zero || _process.HasExited)
                 {
-                    return false;
+                    return null;
                 }
 
                 Monitor.Wait(_lock, left);
             }
 
-            return true;
+            return found;
         }
     }
 

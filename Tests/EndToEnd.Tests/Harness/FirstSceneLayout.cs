@@ -28,6 +28,8 @@ internal sealed class FirstSceneLayout : IDisposable
 
         Assert.True(loading.IsCompletedSuccessfully, $"the first scene loads headless within {LoadFrameBudget} frames");
         _camera = _engine.Scenes.FindObjectOfType<Camera>() ?? throw new InvalidOperationException("the first scene has no camera");
+        _camera.PixelWidth = (int)screenSize.X;
+        _camera.PixelHeight = (int)screenSize.Y;
     }
 
     public Vector3 CameraPosition => _camera.Transform.Position;
@@ -35,7 +37,7 @@ internal sealed class FirstSceneLayout : IDisposable
     /// <summary>The pixel a world point lands on, from the bottom-left corner.</summary>
     public Vector2 ToScreen(Vector3 worldPoint)
     {
-        var point = _camera.WorldToScreenPoint(worldPoint, _screenSize);
+        var point = _camera.WorldToScreenPoint(worldPoint);
         var isOnScreen = point.Z > 0f && point.X >= 0f && point.Y >= 0f && point.X < _screenSize.X && point.Y < _screenSize.Y;
         Assert.True(isOnScreen, $"{worldPoint} is on screen");
         return new Vector2(point.X, point.Y);

@@ -71,6 +71,7 @@ public sealed class AllKinds : Component
     public Color tint;
     public AnimationCurve? curve;
     public AnimationCurve? looping;
+    public LayerMask mask;
     public List<int>? numbers;
     public string[]? words;
     public Dictionary<string, float>? weights;

@@ -13,9 +13,11 @@ public sealed class MemoryAssetSource : IAssetFileSource
 
     public IReadOnlyDictionary<string, string> Entries => _entries;
 
-    public MemoryAssetSource Add(string entryName, string text)
+    public MemoryAssetSource Add(string entryName, string text) => Add(entryName, Encoding.UTF8.GetBytes(text));
+
+    public MemoryAssetSource Add(string entryName, byte[] bytes)
     {
-        _files[entryName] = Encoding.UTF8.GetBytes(text);
+        _files[entryName] = bytes;
         _entries = _files.Keys.Where(n => AssetKinds.TryClassify(n, out _, out _))
             .ToDictionary(n => { AssetKinds.TryClassify(n, out var key, out _); return key; }, n => n, StringComparer.Ordinal);
         return this;

@@ -7,8 +7,6 @@ namespace Engine.Tests.Rendering;
 
 public sealed class CameraTests : IDisposable
 {
-    private static readonly Vector2 Screen = new(200f, 100f);
-
     private readonly TestEngine _test = new();
 
     public static TheoryData<Vector3, float, Vector3, Vector3> KnownPoints => new()
@@ -25,21 +23,61 @@ public sealed class CameraTests : IDisposable
 
     [Theory]
     [MemberData(nameof(KnownPoints))]
-    public void Maps_a_world_point_to_its_pixel_from_the_bottom_left(Vector3 position, float yaw, Vector3 world, Vector3 expected)
+    public void Maps_a_world_point_to_its_pixel_from_the_bottom_left_and_back(Vector3 position, float yaw, Vector3 world, Vector3 expected)
     {
         var camera = MakeCamera(position, yaw);
 
-        var screen = camera.WorldToScreenPoint(world, Screen);
+        var screen = camera.WorldToScreenPoint(world);
 
-        Assert.Equal(expected.X, screen.X, 3);
-        Assert.Equal(expected.Y, screen.Y, 3);
-        Assert.Equal(expected.Z, screen.Z, 3);
+        AssertClose(expected, screen);
+        AssertClose(world, camera.ScreenToWorldPoint(screen));
     }
 
     [Fact]
-    public void Projects_the_clip_planes_to_the_ends_of_the_depth_range()
+    public void Viewport_points_run_from_the_bottom_left_corner_to_the_top_right_one()
     {
         var camera = MakeCamera(Vector3.Zero, 0f);
+
+        AssertClose(new Vector3(1f, 1f, 5f), camera.WorldToViewportPoint(new Vector3(10f, 5f, 5f)));
+        AssertClose(new Vector3(-10f, -5f, 5f), camera.ViewportToWorldPoint(new Vector3(0f, 0f, 5f)));
+        AssertClose(new Vector3(50f, 25f, 3f), camera.ViewportToScreenPoint(new Vector3(0.25f, 0.25f, 3f)));
+        AssertClose(new Vector3(0.25f, 0.25f, 3f), camera.ScreenToViewportPoint(new Vector3(50f, 25f, 3f)));
+    }
+
+    [Fact]
+    public void An_orthographic_camera_keeps_sizes_at_every_distance()
+    {
+        var camera = MakeCamera(Vector3.Zero, 0f);
+        camera.Orthographic = true;
+        camera.OrthographicSize = 5f;
+
+        // Half the height is 5 units and the screen is twice as wide as it is high.
+        AssertClose(new Vector3(200f, 100f, 2f), camera.WorldToScreenPoint(new Vector3(10f, 5f, 2f)));
+        AssertClose(new Vector3(200f, 100f, 50f), camera.WorldToScreenPoint(new Vector3(10f, 5f, 50f)));
+        AssertClose(new Vector3(10f, 5f, 50f), camera.ScreenToWorldPoint(new Vector3(200f, 100f, 50f)));
+    }
+
+    [Fact]
+    public void A_screen_ray_starts_on_the_near_plane_and_passes_through_the_pixel()
+    {
+        var camera = MakeCamera(new Vector3(1f, 2f, 3f), 30f);
+        var pixel = new Vector3(40f, 70f, 0f);
+
+        var ray = camera.ScreenPointToRay(pixel);
+
+        Assert.Equal(camera.NearClipPlane, camera.WorldToScreenPoint(ray.Origin).Z, 3);
+        var farther = camera.WorldToScreenPoint(ray.GetPoint(25f));
+        Assert.Equal(pixel.X, farther.X, 2);
+        Assert.Equal(pixel.Y, farther.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Projects_the_clip_planes_to_the_ends_of_the_depth_range(bool orthographic)
+    {
+        var camera = MakeCamera(Vector3.Zero, 0f);
+        camera.Orthographic = orthographic;
         camera.NearClipPlane = 0.5f;
         camera.FarClipPlane = 40f;
         var projection = camera.GetProjectionMatrix(2f);
@@ -65,12 +103,17 @@ public sealed class CameraTests : IDisposable
 
     public void Dispose() => _test.Dispose();
 
+    private static void AssertClose(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
     private Camera MakeCamera(Vector3 position, float yaw)
     {
         var gameObject = _test.Engine.CreateObject("Camera");
         gameObject.Transform.SetPositionAndRotation(position, Rotations.Euler(0f, yaw, 0f));
         var camera = gameObject.AddComponent<Camera>();
         camera.FieldOfView = 90f;
+        camera.PixelWidth = 200;
+        camera.PixelHeight = 100;
         return camera;
     }
 }

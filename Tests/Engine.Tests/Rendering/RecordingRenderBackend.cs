@@ -12,11 +12,17 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
 
     public List<SceneLighting> Lights { get; } = [];
 
+    public List<FullScreenPassFrame> PassFrames { get; } = [];
+
+    public List<Vector3[]> Quads { get; } = [];
+
+    public List<Matrix4x4> Sprites { get; } = [];
+
     public int ScreenWidth { get; } = screenWidth;
 
     public int ScreenHeight { get; } = screenHeight;
 
-    public void BeginFrame() => Calls.Add("begin frame");
+    public void BeginFrame(ShaderGlobals globals) => Calls.Add("begin frame");
 
     public void BeginCamera(in CameraView view, in SceneLighting lighting)
     {
@@ -25,8 +31,28 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
         Lights.Add(lighting);
     }
 
-    public void DrawPrimitive(PrimitiveShape shape, in Matrix4x4 localToWorld, Material material) =>
-        Calls.Add($"{shape} at {localToWorld.Translation}");
+    public void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock) =>
+        Calls.Add($"{mesh} at {localToWorld.Translation}");
+
+    public void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame)
+    {
+        Calls.Add($"pass {pass}");
+        PassFrames.Add(frame);
+    }
+
+    public void BeginTransparent() => Calls.Add("transparent");
+
+    public void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color)
+    {
+        Calls.Add($"sprite at {quadToWorld.Translation}");
+        Sprites.Add(quadToWorld);
+    }
+
+    public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
+    {
+        Calls.Add($"{corners.Length / 4} quads");
+        Quads.Add(corners.ToArray());
+    }
 
     public void EndCamera() => Calls.Add("end camera");
 

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Settings;
 using Engine.Tests.Harness;
 
 namespace Engine.Tests.Rendering;
 
-public sealed class SceneRendererTests : IDisposable
+public sealed partial class SceneRendererTests : IDisposable
 {
     private readonly TestEngine _test = new();
     private readonly RecordingRenderBackend _backend = new(800, 400);
+    private readonly SceneRenderer _renderer;
 
     public SceneRendererTests()
     {
-        _test.Engine.Loop.AddRenderer(new SceneRenderer(_test.Engine, _backend));
+        _renderer = new SceneRenderer(_test.Engine, _backend);
+        _test.Engine.Loop.AddRenderer(_renderer);
     }
 
     [Fact]
@@ -20,43 +23,117 @@ public sealed class SceneRendererTests : IDisposable
     {
         AddCamera("Main");
         AddCamera("Second");
-        AddMesh(PrimitiveShape.Cube, new Vector3(1f, 0f, 0f));
-        AddMesh(PrimitiveShape.Sphere, new Vector3(2f, 0f, 0f)).Enabled = false;
-        AddMesh(PrimitiveShape.Plane, new Vector3(3f, 0f, 0f)).GameObject.SetActive(false);
+        AddMesh(Mesh.Cube, new Vector3(1f, 0f, 0f));
+        AddMesh(Mesh.Sphere, new Vector3(2f, 0f, 0f)).Enabled = false;
+        AddMesh(Mesh.Plane, new Vector3(3f, 0f, 0f)).GameObject.SetActive(false);
         var parent = _test.Engine.CreateObject("Parent");
-        parent.CreateChild("Child").AddComponent<MeshRenderer>().Shape = PrimitiveShape.Cylinder;
+        parent.CreateChild("Child").AddComponent<MeshRenderer>().Mesh = Mesh.Cylinder;
         AddLabel("hello", new Vector2(10f, 20f));
         AddLabel(string.Empty, Vector2.Zero);
 
         _test.Step();
 
-        string[] perCamera = ["begin camera", "Cube at <1, 0, 0>", "Cylinder at <0, 0, 0>", "end camera"];
+        string[] perCamera = ["begin camera", "Cube at <1, 0, 0>", "Cylinder at <0, 0, 0>", "transparent", "end camera"];
         Assert.Equal(["begin frame", .. perCamera, .. perCamera, "text 'hello' at <10, 20>", "end frame"], _backend.Calls);
     }
 
     [Fact]
-    public void Without_a_camera_only_the_text_is_drawn()
+    public void A_camera_draws_opaque_then_passes_then_transparent_farthest_first_then_world_overlays()
     {
-        AddMesh(PrimitiveShape.Cube, Vector3.Zero);
-        AddLabel("score", Vector2.One);
+        AddCamera("Main");
+        _renderer.AddFullScreenPass(new TestPass("second") { Order = 2 });
+        _renderer.AddFullScreenPass(new TestPass("first") { Order = 1 });
+        _renderer.AddFullScreenPass(new TestPass("skipped", prepare: false));
+        _renderer.AddWorldOverlay(new RecordingOverlay(_backend.Calls));
+        var glass = AddMesh(Mesh.Cube, new Vector3(0f, 0f, 4f));
+        glass.Material.IsTransparent = true;
+        AddSprite(new Vector3(0f, 0f, 9f), SpriteAlignment.Local);
+        AddMesh(Mesh.Sphere, new Vector3(0f, 0f, 20f));
 
         _test.Step();
 
-        Assert.Equal(["begin frame", "text 'score' at <1, 1>", "end frame"], _backend.Calls);
+        Assert.Equal(
+            [
+                "begin frame", "begin camera", "Sphere at <0, 0, 20>", "pass first", "pass second", "transparent",
+                "sprite at <0, 0, 9>", "Cube at <0, 0, 4>", "world overlay", "end camera", "end frame",
+            ],
+            _backend.Calls);
     }
 
     [Fact]
-    public void A_camera_projects_for_the_back_ends_screen_and_clears_with_its_background()
+    public void A_camera_draws_only_the_layers_in_its_culling_mask()
     {
         var camera = AddCamera("Main");
-        camera.BackgroundColor = new Color(0.1f, 0.2f, 0.3f);
+        camera.CullingMask = LayerMask.Of(Layers.Default);
+        AddMesh(Mesh.Cube, Vector3.One);
+        AddMesh(Mesh.Sphere, Vector3.Zero).GameObject.Layer = 8;
+        AddSprite(Vector3.UnitZ, SpriteAlignment.Local).GameObject.Layer = 8;
 
         _test.Step();
 
-        var view = Assert.Single(_backend.Views);
+        Assert.Contains("Cube at <1, 1, 1>", _backend.Calls);
+        Assert.DoesNotContain(_backend.Calls, call => call.StartsWith("Sphere", StringComparison.Ordinal) || call.StartsWith("sprite", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_camera_projects_for_the_back_ends_screen_and_passes_get_its_matrices_and_the_scaled_time()
+    {
+        var camera = AddCamera("Main");
+        camera.BackgroundColor = new Color(0.1f, 0.2f, 0.3f);
+        camera.NearClipPlane = 0.5f;
+        camera.FarClipPlane = 80f;
+        _renderer.AddFullScreenPass(new TestPass("pass"));
+        _test.Engine.Time.TimeScale = 0.5f;
+
+        _test.Step(4);
+
+        var view = _backend.Views[^1];
+        Assert.Equal((800, 400), (camera.PixelWidth, camera.PixelHeight));
         Assert.Equal(camera.GetProjectionMatrix(2f), view.Projection);
         Assert.Equal(camera.WorldToCameraMatrix, view.WorldToCamera);
         Assert.Equal(camera.BackgroundColor, view.BackgroundColor);
+        var frame = _backend.PassFrames[^1];
+        Assert.Equal((view.WorldToCamera, view.Projection), (frame.WorldToCamera, frame.Projection));
+        Assert.Equal((0.5f, 80f, new Vector2(800f, 400f)), (frame.NearClipPlane, frame.FarClipPlane, frame.ScreenSize));
+        Assert.Equal(4 * TestEngine.DefaultDelta * 0.5f, frame.Time, 5);
+    }
+
+    [Fact]
+    public void A_billboard_faces_the_camera_and_a_local_sprite_keeps_its_rotation()
+    {
+        var camera = AddCamera("Main");
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 5f, -5f), Rotations.Euler(45f, 0f, 0f));
+        var billboard = AddSprite(new Vector3(1f, 0f, 0f), SpriteAlignment.FaceCamera);
+        billboard.Size = new Vector2(2f, 1f);
+        AddSprite(new Vector3(-1f, 0f, 0f), SpriteAlignment.Local).Transform.Rotation = Rotations.Euler(0f, 90f, 0f);
+
+        _test.Step();
+
+        var facing = _backend.Sprites.Select(m => Vector3.Normalize(Vector3.TransformNormal(-Vector3.UnitZ, m))).ToArray();
+        var towardsCamera = -camera.Transform.Forward;
+        Assert.True(Vector3.Distance(towardsCamera, facing[0]) < 1e-4f, $"billboard faces {facing[0]}");
+        Assert.Equal(2f, Vector3.TransformNormal(Vector3.UnitX, _backend.Sprites[0]).Length(), 4);
+        Assert.True(Vector3.Distance(-Vector3.UnitX, facing[1]) < 1e-4f, $"local sprite faces {facing[1]}");
+    }
+
+    [Fact]
+    public void A_closed_line_in_local_space_draws_one_quad_per_side_where_its_object_is()
+    {
+        // Right above the middle of the first side.
+        AddCamera("Main").Transform.Position = new Vector3(5f, 10f, -1f);
+        var line = _test.Engine.CreateObject("Outline").AddComponent<LineRenderer>();
+        line.Transform.Position = new Vector3(5f, 0f, 0f);
+        line.UseWorldSpace = false;
+        line.Loop = true;
+        line.Width = 0.2f;
+        line.SetPositions([new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, -1f), new Vector3(1f, 0f, 1f), new Vector3(-1f, 0f, 1f)]);
+
+        _test.Step();
+
+        var corners = Assert.Single(_backend.Quads);
+        Assert.Equal(16, corners.Length);
+        // The first side runs along X at z = -1; seen from above its width lies along Z.
+        Assert.Equal([new Vector3(4f, 0f, -0.9f), new Vector3(4f, 0f, -1.1f)], [Round(corners[0]), Round(corners[1])]);
     }
 
     [Fact]
@@ -83,10 +160,28 @@ public sealed class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void Passes_read_the_settings_of_the_active_volumes_blended_this_frame()
+    {
+        AddCamera("Main");
+        var radii = new List<float>();
+        _renderer.AddFullScreenPass(new TestPass("pass", radii: radii));
+        var volume = _test.Engine.CreateObject("Volume").AddComponent<SettingsVolume>();
+        var block = volume.Profile.Add<TestSettings>();
+        block.Radius.Value = 6f;
+        block.Radius.IsOverridden = true;
+
+        _test.Step();
+        volume.Enabled = false;
+        _test.Step();
+
+        Assert.Equal([6f, TestSettings.DefaultRadius], radii);
+    }
+
+    [Fact]
     public void Objects_kept_across_loads_are_drawn()
     {
         AddCamera("Main");
-        var kept = AddMesh(PrimitiveShape.Sphere, new Vector3(0f, 5f, 0f));
+        var kept = AddMesh(Mesh.Sphere, new Vector3(0f, 5f, 0f));
         _test.Engine.Scenes.KeepAcrossLoads(kept.GameObject);
 
         _test.Step();
@@ -99,21 +194,30 @@ public sealed class SceneRendererTests : IDisposable
     {
         var engine = _test.Engine;
         var renderer = new SceneRenderer(engine, new HeadlessRenderBackend());
-        AddCamera("Main");
-        _test.Engine.CreateObject("Sun").AddComponent<DirectionalLight>();
+        renderer.AddFullScreenPass(new TestPass("pass"));
+        AddCamera("Main").AntiAliasing = AntiAliasingMode.EdgeSmoothing;
+        engine.CreateObject("Sun").AddComponent<DirectionalLight>();
+        engine.CreateObject("Volume").AddComponent<SettingsVolume>().Profile.Add<TestSettings>().Radius.IsOverridden = true;
         var root = engine.CreateObject("Root");
         for (var i = 0; i < 1000; i++)
         {
-            root.CreateChild("Mesh").AddComponent<MeshRenderer>();
+            root.CreateChild("Mesh").AddComponent<MeshRenderer>().Material.IsTransparent = i % 2 == 0;
         }
 
+        AddSprite(Vector3.One, SpriteAlignment.FaceCamera);
+        var line = engine.CreateObject("Line").AddComponent<LineRenderer>();
+        line.Loop = true;
+        line.SetPositions([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ]);
         AddLabel("text", Vector2.Zero);
+        Span<Vector4> lamps = stackalloc Vector4[16];
+        renderer.Globals.Properties.SetVectorArray("_LampArray", lamps);
         _test.Step();
         renderer.Render();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++)
         {
+            renderer.Globals.Properties.SetVectorArray("_LampArray", lamps);
             renderer.Render();
         }
 
@@ -122,15 +226,26 @@ public sealed class SceneRendererTests : IDisposable
 
     public void Dispose() => _test.Dispose();
 
+    private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
+
     private Camera AddCamera(string name) => _test.Engine.CreateObject(name).AddComponent<Camera>();
 
-    private MeshRenderer AddMesh(PrimitiveShape shape, Vector3 position)
+    private MeshRenderer AddMesh(Mesh mesh, Vector3 position)
     {
-        var gameObject = _test.Engine.CreateObject(shape.ToString());
+        var gameObject = _test.Engine.CreateObject(mesh.Name);
         gameObject.Transform.Position = position;
-        var mesh = gameObject.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        return mesh;
+        var renderer = gameObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        return renderer;
+    }
+
+    private SpriteRenderer AddSprite(Vector3 position, SpriteAlignment alignment)
+    {
+        var gameObject = _test.Engine.CreateObject("Sprite");
+        gameObject.Transform.Position = position;
+        var sprite = gameObject.AddComponent<SpriteRenderer>();
+        sprite.Alignment = alignment;
+        return sprite;
     }
 
     private void AddLabel(string text, Vector2 position)

@@ -1,0 +1,85 @@
+using Engine.Core;
+using Engine.Input;
+using Engine.Input.Raylib;
+using Engine.Platform;
+using Engine.Platform.Raylib;
+using Engine.Rendering;
+using Engine.Rendering.Raylib;
+using Engine.Tweening;
+using Engine.UI;
+using Engine.UI.Raylib;
+
+namespace Desktop;
+
+/// <summary>Runs a program in the desktop window: checks for a display, opens the window, starts, runs until closed.</summary>
+/// <remarks>The game starts from its content through it; the demos kept with the end-to-end tests start their own scenes.</remarks>
+public static class DesktopHost
+{
+    private const int ExitFailure = 1;
+    private const int ExitNoDisplay = 2;
+    private const string LogFileName = "duskvale.log";
+
+    /// <summary>Runs until the window is closed; returns the process exit code.</summary>
+    /// <param name="createStart">Makes the start once the engine, its renderer and the interface exist.</param>
+    public static int Run(Func<GameEngine, SceneRenderer, HostedStart> createStart)
+    {
+        var problem = DisplayCheck.FindProblem();
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitNoDisplay;
+        }
+
+        ConsoleFileLogHandler log;
+        string dataPath;
+        try
+        {
+            dataPath = Application.DefaultDataPath();
+            Directory.CreateDirectory(dataPath);
+            log = new ConsoleFileLogHandler(Path.Combine(dataPath, LogFileName));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Duskvale cannot write to its data folder: {exception.Message}");
+            return ExitFailure;
+        }
+
+        using (log)
+        {
+            try
+            {
+                return Run(dataPath, log, createStart);
+            }
+            catch (Exception exception)
+            {
+                log.LogException(exception, null);
+                return ExitFailure;
+            }
+        }
+    }
+
+    private static int Run(string dataPath, ILogHandler log, Func<GameEngine, SceneRenderer, HostedStart> createStart)
+    {
+        using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
+        engine.Log.Handler = log;
+        var quality = new QualitySettings(["Low", "High"], level: 1, targetFrameRate: 60);
+        using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720, TargetFrameRate: quality.TargetFrameRate));
+        quality.TargetFrameRateChanged += RaylibWindow.SetTargetFrameRate;
+        var fontFile = FontLocator.Find(engine.Log);
+        using var backend = new RaylibRenderBackend(fontFile);
+        var renderer = new SceneRenderer(engine, backend);
+        engine.Loop.AddRenderer(renderer);
+        var input = new InputSystem(new RaylibInputBackend());
+        engine.Loop.AddFrameStartSystem(input);
+        using var uiRenderer = new RaylibUiRenderer(fontFile);
+        using var canvases = new CanvasSystem(engine, new RaylibScreen(), uiRenderer, renderer);
+        using var uiEvents = new UiEventSystem(engine, canvases, input);
+        using var tweens = new TweenRunner(engine);
+
+        using var start = createStart(engine, renderer);
+        var running = engine.RunOnContext(start.RunAsync);
+
+        HostLoop.Run(engine, window);
+        return running.Exception is null ? 0 : ExitFailure;
+    }
+}

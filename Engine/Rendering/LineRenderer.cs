@@ -1,0 +1,87 @@
+using System.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>Draws a polyline of a fixed width through its points, optionally closed into a loop.</summary>
+/// <remarks>
+/// The line is a ribbon that turns towards each camera, blended after the full-screen passes. Points are in world
+/// space, or with <see cref="UseWorldSpace"/> off in its object's space. Setting points reuses storage once it is
+/// large enough, so rewriting a line every frame allocates nothing.
+/// </remarks>
+public sealed class LineRenderer : Renderer
+{
+    private Vector3[] _positions = [];
+    private int _positionCount;
+    private float _width = 0.1f;
+
+    /// <summary>How many points the line has; growing keeps the existing points and adds points at the origin.</summary>
+    public int PositionCount
+    {
+        get => _positionCount;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value > _positions.Length)
+            {
+                Array.Resize(ref _positions, Math.Max(value, _positions.Length * 2));
+            }
+
+            if (value > _positionCount)
+            {
+                Array.Clear(_positions, _positionCount, value - _positionCount);
+            }
+
+            _positionCount = value;
+        }
+    }
+
+    /// <summary>The line's width in world units.</summary>
+    public float Width
+    {
+        get => _width;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            _width = value;
+        }
+    }
+
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Joins the last point back to the first.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>Points are world positions; when off they are in the object's space and move with it.</summary>
+    public bool UseWorldSpace { get; set; } = true;
+
+    public override bool IsTransparent => true;
+
+    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _positionCount);
+
+    public Vector3 GetPosition(int index)
+    {
+        CheckIndex(index);
+        return _positions[index];
+    }
+
+    public void SetPosition(int index, Vector3 position)
+    {
+        CheckIndex(index);
+        _positions[index] = position;
+    }
+
+    /// <summary>Replaces every point: the count becomes the number of <paramref name="positions"/>.</summary>
+    public void SetPositions(ReadOnlySpan<Vector3> positions)
+    {
+        PositionCount = positions.Length;
+        positions.CopyTo(_positions);
+    }
+
+    private void CheckIndex(int index)
+    {
+        if ((uint)index >= (uint)_positionCount)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"line '{GameObject.Name}' has {_positionCount} points");
+        }
+    }
+}

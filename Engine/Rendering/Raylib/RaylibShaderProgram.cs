@@ -1,0 +1,132 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace Engine.Rendering.Raylib;
+
+/// <summary>A compiled shader with a raylib material that draws with it and its uniform locations, looked up once each.</summary>
+internal sealed unsafe class RaylibShaderProgram : IDisposable
+{
+    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private RaylibMaterial _material;
+
+    public RaylibShaderProgram(string? vertexSource, string fragmentSource, string name, int keywordsVersion)
+    {
+        var shader = LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (!IsShaderValid(shader))
+        {
+            throw new InvalidOperationException($"shader '{name}' did not compile; the GL log above says why");
+        }
+
+        _material = LoadMaterialDefault();
+        _material.Shader = shader;
+        KeywordsVersion = keywordsVersion;
+    }
+
+    public Shader Shader => _material.Shader;
+
+    public RaylibMaterial Material => _material;
+
+    /// <summary>The version of the global keywords this program was compiled with.</summary>
+    public int KeywordsVersion { get; }
+
+    public void SetColorMap(Texture2D texture, Raylib_cs.Color color)
+    {
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+    }
+
+    /// <summary>The location of uniform <paramref name="name"/>, or -1 when the shader has none.</summary>
+    public int Location(string name)
+    {
+        if (!_locations.TryGetValue(name, out var location))
+        {
+            location = GetShaderLocation(Shader, name);
+            _locations.Add(name, location);
+        }
+
+        return location;
+    }
+
+    public void SetFloat(string name, float value)
+    {
+        var location = Location(name);
+        if (location >= 0)
+        {
+            SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void SetVector(string name, Vector2 value) => Set(name, value, ShaderUniformDataType.Vec2);
+
+    public void SetVector(string name, Vector3 value) => Set(name, value, ShaderUniformDataType.Vec3);
+
+    public void SetVector(string name, Vector4 value) => Set(name, value, ShaderUniformDataType.Vec4);
+
+    /// <summary>Sets a matrix given in row-vector form, as GLSL's column-vector form of the same mapping.</summary>
+    public void SetMatrix(string name, in Matrix4x4 rowVectorMatrix)
+    {
+        var location = Location(name);
+        if (location >= 0)
+        {
+            SetShaderValueMatrix(Shader, location, RaylibSpace.ShaderMatrix(rowVectorMatrix));
+        }
+    }
+
+    /// <summary>Binds a texture to a sampler; call it with the program active, right before the batched draw.</summary>
+    public void SetTexture(string name, Texture2D texture)
+    {
+        var location = Location(name);
+        if (location >= 0)
+        {
+            SetShaderValueTexture(Shader, location, texture);
+        }
+    }
+
+    /// <summary>Sends every value of <paramref name="properties"/> to the uniform of the same name, if the shader has it.</summary>
+    public void Apply(ShaderProperties properties, RaylibTextures textures)
+    {
+        foreach (var (name, value) in properties.Floats)
+        {
+            SetFloat(name, value);
+        }
+
+        foreach (var (name, value) in properties.Vectors)
+        {
+            SetVector(name, value);
+        }
+
+        foreach (var (name, array) in properties.VectorArrays)
+        {
+            var location = Location(name);
+            if (location >= 0 && array.Count > 0)
+            {
+                SetShaderValueV(Shader, location, array.Values.AsSpan(0, array.Count), ShaderUniformDataType.Vec4, array.Count);
+            }
+        }
+
+        foreach (var (name, texture) in properties.Textures)
+        {
+            SetTexture(name, textures.Get(texture));
+        }
+    }
+
+    public void Dispose()
+    {
+        // Raylib unloads a material's map textures with it; these belong to the texture cache.
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = RaylibTextures.White;
+        UnloadMaterial(_material);
+        _material = default;
+    }
+
+    private void Set<T>(string name, T value, ShaderUniformDataType type)
+        where T : unmanaged
+    {
+        var location = Location(name);
+        if (location >= 0)
+        {
+            SetShaderValue(Shader, location, value, type);
+        }
+    }
+}

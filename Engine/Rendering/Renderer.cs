@@ -1,0 +1,29 @@
+using Engine.Core;
+
+namespace Engine.Rendering;
+
+/// <summary>The base of components that draw into the world: a material, an optional property block, an order.</summary>
+/// <remarks>
+/// Drawn by every camera whose culling mask holds its object's layer, each frame while the component is active and
+/// enabled. Values in <see cref="PropertyBlock"/> win over the material's, so objects can share a material and still
+/// differ in a property.
+/// </remarks>
+public abstract class Renderer : Component
+{
+    private Material _material = new();
+
+    public Material Material
+    {
+        get => _material;
+        set => _material = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Values for this renderer only, over its material's; null for none.</summary>
+    public ShaderProperties? PropertyBlock { get; set; }
+
+    /// <summary>Among transparent renderers at the same distance, lower draws first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>True when this renderer is drawn after the full-screen passes, blended.</summary>
+    public virtual bool IsTransparent => Material.IsTransparent;
+}

@@ -1,0 +1,51 @@
+namespace Engine.Rendering;
+
+/// <summary>A GLSL 330 shader read from text files: a fragment stage and, optionally, a vertex stage.</summary>
+/// <remarks>
+/// Without a vertex stage the back end supplies its own, which passes <c>fragTexCoord</c> and <c>fragColor</c> on.
+/// Every enabled global keyword becomes a <c>#define</c> right after the <c>#version</c> line when the back end
+/// compiles the shader, so a stage can branch with <c>#ifdef</c>. Compiling happens on first use, in the back end.
+/// </remarks>
+public sealed class ShaderAsset
+{
+    private ShaderAsset(string name, string? vertexSource, string fragmentSource)
+    {
+        Name = name;
+        VertexSource = vertexSource;
+        FragmentSource = fragmentSource;
+    }
+
+    public string Name { get; }
+
+    public string? VertexSource { get; }
+
+    public string FragmentSource { get; }
+
+    /// <summary>Reads a shader from its files; <paramref name="vertexPath"/> may be null.</summary>
+    /// <exception cref="FileNotFoundException">A named file does not exist.</exception>
+    public static ShaderAsset Load(string fragmentPath, string? vertexPath = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(fragmentPath);
+        var fragment = ReadStage(fragmentPath);
+        var vertex = vertexPath is null ? null : ReadStage(vertexPath);
+        return new ShaderAsset(Path.GetFileNameWithoutExtension(fragmentPath), vertex, fragment);
+    }
+
+    /// <summary>A shader from source text already in memory, for shaders built into the engine.</summary>
+    public static ShaderAsset FromSource(string name, string fragmentSource, string? vertexSource = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentException.ThrowIfNullOrEmpty(fragmentSource);
+        return new ShaderAsset(name, vertexSource, fragmentSource);
+    }
+
+    public override string ToString() => Name;
+
+    private static string ReadStage(string path)
+    {
+        var fullPath = Path.GetFullPath(path);
+        return File.Exists(fullPath)
+            ? File.ReadAllText(fullPath)
+            : throw new FileNotFoundException($"shader file '{fullPath}' does not exist", fullPath);
+    }
+}

@@ -1,0 +1,19 @@
+using Engine.Rendering;
+
+namespace Engine.Tweening;
+
+/// <summary>Channel-by-channel interpolation of colours, alpha included.</summary>
+public readonly struct ColorTweenMath : ITweenMath<Color>
+{
+    public static Color Lerp(Color from, Color to, float t) => new(
+        from.R + ((to.R - from.R) * t),
+        from.G + ((to.G - from.G) * t),
+        from.B + ((to.B - from.B) * t),
+        from.A + ((to.A - from.A) * t));
+
+    public static Color AddChange(Color value, Color from, Color to, int times) => new(
+        value.R + ((to.R - from.R) * times),
+        value.G + ((to.G - from.G) * times),
+        value.B + ((to.B - from.B) * times),
+        value.A + ((to.A - from.A) * times));
+}

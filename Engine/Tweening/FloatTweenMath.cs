@@ -1,0 +1,9 @@
+namespace Engine.Tweening;
+
+/// <summary>Straight-line interpolation of <see cref="float"/> values.</summary>
+public readonly struct FloatTweenMath : ITweenMath<float>
+{
+    public static float Lerp(float from, float to, float t) => from + ((to - from) * t);
+
+    public static float AddChange(float value, float from, float to, int times) => value + ((to - from) * times);
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>Places children one after another along one axis, with spacing, optionally sizing them to the group.</summary>
+public abstract class LinearLayoutGroup : LayoutGroup
+{
+    public float Spacing { get; set; }
+
+    /// <summary>Size the children along the row's direction (spare room shared as their flexible weights say).</summary>
+    public bool ControlChildMainSize { get; set; }
+
+    /// <summary>Stretch the children across the row to the group's inner size.</summary>
+    public bool ControlChildCrossSize { get; set; }
+
+    /// <summary>With <see cref="ControlChildMainSize"/>: children without a flexible weight still share spare room equally.</summary>
+    public bool ChildForceExpand { get; set; } = true;
+
+    private protected abstract bool IsHorizontal { get; }
+
+    protected override void Arrange(IReadOnlyList<RectTransform> children, Vector2 size)
+    {
+        ArgumentNullException.ThrowIfNull(children);
+        var main = IsHorizontal ? 0 : 1;
+        var inner = size - new Vector2(Padding.Horizontal, Padding.Vertical);
+        var innerMain = inner[main];
+        var innerCross = inner[1 - main];
+        var used = Spacing * (children.Count - 1);
+        var weights = 0f;
+        foreach (var child in children)
+        {
+            used += PreferredSize(child)[main];
+            weights += FlexibleWeight(child, main);
+        }
+
+        var spare = ControlChildMainSize ? Math.Max(innerMain - used, 0f) : 0f;
+        var share = TextAnchors.Share(ChildAlignment);
+        var mainShare = IsHorizontal ? share.X : 1f - share.Y;
+        var crossShare = IsHorizontal ? 1f - share.Y : share.X;
+        var position = weights > 0f && spare > 0f ? 0f : Math.Max(innerMain - used, 0f) * mainShare;
+        foreach (var child in children)
+        {
+            var preferred = PreferredSize(child);
+            var length = preferred[main] + (weights > 0f ? spare * FlexibleWeight(child, main) / weights : 0f);
+            var across = ControlChildCrossSize ? innerCross : preferred[1 - main];
+            var crossOffset = (innerCross - across) * crossShare;
+            var offset = IsHorizontal ? new Vector2(position, crossOffset) : new Vector2(crossOffset, position);
+            var childSize = IsHorizontal ? new Vector2(length, across) : new Vector2(across, length);
+            Place(child, offset, childSize);
+            position += length + Spacing;
+        }
+    }
+
+    private float FlexibleWeight(RectTransform child, int axis)
+    {
+        if (!ControlChildMainSize)
+        {
+            return 0f;
+        }
+
+        var element = child.GetComponent<LayoutElement>();
+        var flexible = element is null ? -1f : axis == 0 ? element.FlexibleWidth : element.FlexibleHeight;
+        return flexible >= 0f ? flexible : ChildForceExpand ? 1f : 0f;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Tweening;
+
+namespace Engine.UI;
+
+/// <summary>Tweens of interface values: anchored position, fill amount, colour and alpha; each has its object as target.</summary>
+public static class UiTweens
+{
+    public static Tween AnchoredPosition(this TweenRunner runner, RectTransform rect, Vector2 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(rect);
+        return runner.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration, rect);
+    }
+
+    public static Tween Fill(this TweenRunner runner, Image image, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(image);
+        return runner.To(() => image.FillAmount, value => image.FillAmount = value, end, duration, image);
+    }
+
+    public static Tween Color(this TweenRunner runner, Graphic graphic, Color end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(graphic);
+        return runner.To(() => graphic.Color, value => graphic.Color = value, end, duration, graphic);
+    }
+
+    public static Tween Alpha(this TweenRunner runner, Graphic graphic, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(graphic);
+        return runner.To(() => graphic.Color.A, value => graphic.Color = graphic.Color with { A = value }, end, duration, graphic);
+    }
+
+    public static Tween Alpha(this TweenRunner runner, CanvasGroup group, float end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(group);
+        return runner.To(() => group.Alpha, value => group.Alpha = value, end, duration, group);
+    }
+}

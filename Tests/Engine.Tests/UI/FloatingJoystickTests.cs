@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class FloatingJoystickTests : IDisposable
+{
+    private readonly UiFixture _ui = new();
+    private readonly FloatingJoystick _stick;
+    private readonly RectTransform _background;
+
+    public FloatingJoystickTests()
+    {
+        var canvas = _ui.CreateCanvas("Canvas");
+        var zone = _ui.CreateImage(canvas, "Zone", Vector2.Zero, new Vector2(800f, 600f)).GameObject;
+        zone.GetComponent<Image>()!.Destroy();
+        zone.AddComponent<HitArea>();
+        _background = _ui.CreateImage(zone.GetComponent<RectTransform>()!, "Ring", Vector2.Zero, new Vector2(200f)).RectTransform;
+        var handle = _ui.CreateImage(_background, "Knob", Vector2.Zero, new Vector2(80f)).RectTransform;
+        _stick = zone.AddComponent<FloatingJoystick>();
+        _stick.Background = _background;
+        _stick.Handle = handle;
+        _stick.Radius = 100f;
+        _stick.Construct(_ui.Input);
+        _ui.Test.Step();
+    }
+
+    public void Dispose() => _ui.Dispose();
+
+    [Fact]
+    public void Appears_where_the_pointer_goes_down_and_gives_direction_and_magnitude_capped_at_one()
+    {
+        Assert.False(_background.GameObject.ActiveSelf);
+        var press = new Vector2(800f, 400f);
+
+        _ui.Press(press);
+        Assert.True(_background.GameObject.ActiveSelf);
+        Assert.Equal(press, new Vector2(_background.WorldPosition.X, _background.WorldPosition.Y));
+
+        _ui.MovePointer(press + new Vector2(30f, 40f));
+        Assert.Equal(new Vector2(0.3f, 0.4f), _stick.Direction);
+        Assert.Equal(0.5f, _stick.Magnitude, 5);
+
+        _ui.MovePointer(press + new Vector2(0f, -300f));
+        Assert.Equal(new Vector2(0f, -1f), _stick.Direction);
+        Assert.Equal(new Vector2(0f, -100f), _stick.Handle!.AnchoredPosition);
+
+        _ui.Release();
+        Assert.Equal(Vector2.Zero, _stick.Direction);
+        Assert.False(_background.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Key.W, 0f, 1f)]
+    [InlineData(Key.LeftArrow, -1f, 0f)]
+    [InlineData(Key.S, 0f, -1f)]
+    public void The_keyboard_feeds_the_same_direction_while_the_stick_is_not_held(Key key, float x, float y)
+    {
+        _ui.Devices.SetKey(key, true);
+        _ui.Test.Step();
+
+        Assert.Equal(new Vector2(x, y), _stick.Direction);
+    }
+
+    [Fact]
+    public void Two_keys_give_a_unit_diagonal()
+    {
+        _ui.Devices.SetKey(Key.D, true);
+        _ui.Devices.SetKey(Key.UpArrow, true);
+        _ui.Test.Step();
+
+        Assert.Equal(1f, _stick.Magnitude, 5);
+        Assert.Equal(_stick.Direction.X, _stick.Direction.Y, 5);
+    }
+}
