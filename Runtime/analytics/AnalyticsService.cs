@@ -98,7 +98,8 @@ public class AnalyticsService : IAnalyticsService
     public virtual void Send(AnalyticsEvent eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        eventData.PlayerTime = analyticsProfile!.aggregatedGameTime;
+        var profile = analyticsProfile ?? throw new InvalidOperationException("analytics events are sent only after Initialize");
+        eventData.PlayerTime = profile.aggregatedGameTime;
         if (sendPerformance)
         {
             eventData.Performance = PerformanceFigures(performanceTracker.GetPerformance());
