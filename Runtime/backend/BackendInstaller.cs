@@ -1,5 +1,7 @@
 using Engine.Core;
 using Engine.Injection;
+using Orvane.Analytics;
+using Orvane.Backend.Analytics;
 using Orvane.Backend.Auth;
 using Orvane.Backend.ConfigDelivery;
 using Orvane.Backend.Session;
@@ -12,7 +14,7 @@ using Orvane.NetworkClient;
 
 namespace Orvane.Backend;
 
-/// <summary>Wires the backend library: user id, settings, session data, the two backend clients and the backend APIs.</summary>
+/// <summary>Wires the backend library: user id, settings, session data, the two backend clients, the backend APIs and analytics.</summary>
 /// <remarks>
 /// Everything but a few interfaces stays in sub-containers, so the two clients and their converters never meet. The
 /// session API, the token delegate and analytics share one session-data provider; the token delegate's own calls
@@ -22,13 +24,16 @@ public sealed class BackendInstaller : IInstaller
 {
     private readonly IBackendApiSettings backendApiSettings;
     private readonly INetworkClientSettings networkSettings;
+    private readonly IAnalyticsSettings analyticsSettings;
 
-    public BackendInstaller(IBackendApiSettings backendApiSettings, INetworkClientSettings networkSettings)
+    public BackendInstaller(IBackendApiSettings backendApiSettings, INetworkClientSettings networkSettings, IAnalyticsSettings analyticsSettings)
     {
         ArgumentNullException.ThrowIfNull(backendApiSettings);
         ArgumentNullException.ThrowIfNull(networkSettings);
+        ArgumentNullException.ThrowIfNull(analyticsSettings);
         this.backendApiSettings = backendApiSettings;
         this.networkSettings = networkSettings;
+        this.analyticsSettings = analyticsSettings;
     }
 
     public void InstallBindings(Bindings bindings)
@@ -61,16 +66,23 @@ public sealed class BackendInstaller : IInstaller
             sub.Bind<IBackendStateApi>().To<BackendStateApi>().AsSingle();
             sub.Bind<IConfigDeliveryApi>().To<ConfigDeliveryApi>().AsSingle();
             sub.Bind<IBackendConfigDeliveryApi>().To<BackendConfigDeliveryApi>().AsSingle();
+            var analytics = sub.SubScope(inner =>
+            {
+                inner.Bind<IAnalyticsSettings>()
+                    .FromMethod(c => new AnalyticsSettingsProvider(analyticsSettings, backendApiSettings, c.Resolve<IUserIdProvider>()))
+                    .AsSingle();
+                inner.Install(new AnalyticsInstaller());
+            });
+            sub.Bind<IAnalyticsService>().FromSubScope(analytics).AsSingle();
+            sub.Bind<ITickable>().FromSubScope(analytics).AsSingle();
         });
 
         bindings.Bind<IBackendSessionApi>().FromSubScope(tokenNetwork).AsSingle();
         bindings.Bind<IBackendStateApi>().FromSubScope(tokenNetwork).AsSingle();
         bindings.Bind<IBackendConfigDeliveryApi>().FromSubScope(tokenNetwork).AsSingle();
         bindings.Bind<ISessionAnalytics>().FromSubScope(sessionData).AsSingle();
-
-        // TODO: install the analytics library in a sub-container of the token network (the client with tokens, its
-        // settings decorated with the backend's event and profile URLs) once that library exists; until then the
-        // backend runs without analytics.
+        bindings.Bind<IAnalyticsService>().FromSubScope(tokenNetwork).AsSingle();
+        bindings.Bind<ITickable>().FromSubScope(tokenNetwork).AsSingle();
     }
 
     // The session file holds the tokens and the derived credential: owner-only, and its content never logged.

@@ -19,7 +19,7 @@ namespace Backend.TestPeer;
 /// JSON answers carry "Content-Type" exactly "application/json". Every request is recorded. A fault set on a path
 /// applies to its next requests, a given number of times or for ever.
 /// </remarks>
-public sealed class BackendPeer : IAsyncDisposable
+public sealed partial class BackendPeer : IAsyncDisposable
 {
     private const string Json = "application/json";
 
@@ -30,7 +30,6 @@ public sealed class BackendPeer : IAsyncDisposable
     private readonly ConcurrentDictionary<string, string> refreshTokens = new();
     private readonly ConcurrentDictionary<string, (Fault Fault, int Left)> faults = new();
     private readonly ConcurrentDictionary<string, string> states = new();
-    private readonly ConcurrentQueue<JsonNode> events = new();
     private readonly CancellationTokenSource stopping = new();
     private int serial;
 
@@ -49,9 +48,6 @@ public sealed class BackendPeer : IAsyncDisposable
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(1);
 
     public IReadOnlyCollection<PeerRequest> Requests => requests;
-
-    /// <summary>Every analytics event received, in order.</summary>
-    public IReadOnlyCollection<JsonNode> Events => events;
 
     public IReadOnlyDictionary<string, string> States => states;
 
@@ -199,20 +195,12 @@ public sealed class BackendPeer : IAsyncDisposable
 
     private async Task RouteAuthenticatedAsync(HttpContext context, PeerRequest request, string path, string userId, Fault? fault)
     {
-        if (path == PeerPaths.Events)
+        if (await TryRouteAnalyticsAsync(context, request, path, userId, fault))
         {
-            foreach (var item in JsonNode.Parse(Decoded(request))!.AsArray())
-            {
-                events.Enqueue(item!.DeepClone());
-            }
+            return;
+        }
 
-            await WriteJsonAsync(context, new JsonObject(), fault);
-        }
-        else if (path.StartsWith(PeerPaths.Profile + "/", StringComparison.Ordinal))
-        {
-            await WriteJsonAsync(context, new JsonObject(), fault);
-        }
-        else if (path == PeerPaths.GameState + "/" + userId)
+        if (path == PeerPaths.GameState + "/" + userId)
         {
             if (request.Method == "PUT")
             {

@@ -1,12 +1,15 @@
 using Backend.TestPeer;
 using Engine.Injection;
+using Engine.Localization;
 using Engine.Platform;
 using Engine.Tests.Harness;
+using Orvane.Analytics;
 using Orvane.Backend;
 using Orvane.Backend.Settings;
 using Orvane.Common;
 using Orvane.Logger;
 using Orvane.NetworkClient;
+using Orvane.Performance;
 using Runtime.Tests.Harness;
 
 namespace Runtime.Tests.Backend;
@@ -15,7 +18,7 @@ namespace Runtime.Tests.Backend;
 /// <remarks>Each <see cref="Start"/> stands for a start of the game: a new context over the same data folder.</remarks>
 public sealed class BackendFixture : IAsyncDisposable
 {
-    private readonly CancellationTokenSource session = new();
+    private CancellationTokenSource session = new();
     private ProjectContext? project;
     private bool disposed;
 
@@ -30,6 +33,8 @@ public sealed class BackendFixture : IAsyncDisposable
     public BackendApiSettings Settings { get; } = new() { loadingMode = LoadingMode.Develop, serviceResolver = PeerServices() };
 
     public NetworkClientSettings NetworkSettings { get; } = new() { retrySettings = new RetrySettings(1, 2), logLevel = LogLevel.Verbose };
+
+    public AnalyticsSettings AnalyticsSettings { get; } = new() { retryDelay = 1 };
 
     public Container Container => project!.Container;
 
@@ -63,7 +68,7 @@ public sealed class BackendFixture : IAsyncDisposable
 
         disposed = true;
         project?.Dispose();
-        await session.CancelAsync();
+        EndSession();
         session.Dispose();
         Test.Dispose();
         Sockets.Dispose();
@@ -71,21 +76,31 @@ public sealed class BackendFixture : IAsyncDisposable
     }
 
     /// <summary>A fresh project context with the backend installer and whatever <paramref name="more"/> adds.</summary>
+    /// <remarks>The previous start's session token is cancelled, as the end of a run cancels it.</remarks>
     public Container Start(Action<Bindings>? more = null)
     {
         project?.Dispose();
+        EndSession();
+        session.Dispose();
+        session = new CancellationTokenSource();
         var device = new LocalDeviceInfo(Test.Engine.Application, new HeadlessScreen(), GraphicsDeviceDescription.None);
         project = new ProjectContext(Test.Engine, new DelegateInstaller(bindings =>
         {
             bindings.Bind<HttpClient>().FromInstance(Sockets.Client);
             bindings.Bind<IClientLogger>().FromInstance(Logger);
             bindings.Bind<IDeviceInfo>().FromInstance(device);
+            bindings.Bind<IAdvertisingId>().FromInstance(new LocalAdvertisingId(Test.Engine.Application));
+            bindings.Bind<Localizer>().FromInstance(new Localizer(Test.Engine.Log, "en"));
+            bindings.Install(new PerformanceInstaller(new PerformanceSettings()));
             bindings.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(session.Token);
-            bindings.Install(new BackendInstaller(Settings, NetworkSettings));
+            bindings.Install(new BackendInstaller(Settings, NetworkSettings, AnalyticsSettings));
             more?.Invoke(bindings);
         }));
         return project.Container;
     }
+
+    /// <summary>Cancels the current start's session token.</summary>
+    public void EndSession() => session.Cancel();
 
     public T Run<T>(Func<Task<T>> start, int maxFrames = 600) => Test.RunNetwork(start, maxFrames).GetAwaiter().GetResult();
 

@@ -1,0 +1,6 @@
+namespace Orvane.Analytics.Events;
+
+public sealed class GameOpenEvent : AnalyticsEvent
+{
+    public override string Name => "Game Open";
+}

@@ -1,0 +1,122 @@
+using System.Text;
+using Backend.TestPeer;
+using Engine.Platform;
+using Newtonsoft.Json.Linq;
+using Orvane.NetworkClient;
+using Runtime.Tests.Backend;
+
+namespace Runtime.Tests.Analytics;
+
+/// <summary>The analytics service as the backend installs it: profile records, game time and the log, against the test peer.</summary>
+public sealed class AnalyticsServiceTests : IAsyncLifetime, IAsyncDisposable
+{
+    private readonly BackendFixture backend = new();
+    private readonly AnalyticsRuns runs;
+
+    public AnalyticsServiceTests() => runs = new AnalyticsRuns(backend);
+
+    public Task InitializeAsync() => backend.InitializeAsync();
+
+    Task IAsyncLifetime.DisposeAsync() => backend.DisposeAsync().AsTask();
+
+    public ValueTask DisposeAsync() => backend.DisposeAsync();
+
+    [Fact]
+    public void The_profile_goes_as_POST_on_the_first_session_and_as_PUT_afterwards()
+    {
+        var options = backend.AnalyticsSettings.profilePropertiesOptions;
+        (options.advId, options.platform) = (true, true);
+        var first = runs.Start();
+        Assert.True(runs.IsNew);
+        backend.Run(async () =>
+        {
+            await first.SendPermanentProfile("1.2", "12");
+            return 0;
+        });
+        runs.StepUntil(() => backend.Peer.ProfileCalls.Count == 1, 300, "the full profile arrives");
+
+        var second = runs.Start();
+        Assert.False(runs.IsNew);
+        runs.OnEngine(service => service.SendProfileUpdate("1.3", null));
+        runs.StepUntil(() => backend.Peer.ProfileCalls.Count == 2, 300, "the update arrives");
+
+        var (post, put) = (backend.Peer.ProfileCalls.First(), backend.Peer.ProfileCalls.Last());
+        Assert.Equal(("POST", "user-1"), (post.Method, post.UserId));
+        Assert.Equal(["app_version", "game_language", "info", "os_version", "payer_status", "payer_type", "register_date", "version_code"], Keys(post.Body));
+        var advertisingId = new LocalAdvertisingId(backend.Test.Engine.Application).GetId();
+        Assert.Equal($$"""{"advertising_id":"{{advertisingId}}","platform":"Android"}""", post.Body["info"]!.ToJsonString());
+        Assert.Equal(("NON_PAYER", "en", "12", "1.2"), ((string?)post.Body["payer_type"], (string?)post.Body["game_language"], (string?)post.Body["version_code"], (string?)post.Body["app_version"]));
+        Assert.Equal(("PUT", "user-1"), (put.Method, put.UserId));
+        Assert.Equal(["app_version", "game_language", "os_version", "payer_status", "payer_type"], Keys(put.Body));
+        Assert.Equal("1.3", (string?)backend.Peer.Profiles["user-1"]["app_version"]);
+        Assert.All(backend.Peer.RequestsTo(PeerPaths.Profile), r => Assert.StartsWith("Bearer access-", r.Header("Authorization")));
+    }
+
+    [Fact]
+    public void Game_time_counts_scaled_frames_in_whole_milliseconds_and_reaches_the_disk_on_commit()
+    {
+        runs.Start();
+        backend.Test.Step(10);
+        backend.Test.Engine.Time.TimeScale = 0;
+        backend.Test.Step(10);
+        runs.OnEngine(service => service.OnStateCommit());
+
+        // 1/60 s is 16.67 ms, counted as 16 per frame.
+        Assert.Equal(160, (long)ReadStored(runs.ProfileFile)["aggregatedGameTime"]!);
+
+        backend.Test.Engine.Time.TimeScale = 1;
+        runs.Start();
+        runs.OnEngine(service => service.Send(new TestEvent("Step")));
+        runs.StepUntil(() => backend.Peer.Events.Any(), 300, "the event arrives");
+        Assert.Equal(160, (long)backend.Peer.Events.First()["value"]!["game_time"]!);
+    }
+
+    [Fact]
+    public void A_commit_before_initialisation_writes_nothing()
+    {
+        var container = backend.Start();
+        var service = container.Resolve<Orvane.Analytics.IAnalyticsService>();
+
+        service.OnStateCommit();
+
+        Assert.False(File.Exists(runs.ProfileFile));
+        Assert.False(File.Exists(runs.QueueFile));
+    }
+
+    [Theory]
+    [InlineData(LogLevel.None)]
+    [InlineData(LogLevel.Normal)]
+    [InlineData(LogLevel.Verbose)]
+    public void No_log_line_holds_a_secret_at_any_level(LogLevel level)
+    {
+        backend.NetworkSettings.logLevel = level;
+        var service = runs.Start();
+        backend.Peer.Misbehave(PeerPaths.Events, Fault.Status401, times: 1);
+        runs.OnEngine(s => s.Send(new TestEvent("Step", 1)));
+        backend.Run(async () =>
+        {
+            await service.SendPermanentProfile("1.2", "12");
+            return 0;
+        });
+        runs.StepUntil(() => backend.Peer.Events.Any() && backend.Peer.ProfileCalls.Count == 1, 300, "the event and the profile arrive");
+
+        var stored = ReadStored(backend.SessionFile);
+        string[] secrets = [(string)stored["authToken"]!, (string)stored["accessToken"]!, (string)stored["refreshToken"]!, "server-auth-1", "Bearer", "access-", "refresh-"];
+        var lines = backend.Logger.Lines.Concat(backend.Test.LogLines.Lines.Select(l => l.Message)).ToList();
+        Assert.All(lines, line => Assert.DoesNotContain(secrets, line.Contains));
+        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Refresh));
+        if (level != LogLevel.None)
+        {
+            Assert.Contains(lines, l => l.Contains("POST request to " + backend.Settings.GetEventUrl(), StringComparison.Ordinal));
+        }
+    }
+
+    // The order of keys inside a record is free.
+    private static IEnumerable<string> Keys(System.Text.Json.Nodes.JsonObject record) => record.Select(p => p.Key).Order(StringComparer.Ordinal);
+
+    private static JObject ReadStored(string file)
+    {
+        using var reader = new BinaryReader(File.OpenRead(file), Encoding.UTF8);
+        return JObject.Parse(reader.ReadString());
+    }
+}
