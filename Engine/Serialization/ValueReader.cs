@@ -142,6 +142,11 @@ internal static class ValueReader
             }
 
             var value = Read(property.Value, field.FieldType, fieldPath, context);
+            if (value is ListPlan list && field.GetCustomAttribute<KeyedListAttribute>() is { } keyed)
+            {
+                KeyedListCheck.Check(list, keyed.KeyMember, fieldPath, context);
+            }
+
             if (value is not null)
             {
                 assignments.Add(new FieldAssignment(property.Name, field, value));
