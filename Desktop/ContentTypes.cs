@@ -1,5 +1,6 @@
 using System.Reflection;
 using Engine.Serialization;
+using Orvane.AddressableAssets.Settings;
 using Orvane.Common;
 using Orvane.DataStorage;
 using Orvane.Logger;
@@ -12,9 +13,11 @@ public static class ContentTypes
     private static readonly Assembly[] Assemblies =
     [
         typeof(ContentTypes).Assembly,
+        typeof(Game.Content.AddressableLogger).Assembly,
         typeof(ProjectCommonInstaller).Assembly,
         typeof(DataStorageMonoInstaller).Assembly,
         typeof(ClientLogger).Assembly,
+        typeof(AddressableSettings).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

@@ -2,6 +2,7 @@ using Engine.Core;
 using Engine.Input;
 using Engine.Input.Raylib;
 using Engine.Platform;
+using Engine.Platform.Ads;
 using Engine.Platform.Raylib;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
@@ -22,6 +23,14 @@ public static class DesktopHost
     /// <summary>Runs until the window is closed; returns the process exit code.</summary>
     /// <param name="createStart">Makes the start once the engine, its renderer and the interface exist.</param>
     public static int Run(Func<GameEngine, SceneRenderer, HostedStart> createStart)
+    {
+        ArgumentNullException.ThrowIfNull(createStart);
+        return Run(services => createStart(services.Engine, services.Renderer));
+    }
+
+    /// <summary>Runs until the window is closed; returns the process exit code.</summary>
+    /// <param name="createStart">Makes the start once every service the host offers exists.</param>
+    public static int Run(Func<DesktopServices, HostedStart> createStart)
     {
         var problem = DisplayCheck.FindProblem();
         if (problem is not null)
@@ -58,7 +67,7 @@ public static class DesktopHost
         }
     }
 
-    private static int Run(string dataPath, ILogHandler log, Func<GameEngine, SceneRenderer, HostedStart> createStart)
+    private static int Run(string dataPath, ILogHandler log, Func<DesktopServices, HostedStart> createStart)
     {
         using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
         engine.Log.Handler = log;
@@ -75,8 +84,13 @@ public static class DesktopHost
         using var canvases = new CanvasSystem(engine, new RaylibScreen(), uiRenderer, renderer);
         using var uiEvents = new UiEventSystem(engine, canvases, input);
         using var tweens = new TweenRunner(engine);
+        var console = new DeveloperConsole(engine.Log, input);
+        engine.Loop.AddTickable(console);
+        using var consoleOverlay = new DeveloperConsoleOverlay(engine, console);
+        var adPresenter = new OnScreenAdPresenter(engine);
+        using var ads = new SimulatedAdMediationSdk(engine.Tasks, engine.Log, adPresenter, new SimulatedAdSettings());
 
-        using var start = createStart(engine, renderer);
+        using var start = createStart(new DesktopServices(engine, renderer, input, canvases, uiEvents, tweens, console, ads, adPresenter));
         var running = engine.RunOnContext(start.RunAsync);
 
         HostLoop.Run(engine, window);

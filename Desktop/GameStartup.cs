@@ -12,7 +12,7 @@ namespace Desktop;
 /// <remarks>
 /// The client logger takes over the engine log when the project context is built, so from then on only the game's
 /// own lines and exceptions reach the output. The project context's installers come from the "ProjectContext"
-/// template of the built-in content.
+/// template of the built-in content; the first scene is the content scene <see cref="FirstScene.Name"/>.
 /// </remarks>
 internal sealed class GameStartup : HostedStart
 {
@@ -29,7 +29,6 @@ internal sealed class GameStartup : HostedStart
         _database = new AssetDatabase(engine, ContentTypes.CreateBinder());
         _content = new ContentSystem(_database, engine.Scenes, ContentSystemOptions.Default(engine.Application.PersistentDataPath), _http);
         engine.Scenes.AddSource(_database.CreateSceneSource());
-        engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, FirstScene.Build));
         engine.Scenes.FirstSceneName = FirstScene.Name;
     }
 
@@ -58,6 +57,7 @@ internal sealed class GameStartup : HostedStart
             new ClientLoggerInstaller(JsonSerializer.Create()),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
             new AudioInstaller(log => new RaylibAudioDevice(log)),
+            new ContentDeliveryInstaller(_database, _content),
             .. holder.GetComponents<InstallerComponent>(),
         ];
         return new ProjectContext(Engine, installers);

@@ -126,6 +126,8 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
 
     bool IAssetResolver.IsAssetType(Type type) => AssetKinds.IsAssetType(type);
 
+    string? IAssetResolver.PathOf(string key) => Find(key)?.Entry;
+
     bool IAssetResolver.Exists(string key, Type type)
     {
         var kind = KindOf(key);

@@ -16,9 +16,14 @@ namespace Engine.Particles;
 /// emitting at its end.
 /// </para>
 /// <para>
-/// Drawing: a renderer reads <see cref="Particles"/> (live particles, oldest first) and <see cref="GetCustomData"/>
-/// for the same indices, maps positions to the world with <see cref="LocalToWorld"/>, and orders systems by
-/// <see cref="SortingOrder"/>. These views are valid until the system next steps or emits.
+/// Drawing: <see cref="SceneRenderer"/> draws each live particle (oldest first) as a quad facing the camera, of its
+/// size and colour times <see cref="Material"/>'s colour, in the transparent stage after the other transparent
+/// renderers, systems by <see cref="SortingOrder"/>. A material with a shader of its own gets stream <c>k</c> of a
+/// particle's custom data as the uniform <c>vec4 particleCustomData</c><c>k</c> (see
+/// <see cref="ParticleBatch.CustomDataUniformPrefix"/>); such particles are drawn one by one, which suits the few
+/// that carry data (text particles), not clouds of thousands. A renderer reads <see cref="Particles"/> and
+/// <see cref="GetCustomData"/> for the same indices and maps positions to the world with <see cref="LocalToWorld"/>;
+/// these views are valid until the system next steps or emits.
 /// </para>
 /// <para>
 /// Completion: once a play has stopped emitting (by <see cref="Stop"/>, by the end of a cycle that does not loop, or by
@@ -60,7 +65,11 @@ public sealed class ParticleSystem : Component
     /// <summary>Multiplies the start colour over normalised age; null keeps the start colour.</summary>
     public Gradient? ColorOverLifetime;
 
+    /// <summary>Among particle systems, lower draws first; all draw after the other transparent renderers.</summary>
     public int SortingOrder;
+
+    /// <summary>How the particles look: the colour tints theirs, the texture lies on each quad, and a shader of its own reads the custom data.</summary>
+    public Material Material = new();
 
     /// <summary>How many streams of four floats each particle carries for its shader; read when the system wakes.</summary>
     public int CustomDataStreams;
@@ -87,6 +96,9 @@ public sealed class ParticleSystem : Component
     public bool IsPaused => _isPaused;
 
     public int ParticleCount => _count;
+
+    /// <summary>How many custom data streams the particles carry: <see cref="CustomDataStreams"/> as it was when the buffers were made.</summary>
+    public int CustomDataStreamCount => _customData.Length;
 
     /// <summary>The live particles, oldest first.</summary>
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);

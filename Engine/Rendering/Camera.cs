@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.Rendering;
 
@@ -15,10 +16,22 @@ namespace Engine.Rendering;
 /// </remarks>
 public sealed class Camera : Component
 {
+    [SerializeField]
     private float _fieldOfView = 60f;
+    [SerializeField]
+    private bool _orthographic;
+    [SerializeField]
     private float _orthographicSize = 5f;
+    [SerializeField]
     private float _nearClipPlane = 0.3f;
+    [SerializeField]
     private float _farClipPlane = 1000f;
+    [SerializeField]
+    private Color _backgroundColor = new(0.19f, 0.3f, 0.47f);
+    [SerializeField]
+    private LayerMask _cullingMask = LayerMask.Everything;
+    [SerializeField]
+    private AntiAliasingMode _antiAliasing;
     private int _pixelWidth = 1280;
     private int _pixelHeight = 720;
 
@@ -35,7 +48,11 @@ public sealed class Camera : Component
     }
 
     /// <summary>Parallel projection: size does not shrink with distance.</summary>
-    public bool Orthographic { get; set; }
+    public bool Orthographic
+    {
+        get => _orthographic;
+        set => _orthographic = value;
+    }
 
     /// <summary>Half the height of the orthographic view, in world units; above zero.</summary>
     public float OrthographicSize
@@ -70,12 +87,24 @@ public sealed class Camera : Component
         }
     }
 
-    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+    public Color BackgroundColor
+    {
+        get => _backgroundColor;
+        set => _backgroundColor = value;
+    }
 
     /// <summary>The layers this camera draws.</summary>
-    public LayerMask CullingMask { get; set; } = LayerMask.Everything;
+    public LayerMask CullingMask
+    {
+        get => _cullingMask;
+        set => _cullingMask = value;
+    }
 
-    public AntiAliasingMode AntiAliasing { get; set; }
+    public AntiAliasingMode AntiAliasing
+    {
+        get => _antiAliasing;
+        set => _antiAliasing = value;
+    }
 
     /// <summary>The width of the surface the camera draws on, in pixels.</summary>
     public int PixelWidth
@@ -127,7 +156,7 @@ public sealed class Camera : Component
 
         var near = _nearClipPlane;
         var far = _farClipPlane;
-        if (Orthographic)
+        if (_orthographic)
         {
             return new Matrix4x4(
                 1f / (_orthographicSize * aspect), 0f, 0f, 0f,

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.Rendering;
 
@@ -10,9 +11,28 @@ namespace Engine.Rendering;
 /// </remarks>
 public sealed class DirectionalLight : Component
 {
-    public Color Color { get; set; } = Color.White;
+    [SerializeField]
+    private Color _color = Color.White;
+    [SerializeField]
+    private float _intensity = 1f;
+    [SerializeField]
+    private Color _ambientColor = new(0.3f, 0.3f, 0.3f);
 
-    public float Intensity { get; set; } = 1f;
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
 
-    public Color AmbientColor { get; set; } = new(0.3f, 0.3f, 0.3f);
+    public float Intensity
+    {
+        get => _intensity;
+        set => _intensity = value;
+    }
+
+    public Color AmbientColor
+    {
+        get => _ambientColor;
+        set => _ambientColor = value;
+    }
 }

@@ -37,6 +37,10 @@ public sealed class HeadlessRenderBackend(int screenWidth = 1280, int screenHeig
     {
     }
 
+    public void DrawParticles(in ParticleBatch batch)
+    {
+    }
+
     public void EndCamera()
     {
     }

@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// <summary>Draws what <see cref="SceneRenderer"/> hands it, in the world's conventions; converting is its job.</summary>
 /// <remarks>
 /// A frame is <see cref="BeginFrame"/>, then for each camera <see cref="BeginCamera"/>, its opaque meshes, its
-/// full-screen passes, <see cref="BeginTransparent"/>, its transparent meshes, sprites and lines, the world overlays
+/// full-screen passes, <see cref="BeginTransparent"/>, its transparent meshes, sprites and lines, its particles, the world overlays
 /// and <see cref="EndCamera"/> (which puts the camera's picture on the screen), then the screen text and overlays,
 /// then <see cref="EndFrame"/>. All calls come from the main thread.
 /// </remarks>
@@ -37,6 +37,14 @@ public interface IRenderBackend
 
     /// <summary>Draws unlit, two-sided quads, four world-space corners each, in one colour.</summary>
     void DrawQuads(ReadOnlySpan<Vector3> corners, Color color);
+
+    /// <summary>Draws one particle system's quads, unlit and two-sided, with their colours and the batch's material.</summary>
+    /// <remarks>
+    /// Without a shader of its own the material's texture (white without one) times each quad's colour is drawn. A
+    /// material shader gets the quad colour as <c>fragColor</c>, the texture as <c>texture0</c>, its properties, and
+    /// a particle's custom stream <c>k</c> as <c>uniform vec4 particleCustomData</c><c>k</c>.
+    /// </remarks>
+    void DrawParticles(in ParticleBatch batch);
 
     void EndCamera();
 

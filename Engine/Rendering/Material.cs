@@ -1,3 +1,5 @@
+using Engine.Serialization;
+
 namespace Engine.Rendering;
 
 /// <summary>How a surface looks: a colour, an emission, an optional texture and shader, and shader properties.</summary>
@@ -7,9 +9,17 @@ namespace Engine.Rendering;
 /// the emission as <c>emissionColor</c>) and every property of <see cref="Properties"/> as a uniform of its name.
 /// A renderer's property block may override the colour and emission by <see cref="ColorProperty"/> and
 /// <see cref="EmissionColorProperty"/>. Transparent materials are drawn after the full-screen passes, farthest first, without writing depth.
+/// Documents set the colour, the emission and the transparency.
 /// </remarks>
 public sealed class Material
 {
+    [SerializeField]
+    private Color _color = Color.White;
+    [SerializeField]
+    private Color _emissionColor = Color.Black;
+    [SerializeField]
+    private bool _isTransparent;
+
     /// <summary>The property-block name that overrides <see cref="Color"/> for one renderer.</summary>
     public const string ColorProperty = "_Color";
 
@@ -32,10 +42,18 @@ public sealed class Material
         Properties.CopyFrom(source.Properties);
     }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
 
     /// <summary>Light the surface gives off itself, added after lighting; black for none.</summary>
-    public Color EmissionColor { get; set; } = Color.Black;
+    public Color EmissionColor
+    {
+        get => _emissionColor;
+        set => _emissionColor = value;
+    }
 
     /// <summary>The image multiplied with <see cref="Color"/>; null for plain colour.</summary>
     public Texture? Texture { get; set; }
@@ -44,7 +62,11 @@ public sealed class Material
     public ShaderAsset? Shader { get; set; }
 
     /// <summary>Blended over what is behind it, after the full-screen passes.</summary>
-    public bool IsTransparent { get; set; }
+    public bool IsTransparent
+    {
+        get => _isTransparent;
+        set => _isTransparent = value;
+    }
 
     public ShaderProperties Properties { get; } = new();
 }

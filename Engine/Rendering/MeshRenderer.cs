@@ -1,8 +1,12 @@
+using Engine.Serialization;
+
 namespace Engine.Rendering;
 
 /// <summary>Draws a mesh with its object's transform and a material.</summary>
+/// <remarks>Documents name the mesh by its primitive shape, as <c>"mesh": "Sphere"</c>.</remarks>
 public sealed class MeshRenderer : Renderer
 {
+    [SerializeField]
     private Mesh _mesh = Mesh.Cube;
 
     public Mesh Mesh

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering.Settings;
 
 namespace Engine.Rendering;
@@ -11,6 +12,9 @@ internal sealed class RenderList
     public List<MeshRenderer> OpaqueMeshes { get; } = [];
 
     public List<Renderer> Transparent { get; } = [];
+
+    /// <summary>The particle systems, lower sorting order first, equal orders as found.</summary>
+    public List<ParticleSystem> ParticleSystems { get; } = [];
 
     public List<TextLabel> Labels { get; } = [];
 
@@ -38,6 +42,7 @@ internal sealed class RenderList
         Cameras.Clear();
         OpaqueMeshes.Clear();
         Transparent.Clear();
+        ParticleSystems.Clear();
         Labels.Clear();
         Volumes.Clear();
         Light = null;
@@ -89,6 +94,9 @@ internal sealed class RenderList
             case Camera camera:
                 Cameras.Add(camera);
                 break;
+            case ParticleSystem particles:
+                AddInOrder(particles);
+                break;
             case TextLabel label:
                 Labels.Add(label);
                 break;
@@ -99,5 +107,16 @@ internal sealed class RenderList
                 Light ??= light;
                 break;
         }
+    }
+
+    private void AddInOrder(ParticleSystem system)
+    {
+        var index = ParticleSystems.Count;
+        while (index > 0 && ParticleSystems[index - 1].SortingOrder > system.SortingOrder)
+        {
+            index--;
+        }
+
+        ParticleSystems.Insert(index, system);
     }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.Rendering;
 
@@ -10,7 +11,10 @@ namespace Engine.Rendering;
 /// </remarks>
 public abstract class Renderer : Component
 {
+    [SerializeField]
     private Material _material = new();
+    [SerializeField]
+    private int _sortingOrder;
 
     public Material Material
     {
@@ -22,7 +26,11 @@ public abstract class Renderer : Component
     public ShaderProperties? PropertyBlock { get; set; }
 
     /// <summary>Among transparent renderers at the same distance, lower draws first.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
 
     /// <summary>True when this renderer is drawn after the full-screen passes, blended.</summary>
     public virtual bool IsTransparent => Material.IsTransparent;

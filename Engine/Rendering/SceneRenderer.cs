@@ -7,8 +7,8 @@ namespace Engine.Rendering;
 /// <summary>The frame's render pass over the loaded scenes, camera by camera, then the screen text and overlays.</summary>
 /// <remarks>
 /// Register it with <see cref="FrameLoop.AddRenderer"/>; it runs after the late updates. For each active camera, in
-/// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), world
-/// overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
+/// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), particle
+/// systems (by sorting order), world overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
 /// renderers on layers in the camera's culling mask are drawn. The scenes are walked each frame into buffers the
 /// renderer owns, so a steady frame allocates nothing.
 /// </remarks>
@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly List<IWorldOverlay> _worldOverlays = [];
     private readonly List<IScreenOverlay> _screenOverlays = [];
     private readonly EdgeSmoothingPass _edgeSmoothing = new();
+    private readonly ParticleQuads _particleQuads = new();
     private Vector3[] _linePoints = new Vector3[64];
     private Vector3[] _lineCorners = new Vector3[256];
 
@@ -105,6 +106,7 @@ public sealed class SceneRenderer : IFrameRenderer
             RunPasses(camera, frame);
             _backend.BeginTransparent();
             DrawTransparent(camera);
+            DrawParticles(camera);
             foreach (var overlay in _worldOverlays)
             {
                 overlay.Draw(view);
@@ -165,6 +167,20 @@ public sealed class SceneRenderer : IFrameRenderer
         }
     }
 
+    private void DrawParticles(Camera camera)
+    {
+        var rotation = camera.Transform.Rotation;
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        foreach (var system in _list.ParticleSystems)
+        {
+            if (system.ParticleCount > 0 && camera.CullingMask.Contains(system.GameObject.Layer))
+            {
+                _backend.DrawParticles(_particleQuads.Build(system, right, up));
+            }
+        }
+    }
+
     private void DrawSprite(SpriteRenderer sprite, Quaternion cameraRotation)
     {
         var transform = sprite.Transform;
@@ -186,8 +202,8 @@ public sealed class SceneRenderer : IFrameRenderer
             return;
         }
 
-        EnsureCapacity(ref _linePoints, points.Length);
-        EnsureCapacity(ref _lineCorners, LineRibbon.CornerCount(points.Length, line.Loop));
+        ReusedBuffer.EnsureCapacity(ref _linePoints, points.Length);
+        ReusedBuffer.EnsureCapacity(ref _lineCorners, LineRibbon.CornerCount(points.Length, line.Loop));
         if (line.UseWorldSpace)
         {
             points.CopyTo(_linePoints);
@@ -225,14 +241,6 @@ public sealed class SceneRenderer : IFrameRenderer
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    private static void EnsureCapacity(ref Vector3[] buffer, int length)
-    {
-        if (buffer.Length < length)
-        {
-            buffer = new Vector3[Math.Max(length, buffer.Length * 2)];
-        }
-    }
 
     private static void AddSorted<T>(List<T> list, T item, Func<T, int> order)
     {

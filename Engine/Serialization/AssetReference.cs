@@ -27,6 +27,7 @@ public class AssetReference
     public bool IsEmpty => string.IsNullOrEmpty(Key);
 
     /// <summary>Whether an asset at <paramref name="path"/> may be set on this reference.</summary>
+    /// <param name="path">The content file of the asset (its entry name), or the key when no file is known.</param>
     public virtual bool ValidateAsset(string path) => true;
 
     public override string ToString() => Key ?? "(none)";

@@ -9,6 +9,9 @@ public interface IAssetResolver
     /// <summary>Whether <paramref name="key"/> names an asset that is a <paramref name="type"/>.</summary>
     bool Exists(string key, Type type);
 
+    /// <summary>The content file that holds <paramref name="key"/> (its entry name, such as "Scenes/hub.scene.json"), or null.</summary>
+    string? PathOf(string key);
+
     /// <summary>The asset under <paramref name="key"/>, loaded if needed.</summary>
     object Load(string key, Type type);
 }

@@ -63,6 +63,11 @@ internal static class ValueReader
             return ReadColor(token, path, context);
         }
 
+        if (type == typeof(Mesh))
+        {
+            return ReadMesh(token, path, context);
+        }
+
         if (type == typeof(AnimationCurve))
         {
             return ReadCurve(token, path, context);
@@ -149,11 +154,34 @@ internal static class ValueReader
 
             if (value is not null)
             {
+                if (context.IsStrict)
+                {
+                    CheckChoice(field, value, fieldPath, context);
+                }
+
                 assignments.Add(new FieldAssignment(property.Name, field, value));
             }
         }
 
         return [.. assignments];
+    }
+
+    private static void CheckChoice(FieldInfo field, ValuePlan value, string path, DocumentReadContext context)
+    {
+        if (field.GetCustomAttribute<ValueChoicesAttribute>() is not { } choices || value is not ConstantPlan constant)
+        {
+            return;
+        }
+
+        var allowed = choices.Choices(out var error);
+        if (allowed is null)
+        {
+            context.Error(path, error!);
+        }
+        else if (!allowed.Contains(constant.Value))
+        {
+            context.Error(path, $"'{constant.Value}' is not one of the choices of {choices.Type.Name}.{choices.MethodName}");
+        }
     }
 
     public static string Join(string path, string name) => path.Length == 0 ? name : $"{path}.{name}";
@@ -273,6 +301,18 @@ internal static class ValueReader
         }
 
         return Wrong(token, "a colour: [r, g, b], [r, g, b, a] or \"#rrggbb[aa]\"", path, context);
+    }
+
+    /// <summary>A mesh is named by its primitive shape; model files are not content yet.</summary>
+    private static ValuePlan? ReadMesh(JToken token, string path, DocumentReadContext context)
+    {
+        var names = Enum.GetNames<PrimitiveShape>();
+        if (token.Type == JTokenType.String && Array.IndexOf(names, (string)token!) is >= 0 and var index)
+        {
+            return new ConstantPlan(Mesh.Primitive(Enum.GetValues<PrimitiveShape>()[index]));
+        }
+
+        return Wrong(token, $"a primitive mesh: one of {string.Join(", ", names)}", path, context);
     }
 
     private static bool TryParseHex(string text, out Color color)
@@ -453,7 +493,8 @@ internal static class ValueReader
             return null;
         }
 
-        if (key is string text && !prototype.ValidateAsset(text))
+        // A reference judges the file it would point at, as an editor would; without a resolver only the key is known.
+        if (key is string text && !prototype.ValidateAsset(context.Assets?.PathOf(text) ?? text))
         {
             context.Error(path, $"'{text}' cannot be set on a {type.Name}");
             return null;

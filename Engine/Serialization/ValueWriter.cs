@@ -35,6 +35,8 @@ public static class ValueWriter
                 return new JArray(euler.X, euler.Y, euler.Z);
             case Color c:
                 return new JArray(c.R, c.G, c.B, c.A);
+            case Mesh { Shape: { } shape }:
+                return new JValue(shape.ToString());
             case LayerMask mask:
                 return new JArray(Enumerable.Range(0, Layers.Count).Where(mask.Contains));
             case AnimationCurve curve:

@@ -11,6 +11,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly Lock _lock = new();
     private readonly Queue<(SendOrPostCallback Callback, object? State)> _posted = new();
+    private readonly object _postedSignal = new();
     private int _mainThreadId;
 
     public FrameSynchronizationContext(EngineLog log)
@@ -33,6 +34,11 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
         {
             _posted.Enqueue((d, state));
         }
+
+        lock (_postedSignal)
+        {
+            Monitor.PulseAll(_postedSignal);
+        }
     }
 
     public override void Send(SendOrPostCallback d, object? state)
@@ -46,6 +52,24 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     }
 
     public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Blocks the calling thread until work is queued or <paramref name="timeout"/> passes; true when work is queued.</summary>
+    /// <remarks>For a headless host that steps frames only as fast as I/O on other threads answers, never for the frame loop itself.</remarks>
+    public bool WaitForPosted(TimeSpan timeout)
+    {
+        lock (_postedSignal)
+        {
+            lock (_lock)
+            {
+                if (_posted.Count > 0)
+                {
+                    return true;
+                }
+            }
+
+            return Monitor.Wait(_postedSignal, timeout);
+        }
+    }
 
     /// <summary>Makes the calling thread the main thread, as the host does when it starts its loop.</summary>
     internal void BindToCurrentThread() => _mainThreadId = Environment.CurrentManagedThreadId;

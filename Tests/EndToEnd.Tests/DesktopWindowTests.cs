@@ -53,32 +53,38 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
     private static void AssertSceneDrawn(Screenshot shot)
     {
         using var layout = new FirstSceneLayout(new Vector2(shot.Width, shot.Height));
-        var camera = layout.CameraPosition;
+        var camera = layout.Camera.Transform.Position;
 
-        AssertColor(shot.Average(new Vector2(shot.Width - 40, shot.Height - 40), 4), LitColor.ToVector(FirstScene.SkyColor), "sky");
+        AssertColor(shot.Average(new Vector2(shot.Width - 40, shot.Height - 40), 4), LitColor.ToVector(layout.Camera.BackgroundColor), "sky");
 
-        AssertLit(shot, layout.ToScreen(new Vector3(0f, 0f, -3f)), FirstScene.GroundColor, Vector3.UnitY, "ground");
+        var ground = layout.Shape(FirstScene.Ground);
+        AssertLit(layout, shot, layout.ToScreen(new Vector3(0f, 0f, -3f)), ground.Material.Color, Vector3.UnitY, "ground");
 
         // The middle of each shape shows the surface facing the camera along the line through the shape's centre.
-        var sphereNormal = camera - FirstScene.SpherePosition;
-        AssertLit(shot, layout.ToScreen(FirstScene.SpherePosition), FirstScene.SphereColor, sphereNormal, "sphere");
-        var cylinderNormal = (camera - FirstScene.CylinderPosition) with { Y = 0f };
-        AssertLit(shot, layout.ToScreen(FirstScene.CylinderPosition), FirstScene.CylinderColor, cylinderNormal, "cylinder");
-        AssertLit(shot, layout.ToScreen(FirstScene.CubePosition), FirstScene.CubeColor, normal: null, "cube");
+        var sphere = layout.Shape(FirstScene.Sphere);
+        var sphereCentre = sphere.Transform.Position;
+        AssertLit(layout, shot, layout.ToScreen(sphereCentre), sphere.Material.Color, camera - sphereCentre, "sphere");
+        var cylinder = layout.Shape(FirstScene.Cylinder);
+        var cylinderCentre = cylinder.Transform.Position;
+        var cylinderNormal = (camera - cylinderCentre) with { Y = 0f };
+        AssertLit(layout, shot, layout.ToScreen(cylinderCentre), cylinder.Material.Color, cylinderNormal, "cylinder");
+        var cube = layout.Shape(FirstScene.Cube);
+        AssertLit(layout, shot, layout.ToScreen(cube.Transform.Position), cube.Material.Color, normal: null, "cube");
 
-        AssertCaption(shot);
+        AssertCaption(shot, layout.Caption);
     }
 
-    private static void AssertLit(Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
+    private static void AssertLit(FirstSceneLayout layout, Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
     {
+        var sun = layout.Sun;
         var sample = shot.Average(pixel, 2);
-        var fit = LitColor.Fit(sample, material, FirstScene.LightColor, FirstScene.AmbientColor);
+        var fit = LitColor.Fit(sample, material, sun.Color.Scaled(sun.Intensity), sun.AmbientColor);
         Assert.True(
             fit.Error < ColorTolerance,
             $"{what} at {pixel} is its colour {material} under the light; saw {sample}, off by {fit.Error}");
         if (normal is { } surface)
         {
-            var expected = LitColor.FacingOf(surface, FirstScene.LightDirection);
+            var expected = LitColor.FacingOf(surface, sun.Transform.Forward);
             Assert.True(expected > 0.3f, $"{what} is placed where the light reaches it");
             Assert.True(
                 MathF.Abs(fit.Facing - expected) < 0.08f,
@@ -86,14 +92,15 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         }
     }
 
-    private static void AssertCaption(Screenshot shot)
+    private static void AssertCaption(Screenshot shot, TextLabel label)
     {
-        var position = FirstScene.CaptionPosition;
-        var height = (int)FirstScene.CaptionSize;
+        var position = label.Position;
+        var height = (int)label.FontSize;
         const int width = 400;
-        var caption = LitColor.ToVector(FirstScene.CaptionColor);
+        var caption = LitColor.ToVector(label.Color);
         bool IsCaption(Vector3 pixel) => Vector3.Distance(pixel, caption) < 0.15f;
 
+        Assert.NotEmpty(label.Text);
         var inside = shot.Count((int)position.X, (int)position.Y, width, height, IsCaption);
         Assert.True(inside > width * height / 20, $"the caption's pixels fill its line: {inside} found");
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Rendering.Rig;
 using Engine.Rendering.Settings;
@@ -8,12 +10,9 @@ namespace RenderingDemo;
 
 /// <summary>
 /// The rendering demo: lit shapes on a ground in darkness broken by three moving circles of light, a line loop round
-/// the first circle, a billboard, a burst of billboards, an object walking a path and two virtual cameras that blend.
+/// the first circle, a billboard, a particle burst, an object an animator walks round a path and two virtual cameras
+/// that blend.
 /// </summary>
-/// <remarks>
-/// The burst (<see cref="BillboardBurst"/>) and the walking object (<see cref="PathMover"/>) are stand-ins for a
-/// particle system and an animator.
-/// </remarks>
 public static class DemoScene
 {
     public const string Name = "Rendering demo";
@@ -140,19 +139,33 @@ public static class DemoScene
         sprite.Color = new Color(0.9f, 0.95f, 1f, 0.85f);
     }
 
+    /// <summary>Sparks thrown up in a cone every 1.2 s, falling and fading out over their life.</summary>
     private static void AddBurst(Scene scene)
     {
-        var burst = scene.CreateObject("Burst (particle stand-in)");
-        burst.Transform.Position = new Vector3(3f, 0.5f, 6f);
-        burst.AddComponent<BillboardBurst>();
+        var burst = scene.CreateObject("Burst");
+        // The cone throws along the object's forward axis: turned to point up.
+        burst.Transform.SetPositionAndRotation(new Vector3(3f, 0.5f, 6f), Rotations.Euler(-90f, 0f, 0f));
+        var sparks = burst.AddComponent<ParticleSystem>();
+        sparks.Duration = 1.2f;
+        sparks.RateOverTime = 0f;
+        sparks.Bursts = [new ParticleBurst(0f, 12)];
+        sparks.StartLifetime = new FloatRange(1.2f);
+        sparks.StartSpeed = new FloatRange(3f, 4f);
+        sparks.StartSize = new FloatRange(0.25f);
+        sparks.StartColor = new Color(1f, 0.7f, 0.3f);
+        sparks.GravityModifier = 0.5f;
+        sparks.Shape = EmitterShape.Cone;
+        sparks.ShapeAngle = 35f;
+        sparks.ShapeRadius = 0.1f;
+        sparks.ColorOverLifetime = new Gradient(new GradientColorKey(0f, Color.White), new GradientColorKey(1f, Color.White with { A = 0f }));
     }
 
     private static void AddWalker(Scene scene)
     {
-        var walker = AddShape(scene, "Walker (animator stand-in)", Mesh.Cube, new Vector3(-2f, 0.4f, -4f), new Color(0.8f, 0.4f, 0.9f));
+        Vector3[] corners = [new(-2f, 0.4f, -4f), new(2f, 0.4f, -4f), new(2f, 0.4f, 4f), new(-2f, 0.4f, 4f)];
+        var walker = AddShape(scene, "Walker", Mesh.Cube, corners[0], new Color(0.8f, 0.4f, 0.9f));
         walker.LocalScale = new Vector3(0.8f);
-        var path = walker.GameObject.AddComponent<PathMover>();
-        path.Waypoints.AddRange([new(-2f, 0.4f, -4f), new(2f, 0.4f, -4f), new(2f, 0.4f, 4f), new(-2f, 0.4f, 4f)]);
+        walker.GameObject.AddComponent<Animator>().Controller = WalkerAnimation.Create(corners, speed: 2f);
     }
 
     private static Transform AddShape(Scene scene, string name, Mesh mesh, Vector3 position, Color color)

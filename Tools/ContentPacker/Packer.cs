@@ -57,8 +57,15 @@ internal static class Packer
         return errors;
     }
 
-    // The assemblies are this build's own outputs; their reference to the engine resolves to the engine already loaded.
-    private static Assembly LoadAssembly(string path) => AssemblyLoadContext.Default.LoadFromAssemblyPath(Path.GetFullPath(path));
+    // The assemblies are this build's own outputs; their reference to the engine resolves to the engine already loaded,
+    // and a library they need that the packer lacks is taken from beside them.
+    private static Assembly LoadAssembly(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        AssemblyLoadContext.Default.Resolving += (context, name) =>
+            File.Exists(Path.Combine(folder, name.Name + ".dll")) ? context.LoadFromAssemblyPath(Path.Combine(folder, name.Name + ".dll")) : null;
+        return AssemblyLoadContext.Default.LoadFromAssemblyPath(Path.GetFullPath(path));
+    }
 
     private static List<(PackageSettings Package, List<string> Entries)> AssignPackages(string contentFolder, FolderAssetSource source, List<string> errors)
     {

@@ -16,6 +16,7 @@ namespace Engine.Rendering.Raylib;
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const string DepthTextureUniform = "_CameraDepthTexture";
+    private const string DiffuseColorUniform = "colDiffuse";
 
     private readonly RaylibShaderPrograms _programs = new();
     private readonly RaylibMeshes _meshes = new();
@@ -27,6 +28,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private CameraView _view;
     private SceneLighting _lighting;
     private byte[] _textBuffer = new byte[256];
+    private string[] _customDataUniforms = [];
     private bool _disposed;
 
     /// <param name="fontFile">A TrueType font for screen text; null uses raylib's built-in Latin-only font.</param>
@@ -153,6 +155,52 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    public void DrawParticles(in ParticleBatch batch)
+    {
+        var material = batch.Material;
+        var program = material.Shader is null ? null : _programs.Get(material.Shader, _globals.Keywords);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        if (program is not null)
+        {
+            BeginShaderMode(program.Shader);
+            program.Apply(_globals.Properties, _textures);
+            program.Apply(material.Properties, _textures);
+            // The quad colours carry the tint already.
+            program.SetVector(DiffuseColorUniform, Vector4.One);
+        }
+
+        // Custom data are uniforms, so each particle that has some is a draw of its own.
+        var isDrawnOneByOne = program is not null && batch.CustomStreams > 0;
+        var texture = _textures.Get(material.Texture).Id;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (var i = 0; i < batch.Count; i++)
+        {
+            if (isDrawnOneByOne)
+            {
+                Rlgl.End();
+                Rlgl.DrawRenderBatchActive();
+                SetCustomData(program!, batch.CustomDataOf(i));
+                Rlgl.SetTexture(texture);
+                Rlgl.Begin((int)DrawMode.Quads);
+            }
+
+            Rlgl.CheckRenderBatchLimit(4);
+            AddParticleQuad(batch.Corners.Slice(i * 4, 4), batch.Colors[i]);
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        if (program is not null)
+        {
+            EndShaderMode();
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
     public void EndCamera()
     {
         LeaveScene();
@@ -200,6 +248,37 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         // Raylib unloads a material's map textures with it; the sprite's belong to the texture cache.
         _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = RaylibTextures.White;
         UnloadMaterial(_spriteMaterial);
+    }
+
+    /// <summary>Adds one quad to the open batch, the texture upright on it (raylib's texture rows run from the top).</summary>
+    private static void AddParticleQuad(ReadOnlySpan<Vector3> corners, Color color)
+    {
+        var tint = RaylibSpace.ToRaylib(color);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        AddVertex(corners[0], 0f, 1f);
+        AddVertex(corners[1], 1f, 1f);
+        AddVertex(corners[2], 1f, 0f);
+        AddVertex(corners[3], 0f, 0f);
+    }
+
+    private static void AddVertex(Vector3 corner, float u, float v)
+    {
+        var point = RaylibSpace.ToRaylib(corner);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(point.X, point.Y, point.Z);
+    }
+
+    private void SetCustomData(RaylibShaderProgram program, ReadOnlySpan<Vector4> streams)
+    {
+        if (_customDataUniforms.Length < streams.Length)
+        {
+            _customDataUniforms = [.. Enumerable.Range(0, streams.Length).Select(k => $"{ParticleBatch.CustomDataUniformPrefix}{k}")];
+        }
+
+        for (var k = 0; k < streams.Length; k++)
+        {
+            program.SetVector(_customDataUniforms[k], streams[k]);
+        }
     }
 
     private static Color Override(ShaderProperties block, string name, Color color) =>

@@ -1,43 +1,56 @@
 using System.Numerics;
 using Desktop;
+using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>Where the first scene's points land on a screen: the scene is built headless and its own camera is asked.</summary>
+/// <summary>The first scene loaded headless from its content document: where its things stand, how they look, where they land on a screen.</summary>
 internal sealed class FirstSceneLayout : IDisposable
 {
     private const int LoadFrameBudget = 10;
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
     private readonly GameEngine _engine;
-    private readonly Camera _camera;
     private readonly Vector2 _screenSize;
 
     public FirstSceneLayout(Vector2 screenSize)
     {
         _screenSize = screenSize;
         _engine = new GameEngine(new EngineOptions(_dataPath));
-        _engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, FirstScene.Build));
+        var database = new AssetDatabase(_engine, ContentTypes.CreateBinder());
+        database.AddSource(new FolderAssetSource(Repository.ContentFolder));
+        _engine.Scenes.AddSource(database.CreateSceneSource());
         var loading = _engine.RunOnContext(() => _engine.Scenes.LoadSceneAsync(FirstScene.Name));
         for (var frame = 0; frame < LoadFrameBudget && !loading.IsCompleted; frame++)
         {
             _engine.Step(1f / 60f);
         }
 
-        Assert.True(loading.IsCompletedSuccessfully, $"the first scene loads headless within {LoadFrameBudget} frames");
-        _camera = _engine.Scenes.FindObjectOfType<Camera>() ?? throw new InvalidOperationException("the first scene has no camera");
-        _camera.PixelWidth = (int)screenSize.X;
-        _camera.PixelHeight = (int)screenSize.Y;
+        Assert.True(loading.IsCompletedSuccessfully, $"the first scene loads headless within {LoadFrameBudget} frames: {loading.Exception}");
+        Camera = Find<Camera>();
+        Camera.PixelWidth = (int)screenSize.X;
+        Camera.PixelHeight = (int)screenSize.Y;
+        Sun = Find<DirectionalLight>();
+        Caption = Find<TextLabel>();
     }
 
-    public Vector3 CameraPosition => _camera.Transform.Position;
+    public Camera Camera { get; }
+
+    public DirectionalLight Sun { get; }
+
+    public TextLabel Caption { get; }
+
+    /// <summary>The renderer of the shape named <paramref name="name"/>.</summary>
+    public MeshRenderer Shape(string name) =>
+        _engine.Scenes.FindObjectsOfType<MeshRenderer>().Find(renderer => renderer.GameObject.Name == name)
+        ?? throw new InvalidOperationException($"the first scene has no shape named '{name}'");
 
     /// <summary>The pixel a world point lands on, from the bottom-left corner.</summary>
     public Vector2 ToScreen(Vector3 worldPoint)
     {
-        var point = _camera.WorldToScreenPoint(worldPoint);
+        var point = Camera.WorldToScreenPoint(worldPoint);
         var isOnScreen = point.Z > 0f && point.X >= 0f && point.Y >= 0f && point.X < _screenSize.X && point.Y < _screenSize.Y;
         Assert.True(isOnScreen, $"{worldPoint} is on screen");
         return new Vector2(point.X, point.Y);
@@ -48,4 +61,8 @@ internal sealed class FirstSceneLayout : IDisposable
         _engine.Dispose();
         Directory.Delete(_dataPath, recursive: true);
     }
+
+    private T Find<T>()
+        where T : Component =>
+        _engine.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"the first scene has no {typeof(T).Name}");
 }

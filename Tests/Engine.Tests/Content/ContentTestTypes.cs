@@ -72,6 +72,7 @@ public sealed class AllKinds : Component
     public AnimationCurve? curve;
     public AnimationCurve? looping;
     public LayerMask mask;
+    public Mesh? mesh;
     public List<int>? numbers;
     public string[]? words;
     public Dictionary<string, float>? weights;
@@ -127,4 +128,15 @@ public sealed class Counter : Component
 {
     public int value;
     public float rate = 1f;
+}
+
+public sealed class KindChoiceAttribute(Type type, string methodName) : ValueChoicesAttribute(type, methodName);
+
+[TypeAlias("ChosenData")]
+public sealed class ChosenData : DataAsset
+{
+    [KindChoice(typeof(ChosenData), nameof(Kinds))]
+    public string kind = "ghost";
+
+    public static IEnumerable<string> Kinds() => ["ghost", "mimic"];
 }

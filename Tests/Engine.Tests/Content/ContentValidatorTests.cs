@@ -44,4 +44,20 @@ public sealed class ContentValidatorTests
 
         Assert.Equal(2f, kinds.weights!["near"]);
     }
+
+    [Fact]
+    public void A_value_outside_its_fields_choices_is_a_packing_fault_but_the_game_reads_it()
+    {
+        var files = new MemoryAssetSource()
+            .Add("Data/good.asset.json", """{ "$type": "ChosenData", "kind": "ghost" }""")
+            .Add("Data/bad.asset.json", """{ "$type": "ChosenData", "kind": "dragon" }""");
+
+        var errors = ContentValidator.Validate(files, _binder).Select(e => e.ToString());
+
+        Assert.Equal(["Data/bad.asset.json: field 'kind': 'dragon' is not one of the choices of ChosenData.Kinds"], errors);
+
+        using var content = new ContentFixture();
+        content.Add("bad.asset.json", """{ "$type": "ChosenData", "kind": "dragon" }""");
+        Assert.Equal("dragon", content.Database.Load<ChosenData>("bad").kind);
+    }
 }

@@ -30,6 +30,9 @@ public sealed class PackageServer : IAsyncDisposable
     /// <summary>When set, a file is sent half, then held until the gate opens.</summary>
     public TaskCompletionSource? Gate { get; set; }
 
+    /// <summary>Whether the rest of a held file follows when the gate opens; otherwise the download ends cut short.</summary>
+    public bool SendsRestAfterGate { get; set; }
+
     public IReadOnlyCollection<string> Requests => _requests;
 
     public static async Task<PackageServer> StartAsync()
@@ -74,6 +77,11 @@ public sealed class PackageServer : IAsyncDisposable
             await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
             await context.Response.Body.FlushAsync();
             await gate.Task;
+            if (SendsRestAfterGate)
+            {
+                await context.Response.Body.WriteAsync(bytes.AsMemory(bytes.Length / 2));
+            }
+
             return;
         }
 

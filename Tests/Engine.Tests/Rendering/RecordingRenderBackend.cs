@@ -18,6 +18,8 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
 
     public List<Matrix4x4> Sprites { get; } = [];
 
+    public List<RecordedParticles> Particles { get; } = [];
+
     public int ScreenWidth { get; } = screenWidth;
 
     public int ScreenHeight { get; } = screenHeight;
@@ -52,6 +54,12 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
     {
         Calls.Add($"{corners.Length / 4} quads");
         Quads.Add(corners.ToArray());
+    }
+
+    public void DrawParticles(in ParticleBatch batch)
+    {
+        Calls.Add($"{batch.Count} particles");
+        Particles.Add(new RecordedParticles(batch.Corners.ToArray(), batch.Colors.ToArray(), batch.CustomData.ToArray(), batch.CustomStreams, batch.Material));
     }
 
     public void EndCamera() => Calls.Add("end camera");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Rendering.Settings;
 using Engine.Tests.Harness;
@@ -137,6 +138,59 @@ public sealed partial class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void Particle_systems_draw_after_the_other_transparent_renderers_lowest_sorting_order_first()
+    {
+        AddCamera("Main").CullingMask = LayerMask.Of(Layers.Default);
+        AddSprite(new Vector3(0f, 0f, 50f), SpriteAlignment.FaceCamera);
+        AddParticles("Late", sortingOrder: 2, Vector3.Zero).Emit(2);
+        AddParticles("Early", sortingOrder: -1, new Vector3(0f, 0f, 90f)).Emit(1);
+        AddParticles("Middle", sortingOrder: 0, Vector3.Zero);
+        var hidden = AddParticles("Hidden", sortingOrder: 0, Vector3.Zero);
+        hidden.GameObject.Layer = 8;
+        hidden.Emit(3);
+
+        _test.Step();
+
+        Assert.Equal(
+            ["begin frame", "begin camera", "transparent", "sprite at <0, 0, 50>", "1 particles", "2 particles", "end camera", "end frame"],
+            _backend.Calls);
+    }
+
+    [Fact]
+    public void A_particle_is_a_quad_of_its_size_and_turn_facing_the_camera_in_its_colour_with_its_custom_data()
+    {
+        var camera = AddCamera("Main");
+        camera.Transform.SetPositionAndRotation(new Vector3(0f, 5f, -5f), Rotations.Euler(45f, 0f, 0f));
+        var system = AddParticles("Sparks", sortingOrder: 0, new Vector3(2f, 0f, 0f));
+        system.SimulationSpace = ParticleSimulationSpace.Local;
+        system.CustomDataStreams = 2;
+        system.Material.Color = new Color(1f, 0.5f, 1f, 0.5f);
+        system.Emit(new EmitParams { Position = Vector3.Zero, StartSize = new Vector3(2f, 1f, 1f), StartColor = new Color(0.5f, 1f, 1f), Rotation = 90f });
+        system.GetCustomData(0)[0] = new Vector4(1f, 2f, 3f, 4f);
+        system.GetCustomData(1)[0] = new Vector4(5f, 6f, 7f, 8f);
+        system.Emit(new EmitParams { Position = new Vector3(0f, 1f, 0f), StartSize = Vector3.One });
+        system.GetCustomData(1)[1] = new Vector4(9f);
+
+        _test.Step();
+
+        var batch = Assert.Single(_backend.Particles);
+        Assert.Same(system.Material, batch.Material);
+        Assert.Equal([new Color(0.5f, 0.5f, 1f, 0.5f), new Color(1f, 0.5f, 1f, 0.5f)], batch.Colors);
+        Assert.Equal(2, batch.CustomStreams);
+        Assert.Equal([new Vector4(1f, 2f, 3f, 4f), new Vector4(5f, 6f, 7f, 8f), Vector4.Zero, new Vector4(9f)], batch.CustomData);
+        var corners = batch.Corners;
+        var centre = (corners[0] + corners[1] + corners[2] + corners[3]) / 4f;
+        Assert.True(Vector3.Distance(new Vector3(2f, 0f, 0f), centre) < 1e-5f, $"centre {centre}");
+        // Turned by 90 degrees: its width runs up the screen and its height to the left.
+        var cameraUp = Vector3.Transform(Vector3.UnitY, camera.Transform.Rotation);
+        var cameraRight = Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation);
+        Assert.True(Vector3.Distance(2f * cameraUp, corners[1] - corners[0]) < 1e-5f, $"width {corners[1] - corners[0]}");
+        Assert.True(Vector3.Distance(-cameraRight, corners[3] - corners[0]) < 1e-5f, $"height {corners[3] - corners[0]}");
+        var second = (corners[4] + corners[6]) / 2f;
+        Assert.True(Vector3.Distance(new Vector3(2f, 1f, 0f), second) < 1e-5f, $"second centre {second}");
+    }
+
+    [Fact]
     public void The_first_active_light_lights_the_frame_and_without_one_surfaces_are_unlit()
     {
         AddCamera("Main");
@@ -209,6 +263,9 @@ public sealed partial class SceneRendererTests : IDisposable
         line.Loop = true;
         line.SetPositions([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ]);
         AddLabel("text", Vector2.Zero);
+        var sparks = AddParticles("Sparks", sortingOrder: 0, Vector3.Zero);
+        sparks.CustomDataStreams = 1;
+        sparks.Emit(50);
         Span<Vector4> lamps = stackalloc Vector4[16];
         renderer.Globals.Properties.SetVectorArray("_LampArray", lamps);
         _test.Step();
@@ -246,6 +303,17 @@ public sealed partial class SceneRendererTests : IDisposable
         var sprite = gameObject.AddComponent<SpriteRenderer>();
         sprite.Alignment = alignment;
         return sprite;
+    }
+
+    private ParticleSystem AddParticles(string name, int sortingOrder, Vector3 position)
+    {
+        var gameObject = _test.Engine.CreateObject(name);
+        gameObject.Transform.Position = position;
+        var system = gameObject.AddComponent<ParticleSystem>();
+        system.PlayOnAwake = false;
+        system.StartSpeed = new FloatRange(0f);
+        system.SortingOrder = sortingOrder;
+        return system;
     }
 
     private void AddLabel(string text, Vector2 position)

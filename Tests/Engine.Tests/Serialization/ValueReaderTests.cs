@@ -15,7 +15,7 @@ public sealed class ValueReaderTests : IDisposable
           "mode": "Angry", "traits": "Fast, Loud", "maybe": 7,
           "v2": [1, 2], "v3": [1, 2, 3], "v4": [1, 2, 3, 4], "turn": [0, 90, 0], "tint": [1, 0.5, 0, 1],
           "curve": [[0, 0, 0, 2], [1, 2, 2, 0]],
-          "mask": [0, 5, 31],
+          "mask": [0, 5, 31], "mesh": "Sphere",
           "looping": { "keys": [[0, 0, 1, 1], [1, 1, 1, 1]], "preWrap": "Clamp", "postWrap": "Loop" },
           "numbers": [1, 2, 3], "words": ["a", "b"],
           "weights": { "near": 0.5, "far": 2 }, "byMode": { "Calm": 1, "Angry": 2 },
@@ -60,6 +60,7 @@ public sealed class ValueReaderTests : IDisposable
         Assert.Equal(1f, kinds.curve!.Evaluate(0.5f), 3);
         Assert.Equal(0.5f, kinds.looping!.Evaluate(1.5f), 3);
         Assert.Equal(LayerMask.Of(0, 5, 31), kinds.mask);
+        Assert.Same(Mesh.Sphere, kinds.mesh);
         Assert.Equal(0.5f, Assert.IsType<Circle>(kinds.shape).radius);
         Assert.Same(_content.Database.Load<TestData>("data1"), kinds.data);
         Assert.Equal("data1", kinds.data!.Id);
@@ -112,6 +113,7 @@ public sealed class ValueReaderTests : IDisposable
     [InlineData(typeof(System.Numerics.Vector3), "[1, 2]", "wrong value type: expected a list of 3 numbers, got a list")]
     [InlineData(typeof(Color), "\"#12345\"", "wrong value type: expected a colour: [r, g, b], [r, g, b, a] or \"#rrggbb[aa]\", got the text \"#12345\"")]
     [InlineData(typeof(bool), "1", "wrong value type: expected true or false, got the number 1")]
+    [InlineData(typeof(Mesh), "\"Teapot\"", "wrong value type: expected a primitive mesh: one of Cube, Sphere, Cylinder, Capsule, Plane, Quad, got the text \"Teapot\"")]
     [InlineData(typeof(LayerMask), "5", "wrong value type: expected a list of layer numbers from 0 to 31, got the number 5")]
     public void A_wrong_value_names_the_field_and_what_was_expected(Type type, string json, string message)
     {

@@ -1,0 +1,22 @@
+using Engine.Content;
+using Engine.Serialization;
+
+namespace Orvane.AddressableAssets;
+
+/// <summary>A reference to an object template whose root is expected to carry a <typeparamref name="T"/>.</summary>
+public class AssetReferenceTemplate<T> : AssetReference
+{
+    public AssetReferenceTemplate()
+    {
+    }
+
+    /// <summary>A reference to <paramref name="guid"/> whose sub-object name is <paramref name="type"/>'s short name.</summary>
+    public AssetReferenceTemplate(string guid, Type type)
+        : base(guid)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        SubObjectName = type.Name;
+    }
+
+    public override Type AssetType => typeof(ObjectTemplate);
+}

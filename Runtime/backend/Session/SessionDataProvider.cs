@@ -1,0 +1,69 @@
+using Orvane.Backend.Auth;
+using Orvane.Common.Storage;
+
+namespace Orvane.Backend.Session;
+
+/// <summary>Owns the session data and its owner-only file, and guards the token section.</summary>
+/// <remarks>One instance serves the session start, the token delegate and analytics. Main thread only.</remarks>
+public sealed class SessionDataProvider : ISessionDataProvider, IOAuthStateProvider, ISessionAnalytics
+{
+    private readonly PersistentStorage<SessionData> storage;
+    private TaskCompletionSource? authorizationRequest;
+    private string? authorizationRequestTag;
+
+    public SessionDataProvider(PersistentStorage<SessionData> storage)
+    {
+        ArgumentNullException.ThrowIfNull(storage);
+        this.storage = storage;
+    }
+
+    public SessionData? SessionData { get; private set; }
+
+    public bool IsInitialSession => SessionData is null || SessionData.IsInitialSession;
+
+    public bool IsPendingAuthorization(out Task request)
+    {
+        if (authorizationRequest is { } running)
+        {
+            request = running.Task;
+            return true;
+        }
+
+        request = Task.CompletedTask;
+        return false;
+    }
+
+    public void AcquireAuthorizationRequest(string tag)
+    {
+        if (authorizationRequest is not null)
+        {
+            throw new InvalidOperationException(
+                "Попытка повторно зайти в секцию получения авторизационного токена.\nПопытка:" + tag + "\nОжидающий:" + authorizationRequestTag);
+        }
+
+        authorizationRequest = new TaskCompletionSource();
+        authorizationRequestTag = tag;
+    }
+
+    public void ReleaseAuthorizationRequest()
+    {
+        var running = authorizationRequest;
+        authorizationRequest = null;
+        authorizationRequestTag = null;
+        running?.TrySetResult();
+    }
+
+    /// <remarks>An unreadable file is set aside by the storage and reads as no session, so the start registers anew.</remarks>
+    public bool LoadCachedData()
+    {
+        SessionData = storage.LoadData();
+        return SessionData is not null;
+    }
+
+    public void SetCachedData(SessionData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        SessionData = data;
+        storage.SaveData(data);
+    }
+}

@@ -1,0 +1,27 @@
+using Orvane.Backend.Settings;
+using Orvane.NetworkClient;
+
+namespace Orvane.Backend.State;
+
+/// <summary>Reads and writes the state text at the game-state URL, authenticated and gzip-compressed.</summary>
+public sealed class StateApi : IStateApi
+{
+    private readonly INetworkClient networkClient;
+    private readonly IBackendApiSettings backendApiSettings;
+
+    public StateApi(INetworkClient networkClient, IBackendApiSettings backendApiSettings)
+    {
+        ArgumentNullException.ThrowIfNull(networkClient);
+        ArgumentNullException.ThrowIfNull(backendApiSettings);
+        this.networkClient = networkClient;
+        this.backendApiSettings = backendApiSettings;
+    }
+
+    public Task<string> FetchState(in string userId, CancellationToken token) =>
+        networkClient.GetAsync<string>(StateUrl(userId), token, requireAuthentication: true, supportCompression: true);
+
+    public IRequestHandler SendState(in string userId, in string gameState, CancellationToken token) =>
+        networkClient.PutRequestAsync<string>(StateUrl(userId), gameState, token, requireAuthentication: true, supportCompression: true);
+
+    private string StateUrl(string userId) => backendApiSettings.GetGameStateUrl() + "/" + userId;
+}

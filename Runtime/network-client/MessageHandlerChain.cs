@@ -1,0 +1,38 @@
+using Engine.Injection;
+using Orvane.NetworkClient.MessageHandlers;
+
+namespace Orvane.NetworkClient;
+
+/// <summary>The stages of one client's chain: an innermost stage, then decorators, the last added outermost.</summary>
+/// <remarks>Each stage is made through the client's container, with the stage below it as its inner stage.</remarks>
+public sealed class MessageHandlerChain
+{
+    private readonly List<Func<Container, IMessageHandler, IMessageHandler>> decorators = [];
+    private Func<Container, IMessageHandler>? innermost;
+
+    /// <summary>The stage at the bottom of the chain: the one that sends.</summary>
+    public void BindInnermost<THandler>()
+        where THandler : IMessageHandler => innermost = static container => container.Instantiate<THandler>();
+
+    /// <summary>Wraps the stages added so far in a <typeparamref name="THandler"/>.</summary>
+    public void Decorate<THandler>()
+        where THandler : IMessageHandler => decorators.Add(static (container, inner) => container.Instantiate<THandler>(inner));
+
+    /// <summary>Makes the stages, innermost first, and gives the outermost.</summary>
+    public IMessageHandler Build(Container container)
+    {
+        ArgumentNullException.ThrowIfNull(container);
+        if (innermost is null)
+        {
+            throw new InvalidOperationException("the message handler chain has no innermost stage: bind the sender first");
+        }
+
+        var handler = innermost(container);
+        foreach (var decorate in decorators)
+        {
+            handler = decorate(container, handler);
+        }
+
+        return handler;
+    }
+}

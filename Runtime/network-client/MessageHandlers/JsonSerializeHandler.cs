@@ -1,0 +1,63 @@
+using Engine.Core;
+using Newtonsoft.Json;
+
+namespace Orvane.NetworkClient.MessageHandlers;
+
+/// <summary>Sends an object payload as the converter's JSON text and reads a JSON answer back as <c>T</c>.</summary>
+/// <remarks>
+/// Only an answer whose whole "Content-Type" is "application/json" (in any case) is deserialised; any other answer
+/// gives the default of <c>T</c>, or the body text when <c>T</c> is text. A JSON syntax error is a warning on the
+/// engine log, not a failure.
+/// </remarks>
+public sealed class JsonSerializeHandler : IMessageHandler
+{
+    private readonly IMessageHandler wrapped;
+    private readonly IJsonConverter jsonConverter;
+    private readonly EngineLog engineLog;
+
+    public JsonSerializeHandler(IMessageHandler wrapped, IJsonConverter jsonConverter, EngineLog engineLog)
+    {
+        ArgumentNullException.ThrowIfNull(wrapped);
+        ArgumentNullException.ThrowIfNull(jsonConverter);
+        ArgumentNullException.ThrowIfNull(engineLog);
+        this.wrapped = wrapped;
+        this.jsonConverter = jsonConverter;
+        this.engineLog = engineLog;
+    }
+
+    public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
+    {
+        ArgumentNullException.ThrowIfNull(ctx);
+        var answer = await SendAsTextAsync(ctx);
+        if (IsJson(answer))
+        {
+            var text = answer.Value ?? string.Empty;
+            try
+            {
+                return new MessageResponse<T>(answer, jsonConverter.Deserialize<T>(text)!);
+            }
+            catch (JsonReaderException exception)
+            {
+                engineLog.LogWarning("Не удалось десериализовать ответ в виде JSON. " + text + ". \n Ошибка: " + exception.Message);
+            }
+        }
+
+        return answer as MessageResponse<T> ?? new MessageResponse<T>(answer, default!);
+    }
+
+    private async Task<MessageResponse<string>> SendAsTextAsync(RequestContext ctx)
+    {
+        if (ctx.Payload is string)
+        {
+            return await wrapped.SendAsync<string>(ctx);
+        }
+
+        using var copy = RequestContext.Mutate(ctx, payload: jsonConverter.Serialize(ctx.Payload));
+        return await wrapped.SendAsync<string>(copy);
+    }
+
+    private static bool IsJson(MessageResponse<string> answer) =>
+        answer.ResponseHeaders is { } headers
+        && headers.TryGetValue(NetworkConstants.ContentTypeHeader, out var contentType)
+        && string.Equals(contentType, NetworkConstants.JsonContentType, StringComparison.OrdinalIgnoreCase);
+}

@@ -1,0 +1,31 @@
+using EndToEnd.Tests.Harness;
+
+namespace EndToEnd.Tests;
+
+[Collection(WindowTests.Name)]
+public sealed class DesktopAudioTests
+{
+    private const int ReportFrame = 60;
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+
+    [XvfbAlsaFact]
+    public async Task Opens_a_null_ALSA_device_without_errors_and_plays_the_first_scenes_ambience()
+    {
+        using var alsa = new NullAlsaConfiguration();
+        using var xvfb = await XvfbServer.StartAsync(1280, 720);
+        using var desktop = DesktopProgram.Start(
+            xvfb.DisplayName,
+            new Dictionary<string, string>
+            {
+                ["DUSKVALE_FRAME_REPORT"] = $"{ReportFrame}",
+                [NullAlsaConfiguration.EnvironmentVariable] = alsa.FilePath,
+            });
+
+        var audio = desktop.WaitForLine(line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal), StartTimeout);
+
+        Assert.True(audio is not null, $"the program reports its audio at frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
+        Assert.Equal("[LOG] audio: device ready, 1 playing", audio);
+        Assert.DoesNotContain("ALSA", desktop.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Failed to initialize playback device", desktop.Output + desktop.Errors, StringComparison.Ordinal);
+    }
+}

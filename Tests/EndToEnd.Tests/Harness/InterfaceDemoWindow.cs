@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using InterfaceDemo;
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests.Harness;
+
+/// <summary>The interface demo running in an Xvfb server of its own, laid out, with a pointer on its window.</summary>
+internal sealed class InterfaceDemoWindow : IDisposable
+{
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 720;
+
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
+
+    private readonly XvfbServer _xvfb;
+    private readonly DesktopProgram _demo;
+    private readonly X11Display _display;
+    private readonly nuint _window;
+    private readonly ITestOutputHelper _output;
+
+    private InterfaceDemoWindow(XvfbServer xvfb, DesktopProgram demo, X11Display display, nuint window, ITestOutputHelper output)
+    {
+        _xvfb = xvfb;
+        _demo = demo;
+        _display = display;
+        _window = window;
+        _output = output;
+        Pointer = new Xdotool(xvfb.DisplayName, window, ScreenHeight);
+    }
+
+    public Xdotool Pointer { get; }
+
+    public Dictionary<string, ScreenBox> Elements { get; } = [];
+
+    /// <summary>What the demo has logged so far, line by line.</summary>
+    public IReadOnlyList<string> Lines => _demo.Output.Split('\n');
+
+    /// <summary>Starts the demo and waits until it has logged where its elements lie; the window has the focus.</summary>
+    public static async Task<InterfaceDemoWindow> StartAsync(ITestOutputHelper output)
+    {
+        var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
+        var demo = DesktopProgram.Start(xvfb.DisplayName, assembly: "InterfaceDemo.dll");
+        X11Display? display = null;
+        try
+        {
+            Assert.True(
+                demo.WaitForLine(ElementReport.ReadyLine, StartTimeout),
+                $"the demo lays out its interface; output:\n{demo.Output}\nerrors:\n{demo.Errors}");
+            display = X11Display.Open(xvfb.DisplayName);
+            var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
+            var session = new InterfaceDemoWindow(xvfb, demo, display, window, output);
+            foreach (var line in demo.Output.Split('\n').Where(static l => l.StartsWith(ScreenRects.Prefix, StringComparison.Ordinal)))
+            {
+                var box = ScreenBox.Parse(line);
+                session.Elements[box.Name] = box;
+            }
+
+            await session.Pointer.FocusAsync();
+            return session;
+        }
+        catch
+        {
+            display?.Dispose();
+            demo.Dispose();
+            xvfb.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The first line <paramref name="match"/> accepts, waiting for it; fails the test, showing the output, if it does not come.</summary>
+    public string WaitForLine(Func<string, bool> match, string what, TimeSpan timeout)
+    {
+        var line = _demo.WaitForLine(match, timeout);
+        Assert.True(line is not null, $"{what}; output:\n{_demo.Output}\nerrors:\n{_demo.Errors}");
+        return line;
+    }
+
+    public string WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, $"the demo logs '{line}'", timeout);
+
+    /// <summary>
+    /// Captures the window until <paramref name="shows"/> holds of a capture, or the time runs out; saves the last
+    /// capture as <paramref name="name"/>.png and fails the test, saying <paramref name="what"/>, if it never held.
+    /// </summary>
+    /// <remarks>The program draws in real time, so the frame that shows a change comes a little after the log line that announced it.</remarks>
+    public async Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        var shot = _display.Capture(_window);
+        while (!shows(shot) && clock.Elapsed < timeout)
+        {
+            await Task.Delay(PollInterval);
+            shot = _display.Capture(_window);
+        }
+
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{name}.png");
+        shot.SavePng(path);
+        _output.WriteLine($"screenshot: {path}");
+        Assert.True(shows(shot), $"{what} (see {path})");
+        return shot;
+    }
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _demo.Dispose();
+        _xvfb.Dispose();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Text;
+using Engine.Content;
+using Engine.Injection;
+using Engine.Tests.Content;
+using Engine.Tests.Injection;
+using Orvane.AddressableAssets;
+using Orvane.AddressableAssets.Logging;
+using Orvane.AddressableAssets.Settings;
+using Orvane.Logger;
+using Runtime.Tests.Harness;
+
+namespace Runtime.Tests.Addressables;
+
+/// <summary>
+/// Content packages written by the packer's package writer: a built-in "core" and a remote "stage" that needs it,
+/// served by a real HTTP server on 127.0.0.1, under a project container with the content delivery installed.
+/// </summary>
+public sealed class DeliveryFixture : IAsyncDisposable
+{
+    private readonly HttpClient http = new();
+    private ProjectContext? project;
+
+    private DeliveryFixture(PackageServer? server)
+    {
+        Server = server;
+        Content.Binder.AddAssembly(typeof(DeliveryFixture).Assembly);
+        Directory.CreateDirectory(BuiltInFolder);
+        var core = PackageWriter.Write(Path.Combine(BuiltInFolder, "core.pack"), "core", Files(
+            ("Templates/reader.template.json", """{ "name": "Reader", "components": [ { "$type": "GreetingReader" } ] }"""),
+            ("Data/power.asset.json", """{ "$type": "TestData", "power": 3 }""")),
+            isBuiltIn: true, []);
+        Stage = PackageWriter.Write(Path.Combine(Root, "stage.pack"), "stage", Files(
+            ("Data/stage_one.asset.json", """{ "$type": "TestData", "power": 7, "spawn": "tower" }"""),
+            ("Data/stage_scene.asset.json", """{ "$type": "StageSceneData", "scene": "arena" }"""),
+            ("Templates/tower.template.json", """{ "name": "Tower", "children": [ { "$template": "reader" } ] }"""),
+            ("Scenes/arena.scene.json", """{ "objects": [ { "name": "Arena", "components": [ { "$type": "Counter", "value": 5 } ] } ] }""")),
+            isBuiltIn: false, ["core"]);
+        var catalog = new ContentCatalog { Version = "1", RemoteAddress = server?.BaseAddress.ToString(), Packages = [core, Stage] };
+        File.WriteAllText(Path.Combine(BuiltInFolder, ContentCatalog.FileName), catalog.Write());
+        server?.Serve("stage.pack", File.ReadAllBytes(Path.Combine(Root, "stage.pack")));
+        System = new ContentSystem(Content.Database, Engine.Scenes, ContentSystemOptions.Default(Content.Test.DataPath) with { BuiltInFolder = BuiltInFolder }, http);
+    }
+
+    public ContentFixture Content { get; } = new();
+
+    public Engine.Core.GameEngine Engine => Content.Test.Engine;
+
+    public PackageServer? Server { get; }
+
+    public ContentSystem System { get; }
+
+    public PackageInfo Stage { get; }
+
+    public AddressableSettings Settings { get; } = new();
+
+    public RecordingClientLogger Lines { get; } = new();
+
+    public RecordingDownloadReport Report { get; } = new();
+
+    public Container Container => (project ?? throw new InvalidOperationException("call Start first")).Container;
+
+    private string Root { get; } = Path.Combine(Path.GetTempPath(), "duskvale-delivery", Guid.NewGuid().ToString("N"));
+
+    private string BuiltInFolder => Path.Combine(Root, "Content");
+
+    /// <summary>A fixture whose remote packages a loopback server serves.</summary>
+    public static async Task<DeliveryFixture> WithServerAsync() => new(await PackageServer.StartAsync());
+
+    /// <summary>A fixture whose catalog names no remote address at all: only built-in content exists.</summary>
+    public static DeliveryFixture Offline() => new(null);
+
+    /// <summary>Initialises the content system and builds the project container, with the settings as they are now.</summary>
+    public void Start()
+    {
+        Content.Test.Run(() => System.InitializeAsync());
+        project = new ProjectContext(
+            Engine,
+            new ActionInstaller(b =>
+            {
+                b.Bind<AssetDatabase>().FromInstance(Content.Database);
+                b.Bind<ContentSystem>().FromInstance(System);
+                b.Bind<Greeting>().FromInstance(new Greeting("из контейнера"));
+                b.Bind<IClientLogger>().FromInstance(Lines);
+                b.Bind<IAddressableLogger>().To<ClientLoggerAddressableLogger>().AsSingle();
+                b.Bind<IDownloadReport>().FromInstance(Report);
+            }),
+            new AddressableInstaller(Settings),
+            new AddressableTemplateFactoryInstaller());
+    }
+
+    /// <summary>Runs <paramref name="start"/> on the engine's context, stepping frames while the network answers.</summary>
+    public async Task<T> RunAsync<T>(Func<Task<T>> start, int maxFrames = 3000)
+    {
+        var task = Engine.RunOnContext(start);
+        await StepUntilAsync(() => task.IsCompleted, maxFrames, "task completes");
+        return await task;
+    }
+
+    /// <summary>Steps frame by frame, giving the loopback server a moment between frames, until the condition holds.</summary>
+    public async Task StepUntilAsync(Func<bool> condition, int maxFrames, string what)
+    {
+        for (var frame = 0; frame < maxFrames && !condition(); frame++)
+        {
+            Content.Test.Step();
+            await Task.Delay(1);
+        }
+
+        Assert.True(condition(), $"{what}: not reached within {maxFrames} frames");
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        project?.Dispose();
+        System.Dispose();
+        if (Server is not null)
+        {
+            await Server.DisposeAsync();
+        }
+
+        http.Dispose();
+        Content.Dispose();
+        try
+        {
+            Directory.Delete(Root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private static Dictionary<string, byte[]> Files(params (string Name, string Text)[] files) =>
+        files.ToDictionary(f => f.Name, f => Encoding.UTF8.GetBytes(f.Text));
+}

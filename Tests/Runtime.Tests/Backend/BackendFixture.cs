@@ -1,0 +1,97 @@
+using Backend.TestPeer;
+using Engine.Injection;
+using Engine.Platform;
+using Engine.Tests.Harness;
+using Orvane.Backend;
+using Orvane.Backend.Settings;
+using Orvane.Common;
+using Orvane.Logger;
+using Orvane.NetworkClient;
+using Runtime.Tests.Harness;
+
+namespace Runtime.Tests.Backend;
+
+/// <summary>The backend installer in a project context against a real peer, with a recording client logger and a counted socket client.</summary>
+/// <remarks>Each <see cref="Start"/> stands for a start of the game: a new context over the same data folder.</remarks>
+public sealed class BackendFixture : IAsyncDisposable
+{
+    private readonly CancellationTokenSource session = new();
+    private ProjectContext? project;
+    private bool disposed;
+
+    public TestEngine Test { get; } = new();
+
+    public BackendPeer Peer { get; private set; } = null!;
+
+    public SocketCounter Sockets { get; } = new();
+
+    public RecordingClientLogger Logger { get; } = new();
+
+    public BackendApiSettings Settings { get; } = new() { loadingMode = LoadingMode.Develop, serviceResolver = PeerServices() };
+
+    public NetworkClientSettings NetworkSettings { get; } = new() { retrySettings = new RetrySettings(1, 2), logLevel = LogLevel.Verbose };
+
+    public Container Container => project!.Container;
+
+    public string SessionFile => Path.Combine(Test.DataPath, "data_SessionData.dat");
+
+    public static ServiceResolver PeerServices() => new()
+    {
+        registration = Info(PeerPaths.Registration),
+        authorization = Info(PeerPaths.Authorization),
+        refreshToken = Info(PeerPaths.Refresh),
+        gameState = Info(PeerPaths.GameState),
+        versionService = Info(PeerPaths.Config),
+        profileState = Info(PeerPaths.Profile),
+        eventState = Info(PeerPaths.Events),
+        statusState = Info(PeerPaths.Status),
+    };
+
+    public async Task InitializeAsync()
+    {
+        Peer = await BackendPeer.StartAsync();
+        Settings.developUrl = Peer.BaseUrl;
+    }
+
+    /// <remarks>Safe to call twice: the test framework may end a test class through both of its disposal hooks.</remarks>
+    public async ValueTask DisposeAsync()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        project?.Dispose();
+        await session.CancelAsync();
+        session.Dispose();
+        Test.Dispose();
+        Sockets.Dispose();
+        await Peer.DisposeAsync();
+    }
+
+    /// <summary>A fresh project context with the backend installer and whatever <paramref name="more"/> adds.</summary>
+    public Container Start(Action<Bindings>? more = null)
+    {
+        project?.Dispose();
+        var device = new LocalDeviceInfo(Test.Engine.Application, new HeadlessScreen(), GraphicsDeviceDescription.None);
+        project = new ProjectContext(Test.Engine, new DelegateInstaller(bindings =>
+        {
+            bindings.Bind<HttpClient>().FromInstance(Sockets.Client);
+            bindings.Bind<IClientLogger>().FromInstance(Logger);
+            bindings.Bind<IDeviceInfo>().FromInstance(device);
+            bindings.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(session.Token);
+            bindings.Install(new BackendInstaller(Settings, NetworkSettings));
+            more?.Invoke(bindings);
+        }));
+        return project.Container;
+    }
+
+    public T Run<T>(Func<Task<T>> start, int maxFrames = 600) => Test.RunNetwork(start, maxFrames).GetAwaiter().GetResult();
+
+    private static ServiceResolver.Info Info(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        return new ServiceResolver.Info { name = path[..slash], endpoint = path[(slash + 1)..] };
+    }
+}
