@@ -5,6 +5,8 @@ namespace Engine.Serialization;
 /// <summary>A list or array whose items are made afresh in every build.</summary>
 internal sealed class ListPlan(Type listType, Type elementType, ValuePlan[] items) : ValuePlan
 {
+    public IReadOnlyList<ValuePlan> Items => items;
+
     public override object? Create(BuildContext context)
     {
         if (listType.IsArray)

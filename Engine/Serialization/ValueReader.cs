@@ -147,6 +147,11 @@ internal static class ValueReader
             }
 
             var value = Read(property.Value, field.FieldType, fieldPath, context);
+            if (value is ListPlan list && field.GetCustomAttribute<KeyedListAttribute>() is { } keyed)
+            {
+                KeyedListCheck.Check(list, keyed.KeyMember, fieldPath, context);
+            }
+
             if (value is not null)
             {
                 if (context.IsStrict)

@@ -55,6 +55,9 @@ public static class ValueWriter
                 return new JObject { [ValueReader.ReferenceKey] = RequireIds(idOf)(target) };
             case EventList events:
                 return WriteEvents(events, RequireIds(idOf));
+            case ISerializationCallbacks callbacks:
+                callbacks.OnBeforeSerialize();
+                return WriteObject(value, declared, idOf);
             case IDictionary dictionary:
                 return WriteDictionary(dictionary, declared, idOf);
             case IList list:

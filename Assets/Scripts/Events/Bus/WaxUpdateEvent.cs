@@ -1,0 +1,4 @@
+namespace Duskvale.Events.Bus;
+
+/// <summary>Signal: the player's wax count changed.</summary>
+public readonly record struct WaxUpdateEvent : IBusEvent;

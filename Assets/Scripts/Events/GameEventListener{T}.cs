@@ -1,0 +1,27 @@
+using Engine.Core;
+using Engine.Serialization;
+
+namespace Duskvale.Events;
+
+/// <summary>Calls the scene's <c>response</c> listeners for every typed raise of its event asset while enabled.</summary>
+/// <remarks>
+/// Scene listeners call methods with fixed arguments, so the raised value itself reaches code subscribers only.
+/// The event asset is required data of the scene object.
+/// </remarks>
+public abstract class GameEventListener<T> : Component
+{
+    // Auto-properties, so the fields the document sets are not flagged as never written.
+    [field: SerializeField]
+    private EventList response { get; set; } = new();
+
+    [field: SerializeField]
+    private GameEvent<T>? gameEvent { get; set; }
+
+    protected override void OnEnable() => RequiredEvent.OnTypedEventRaised += OnEventRaised;
+
+    protected override void OnDisable() => RequiredEvent.OnTypedEventRaised -= OnEventRaised;
+
+    private GameEvent<T> RequiredEvent => gameEvent ?? throw new InvalidOperationException($"{this} has no game event set");
+
+    private void OnEventRaised(T value) => response.Invoke();
+}

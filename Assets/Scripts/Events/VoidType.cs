@@ -1,0 +1,4 @@
+namespace Duskvale.Events;
+
+/// <summary>The value of events that carry nothing.</summary>
+public readonly record struct VoidType;

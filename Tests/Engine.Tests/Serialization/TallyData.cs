@@ -1,0 +1,10 @@
+using Engine.Content;
+using Engine.Serialization;
+
+namespace Engine.Tests.Serialization;
+
+[TypeAlias("TallyData")]
+public sealed class TallyData : DataAsset
+{
+    public Tally tally = new();
+}
