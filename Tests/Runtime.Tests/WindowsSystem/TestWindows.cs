@@ -19,6 +19,9 @@ public sealed class DerivedPlainWindow : PlainWindow;
 /// <summary>An opaque full-screen window (its template says so).</summary>
 public sealed class FullscreenWindow : PlainWindow;
 
+/// <summary>A second opaque full-screen window type.</summary>
+public sealed class CoverWindow : PlainWindow;
+
 /// <summary>A window whose object carries a window manager of its own.</summary>
 public sealed class NestingWindow : PlainWindow;
 

@@ -17,6 +17,7 @@ internal static class WindowTemplates
             { "type": "OtherWindow", "prefabPath": "other_window" },
             { "type": "DerivedPlainWindow", "prefabPath": "derived_window" },
             { "type": "FullscreenWindow", "prefabPath": "fullscreen_window" },
+            { "type": "CoverWindow", "prefabPath": "cover_window" },
             { "type": "NestingWindow", "prefabPath": "nesting_window" },
             { "type": "TitleWindow", "prefabPath": "title_window" },
             { "type": "MissingWindow", "prefabPath": "  " }
@@ -55,7 +56,8 @@ internal static class WindowTemplates
         yield return ("other_window.template.json", Window("OtherWindow", "Runtime.Tests.WindowsSystem.OtherWindow", animated: true));
         yield return ("derived_window.template.json", Window("DerivedPlainWindow", "Runtime.Tests.WindowsSystem.DerivedPlainWindow", animated: false));
         yield return ("fullscreen_window.template.json", Window("FullscreenWindow", "Runtime.Tests.WindowsSystem.FullscreenWindow", animated: true, settings: "\"isFullscreen\": true"));
-        yield return ("title_window.template.json", Window("TitleWindow", "Runtime.Tests.WindowsSystem.TitleWindow", animated: false));
+        yield return ("cover_window.template.json", Window("CoverWindow", "Runtime.Tests.WindowsSystem.CoverWindow", animated: false, settings: "\"isFullscreen\": true"));
+        yield return ("title_window.template.json", Window("TitleWindow", "Runtime.Tests.WindowsSystem.TitleWindow", animated: true));
         yield return ("nesting_window.template.json", Window(
             "NestingWindow", "Runtime.Tests.WindowsSystem.NestingWindow", animated: false, extra: """{ "$type": "Orvane.UI.WindowsSystem.WindowManager" }"""));
     }
