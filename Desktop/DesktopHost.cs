@@ -23,6 +23,14 @@ public static class DesktopHost
     /// <param name="createStart">Makes the start once the engine, its renderer and the interface exist.</param>
     public static int Run(Func<GameEngine, SceneRenderer, HostedStart> createStart)
     {
+        ArgumentNullException.ThrowIfNull(createStart);
+        return Run((engine, renderer, _) => createStart(engine, renderer));
+    }
+
+    /// <summary>Runs until the window is closed, for starts that wire the interface systems themselves.</summary>
+    /// <param name="createStart">Makes the start once the engine, its renderer and the interface exist.</param>
+    public static int Run(Func<GameEngine, SceneRenderer, DesktopInterface, HostedStart> createStart)
+    {
         var problem = DisplayCheck.FindProblem();
         if (problem is not null)
         {
@@ -58,7 +66,7 @@ public static class DesktopHost
         }
     }
 
-    private static int Run(string dataPath, ILogHandler log, Func<GameEngine, SceneRenderer, HostedStart> createStart)
+    private static int Run(string dataPath, ILogHandler log, Func<GameEngine, SceneRenderer, DesktopInterface, HostedStart> createStart)
     {
         using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
         engine.Log.Handler = log;
@@ -76,7 +84,7 @@ public static class DesktopHost
         using var uiEvents = new UiEventSystem(engine, canvases, input);
         using var tweens = new TweenRunner(engine);
 
-        using var start = createStart(engine, renderer);
+        using var start = createStart(engine, renderer, new DesktopInterface(canvases, uiEvents, tweens));
         var running = engine.RunOnContext(start.RunAsync);
 
         HostLoop.Run(engine, window);
