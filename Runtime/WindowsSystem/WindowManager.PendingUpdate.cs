@@ -1,0 +1,26 @@
+using Engine.Core;
+
+namespace Orvane.UI.WindowsSystem;
+
+public sealed partial class WindowManager
+{
+    /// <summary>Holds a manager's pending flag for one operation; it holds the manager only weakly.</summary>
+    private readonly struct PendingUpdate : IDisposable
+    {
+        private readonly WeakReference<WindowManager> manager;
+
+        public PendingUpdate(WindowManager manager)
+        {
+            this.manager = new WeakReference<WindowManager>(manager);
+            manager.pending = true;
+        }
+
+        public void Dispose()
+        {
+            if (manager.TryGetTarget(out var target) && target.Stage != LifecycleStage.Destroyed)
+            {
+                target.pending = false;
+            }
+        }
+    }
+}
