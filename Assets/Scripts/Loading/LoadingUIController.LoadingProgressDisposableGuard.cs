@@ -1,0 +1,17 @@
+namespace Game.Loading;
+
+public sealed partial class LoadingUIController
+{
+    /// <summary>One hold on the loading screen; the first dispose releases it, later ones do nothing.</summary>
+    private sealed class LoadingProgressDisposableGuard(LoadingUIController loadingUIController) : IDisposable
+    {
+        private LoadingUIController? loadingUIController = loadingUIController;
+
+        public void Dispose()
+        {
+            var controller = loadingUIController;
+            loadingUIController = null;
+            controller?.Release();
+        }
+    }
+}
