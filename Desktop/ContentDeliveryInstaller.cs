@@ -9,7 +9,7 @@ namespace Desktop;
 
 /// <summary>Puts the game's content behind the asset loader: the content system, the content logger, the download report and the content delivery.</summary>
 /// <remarks>
-/// Until the loading screen exists, downloads are reported by the logging reporter. The settings are the
+/// Where no loading screen was installed before it, downloads are reported by the logging reporter. The settings are the
 /// "AddressableSettings" asset of the built-in content.
 /// </remarks>
 public sealed class ContentDeliveryInstaller(AssetDatabase database, ContentSystem content) : IInstaller
@@ -22,7 +22,7 @@ public sealed class ContentDeliveryInstaller(AssetDatabase database, ContentSyst
         bindings.Bind<AssetDatabase>().FromInstance(database);
         bindings.Bind<ContentSystem>().FromInstance(content);
         bindings.Bind<IAddressableLogger>().To<AddressableLogger>().AsSingle();
-        bindings.Bind<IDownloadReport>().To<DebugConsoleDownloadReporter>().AsSingle();
+        bindings.Bind<IDownloadReport>().To<DebugConsoleDownloadReporter>().AsSingle().IfNotBound();
         bindings.Install(new AddressableTemplateFactoryInstaller());
         bindings.Install(new AddressableInstaller(database.Load<AddressableSettings>(SettingsKey)));
     }

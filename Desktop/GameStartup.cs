@@ -3,6 +3,9 @@ using Engine.Audio.Raylib;
 using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Tweening;
+using Game.Loading;
+using Game.Loading.Intallers;
 using Newtonsoft.Json;
 using Orvane.Logger;
 
@@ -17,15 +20,18 @@ namespace Desktop;
 internal sealed class GameStartup : HostedStart
 {
     public const string ProjectContextKey = "ProjectContext";
+    public const string LoadingScreenSettingsKey = "LoadingScreenSettings";
 
+    private readonly TweenRunner _tweens;
     private readonly HttpClient _http = new();
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
     private ProjectContext? _project;
 
-    public GameStartup(GameEngine engine)
+    public GameStartup(GameEngine engine, TweenRunner tweens)
         : base(engine)
     {
+        _tweens = tweens;
         _database = new AssetDatabase(engine, ContentTypes.CreateBinder());
         _content = new ContentSystem(_database, engine.Scenes, ContentSystemOptions.Default(engine.Application.PersistentDataPath), _http);
         engine.Scenes.AddSource(_database.CreateSceneSource());
@@ -45,7 +51,8 @@ internal sealed class GameStartup : HostedStart
         await _content.InitializeAsync();
         _project = CreateProjectContext();
         FrameCountReport.AddIfRequested(Engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
-        await Engine.Scenes.LoadFirstSceneAsync();
+        var first = await Engine.Scenes.LoadFirstSceneAsync();
+        StageFlowHook.StartIfRequested(Engine, first, _content, _project.Container.Resolve<IClientLogger>());
     }
 
     private ProjectContext CreateProjectContext()
@@ -57,6 +64,9 @@ internal sealed class GameStartup : HostedStart
             new ClientLoggerInstaller(JsonSerializer.Create()),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
             new AudioInstaller(log => new RaylibAudioDevice(log)),
+            new TweensInstaller(_tweens),
+            // Before the content delivery, whose logging download report gives way to the loading screen.
+            new LoadingUiInstaller(_database.Load<LoadingScreenSettings>(LoadingScreenSettingsKey)),
             new ContentDeliveryInstaller(_database, _content),
             .. holder.GetComponents<InstallerComponent>(),
         ];

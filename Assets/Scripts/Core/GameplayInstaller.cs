@@ -1,0 +1,23 @@
+using Duskvale.Events.Bus;
+using Duskvale.Player.State;
+using Engine.Injection;
+
+namespace Duskvale.Core;
+
+/// <summary>Binds the long-lived gameplay services: the player-state repository, the signal bus and the game's seven signals.</summary>
+public sealed class GameplayInstaller : InstallerComponent
+{
+    public override void InstallBindings(Bindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.Bind<PlayerStateRepository>().AsSingle();
+        bindings.InstallSignalBus();
+        bindings.DeclareSignal<WaxUpdateEvent>();
+        bindings.DeclareSignal<LocationEndedEvent>();
+        bindings.DeclareSignal<PlayerReviveEvent>();
+        bindings.DeclareSignal<StageCompleteEvent>();
+        bindings.DeclareSignal<StageStartEvent>();
+        bindings.DeclareSignal<SceneLoadEvent>();
+        bindings.DeclareSignal<ScenePreUnloadEvent>();
+    }
+}
