@@ -31,7 +31,9 @@ public sealed partial class LoadingUIController
                     }
 
                     loadingUI.Report(handle.DownloadedBytes - offset, handle.TotalBytes - offset);
-                    await WaitFrame(linked.Token);
+                    // Not cancelled by the token: a loop that a new report ended must not touch the queue before
+                    // the new loop has taken its download.
+                    await frames.NextFrame();
                 }
 
                 downloadingQueue.RemoveAll(d => d.handle == handle);
@@ -44,18 +46,5 @@ public sealed partial class LoadingUIController
         }
 
         downloadingQueue.Clear();
-    }
-
-    /// <summary>Waits for the next frame; a cancellation only ends the wait early.</summary>
-    private async Task WaitFrame(CancellationToken token)
-    {
-        try
-        {
-            await frames.NextFrame(token);
-        }
-        catch (OperationCanceledException)
-        {
-            // The loop looks at the token itself.
-        }
     }
 }
