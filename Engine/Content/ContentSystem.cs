@@ -117,10 +117,14 @@ public sealed class ContentSystem : IDisposable
     }
 
     /// <summary>Loads the scene under <paramref name="key"/>, fetching its packages first when needed.</summary>
-    public async Task<SceneHandle> LoadSceneAsync(string key, LoadSceneMode mode, CancellationToken cancellationToken = default)
+    public Task<SceneHandle> LoadSceneAsync(string key, LoadSceneMode mode, CancellationToken cancellationToken = default) =>
+        LoadSceneAsync(key, mode, progress: null, cancellationToken);
+
+    /// <summary>As <see cref="LoadSceneAsync(string, LoadSceneMode, CancellationToken)"/>, telling <paramref name="progress"/> how far the scene's build has come, from 0 to 1.</summary>
+    public async Task<SceneHandle> LoadSceneAsync(string key, LoadSceneMode mode, IProgress<float>? progress, CancellationToken cancellationToken = default)
     {
         await EnsureAvailableAsync(key, cancellationToken);
-        var scene = await _scenes.LoadSceneAsync(key, mode, cancellationToken: cancellationToken);
+        var scene = await _scenes.LoadSceneAsync(key, mode, progress, cancellationToken);
         return new SceneHandle(_scenes, scene);
     }
 

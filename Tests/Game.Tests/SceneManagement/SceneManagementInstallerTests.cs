@@ -69,7 +69,7 @@ public sealed class SceneManagementInstallerTests : IDisposable
 
         Assert.NotNull(container.Resolve<SceneStager>());
         Assert.Same(container.Resolve<LocationProvider>(), container.Resolve<ILocationProvider>());
-        Assert.IsType<SceneLoader>(container.Resolve<ISceneLoader>());
+        Assert.IsType<Duskvale.SceneManagement.SceneLoader>(container.Resolve<ISceneLoader>());
         Assert.Equal("SceneSettings", container.Resolve<SceneSettings>().Id);
         Assert.NotNull(container.Resolve<PauseService>());
         var controller = project.Container.Resolve<LoadingUIController>();
