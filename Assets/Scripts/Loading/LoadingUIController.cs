@@ -112,7 +112,7 @@ public sealed partial class LoadingUIController : ILoadingUIController, IDownloa
             return;
         }
 
-        loadingUI.loadingBar!.Progress = progress01;
+        loadingUI.SetProgress(progress01);
     }
 
     public Task AnimateProgress(float progress01, CancellationToken token)

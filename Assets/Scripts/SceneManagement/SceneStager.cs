@@ -62,7 +62,18 @@ public sealed class SceneStager
         int sceneIndex = -1)
     {
         ArgumentNullException.ThrowIfNull(locationData);
+        // Indices that no longer fit the location (an old save) fail here, before anything has changed.
         var stage = locationData.Levels[levelIndex];
+        AssetReferenceScene scene;
+        if (sceneIndex == -1)
+        {
+            (scene, sceneIndex) = stage.GetRandomScene();
+        }
+        else
+        {
+            scene = stage.SceneReferences[sceneIndex];
+        }
+
         FirePreUnloadIfLoaded();
         if (isTutorial)
         {
@@ -74,16 +85,6 @@ public sealed class SceneStager
         }
 
         locationProvider.SetCurrentLocation(locationData, locationIndex);
-        AssetReferenceScene scene;
-        if (sceneIndex == -1)
-        {
-            (scene, sceneIndex) = stage.GetRandomScene();
-        }
-        else
-        {
-            scene = stage.SceneReferences[sceneIndex];
-        }
-
         locationProvider.SetCurrentLevel(stage, levelIndex);
         SaveStageState(new StageState
         {

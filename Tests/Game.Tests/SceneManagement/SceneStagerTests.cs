@@ -167,6 +167,22 @@ public sealed class SceneStagerTests : IDisposable
         Assert.Equal("LOC_FIGHT_1 1 0 2", Describe(SavedState()));
     }
 
+    [Theory]
+    [InlineData(3, -1)]
+    [InlineData(1, 1)]
+    public void Indices_that_no_longer_fit_the_location_fail_before_anything_changes(int levelIndex, int sceneIndex)
+    {
+        Run(_stager.TransitionToHub());
+        _journal.Clear();
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => Run(_stager.TransitionTo(Fight, 1, levelIndex, false, true, sceneIndex)));
+
+        Assert.Empty(_journal);
+        Assert.True(_provider.IsHub);
+        Assert.Null(_provider.Current);
+        Assert.Null(SavedState());
+    }
+
     private static void Run(Task task) => task.GetAwaiter().GetResult();
 
     private static string Describe(StageState? state) =>

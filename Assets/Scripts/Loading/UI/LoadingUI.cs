@@ -97,6 +97,7 @@ public sealed class LoadingUI : Component
         Bar.Reset();
     }
 
+    /// <summary>Writes the bar's fill, which only grows.</summary>
     public void SetProgress(float progress) => Bar.Progress = progress;
 
     public Task AnimateFakeProgress(CancellationToken token) =>
