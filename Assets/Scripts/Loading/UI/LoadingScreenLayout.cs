@@ -9,7 +9,8 @@ namespace Game.Loading.UI;
 /// <summary>Builds the loading screen's canvas, background and bar in code and hands them to the view on its object.</summary>
 /// <remarks>
 /// It must come before the <see cref="LoadingUI"/> on the same object, so the view finds its parts when it wakes.
-/// The canvas sorts below the windows' canvases, so a window opened during loading shows above the screen.
+/// The canvas sorts at 50: above scene canvases at 0, below windows, which open from 100 up, so a window opened
+/// during loading shows above the screen.
 /// </remarks>
 public sealed class LoadingScreenLayout : Component
 {
