@@ -45,7 +45,7 @@ public sealed class WindowsFixture : IDisposable
                 b.Bind<AssetDatabase>().FromInstance(Database);
                 b.Bind<UiEventSystem>().FromInstance(Ui.Events);
                 b.Bind<DoorKeeper>().AsSingle();
-                b.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(UiCamera));
+                b.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(UiCamera, new NoWorldCamera()));
                 extraBindings?.Invoke(b);
             }),
             new ResourcePrefabFactoryInstaller(),
