@@ -14,6 +14,7 @@ using Orvane.GameCamera.Adapter;
 using Orvane.UI.Filter;
 using Orvane.UI.WindowsSystem;
 using Orvane.UI.WindowsSystem.Installer;
+using Runtime.Tests.Harness;
 
 namespace Runtime.Tests.WindowsSystem;
 

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine.Rendering;
 using Orvane.GameCamera;
 
-namespace Runtime.Tests.WindowsSystem;
+namespace Runtime.Tests.Harness;
 
-/// <summary>The world camera of a fixture that draws no world: windows never ask it, so every call fails.</summary>
-internal sealed class NoWorldCamera : ICameraUtility
+/// <summary>The world camera of a fixture that draws no world: nothing there asks it, so every call fails.</summary>
+public sealed class NoWorldCamera : ICameraUtility
 {
     public Vector3 ViewportToWorldPoint(Vector3 position) => throw Missing();
 
@@ -23,5 +23,5 @@ internal sealed class NoWorldCamera : ICameraUtility
 
     public bool IsScreenPointOnScreenBounds(Vector2 screenPosition, float screenOffset) => throw Missing();
 
-    private static NotSupportedException Missing() => new("the window fixture has no world camera");
+    private static NotSupportedException Missing() => new("the fixture has no world camera");
 }
