@@ -14,9 +14,14 @@ public sealed class CameraOperator : Component
     [field: SerializeField]
     public int CurrentActiveCamera { get; set; }
 
-    /// <summary>Activates the next camera object, after the last the first; with a single one nothing changes.</summary>
+    /// <summary>Activates the next camera object, after the last the first; with one or none nothing changes.</summary>
     public void NextCamera()
     {
+        if (Cameras.Count == 0)
+        {
+            return;
+        }
+
         var next = (CurrentActiveCamera + 1) % Cameras.Count;
         if (next == CurrentActiveCamera)
         {

@@ -23,15 +23,17 @@ public sealed class CameraOperatorTests : IDisposable
         Assert.Equal([true, false, false], cameras.Select(static c => c.ActiveSelf));
     }
 
-    [Fact]
-    public void With_a_single_camera_stepping_changes_nothing()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void With_one_camera_or_none_stepping_changes_nothing(int count)
     {
-        var cameras = Cameras(1);
+        var cameras = Cameras(count);
         var cameraOperator = Operator(cameras, current: 0);
 
         cameraOperator.NextCamera();
 
-        Assert.True(cameras[0].ActiveSelf);
+        Assert.All(cameras, static c => Assert.True(c.ActiveSelf));
         Assert.Equal(0, cameraOperator.CurrentActiveCamera);
     }
 

@@ -88,6 +88,19 @@ public sealed class GameCameraAdapterTests : IDisposable
         Assert.Equal(1, updates);
     }
 
+    [Fact]
+    public void The_velocity_is_how_far_the_engine_camera_moved_over_the_last_frame()
+    {
+        var lateTick = (ILateTickable)_adapter;
+        _cameras.Test.Step();
+        lateTick.LateTick();
+
+        _cameras.WorldCamera.Transform.Position += new Vector3(0.5f, 0f, 0f);
+        lateTick.LateTick();
+
+        AssertNear(new Vector3(0.5f / _cameras.Engine.Time.DeltaTime, 0f, 0f), _adapter.Velocity);
+    }
+
     [Theory]
     [InlineData(0f, 300f, 0f, false)]
     [InlineData(300f, 0f, 0f, false)]
