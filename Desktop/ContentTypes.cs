@@ -1,5 +1,7 @@
 using System.Reflection;
+using Duskvale.Audio;
 using Engine.Serialization;
+using Orvane.AudioModule;
 using Orvane.Common;
 using Orvane.DataStorage;
 using Orvane.Logger;
@@ -15,6 +17,8 @@ public static class ContentTypes
         typeof(ProjectCommonInstaller).Assembly,
         typeof(DataStorageMonoInstaller).Assembly,
         typeof(ClientLogger).Assembly,
+        typeof(AudioModuleInstaller).Assembly,
+        typeof(MusicSettings).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

@@ -1,7 +1,11 @@
 using System.Numerics;
+using Duskvale.Audio;
+using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
+using Orvane.AudioModule;
+using Orvane.AudioModule.Settings;
 
 namespace Desktop;
 
@@ -39,7 +43,21 @@ public static class FirstScene
     public static readonly Vector3 CylinderPosition = new(2.8f, 1f, 0f);
     public static readonly Color CylinderColor = new(0.95f, 0.78f, 0.18f);
 
-    public static void Build(Scene scene)
+    public const string AudioModuleSettingsKey = "AudioModuleSettings";
+
+    /// <summary>The scene as the game opens it: with the audio module, whose settings come from <paramref name="database"/>.</summary>
+    public static void Build(Scene scene, AssetDatabase database)
+    {
+        ArgumentNullException.ThrowIfNull(database);
+        var context = BuildScene(scene);
+        context.AddComponent<AudioModuleInstaller>().audioModuleSettings = database.Load<AudioModuleSettings>(AudioModuleSettingsKey);
+        context.AddComponent<AmbienceAutoInitializer>();
+    }
+
+    /// <summary>The scene's layout alone, for measuring where things land on screen.</summary>
+    public static void Build(Scene scene) => BuildScene(scene);
+
+    private static GameObject BuildScene(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
 
@@ -75,6 +93,7 @@ public static class FirstScene
         caption.Position = CaptionPosition;
         caption.FontSize = CaptionSize;
         caption.Color = CaptionColor;
+        return context;
     }
 
     private static Transform AddShape(Scene scene, string name, PrimitiveShape shape, Vector3 position, Color color)

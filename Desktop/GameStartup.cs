@@ -29,7 +29,7 @@ internal sealed class GameStartup : HostedStart
         _database = new AssetDatabase(engine, ContentTypes.CreateBinder());
         _content = new ContentSystem(_database, engine.Scenes, ContentSystemOptions.Default(engine.Application.PersistentDataPath), _http);
         engine.Scenes.AddSource(_database.CreateSceneSource());
-        engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, FirstScene.Build));
+        engine.Scenes.AddSource(new CodeSceneSource().Add(FirstScene.Name, scene => FirstScene.Build(scene, _database)));
         engine.Scenes.FirstSceneName = FirstScene.Name;
     }
 
@@ -46,7 +46,9 @@ internal sealed class GameStartup : HostedStart
         await _content.InitializeAsync();
         _project = CreateProjectContext();
         FrameCountReport.AddIfRequested(Engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
-        await Engine.Scenes.LoadFirstSceneAsync();
+        var first = await Engine.Scenes.LoadFirstSceneAsync();
+        var context = SceneContext.Find(first)!;
+        await MainThemeStart.RunAsync(context.Container, _database, context.DestroyCancellationToken);
     }
 
     private ProjectContext CreateProjectContext()
@@ -58,6 +60,7 @@ internal sealed class GameStartup : HostedStart
             new ClientLoggerInstaller(JsonSerializer.Create()),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
             new AudioInstaller(log => new RaylibAudioDevice(log)),
+            new BuiltInAssetLoaderInstaller(_database),
             .. holder.GetComponents<InstallerComponent>(),
         ];
         return new ProjectContext(Engine, installers);

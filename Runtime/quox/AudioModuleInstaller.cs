@@ -33,7 +33,11 @@ public sealed class AudioModuleInstaller : InstallerComponent
         }
 
         var module = bindings.SubScope(InstallAudioModule);
-        bindings.Bind<AudioListener>().FromSubScope(module).AsSingle().IfNotBound();
+        // Made here rather than inside, so the module's services find either this one or the one already bound above.
+        bindings.Bind<AudioListener>()
+            .FromMethod(c => c.Resolve<AudioSystem>().AddListener(GameObject.CreateChild(ListenerObjectName)))
+            .AsSingle()
+            .IfNotBound();
         bindings.Bind<AudioCueSource>().FromSubScope(module).AsTransient();
         bindings.Bind<IAmbienceController, ITickable>().To<AmbienceController>().FromSubScope(module).AsSingle();
         bindings.Bind(typeof(IMusicPlayer), typeof(IMusicZoneController), typeof(IDisposable))
@@ -44,10 +48,6 @@ public sealed class AudioModuleInstaller : InstallerComponent
 
     private void InstallAudioModule(Bindings sub)
     {
-        sub.Bind<AudioListener>()
-            .FromMethod(c => c.Resolve<AudioSystem>().AddListener(GameObject.CreateChild(ListenerObjectName)))
-            .AsSingle()
-            .IfNotBound();
         sub.Bind<Transform>().FromMethod(static c => c.Resolve<AudioListener>().Transform).WhenInjectedInto<SpatialAudio2D>();
         sub.Bind<SpatialAudio2D>().AsSingle();
         sub.Bind<IAudioScheduler, AudioScheduler>().To<AudioScheduler>().AsSingle();

@@ -30,7 +30,7 @@ public sealed partial class AudioMixerAsset : DataAsset
         foreach (var group in groups)
         {
             var separator = group.path.LastIndexOf('/');
-            var parentPath = separator < 0 ? AudioMixer.MasterGroupName : group.path[..separator];
+            var parentPath = separator < 0 ? AudioMixer.MasterGroupName : AudioMixer.MasterGroupName + "/" + group.path[..separator];
             var parent = mixer.FindGroup(parentPath)
                 ?? throw new InvalidDataException($"mixer '{Id}': group '{group.path}' has no parent group '{parentPath}'");
             mixer.AddGroup(group.path[(separator + 1)..], parent, group.volume);
