@@ -26,7 +26,7 @@ public sealed partial class AudioMixerAsset : DataAsset
 
     private AudioMixer Build()
     {
-        var mixer = new AudioMixer(Id, masterVolume);
+        var mixer = new AudioMixer(string.IsNullOrEmpty(Id) ? nameof(AudioMixerAsset) : Id, masterVolume);
         foreach (var group in groups)
         {
             var separator = group.path.LastIndexOf('/');

@@ -131,6 +131,13 @@ public sealed class QuoxFixture : IDisposable
 
     public void MoveListener(float x, float z) => Listener.Transform.Position = new Vector3(x, 3f, z);
 
+    /// <summary>Runs <paramref name="action"/> on the engine's main thread, as game code runs.</summary>
+    public void OnContext(Action action) => Test.Engine.RunOnContext(() =>
+    {
+        action();
+        return 0;
+    });
+
     public void InitializeSettings() => Test.Run(() => Settings.Initialize(CancellationToken.None));
 
     public void Dispose()
