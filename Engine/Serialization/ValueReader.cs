@@ -93,9 +93,9 @@ internal static class ValueReader
             return ReadReference(token, type, path, context);
         }
 
-        if (type == typeof(EventList))
+        if (type == typeof(EventList) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(EventList<>)))
         {
-            return ReadEventList(token, path, context);
+            return ReadEventList(token, type, path, context);
         }
 
         if (context.Assets?.IsAssetType(type) == true)
@@ -519,7 +519,7 @@ internal static class ValueReader
         return new ReferencePlan((string)id!, type);
     }
 
-    private static ValuePlan? ReadEventList(JToken token, string path, DocumentReadContext context)
+    private static ValuePlan? ReadEventList(JToken token, Type listType, string path, DocumentReadContext context)
     {
         if (token is not JArray array)
         {
@@ -536,7 +536,7 @@ internal static class ValueReader
             }
         }
 
-        return listeners.Count == array.Count ? new EventListPlan([.. listeners]) : null;
+        return listeners.Count == array.Count ? new EventListPlan(listType, [.. listeners]) : null;
     }
 
     private static EventListPlan.Listener? ReadListener(JToken token, string path, DocumentReadContext context)

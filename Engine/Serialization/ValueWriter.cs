@@ -53,7 +53,7 @@ public static class ValueWriter
             case GameObject or Transform or Component:
                 var target = value is Transform t ? t.GameObject : value;
                 return new JObject { [ValueReader.ReferenceKey] = RequireIds(idOf)(target) };
-            case EventList events:
+            case AuthoredEvents events:
                 return WriteEvents(events, RequireIds(idOf));
             case ISerializationCallbacks callbacks:
                 callbacks.OnBeforeSerialize();
@@ -89,7 +89,7 @@ public static class ValueWriter
     private static Func<object, string> RequireIds(Func<object, string>? idOf) =>
         idOf ?? throw new InvalidOperationException("a reference to an object or component needs the ids of the document");
 
-    private static JArray WriteEvents(EventList events, Func<object, string> idOf)
+    private static JArray WriteEvents(AuthoredEvents events, Func<object, string> idOf)
     {
         var array = new JArray();
         foreach (var (target, method, argument) in events.Authored())
