@@ -487,8 +487,23 @@ internal static class ValueReader
             return null;
         }
 
+        string? subObject = null;
+        var keyToken = token;
+        if (token is JObject json)
+        {
+            if (!IsReferenceWithSubObject(json))
+            {
+                Wrong(token, "a key, or { \"key\": key, \"subObject\": name }", path, context);
+                return null;
+            }
+
+            keyToken = json["key"]!;
+            subObject = (string?)json["subObject"];
+            path = Join(path, "key");
+        }
+
         var prototype = (AssetReference)Activator.CreateInstance(type)!;
-        if (ReadAssetKey(token, type, prototype.AssetType, path, context, key => key) is not ConstantPlan { Value: var key })
+        if (ReadAssetKey(keyToken, type, prototype.AssetType, path, context, key => key) is not ConstantPlan { Value: var key })
         {
             return null;
         }
@@ -500,8 +515,13 @@ internal static class ValueReader
             return null;
         }
 
-        return new AssetReferencePlan(type, (string?)key);
+        return new AssetReferencePlan(type, (string?)key, subObject);
     }
+
+    private static bool IsReferenceWithSubObject(JObject json) =>
+        json["key"] is { Type: JTokenType.String } &&
+        json["subObject"] is null or { Type: JTokenType.String } &&
+        json.Properties().All(p => p.Name is "key" or "subObject");
 
     private static ValuePlan? ReadReference(JToken token, Type type, string path, DocumentReadContext context)
     {

@@ -46,6 +46,8 @@ public static class ValueWriter
                     : new JObject { ["keys"] = keys, ["preWrap"] = curve.PreWrapMode.ToString(), ["postWrap"] = curve.PostWrapMode.ToString() };
             case IAssetRef reference:
                 return new JValue(reference.DocumentText);
+            case AssetReference { SubObjectName: { } subObject } reference:
+                return new JObject { ["key"] = reference.Key, ["subObject"] = subObject };
             case AssetReference reference:
                 return new JValue(reference.Key);
             case IKeyedAsset asset:
