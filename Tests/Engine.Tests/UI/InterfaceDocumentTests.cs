@@ -10,7 +10,7 @@ namespace Engine.Tests.UI;
 /// <summary>Interface components written in a document: their settings, the clamps their setters apply, and authored events.</summary>
 public sealed class InterfaceDocumentTests : IDisposable
 {
-    // A grid of two columns holds a toggle and a filled bar; alpha 3 and fill 2 are out of range on purpose.
+    // A sliced icon from a content texture, and a grid of two columns that holds a toggle and a filled bar; alpha 3 and fill 2 are out of range on purpose.
     private const string Panel = """
         {
           "name": "Panel",
@@ -21,6 +21,10 @@ public sealed class InterfaceDocumentTests : IDisposable
             { "$type": "Probe", "$id": "probe" }
           ],
           "children": [ {
+            "name": "Icon",
+            "components": [ { "$type": "Engine.UI.Image", "type": "Sliced",
+              "sprite": { "texture": "icons", "region": [0, 0, 32, 32], "border": [4, 4, 4, 4] } } ]
+          }, {
             "name": "Grid",
             "components": [
               { "$type": "Engine.UI.RectTransform", "anchorMin": [0, 0], "anchorMax": [1, 1], "sizeDelta": [0, 0] },
@@ -52,7 +56,7 @@ public sealed class InterfaceDocumentTests : IDisposable
     public InterfaceDocumentTests()
     {
         var files = new MemoryAssetSource();
-        files.Add("panel.template.json", Panel);
+        files.Add("panel.template.json", Panel).Add("icons.png", ImageHeaderTests.Png(64, 32));
         _database = new AssetDatabase(_ui.Engine, new TypeAliasBinder().AddAssembly(typeof(Probe).Assembly).AddAssembly(typeof(Canvas).Assembly));
         _database.AddSource(files);
     }
@@ -71,7 +75,10 @@ public sealed class InterfaceDocumentTests : IDisposable
         Assert.Equal(1f, toggle.Graphic!.Tint.A);
         Assert.Equal(new Color(0.2f, 0.4f, 0.6f), ((Image)toggle.TargetGraphic!).Color);
         Assert.Equal(new Color(0x88 / 255f, 0x88 / 255f, 0x88 / 255f), toggle.Colors.Pressed);
-        var bar = root.Transform.GetChild(0).GetChild(1).GameObject.GetComponent<Image>()!;
+        var icon = root.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        Assert.Same(_database.Load<TextureFile>("icons"), icon.Sprite!.Texture);
+        Assert.Equal((new UiRect(0f, 0f, 0.5f, 1f), new Vector4(4f)), (icon.Sprite.Uv, icon.Sprite.Border));
+        var bar = root.Transform.GetChild(1).GetChild(1).GameObject.GetComponent<Image>()!;
         Assert.Equal((ImageType.Filled, FillMethod.Horizontal, 1f, true), (bar.Type, bar.FillMethod, bar.FillAmount, bar.FillFromEnd));
 
         // The toggle is the grid's only placed child: its top-left corner sits at the padding, from the screen's top left.
