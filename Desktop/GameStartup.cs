@@ -45,7 +45,9 @@ internal sealed class GameStartup : HostedStart
         await _content.InitializeAsync();
         _project = CreateProjectContext();
         FrameCountReport.AddIfRequested(Engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
-        await Engine.Scenes.LoadFirstSceneAsync();
+        var first = await Engine.Scenes.LoadFirstSceneAsync();
+        var context = SceneContext.Find(first)!;
+        await MainThemeStart.RunAsync(context.Container, _database, context.DestroyCancellationToken);
     }
 
     private ProjectContext CreateProjectContext()
