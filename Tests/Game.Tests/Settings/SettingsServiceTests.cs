@@ -3,7 +3,9 @@ using Engine.Tests.Harness;
 using Game.Settings;
 using Game.Storage;
 using Game.Tests.Harness;
+using Orvane.AudioModule.Settings;
 using Orvane.DataStorage;
+using Runtime.Tests.Quox;
 
 namespace Game.Tests.Settings;
 
@@ -34,29 +36,38 @@ public sealed class SettingsServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_game_storage_and_the_settings_round_trip_with_the_mixer_tracks_switched()
+    public void The_game_storage_and_the_settings_round_trip_with_the_mixer_groups_switched()
     {
         var gameStorage = new GameStorage(_saves.Storage);
         gameStorage.Initialize();
-        var settings = Started(_saves.Storage);
-        gameStorage.AcceptEula();
-        settings.IsSoundActive = false;
-        settings.IsMusicActive = false;
-        settings.IsVibrationActive = false;
-        Assert.Equal(["SFX off", "UI off", "Music off"], _audio.Calls.Skip(4));
-        Assert.False(_haptics.IsEnabled);
+        using (var audio = new QuoxFixture())
+        {
+            var settings = Started(_saves.Storage, audio);
+            Assert.Equal((0f, 0f, 0f), Levels(audio));
+
+            gameStorage.AcceptEula();
+            settings.IsSoundActive = false;
+            settings.IsMusicActive = false;
+            settings.IsVibrationActive = false;
+            Assert.Equal((-80f, -80f, -80f), Levels(audio));
+            Assert.False(_haptics.IsEnabled);
+        }
 
         Restart();
         var next = _saves.NewStorage();
         var restoredStorage = new GameStorage(next);
         restoredStorage.Initialize();
-        var restored = Started(next);
+        using var restartedAudio = new QuoxFixture();
+        var restored = Started(next, restartedAudio);
 
         Assert.True(restoredStorage.IsEulaAccepted);
         Assert.Equal((false, false, false), (restored.IsSoundActive, restored.IsMusicActive, restored.IsVibrationActive));
-        Assert.Equal(["Initialize", "SFX off", "UI off", "Music off"], _audio.Calls);
+        Assert.Equal((-80f, -80f, -80f), Levels(restartedAudio));
         Assert.False(_haptics.IsEnabled);
         Assert.Empty(_fidelity.Writes);
+
+        restored.IsSoundActive = true;
+        Assert.Equal((-80f, 0f, 0f), Levels(restartedAudio));
     }
 
     [Fact]
@@ -120,7 +131,7 @@ public sealed class SettingsServiceTests : IDisposable
     [Fact]
     public void Reading_before_Initialize_fails_saying_so()
     {
-        var settings = Service(_saves.Storage, "gpu");
+        var settings = Service(_saves.Storage, _audio, "gpu");
 
         var error = Assert.Throws<InvalidOperationException>(() => settings.IsSoundActive);
 
@@ -138,16 +149,33 @@ public sealed class SettingsServiceTests : IDisposable
         _fidelity = new RecordingFidelity();
     }
 
+    private static (float Music, float Sfx, float Ui) Levels(QuoxFixture audio)
+    {
+        var mixer = audio.Mixer.Mixer;
+        mixer.GetFloat(AudioModuleSettings.musicVolumeParam, out var music);
+        mixer.GetFloat(AudioModuleSettings.sfxVolumeParam, out var sfx);
+        mixer.GetFloat(AudioModuleSettings.uiVolumeParam, out var ui);
+        return (music, sfx, ui);
+    }
+
     private SettingsService Started(IDataStorage storage, string gpu = "Mali-G57")
     {
-        var settings = Service(storage, gpu);
+        var settings = Service(storage, _audio, gpu);
         _test.Run(() => settings.Initialize(CancellationToken.None));
         return settings;
     }
 
-    private SettingsService Service(IDataStorage storage, string gpu) => new(
+    /// <summary>Started over the audio module's own settings and mixer, on that fixture's engine.</summary>
+    private SettingsService Started(IDataStorage storage, QuoxFixture audio)
+    {
+        var settings = Service(storage, audio.Settings, "Mali-G57");
+        audio.Test.Run(() => settings.Initialize(CancellationToken.None));
+        return settings;
+    }
+
+    private SettingsService Service(IDataStorage storage, IAudioSettings audioSettings, string gpu) => new(
         storage,
-        _audio,
+        audioSettings,
         _fidelity,
         _haptics,
         new LocalDeviceInfo(_test.Engine.Application, new HeadlessScreen(), new GraphicsDeviceDescription(gpu, "", "", "OpenGL", 0)),
