@@ -1,6 +1,7 @@
 using System.Reflection;
 using Engine.Serialization;
 using Orvane.AddressableAssets.Settings;
+using Orvane.AudioModule;
 using Orvane.Common;
 using Orvane.DataStorage;
 using Orvane.Logger;
@@ -18,6 +19,7 @@ public static class ContentTypes
         typeof(DataStorageMonoInstaller).Assembly,
         typeof(ClientLogger).Assembly,
         typeof(AddressableSettings).Assembly,
+        typeof(AudioModuleInstaller).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

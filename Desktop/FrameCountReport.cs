@@ -43,13 +43,20 @@ internal sealed class FrameCountReport : ITickable
         engine.Loop.AddTickable(new FrameCountReport(engine, logger, audio, frame));
     }
 
+    /// <summary>" (clip, clip)" for the playing sources' clips, so a listener outside knows what sounds.</summary>
+    private string PlayingClips()
+    {
+        var clips = _audio.Sources.Where(static s => s.IsPlaying && s.Clip is not null).Select(static s => s.Clip!.Name).ToList();
+        return clips.Count == 0 ? string.Empty : $" ({string.Join(", ", clips)})";
+    }
+
     public void Tick()
     {
         if (_engine.Time.FrameCount == _frame)
         {
             _logger.Log(_message);
             var device = _audio.IsDeviceReady ? "device ready" : "no device";
-            _logger.Log($"audio: {device}, {_audio.PlayingSourceCount} playing");
+            _logger.Log($"audio: {device}, {_audio.PlayingSourceCount} playing{PlayingClips()}");
         }
     }
 }

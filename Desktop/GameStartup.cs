@@ -52,6 +52,8 @@ internal sealed class GameStartup : HostedStart
         _project = CreateProjectContext();
         FrameCountReport.AddIfRequested(Engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
         var first = await Engine.Scenes.LoadFirstSceneAsync();
+        var context = SceneContext.Find(first)!;
+        await MainThemeStart.RunAsync(context.Container, _database, context.DestroyCancellationToken);
         StageFlowHook.StartIfRequested(Engine, first, _content, _project.Container.Resolve<IClientLogger>());
     }
 

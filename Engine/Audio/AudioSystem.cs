@@ -42,6 +42,9 @@ public sealed class AudioSystem : ILateTickable, IDisposable
         }
     }
 
+    /// <summary>The enabled sources, in the order they were enabled; for reports and tests.</summary>
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
     /// <summary>The listener that hears, or null: then 3D sources play without attenuation.</summary>
     public AudioListener? Listener { get; private set; }
 

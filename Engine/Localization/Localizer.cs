@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Content;
 using Engine.Core;
 
 namespace Engine.Localization;
@@ -37,7 +38,7 @@ public sealed class Localizer
     public void AddTable(StringTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        _tables[(CultureInfo.GetCultureInfo(table.Locale).Name, table.Name)] = table;
+        _tables[(CultureInfo.GetCultureInfo(table.Locale).Name, table.Table)] = table;
     }
 
     /// <summary>Selects the locale by culture name; unknown culture names throw <see cref="CultureNotFoundException"/>.</summary>
@@ -61,19 +62,20 @@ public sealed class Localizer
             return text;
         }
 
-        if (_reportedMissing.Add((SelectedLocale, reference.Table, reference.Key)))
+        var entry = reference.Entry ?? string.Empty;
+        if (_reportedMissing.Add((SelectedLocale, reference.Table ?? string.Empty, entry)))
         {
-            _log.LogWarning($"localisation: no text for '{reference.Key}' in table '{reference.Table}' for locale '{SelectedLocale}'");
+            _log.LogWarning($"localisation: no text for '{entry}' in table '{reference.Table}' for locale '{SelectedLocale}'");
         }
 
-        return reference.Key;
+        return entry;
     }
 
     public string GetText(string table, string key) => GetText(new LocalizedString(table, key));
 
     private bool TryGetText(string locale, LocalizedString reference, out string text)
     {
-        if (_tables.TryGetValue((locale, reference.Table), out var table) && table.TryGet(reference.Key, out text))
+        if (_tables.TryGetValue((locale, reference.Table ?? string.Empty), out var table) && table.TryGet(reference.Entry ?? string.Empty, out text))
         {
             return true;
         }

@@ -2,12 +2,12 @@ using Engine.Core;
 
 namespace Engine.Serialization;
 
-/// <summary>An event list with the listeners a document wrote, bound to the built components in each build.</summary>
-internal sealed partial class EventListPlan(EventListPlan.Listener[] listeners) : ValuePlan
+/// <summary>An event list (plain or with a value) with the listeners a document wrote, bound to the built components in each build.</summary>
+internal sealed partial class EventListPlan(Type listType, EventListPlan.Listener[] listeners) : ValuePlan
 {
     public override object? Create(BuildContext context)
     {
-        var list = new EventList();
+        var list = (AuthoredEvents)Activator.CreateInstance(listType)!;
         foreach (var listener in listeners)
         {
             var target = (Component)context.Resolve(listener.TargetId, listener.ComponentType);

@@ -93,9 +93,9 @@ internal static class ValueReader
             return ReadReference(token, type, path, context);
         }
 
-        if (type == typeof(EventList))
+        if (type == typeof(EventList) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(EventList<>)))
         {
-            return ReadEventList(token, path, context);
+            return ReadEventList(token, type, path, context);
         }
 
         if (context.Assets?.IsAssetType(type) == true)
@@ -487,8 +487,23 @@ internal static class ValueReader
             return null;
         }
 
+        string? subObject = null;
+        var keyToken = token;
+        if (token is JObject json)
+        {
+            if (!IsReferenceWithSubObject(json))
+            {
+                Wrong(token, "a key, or { \"key\": key, \"subObject\": name }", path, context);
+                return null;
+            }
+
+            keyToken = json["key"]!;
+            subObject = (string?)json["subObject"];
+            path = Join(path, "key");
+        }
+
         var prototype = (AssetReference)Activator.CreateInstance(type)!;
-        if (ReadAssetKey(token, type, prototype.AssetType, path, context, key => key) is not ConstantPlan { Value: var key })
+        if (ReadAssetKey(keyToken, type, prototype.AssetType, path, context, key => key) is not ConstantPlan { Value: var key })
         {
             return null;
         }
@@ -500,8 +515,13 @@ internal static class ValueReader
             return null;
         }
 
-        return new AssetReferencePlan(type, (string?)key);
+        return new AssetReferencePlan(type, (string?)key, subObject);
     }
+
+    private static bool IsReferenceWithSubObject(JObject json) =>
+        json["key"] is { Type: JTokenType.String } &&
+        json["subObject"] is null or { Type: JTokenType.String } &&
+        json.Properties().All(p => p.Name is "key" or "subObject");
 
     private static ValuePlan? ReadReference(JToken token, Type type, string path, DocumentReadContext context)
     {
@@ -519,7 +539,7 @@ internal static class ValueReader
         return new ReferencePlan((string)id!, type);
     }
 
-    private static ValuePlan? ReadEventList(JToken token, string path, DocumentReadContext context)
+    private static ValuePlan? ReadEventList(JToken token, Type listType, string path, DocumentReadContext context)
     {
         if (token is not JArray array)
         {
@@ -536,7 +556,7 @@ internal static class ValueReader
             }
         }
 
-        return listeners.Count == array.Count ? new EventListPlan([.. listeners]) : null;
+        return listeners.Count == array.Count ? new EventListPlan(listType, [.. listeners]) : null;
     }
 
     private static EventListPlan.Listener? ReadListener(JToken token, string path, DocumentReadContext context)

@@ -46,6 +46,8 @@ public static class ValueWriter
                     : new JObject { ["keys"] = keys, ["preWrap"] = curve.PreWrapMode.ToString(), ["postWrap"] = curve.PostWrapMode.ToString() };
             case IAssetRef reference:
                 return new JValue(reference.DocumentText);
+            case AssetReference { SubObjectName: { } subObject } reference:
+                return new JObject { ["key"] = reference.Key, ["subObject"] = subObject };
             case AssetReference reference:
                 return new JValue(reference.Key);
             case IKeyedAsset asset:
@@ -53,7 +55,7 @@ public static class ValueWriter
             case GameObject or Transform or Component:
                 var target = value is Transform t ? t.GameObject : value;
                 return new JObject { [ValueReader.ReferenceKey] = RequireIds(idOf)(target) };
-            case EventList events:
+            case AuthoredEvents events:
                 return WriteEvents(events, RequireIds(idOf));
             case ISerializationCallbacks callbacks:
                 callbacks.OnBeforeSerialize();
@@ -89,7 +91,7 @@ public static class ValueWriter
     private static Func<object, string> RequireIds(Func<object, string>? idOf) =>
         idOf ?? throw new InvalidOperationException("a reference to an object or component needs the ids of the document");
 
-    private static JArray WriteEvents(EventList events, Func<object, string> idOf)
+    private static JArray WriteEvents(AuthoredEvents events, Func<object, string> idOf)
     {
         var array = new JArray();
         foreach (var (target, method, argument) in events.Authored())

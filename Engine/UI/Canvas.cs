@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -12,18 +13,46 @@ namespace Engine.UI;
 /// </remarks>
 public sealed class Canvas : Component
 {
+    [SerializeField]
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+
+    [SerializeField]
+    private int _sortingOrder;
+
+    [SerializeField]
+    private bool _overrideSorting;
+
+    [SerializeField]
+    private Camera? _worldCamera;
+
     private RectTransform? _rect;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set => _renderMode = value;
+    }
 
     /// <summary>Higher draws later (on top) and is hit first, among canvases of the same kind.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
 
     /// <summary>For a nested canvas: use its own <see cref="SortingOrder"/> instead of drawing with its parent.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => _overrideSorting;
+        set => _overrideSorting = value;
+    }
 
     /// <summary>The camera a screen-space-camera canvas belongs to, and the camera pointer rays of a world-space canvas come from.</summary>
-    public Camera? WorldCamera { get; set; }
+    public Camera? WorldCamera
+    {
+        get => _worldCamera;
+        set => _worldCamera = value;
+    }
 
     /// <summary>The canvas units per screen pixel's inverse: 1 unless a scaler sets it.</summary>
     public float ScaleFactor { get; internal set; } = 1f;

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -6,6 +7,16 @@ namespace Engine.UI;
 /// <remarks>Groups multiply down the hierarchy unless <see cref="IgnoreParentGroups"/> is set; read every frame.</remarks>
 public sealed class CanvasGroup : Component
 {
+    [SerializeField]
+    private bool _interactable = true;
+
+    [SerializeField]
+    private bool _blocksRaycasts = true;
+
+    [SerializeField]
+    private bool _ignoreParentGroups;
+
+    [SerializeField]
     private float _alpha = 1f;
 
     /// <summary>Multiplies the alpha of everything below, from 0 to 1.</summary>
@@ -16,11 +27,25 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>When false, buttons and toggles below do not react.</summary>
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get => _interactable;
+        set => _interactable = value;
+    }
 
     /// <summary>When false, pointer rays pass through everything below.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set => _blocksRaycasts = value;
+    }
+
+    protected override void Awake() => _alpha = Math.Clamp(_alpha, 0f, 1f);
 
     /// <summary>Start afresh here instead of combining with the groups above.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set => _ignoreParentGroups = value;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -11,14 +12,42 @@ namespace Engine.UI;
 /// </remarks>
 public sealed class CanvasScaler : Component
 {
-    public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
+    [SerializeField]
+    private CanvasScaleMode _scaleMode = CanvasScaleMode.ScaleWithScreenSize;
 
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    [SerializeField]
+    private Vector2 _referenceResolution = new(1920f, 1080f);
 
-    public float MatchWidthOrHeight { get; set; }
+    [SerializeField]
+    private float _matchWidthOrHeight;
+
+    [SerializeField]
+    private float _scaleFactor = 1f;
+
+    public CanvasScaleMode ScaleMode
+    {
+        get => _scaleMode;
+        set => _scaleMode = value;
+    }
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = value;
+    }
+
+    public float MatchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => _matchWidthOrHeight = value;
+    }
 
     /// <summary>The scale in <see cref="CanvasScaleMode.ConstantPixelSize"/> mode.</summary>
-    public float ScaleFactor { get; set; } = 1f;
+    public float ScaleFactor
+    {
+        get => _scaleFactor;
+        set => _scaleFactor = value;
+    }
 
     /// <summary>The scale for a screen of <paramref name="screenSize"/> pixels.</summary>
     public float GetScale(Vector2 screenSize)

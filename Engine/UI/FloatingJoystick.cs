@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Input;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -15,17 +16,38 @@ namespace Engine.UI;
 /// </remarks>
 public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
+    [SerializeField]
+    private RectTransform? _background;
+
+    [SerializeField]
+    private RectTransform? _handle;
+
+    [SerializeField]
+    private float _radius = 100f;
+
     private InputSystem? _input;
     private Vector2 _pressLocal;
 
     /// <summary>The stick's ring; hidden while the stick is not held.</summary>
-    public RectTransform? Background { get; set; }
+    public RectTransform? Background
+    {
+        get => _background;
+        set => _background = value;
+    }
 
     /// <summary>The knob, a child of the background anchored at its centre.</summary>
-    public RectTransform? Handle { get; set; }
+    public RectTransform? Handle
+    {
+        get => _handle;
+        set => _handle = value;
+    }
 
     /// <summary>How far the knob goes from the centre, in the zone's units; that distance is full magnitude.</summary>
-    public float Radius { get; set; } = 100f;
+    public float Radius
+    {
+        get => _radius;
+        set => _radius = value;
+    }
 
     /// <summary>Where the stick points, of length <see cref="Magnitude"/>: zero at rest, at most 1.</summary>
     public Vector2 Direction { get; private set; }

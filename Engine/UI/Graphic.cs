@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -11,18 +12,39 @@ namespace Engine.UI;
 /// </remarks>
 public abstract class Graphic : Component
 {
+    [SerializeField]
+    private Color _color = Color.White;
+
+    [SerializeField]
+    private bool _raycastTarget = true;
+
+    [SerializeField]
+    private Material? _material;
+
     private RectTransform? _rect;
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
 
     /// <summary>A second colour multiplied in, which buttons and toggles set for their states.</summary>
     public Color Tint { get; set; } = Color.White;
 
     /// <summary>When false, pointer rays pass through this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => _raycastTarget;
+        set => _raycastTarget = value;
+    }
 
     /// <summary>Overrides how the graphic is shaded; null draws with the interface's plain material.</summary>
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => _material;
+        set => _material = value;
+    }
 
     public RectTransform RectTransform => _rect ??= GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 

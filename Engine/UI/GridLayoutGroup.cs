@@ -1,17 +1,40 @@
 using System.Numerics;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
 /// <summary>Places its children in cells of one size, row by row from the top left; the block of cells is aligned in the group.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    [SerializeField]
+    private Vector2 _cellSize = new(100f);
+
+    [SerializeField]
+    private Vector2 _spacing;
+
+    [SerializeField]
+    private GridConstraint _constraint;
+
+    [SerializeField]
     private int _constraintCount = 2;
 
-    public Vector2 CellSize { get; set; } = new(100f);
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => _cellSize = value;
+    }
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => _spacing = value;
+    }
 
-    public GridConstraint Constraint { get; set; }
+    public GridConstraint Constraint
+    {
+        get => _constraint;
+        set => _constraint = value;
+    }
 
     public int ConstraintCount
     {
@@ -20,6 +43,14 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             _constraintCount = value;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (_constraintCount <= 0)
+        {
+            throw new InvalidOperationException($"grid layout group '{GameObject.Name}' needs a constraint count above 0, not {_constraintCount}");
         }
     }
 

@@ -1,18 +1,44 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
 /// <summary>Draws a sprite, or plain colour, over its rectangle: stretched, nine-sliced or partly filled.</summary>
 public sealed class Image : Graphic
 {
+    [SerializeField]
+    private UiSprite? _sprite;
+
+    [SerializeField]
+    private ImageType _type;
+
+    [SerializeField]
+    private FillMethod _fillMethod;
+
+    [SerializeField]
+    private bool _fillFromEnd;
+
+    [SerializeField]
     private float _fillAmount = 1f;
 
-    public UiSprite? Sprite { get; set; }
+    public UiSprite? Sprite
+    {
+        get => _sprite;
+        set => _sprite = value;
+    }
 
-    public ImageType Type { get; set; }
+    public ImageType Type
+    {
+        get => _type;
+        set => _type = value;
+    }
 
-    public FillMethod FillMethod { get; set; }
+    public FillMethod FillMethod
+    {
+        get => _fillMethod;
+        set => _fillMethod = value;
+    }
 
     /// <summary>The filled share, from 0 to 1.</summary>
     public float FillAmount
@@ -22,7 +48,17 @@ public sealed class Image : Graphic
     }
 
     /// <summary>Fill from the right, the top, or anticlockwise instead.</summary>
-    public bool FillFromEnd { get; set; }
+    public bool FillFromEnd
+    {
+        get => _fillFromEnd;
+        set => _fillFromEnd = value;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _fillAmount = Math.Clamp(_fillAmount, 0f, 1f);
+    }
 
     public override void Draw(IUiRenderer renderer, in Matrix4x4 localToPass, Color color)
     {

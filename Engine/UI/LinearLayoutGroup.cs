@@ -1,20 +1,49 @@
 using System.Numerics;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
 /// <summary>Places children one after another along one axis, with spacing, optionally sizing them to the group.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    [SerializeField]
+    private float _spacing;
+
+    [SerializeField]
+    private bool _controlChildMainSize;
+
+    [SerializeField]
+    private bool _controlChildCrossSize;
+
+    [SerializeField]
+    private bool _childForceExpand = true;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set => _spacing = value;
+    }
 
     /// <summary>Size the children along the row's direction (spare room shared as their flexible weights say).</summary>
-    public bool ControlChildMainSize { get; set; }
+    public bool ControlChildMainSize
+    {
+        get => _controlChildMainSize;
+        set => _controlChildMainSize = value;
+    }
 
     /// <summary>Stretch the children across the row to the group's inner size.</summary>
-    public bool ControlChildCrossSize { get; set; }
+    public bool ControlChildCrossSize
+    {
+        get => _controlChildCrossSize;
+        set => _controlChildCrossSize = value;
+    }
 
     /// <summary>With <see cref="ControlChildMainSize"/>: children without a flexible weight still share spare room equally.</summary>
-    public bool ChildForceExpand { get; set; } = true;
+    public bool ChildForceExpand
+    {
+        get => _childForceExpand;
+        set => _childForceExpand = value;
+    }
 
     private protected abstract bool IsHorizontal { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -14,10 +15,22 @@ namespace Engine.UI;
 /// </remarks>
 public sealed class RectTransform : Component
 {
+    [SerializeField]
     private Vector2 _anchorMin = new(0.5f);
+
+    [SerializeField]
     private Vector2 _anchorMax = new(0.5f);
+
+    [SerializeField]
     private Vector2 _pivot = new(0.5f);
+
+    [SerializeField]
     private Vector2 _sizeDelta = new(100f);
+
+    /// <summary>Where a child starts from its anchors; afterwards the transform holds the position.</summary>
+    [field: SerializeField]
+    private Vector2 anchoredPosition { get; set; }
+
     private Vector2 _appliedReference;
     private UiRect _rect;
     private bool _initialized;
@@ -190,7 +203,7 @@ public sealed class RectTransform : Component
         Apply();
     }
 
-    /// <summary>On first use: a new child starts with its pivot on its anchors; a root keeps its position.</summary>
+    /// <summary>On first use: a new child starts at its authored anchored position (zero: its pivot on its anchors); a root keeps its position.</summary>
     private void EnsureInitialized()
     {
         if (_initialized)
@@ -200,6 +213,6 @@ public sealed class RectTransform : Component
 
         _initialized = true;
         _appliedReference = Vector2.Zero;
-        Apply(ParentRect is null ? null : Vector2.Zero);
+        Apply(ParentRect is null ? null : anchoredPosition);
     }
 }

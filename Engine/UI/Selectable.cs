@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -6,7 +7,15 @@ namespace Engine.UI;
 /// <remarks>A control reacts only while it, and every canvas group above it, is interactable.</remarks>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    [SerializeField]
     private bool _interactable = true;
+
+    [SerializeField]
+    private Graphic? _targetGraphic;
+
+    [SerializeField]
+    private SelectionColors _colors = SelectionColors.Default;
+
     private bool _isPointerInside;
     private bool _isPointerDown;
 
@@ -21,9 +30,17 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>The graphic tinted for the states; usually the control's background.</summary>
-    public Graphic? TargetGraphic { get; set; }
+    public Graphic? TargetGraphic
+    {
+        get => _targetGraphic;
+        set => _targetGraphic = value;
+    }
 
-    public SelectionColors Colors { get; set; } = SelectionColors.Default;
+    public SelectionColors Colors
+    {
+        get => _colors;
+        set => _colors = value;
+    }
 
     public SelectionState State { get; private set; }
 
@@ -88,9 +105,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             : _isPointerDown && _isPointerInside ? SelectionState.Pressed
             : _isPointerInside ? SelectionState.Highlighted
             : SelectionState.Normal;
-        if (TargetGraphic is not null)
+        if (_targetGraphic is not null)
         {
-            TargetGraphic.Tint = Colors.For(State);
+            _targetGraphic.Tint = _colors.For(State);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Rendering;
+using Engine.Serialization;
 
 namespace Engine.UI;
 
@@ -11,8 +12,28 @@ namespace Engine.UI;
 /// </remarks>
 public sealed class Text : Graphic
 {
-    private readonly List<TextLine> _lines = [];
+    [SerializeField]
     private string _text = string.Empty;
+
+    [SerializeField]
+    private float _fontSize = 32f;
+
+    [SerializeField]
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+
+    [SerializeField]
+    private bool _wrap = true;
+
+    [SerializeField]
+    private bool _autoSize;
+
+    [SerializeField]
+    private float _minFontSize = 10f;
+
+    [SerializeField]
+    private float _maxFontSize = 72f;
+
+    private readonly List<TextLine> _lines = [];
     private IUiFont? _laidOutFont;
     private string? _laidOutText;
     private Vector2 _laidOutSize;
@@ -27,18 +48,42 @@ public sealed class Text : Graphic
         set => _text = value ?? string.Empty;
     }
 
-    public float FontSize { get; set; } = 32f;
+    public float FontSize
+    {
+        get => _fontSize;
+        set => _fontSize = value;
+    }
 
-    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => _alignment = value;
+    }
 
     /// <summary>Break lines at spaces to keep within the rectangle's width.</summary>
-    public bool Wrap { get; set; } = true;
+    public bool Wrap
+    {
+        get => _wrap;
+        set => _wrap = value;
+    }
 
-    public bool AutoSize { get; set; }
+    public bool AutoSize
+    {
+        get => _autoSize;
+        set => _autoSize = value;
+    }
 
-    public float MinFontSize { get; set; } = 10f;
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set => _minFontSize = value;
+    }
 
-    public float MaxFontSize { get; set; } = 72f;
+    public float MaxFontSize
+    {
+        get => _maxFontSize;
+        set => _maxFontSize = value;
+    }
 
     /// <summary>The lines of the last layout.</summary>
     public IReadOnlyList<TextLine> Lines => _lines;
@@ -68,6 +113,12 @@ public sealed class Text : Graphic
         _laidOutWrap = Wrap;
         _shownPixelSize = AutoSize ? FitPixelSize(font, size) : FontSize;
         _textSize = TextLayout.Layout(_text, font, _shownPixelSize, Wrap ? size.X : float.PositiveInfinity, _lines);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _text ??= string.Empty;
     }
 
     public override void Draw(IUiRenderer renderer, in Matrix4x4 localToPass, Color color)

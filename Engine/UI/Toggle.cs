@@ -1,10 +1,18 @@
+using Engine.Serialization;
+
 namespace Engine.UI;
 
 /// <summary>A control that flips <see cref="IsOn"/> when clicked, shows its check graphic while on and raises the change.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
+    [SerializeField]
     private bool _isOn;
+
+    [SerializeField]
     private Graphic? _graphic;
+
+    [field: SerializeField]
+    private EventList<bool> onValueChanged { get; set; } = new();
 
     /// <summary>Shown while on, hidden (alpha 0) while off.</summary>
     public Graphic? Graphic
@@ -17,7 +25,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         }
     }
 
-    public UiEvent<bool> OnValueChanged { get; } = new();
+    /// <summary>The change of <see cref="IsOn"/>: the listeners the document wrote run first, then those added in code with the new value.</summary>
+    public EventList<bool> OnValueChanged => onValueChanged;
 
     public bool IsOn
     {
@@ -53,7 +62,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         ShowCheck();
         if (notify)
         {
-            OnValueChanged.Invoke(value);
+            onValueChanged.Invoke(value);
         }
     }
 

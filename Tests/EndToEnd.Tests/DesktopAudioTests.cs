@@ -9,7 +9,7 @@ public sealed class DesktopAudioTests
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     [XvfbAlsaFact]
-    public async Task Opens_a_null_ALSA_device_without_errors_and_plays_the_first_scenes_ambience()
+    public async Task Opens_a_null_ALSA_device_without_errors_and_plays_the_ambience_and_the_main_theme()
     {
         using var alsa = new NullAlsaConfiguration();
         using var xvfb = await XvfbServer.StartAsync(1280, 720);
@@ -24,7 +24,11 @@ public sealed class DesktopAudioTests
         var audio = desktop.WaitForLine(line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal), StartTimeout);
 
         Assert.True(audio is not null, $"the program reports its audio at frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
-        Assert.Equal("[LOG] audio: device ready, 1 playing", audio);
+        // The first scene's ambience and the main theme.
+        Assert.StartsWith("[LOG] audio: device ready, 2 playing (", audio, StringComparison.Ordinal);
+        Assert.Contains("ambience", audio, StringComparison.Ordinal);
+        Assert.Contains("music_main_theme", audio, StringComparison.Ordinal);
+        Assert.DoesNotContain("[ERROR]", desktop.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", desktop.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Failed to initialize playback device", desktop.Output + desktop.Errors, StringComparison.Ordinal);
     }

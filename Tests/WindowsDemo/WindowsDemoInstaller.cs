@@ -17,6 +17,6 @@ public sealed class WindowsDemoInstaller(AssetDatabase database, UiEventSystem e
         bindings.Bind<AssetDatabase>().FromInstance(database);
         bindings.Bind<UiEventSystem>().FromInstance(events);
         bindings.Bind<DoorKeeper>().AsSingle();
-        bindings.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(uiCamera));
+        bindings.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(uiCamera, new NoWorldCamera()));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Content;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
@@ -18,6 +19,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 {
     private readonly RaylibUiFont _font;
     private readonly Dictionary<string, Texture2D> _textures = [];
+    private readonly Dictionary<TextureFile, Texture2D> _contentTextures = [];
     private int _screenHeight;
     private bool _worldPass;
     private bool _clipping;
@@ -49,7 +51,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
     public void DrawQuad(in UiQuad quad)
     {
         var color = quad.Material is { } material ? Multiply(quad.Color, material.Color) : quad.Color;
-        var texture = quad.Sprite is { } sprite ? TextureOf(sprite.TexturePath) : Rlgl.GetTextureIdDefault();
+        var texture = quad.Sprite is { } sprite ? TextureOf(sprite) : Rlgl.GetTextureIdDefault();
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         SetColor(color);
@@ -122,6 +124,12 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
 
         _textures.Clear();
+        foreach (var texture in _contentTextures.Values)
+        {
+            UnloadTexture(texture);
+        }
+
+        _contentTextures.Clear();
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
@@ -174,9 +182,22 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
     }
 
-    private uint TextureOf(string path)
+    private uint TextureOf(UiSprite sprite)
     {
-        if (!_textures.TryGetValue(path, out var texture))
+        Texture2D texture;
+        if (sprite.Texture is { } file)
+        {
+            if (!_contentTextures.TryGetValue(file, out texture))
+            {
+                texture = LoadContentTexture(file);
+                _contentTextures.Add(file, texture);
+            }
+        }
+        else if (sprite.TexturePath is not { } path)
+        {
+            return Rlgl.GetTextureIdDefault();
+        }
+        else if (!_textures.TryGetValue(path, out texture))
         {
             texture = LoadTexture(path);
             SetTextureFilter(texture, TextureFilter.Bilinear);
@@ -184,5 +205,14 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
 
         return texture.Id != 0 ? texture.Id : Rlgl.GetTextureIdDefault();
+    }
+
+    private static Texture2D LoadContentTexture(TextureFile file)
+    {
+        var image = LoadImageFromMemory(file.Header.FileType, file.Bytes.ToArray());
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 }

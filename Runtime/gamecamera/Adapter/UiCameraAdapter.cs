@@ -5,22 +5,18 @@ using Engine.UI;
 namespace Orvane.GameCamera.Adapter;
 
 /// <summary>The UI camera behind <see cref="IUiCamera"/>: canvases bound to it render through its engine camera.</summary>
-public sealed class UiCameraAdapter(Camera camera) : IUiCamera
+/// <param name="camera">The camera that draws the screen-space canvases.</param>
+/// <param name="cameraUtility">The world camera's conversions, for points of the game world shown in the interface.</param>
+public sealed class UiCameraAdapter(Camera camera, ICameraUtility cameraUtility) : BaseCameraAdapter(camera), IUiCamera, ICameraRectTransformUtility
 {
-    public float PixelWidth => camera.PixelWidth;
-
-    public float PixelHeight => camera.PixelHeight;
-
-    public Vector3 Position => camera.Transform.Position;
-
-    /// <summary>Always zero: the UI camera stands still, and the engine camera keeps no speed of its own.</summary>
-    public Vector3 Velocity => Vector3.Zero;
-
-    public int CullingMask => camera.CullingMask.Value;
+    private readonly ICameraUtility cameraUtility = cameraUtility ?? throw new ArgumentNullException(nameof(cameraUtility));
 
     public void Bind(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        canvas.WorldCamera = camera;
+        canvas.WorldCamera = Camera;
     }
+
+    public Vector2 MainWorldToLocalInRectangle(RectTransform transform, Vector3 position) =>
+        ScreenToLocalInRectangle(transform, cameraUtility.WorldToScreenPoint(position));
 }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Localization;
 using Engine.Tests.Harness;
@@ -6,22 +7,14 @@ namespace Engine.Tests.Localization;
 
 public sealed class LocalizerTests : IDisposable
 {
-    private const string English = """
-        { "table": "UI", "locale": "en", "entries": { "pause.title": "Pause", "pause.credits": "Credits" } }
-        """;
-
-    private const string Russian = """
-        { "table": "UI", "locale": "ru-ru", "entries": { "pause.title": "Пауза" } }
-        """;
-
     private readonly TestEngine _test = new();
     private readonly Localizer _localizer;
 
     public LocalizerTests()
     {
         _localizer = new Localizer(_test.Engine.Log, "en");
-        _localizer.AddTable(StringTable.FromJson(English, "ui.en.json"));
-        _localizer.AddTable(StringTable.FromJson(Russian, "ui.ru.json"));
+        _localizer.AddTable(new StringTable("UI", "UI", "en", new Dictionary<string, string> { ["pause.title"] = "Pause", ["pause.credits"] = "Credits" }));
+        _localizer.AddTable(new StringTable("UI.ru", "UI", "ru-ru", new Dictionary<string, string> { ["pause.title"] = "Пауза" }));
     }
 
     public void Dispose() => _test.Dispose();
@@ -35,7 +28,7 @@ public sealed class LocalizerTests : IDisposable
     {
         _localizer.SelectLocale(locale);
 
-        Assert.Equal(expected, new LocalizedString("UI", key).Resolve(_localizer));
+        Assert.Equal(expected, _localizer.GetText(new LocalizedString("UI", key)));
     }
 
     [Fact]
@@ -62,13 +55,17 @@ public sealed class LocalizerTests : IDisposable
     }
 
     [Fact]
-    public void A_broken_table_document_reports_every_problem_with_its_name()
+    public void Tables_of_one_name_in_two_locales_come_from_content_documents()
     {
-        var error = Assert.Throws<FormatException>(() =>
-            StringTable.FromJson("""{ "locale": "", "entries": { "a": 1 } }""", "ui.bad.json"));
+        using var content = new Engine.Tests.Content.ContentFixture();
+        content
+            .Add("UI.strings.json", """{ "$type": "StringTable", "locale": "en", "entries": { "play": "Play" } }""")
+            .Add("UI.ru.strings.json", """{ "$type": "StringTable", "table": "UI", "locale": "ru-RU", "entries": { "play": "Играть" } }""");
+        _localizer.AddTable(content.Database.Load<StringTable>("UI"));
+        _localizer.AddTable(content.Database.Load<StringTable>("UI.ru"));
 
-        Assert.Equal(
-            "string table 'ui.bad.json': table: expected a non-empty string; locale: expected a non-empty string; entries.a: expected a string, found Integer",
-            error.Message);
+        _localizer.SelectLocale("ru-RU");
+
+        Assert.Equal("Играть", _localizer.GetText("UI", "play"));
     }
 }

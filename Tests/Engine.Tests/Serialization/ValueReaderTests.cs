@@ -115,6 +115,7 @@ public sealed class ValueReaderTests : IDisposable
     [InlineData(typeof(bool), "1", "wrong value type: expected true or false, got the number 1")]
     [InlineData(typeof(Mesh), "\"Teapot\"", "wrong value type: expected a primitive mesh: one of Cube, Sphere, Cylinder, Capsule, Plane, Quad, got the text \"Teapot\"")]
     [InlineData(typeof(LayerMask), "5", "wrong value type: expected a list of layer numbers from 0 to 31, got the number 5")]
+    [InlineData(typeof(AssetReference), "{ \"key\": \"plain\", \"sub\": \"Plain\" }", "wrong value type: expected a key, or { \"key\": key, \"subObject\": name }, got an object")]
     public void A_wrong_value_names_the_field_and_what_was_expected(Type type, string json, string message)
     {
         var context = new DocumentReadContext("test", _content.Binder, null);

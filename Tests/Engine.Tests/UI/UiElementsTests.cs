@@ -14,7 +14,7 @@ public sealed class UiElementsTests : IDisposable
     {
         var canvas = UiElements.AddScreenCanvas(_ui.Engine.CreateObject("Canvas"), sortingOrder: 0);
         var corner = UiElements.Place(canvas, "Corner", Vector2.One, new Vector2(-40f, -20f), new Vector2(200f, 100f));
-        var inset = UiElements.Stretch(canvas, "Inset", new Padding(Left: 100f, Right: 300f, Top: 60f, Bottom: 20f));
+        var inset = UiElements.Stretch(canvas, "Inset", new Padding(left: 100f, right: 300f, top: 60f, bottom: 20f));
         _ui.Test.Step();
 
         // The 1920 × 1080 reference shows at half size on this screen.

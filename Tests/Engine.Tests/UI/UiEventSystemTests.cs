@@ -112,14 +112,13 @@ public sealed class UiEventSystemTests : IDisposable
     }
 
     [Fact]
-    public void Buttons_click_only_while_interactable_through_their_canvas_groups_and_authored_calls_run_first()
+    public void Buttons_click_only_while_interactable_through_their_canvas_groups()
     {
         var canvas = _ui.CreateCanvas("Canvas");
         var button = _ui.Add<Button>(canvas, "Button", Vector2.Zero, new Vector2(200f));
         button.TargetGraphic = button.GetComponent<Image>();
         var calls = new List<string>();
         button.OnClick.AddListener(() => calls.Add("code"));
-        button.OnClick.AddAuthored(() => calls.Add("authored"));
         var group = canvas.GameObject.AddComponent<CanvasGroup>();
 
         group.Interactable = false;
@@ -129,7 +128,7 @@ public sealed class UiEventSystemTests : IDisposable
 
         group.Interactable = true;
         _ui.Click(Center);
-        Assert.Equal(["authored", "code"], calls);
+        Assert.Equal(["code"], calls);
         Assert.Equal(SelectionState.Highlighted, button.State);
         Assert.Equal(SelectionColors.Default.Highlighted, button.TargetGraphic!.Tint);
     }

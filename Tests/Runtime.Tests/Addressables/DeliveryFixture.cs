@@ -96,16 +96,12 @@ public sealed class DeliveryFixture : IAsyncDisposable
         return await task;
     }
 
-    /// <summary>Steps frame by frame, giving the loopback server a moment between frames, until the condition holds.</summary>
+    /// <summary>Steps frame by frame as fast as the loopback server answers, until the condition holds.</summary>
+    /// <remarks>Frames wait for the sockets' work, so time-outs that count frames do not run ahead of a busy machine.</remarks>
     public async Task StepUntilAsync(Func<bool> condition, int maxFrames, string what)
     {
-        for (var frame = 0; frame < maxFrames && !condition(); frame++)
-        {
-            Content.Test.Step();
-            await Task.Delay(1);
-        }
-
-        Assert.True(condition(), $"{what}: not reached within {maxFrames} frames");
+        await Task.Yield();
+        Content.Test.StepUntilAnswered(condition, maxFrames, what);
     }
 
     public async ValueTask DisposeAsync()

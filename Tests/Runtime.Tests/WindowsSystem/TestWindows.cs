@@ -27,3 +27,11 @@ public sealed class NestingWindow : PlainWindow;
 
 /// <summary>A window type that no template is known for.</summary>
 public sealed class MissingWindow : PlainWindow;
+
+/// <summary>A window whose button is wired to <see cref="Confirm"/> in its template.</summary>
+public sealed class ConfirmWindow : PlainWindow
+{
+    public List<string> Calls { get; } = [];
+
+    public void Confirm() => Calls.Add("confirm");
+}

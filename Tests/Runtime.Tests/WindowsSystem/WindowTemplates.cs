@@ -20,12 +20,13 @@ internal static class WindowTemplates
             { "type": "CoverWindow", "prefabPath": "cover_window" },
             { "type": "NestingWindow", "prefabPath": "nesting_window" },
             { "type": "TitleWindow", "prefabPath": "title_window" },
+            { "type": "ConfirmWindow", "prefabPath": "confirm_window" },
             { "type": "MissingWindow", "prefabPath": "  " }
           ]
         }
         """;
 
-    private const string Animator = """
+    public const string Animator = """
         {
           "$type": "Engine.Animation.Animator",
           "UpdateMode": "Unscaled",

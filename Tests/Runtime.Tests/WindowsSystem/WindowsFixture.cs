@@ -14,6 +14,7 @@ using Orvane.GameCamera.Adapter;
 using Orvane.UI.Filter;
 using Orvane.UI.WindowsSystem;
 using Orvane.UI.WindowsSystem.Installer;
+using Runtime.Tests.Harness;
 
 namespace Runtime.Tests.WindowsSystem;
 
@@ -45,7 +46,7 @@ public sealed class WindowsFixture : IDisposable
                 b.Bind<AssetDatabase>().FromInstance(Database);
                 b.Bind<UiEventSystem>().FromInstance(Ui.Events);
                 b.Bind<DoorKeeper>().AsSingle();
-                b.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(UiCamera));
+                b.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(UiCamera, new NoWorldCamera()));
                 extraBindings?.Invoke(b);
             }),
             new ResourcePrefabFactoryInstaller(),

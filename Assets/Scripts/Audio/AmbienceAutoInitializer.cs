@@ -1,0 +1,21 @@
+using Engine.Core;
+using Engine.Injection;
+using Orvane.AudioModule.Ambience;
+
+namespace Duskvale.Audio;
+
+/// <summary>Lets the scene's ambience zones be heard while this component is enabled.</summary>
+public sealed class AmbienceAutoInitializer : Component
+{
+    private IAmbienceController ambienceController = null!;
+
+    [Inject]
+    public void Construct(IAmbienceController controller)
+    {
+        ambienceController = controller ?? throw new ArgumentNullException(nameof(controller));
+    }
+
+    protected override void OnEnable() => ambienceController.Enable();
+
+    protected override void OnDisable() => ambienceController.Disable();
+}

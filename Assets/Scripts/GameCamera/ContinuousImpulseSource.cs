@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Rendering.Rig;
+using Engine.Serialization;
+
+namespace Duskvale.GameCamera;
+
+/// <summary>Shakes the camera at a fixed interval of game time while switched on.</summary>
+/// <remarks>Scene events and animations call <see cref="BeginImpulse"/> and <see cref="StopImpulse"/>; a time scale of 0 stops the shake.</remarks>
+public sealed class ContinuousImpulseSource : Component
+{
+    private CameraImpulseSource impulseSource = null!;
+    private bool isInvoking;
+    private double lastInvokeTick;
+
+    /// <summary>Seconds of game time between impulses.</summary>
+    [field: SerializeField]
+    public float InvokeTick { get; set; }
+
+    /// <summary>The velocity of each impulse.</summary>
+    [field: SerializeField]
+    public Vector3 Velocity { get; set; }
+
+    public bool IsInvoking => isInvoking;
+
+    public void BeginImpulse() => isInvoking = true;
+
+    public void StopImpulse() => isInvoking = false;
+
+    protected override void Awake() => impulseSource = GetComponent<CameraImpulseSource>()
+        ?? throw new InvalidOperationException($"continuous impulse source on '{GameObject.Name}' needs a CameraImpulseSource on the same object");
+
+    protected override void Update()
+    {
+        var now = Time.TimeSinceStart;
+        if (isInvoking && now - lastInvokeTick > InvokeTick)
+        {
+            impulseSource.GenerateImpulse(Velocity);
+            lastInvokeTick = now;
+        }
+    }
+}

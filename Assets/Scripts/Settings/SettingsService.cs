@@ -1,0 +1,143 @@
+using Engine.Core;
+using Engine.Platform;
+using Game.Storage;
+using Orvane.AudioModule.Settings;
+using Orvane.DataStorage;
+using Orvane.GameCamera.GraphicsFidelity;
+
+namespace Game.Settings;
+
+/// <summary>Keeps sound, music and vibration in the "game-state" chunk and applies them; forwards the graphics fidelity.</summary>
+/// <remarks>
+/// Sound switches the effects and interface mixer tracks, music its own track, vibration the haptics' global switch.
+/// Every change is saved at once. The fidelity is kept by its controller, not in the chunk. On the first run the
+/// fidelity follows the graphics processor, and the chunk is saved once more so that choice is not made again.
+/// </remarks>
+public sealed class SettingsService : ISettings
+{
+    private const string BudgetGraphicsName = "powervr";
+
+    private readonly IDataStorage dataStorage;
+    private readonly IAudioSettings audioSettings;
+    private readonly IGraphicsFidelity graphicsFidelity;
+    private readonly IHaptics haptics;
+    private readonly IDeviceInfo deviceInfo;
+    private readonly EngineLog engineLog;
+    private GameStateChunk? gameStateChunk;
+
+    public SettingsService(
+        IDataStorage dataStorage,
+        IAudioSettings audioSettings,
+        IGraphicsFidelity graphicsFidelity,
+        IHaptics haptics,
+        IDeviceInfo deviceInfo,
+        EngineLog engineLog)
+    {
+        ArgumentNullException.ThrowIfNull(dataStorage);
+        ArgumentNullException.ThrowIfNull(audioSettings);
+        ArgumentNullException.ThrowIfNull(graphicsFidelity);
+        ArgumentNullException.ThrowIfNull(haptics);
+        ArgumentNullException.ThrowIfNull(deviceInfo);
+        ArgumentNullException.ThrowIfNull(engineLog);
+        this.dataStorage = dataStorage;
+        this.audioSettings = audioSettings;
+        this.graphicsFidelity = graphicsFidelity;
+        this.haptics = haptics;
+        this.deviceInfo = deviceInfo;
+        this.engineLog = engineLog;
+    }
+
+    public bool IsSoundActive
+    {
+        get => State.isSoundActive;
+        set => SetSoundState(value, false);
+    }
+
+    public bool IsMusicActive
+    {
+        get => State.isMusicActive;
+        set => SetMusicState(value, false);
+    }
+
+    public bool IsVibrationActive
+    {
+        get => State.isVibrationActive;
+        set => SetVibrationState(value, false);
+    }
+
+    public bool IsHighGraphicsFidelity
+    {
+        get => !graphicsFidelity.IsLowFidelityMode;
+        set => graphicsFidelity.IsLowFidelityMode = !value;
+    }
+
+    private GameStateChunk Chunk =>
+        gameStateChunk ?? throw new InvalidOperationException("the settings are used before Initialize loaded the game state");
+
+    private GameStateChunk.SettingsState State => Chunk.settingsState;
+
+    public async Task Initialize(CancellationToken token)
+    {
+        gameStateChunk = dataStorage.SafeLoadChunk<GameStateChunk>(GameStateChunk.GameState);
+        await audioSettings.Initialize(token);
+        SetSoundState(IsSoundActive, true);
+        SetMusicState(IsMusicActive, true);
+        SetVibrationState(IsVibrationActive, true);
+        if (!State.isBeenInitialized)
+        {
+            InitGraphicsSettings();
+            State.isBeenInitialized = true;
+            dataStorage.SaveChunk(Chunk);
+        }
+    }
+
+    private void SetSoundState(bool isActive, bool shouldForce)
+    {
+        if (!Store(ref State.isSoundActive, isActive, shouldForce))
+        {
+            return;
+        }
+
+        audioSettings.Toggle(IAudioSettings.Track.SFX, isActive);
+        audioSettings.Toggle(IAudioSettings.Track.UI, isActive);
+    }
+
+    private void SetMusicState(bool isActive, bool shouldForce)
+    {
+        if (Store(ref State.isMusicActive, isActive, shouldForce))
+        {
+            audioSettings.Toggle(IAudioSettings.Track.Music, isActive);
+        }
+    }
+
+    private void SetVibrationState(bool isActive, bool shouldForce)
+    {
+        if (Store(ref State.isVibrationActive, isActive, shouldForce))
+        {
+            haptics.IsEnabled = isActive;
+        }
+    }
+
+    /// <summary>Stores and saves the value unless it is already stored and not forced; says whether it did.</summary>
+    private bool Store(ref bool stored, bool isActive, bool shouldForce)
+    {
+        if (!shouldForce && stored == isActive)
+        {
+            return false;
+        }
+
+        stored = isActive;
+        dataStorage.SaveChunk(Chunk);
+        return true;
+    }
+
+    private void InitGraphicsSettings() => IsHighGraphicsFidelity = !IsBudgetDevice();
+
+    private bool IsBudgetDevice()
+    {
+        var name = deviceInfo.Graphics.Name;
+        var isBudget = name.Contains(BudgetGraphicsName, StringComparison.OrdinalIgnoreCase);
+        engineLog.Log($"Автонастройка графики. GPU: {name}, бюджетный: {isBudget}");
+        return isBudget;
+    }
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Rendering;
+using Engine.Rendering.Rig;
+using Orvane.GameCamera.GraphicsFidelity;
+
+namespace Orvane.GameCamera.Adapter;
+
+/// <summary>The world camera: reports and drives the rig's live virtual camera, and follows the graphics fidelity.</summary>
+/// <remarks>
+/// It follows the brain's camera-activated event; values given while no camera is live wait until one is. Position,
+/// direction and lens are those of the live virtual camera; the conversions are the engine camera's. Main thread only.
+/// </remarks>
+public sealed class GameCameraAdapter : BaseCameraAdapter,
+    IWorldCamera, IWorldCameraController, IWorldCameraEvents, ICameraUtility, IInitializable, IDisposable, ILateTickable
+{
+    private readonly CameraBrain cameraBrain;
+    private readonly GraphicsFidelitySettings graphicsFidelitySettings;
+    private readonly IGraphicsFidelity graphicsFidelity;
+    private VirtualCamera? currentVirtualCamera;
+    private CameraValues? cachedValues;
+    private Vector3 lastCameraPosition;
+    private Vector3 velocity;
+
+    public GameCameraAdapter(CameraBrain brain, GraphicsFidelitySettings fidelitySettings, IGraphicsFidelity graphicsFidelity, Camera camera)
+        : base(camera)
+    {
+        ArgumentNullException.ThrowIfNull(brain);
+        ArgumentNullException.ThrowIfNull(fidelitySettings);
+        ArgumentNullException.ThrowIfNull(graphicsFidelity);
+        cameraBrain = brain;
+        graphicsFidelitySettings = fidelitySettings;
+        this.graphicsFidelity = graphicsFidelity;
+    }
+
+    public event Action OnTransformUpdated = delegate { };
+
+    public event Action OnCameraSet = delegate { };
+
+    public bool HasCamera => currentVirtualCamera is not null;
+
+    /// <summary>The live virtual camera's transform; there must be one.</summary>
+    public Transform Transform => LiveCamera.Transform;
+
+    public override Vector3 Position => currentVirtualCamera?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>How fast the engine camera moved over the last frame, in world units per scaled second.</summary>
+    public override Vector3 Velocity => velocity;
+
+    public Vector3 Forward => currentVirtualCamera?.Transform.Forward ?? Rotations.Forward;
+
+    public Vector3 Up => currentVirtualCamera?.Transform.Up ?? Rotations.Up;
+
+    private VirtualCamera LiveCamera => currentVirtualCamera
+        ?? throw new InvalidOperationException("the world camera has no live virtual camera: check HasCamera first");
+
+    public void Initialize()
+    {
+        currentVirtualCamera = cameraBrain.ActiveVirtualCamera;
+        lastCameraPosition = Camera.Transform.Position;
+        cameraBrain.CameraActivated += UpdateVirtualCamera;
+        graphicsFidelity.OnFidelityChanged += OnFidelityChanged;
+        OnFidelityChanged(graphicsFidelity.IsLowFidelityMode);
+    }
+
+    public void Dispose()
+    {
+        cameraBrain.CameraActivated -= UpdateVirtualCamera;
+        graphicsFidelity.OnFidelityChanged -= OnFidelityChanged;
+    }
+
+    void ILateTickable.LateTick()
+    {
+        var position = Camera.Transform.Position;
+        var deltaTime = Camera.Engine.Time.DeltaTime;
+        velocity = deltaTime > 0f ? (position - lastCameraPosition) / deltaTime : Vector3.Zero;
+        lastCameraPosition = position;
+        if (HasCamera)
+        {
+            OnTransformUpdated();
+        }
+    }
+
+    public void SetEnabled(bool isEnabled) =>
+        Camera.Engine.Log.LogWarning($"SetEnabled({isEnabled}): нельзя переключать камеру, так как это ломает отрисовку Overlay камерой");
+
+    public void SetFieldOfView(float fieldOfView) => LiveCamera.FieldOfView = fieldOfView;
+
+    public void SetPositionAndRotation(Vector3 position, Vector3 rotation) =>
+        LiveCamera.Transform.SetPositionAndRotation(position, Rotations.Euler(rotation));
+
+    public void SwitchFiltration(bool isEnabled) =>
+        Camera.AntiAliasing = isEnabled ? AntiAliasingMode.EdgeSmoothing : AntiAliasingMode.None;
+
+    public void SetValues(CameraValues values)
+    {
+        ArgumentNullException.ThrowIfNull(values);
+        if (!HasCamera)
+        {
+            cachedValues = values;
+            return;
+        }
+
+        SetFieldOfView(values.fieldOfView);
+        SetPositionAndRotation(values.position, values.rotation);
+    }
+
+    public Vector3 TransformDirection(Vector3 direction) => LiveCamera.Transform.TransformDirection(direction);
+
+    public void ForceCameraPosition(Vector3 position) => LiveCamera.ForceCameraPosition(position);
+
+    public bool IsWorldPointOnScreenBounds(Vector3 worldPosition, float screenOffset)
+    {
+        var screenPoint = WorldToScreenPoint(worldPosition);
+        return IsScreenPointOnScreenBounds(new Vector2(screenPoint.X, screenPoint.Y), screenOffset);
+    }
+
+    public bool IsScreenPointOnScreenBounds(Vector2 screenPosition, float screenOffset) =>
+        -screenOffset < screenPosition.X && screenPosition.X < PixelWidth + screenOffset
+        && -screenOffset < screenPosition.Y && screenPosition.Y < PixelHeight + screenOffset;
+
+    private void UpdateVirtualCamera(VirtualCamera incoming, VirtualCamera? outgoing)
+    {
+        currentVirtualCamera = cameraBrain.ActiveVirtualCamera;
+        if (cachedValues is not null && HasCamera)
+        {
+            var values = cachedValues;
+            cachedValues = null;
+            SetValues(values);
+        }
+
+        OnCameraSet();
+    }
+
+    private void OnFidelityChanged(bool isLow)
+    {
+        var layers = graphicsFidelitySettings.HighFidelityLayers.Value;
+        var mask = Camera.CullingMask.Value;
+        Camera.CullingMask = new LayerMask(isLow ? mask & ~layers : mask | layers);
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Orvane.AudioModule.Cue;
+
+namespace Orvane.AudioModule;
+
+/// <summary>Plays sound-effect cues as short-lived pooled voices, within each cue's concurrency limit and probability.</summary>
+/// <remarks>Reached only through <see cref="Components.AudioCueSource"/>. Main thread only.</remarks>
+public partial interface IAudioScheduler
+{
+    /// <summary>Plays <paramref name="cue"/> at a world position unless its limit is full or its probability roll fails.</summary>
+    Result TrySchedule(SfxCue cue, Vector3 position, Vector3 forward, out IPlaybackHandler? playbackHandler);
+
+    /// <summary>As the other overload, with <paramref name="playbackOverride"/> in place of the cue's own settings.</summary>
+    Result TrySchedule(SfxCue cue, Vector3 position, Vector3 forward, SfxCue.PlaybackSettings playbackOverride, out IPlaybackHandler? playbackHandler);
+
+    /// <summary>Plays <paramref name="cue"/> without the limit test; the probability roll still applies.</summary>
+    void ForceSchedule(SfxCue cue, Vector3 position, Vector3 forward, out IPlaybackHandler? playbackHandler);
+
+    void ForceSchedule(SfxCue cue, Vector3 position, Vector3 forward, SfxCue.PlaybackSettings playbackOverride, out IPlaybackHandler? playbackHandler);
+}

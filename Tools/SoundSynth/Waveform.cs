@@ -1,0 +1,10 @@
+namespace SoundSynth;
+
+/// <summary>The shapes an oscillator can make.</summary>
+internal enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}
