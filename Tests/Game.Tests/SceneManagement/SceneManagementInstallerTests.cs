@@ -36,10 +36,7 @@ public sealed class SceneManagementInstallerTests : IDisposable
             .Add("LOC_HUB.asset.json", """{ "$type": "HubData", "sceneReference": "hub" }""")
             .Add("SceneSettings.asset.json", """{ "$type": "SceneSettings", "hubLevel": "LOC_HUB", "locations": [] }""")
             .Add("LoadingScreenSettings.asset.json", """{ "$type": "LoadingScreenSettings" }""")
-            .Add("Templates/LoadingScreen.template.json", """
-                { "name": "LoadingScreen",
-                  "components": [ { "$type": "Game.Loading.UI.LoadingScreenLayout" }, { "$type": "Game.Loading.UI.LoadingUI" } ] }
-                """)
+            .Add("Templates/LoadingScreen.template.json", Loading.LoadingScreenFixture.Template)
             .Add("Start.scene.json", """
                 { "objects": [ { "name": "SceneContext", "components": [
                   { "$type": "Engine.Injection.SceneContext" },

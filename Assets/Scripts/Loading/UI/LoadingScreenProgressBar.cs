@@ -8,7 +8,7 @@ namespace Game.Loading.UI;
 public sealed class LoadingScreenProgressBar : Component
 {
     [field: SerializeField]
-    internal Image? filler { get; set; }
+    private Image? filler { get; set; }
 
     public bool IsShown => GameObject.ActiveSelf;
 

@@ -15,16 +15,16 @@ namespace Game.Loading.UI;
 public sealed class LoadingUI : Component
 {
     [field: SerializeField]
-    internal Canvas? uiRoot { get; set; }
+    private Canvas? uiRoot { get; set; }
 
     [field: SerializeField]
-    internal LoadingScreenProgressBar? loadingBar { get; set; }
+    private LoadingScreenProgressBar? loadingBar { get; set; }
 
     [field: SerializeField]
-    internal Image? back { get; set; }
+    private Image? back { get; set; }
 
     [field: SerializeField]
-    internal Text? hintLabel { get; set; }
+    private Text? hintLabel { get; set; }
 
     private LoadingScreenSettings loadingScreenSettings = null!;
     private TweenRunner tweens = null!;
