@@ -1,0 +1,65 @@
+using Duskvale.Events;
+
+namespace Duskvale.SceneManagement;
+
+/// <summary>The single in-memory record of the player's position; the scene stager writes it on every move.</summary>
+/// <remarks>Nothing saves it: the saved stage state rebuilds it through the scene stager at start-up.</remarks>
+public sealed class LocationProvider : ILocationProvider
+{
+    public const string HubId = "Hub";
+
+    private (bool isTutorialLocation, int attempts) reviveData;
+    private StageData? stage;
+
+    public LocationData? Current { get; private set; }
+
+    public int LocationIndex { get; private set; }
+
+    public int StageIndex { get; private set; }
+
+    public bool IsHub { get; private set; }
+
+    public SceneExitStatus ExitStatus { get; private set; } = SceneExitStatus.Success;
+
+    public int ReviveAttempts => reviveData.attempts;
+
+    public void SetCurrentLocation(LocationData locationData, int locationIndex)
+    {
+        ArgumentNullException.ThrowIfNull(locationData);
+        Current = locationData;
+        LocationIndex = locationIndex;
+        IsHub = false;
+    }
+
+    public void SetHubLocation() => IsHub = true;
+
+    public void SetCurrentLevel(StageData stageData, int levelIndex)
+    {
+        ArgumentNullException.ThrowIfNull(stageData);
+        stage = stageData;
+        StageIndex = levelIndex;
+    }
+
+    public void SetTutorialRevive() => reviveData = (true, 0);
+
+    public void ResetReviveCount() => reviveData = (false, 0);
+
+    public bool IsTutorialLocation() => reviveData.isTutorialLocation;
+
+    public bool IsReviveAvailable() =>
+        reviveData.isTutorialLocation || (Current is not null && reviveData.attempts < Current.MaxRevives);
+
+    public void OnReviveRequested() => reviveData.attempts++;
+
+    public string GetFullLocationId()
+    {
+        if (Current is null)
+        {
+            return string.Empty;
+        }
+
+        return IsHub ? HubId : $"{Current.Id}_{stage?.Id}";
+    }
+
+    public void SetExitStatus(SceneExitStatus exitStatus) => ExitStatus = exitStatus;
+}
