@@ -5,6 +5,7 @@ using Duskvale.Events;
 using Duskvale.Events.Bus;
 using Duskvale.Player;
 using Duskvale.Player.State;
+using Duskvale.UI;
 
 namespace Game.Tests.Analytics;
 
@@ -104,6 +105,22 @@ public sealed class MainAnalyticEventsSenderTests : IAsyncLifetime
 
         _game.Received("Start Privacy Close");
         AssertFields(_game.Received("Game Settings"), ("sound", "On"), ("music", "Off"), ("vibration", "On"), ("graphics", "Off"));
+    }
+
+    [Fact]
+    public void Window_open_and_close_go_with_the_windows_type_name_and_trigger()
+    {
+        _game.Start();
+        _game.EnterStage(0);
+
+        _game.OnEngine(() =>
+        {
+            _game.UiSender.SendWindowOpen("ReviveWindow", WindowTrigger.PlayerDeath);
+            _game.UiSender.SendWindowClose("ReviveWindow", WindowTrigger.Timeout);
+        });
+
+        AssertFields(_game.Received("UI Window Open"), ("location", "LOC_FIGHT_1_LEVEL_1"), ("id", "ReviveWindow"), ("open_trigger", "PlayerDeath"));
+        AssertFields(_game.Received("UI Window Close"), ("location", "LOC_FIGHT_1_LEVEL_1"), ("id", "ReviveWindow"), ("close_trigger", "Timeout"));
     }
 
     private static void AssertFields(JsonObject value, params (string Key, object Expected)[] fields)
