@@ -3,6 +3,7 @@ using Engine.Serialization;
 using Orvane.AddressableAssets.Settings;
 using Orvane.Common;
 using Orvane.DataStorage;
+using Orvane.Integrations;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -18,6 +19,7 @@ public static class ContentTypes
         typeof(DataStorageMonoInstaller).Assembly,
         typeof(ClientLogger).Assembly,
         typeof(AddressableSettings).Assembly,
+        typeof(IntegrationSettings).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

@@ -3,7 +3,7 @@ using Engine.Audio.Raylib;
 using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
-using Newtonsoft.Json;
+using Game.Integrations;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -52,13 +52,17 @@ internal sealed class GameStartup : HostedStart
     {
         var holder = _database.Instantiate(ProjectContextKey);
         Engine.Scenes.KeepAcrossLoads(holder);
+        var integrations = holder.GetComponent<IntegrationsServiceInstaller>()
+            ?? throw new InvalidOperationException($"the '{ProjectContextKey}' template has no {nameof(IntegrationsServiceInstaller)}");
         IInstaller[] installers =
         [
-            new ClientLoggerInstaller(JsonSerializer.Create()),
+            // The integrations bind the client logger, the only one; it takes over the engine log first.
+            integrations,
+            new DesktopPlatformInstaller(),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
             new AudioInstaller(log => new RaylibAudioDevice(log)),
             new ContentDeliveryInstaller(_database, _content),
-            .. holder.GetComponents<InstallerComponent>(),
+            .. holder.GetComponents<InstallerComponent>().Where(installer => installer != integrations),
         ];
         return new ProjectContext(Engine, installers);
     }
