@@ -26,7 +26,8 @@ public sealed class IntegrationsServiceInstallerTests : IDisposable
         _attribution = new LocalAttribution(_test.Engine.Application, _test.Engine.Time, _test.Engine.Log);
         var installer = _test.Engine.CreateObject("Project").AddComponent<IntegrationsServiceInstaller>();
         installer.settings.Add(new AppsFlyerSettings { devKey = "dev-key-secret", appId = "app-42" });
-        _project = new ProjectContext(
+        // Built on the frame loop, as the game builds it, so the started checks resume there.
+        _project = _test.Engine.RunOnContext(() => new ProjectContext(
             _test.Engine,
             new DelegateInstaller(b =>
             {
@@ -35,12 +36,18 @@ public sealed class IntegrationsServiceInstallerTests : IDisposable
                 b.Bind<IUserIdProvider>().FromInstance(_userId);
                 b.Bind<DataVersionSettings>().FromInstance(new DataVersionSettings { dataVersion = "7" });
             }),
-            installer);
+            installer));
     }
 
     private IClientLogger Logger => _project.Container.Resolve<IClientLogger>();
 
     private string CrashFile => File.Exists(_crashReporter.Local.ReportPath) ? File.ReadAllText(_crashReporter.Local.ReportPath) : string.Empty;
+
+    private void Answer(DependencyStatus status) => _test.Engine.RunOnContext(() =>
+    {
+        _crashReporter.Answer(status);
+        return 0;
+    });
 
     public void Dispose()
     {
@@ -53,7 +60,7 @@ public sealed class IntegrationsServiceInstallerTests : IDisposable
     {
         Logger.Log("before ready");
         _test.Engine.Log.Log("an engine line the client logger drops");
-        _crashReporter.Answer(DependencyStatus.Available);
+        Answer(DependencyStatus.Available);
         _test.Step(2);
         Logger.LogError("after ready");
         var failure = new InvalidOperationException("boom");
@@ -72,7 +79,8 @@ public sealed class IntegrationsServiceInstallerTests : IDisposable
     [Fact]
     public void Starting_the_integrations_gives_attribution_and_the_crash_reporter_the_user_id_and_keeps_the_developer_key_out_of_the_files()
     {
-        _crashReporter.Answer(DependencyStatus.Available);
+        Answer(DependencyStatus.Available);
+        _test.Step(2);
         _userId.SetUserId("user-3");
 
         _test.Run(() => _project.Container.Resolve<IIntegrationsInitializer>().InitializeAsync(default));
@@ -92,7 +100,7 @@ public sealed class IntegrationsServiceInstallerTests : IDisposable
     [Fact]
     public void Without_a_user_id_attribution_still_starts_and_with_dependencies_missing_the_crash_reporter_keeps_nothing()
     {
-        _crashReporter.Answer(DependencyStatus.UnavailableOther);
+        Answer(DependencyStatus.UnavailableOther);
 
         _test.Run(() => _project.Container.Resolve<IIntegrationsInitializer>().InitializeAsync(default));
 

@@ -17,6 +17,12 @@ public sealed class FirebaseInitializerTests : IDisposable
         _initializer = new FirebaseInitializer(_sdk, _test.Engine.Log);
     }
 
+    private void Answer(DependencyStatus status) => _test.Engine.RunOnContext(() =>
+    {
+        _sdk.Answer(status);
+        return 0;
+    });
+
     public void Dispose() => _test.Dispose();
 
     [Theory]
@@ -25,7 +31,7 @@ public sealed class FirebaseInitializerTests : IDisposable
     public void Three_callers_before_the_check_ends_share_one_check_and_its_result(DependencyStatus status, bool expected)
     {
         var callers = Enumerable.Range(0, 3).Select(_ => _test.Engine.RunOnContext(() => _initializer.InitializeAsync(default))).ToList();
-        _sdk.Answer(status);
+        Answer(status);
 
         Assert.All(callers, caller => Assert.Equal(expected, _test.Run(() => caller)));
         Assert.Equal(expected, _test.Run(() => _initializer.InitializeAsync(default)));

@@ -3,6 +3,7 @@ using Engine.Platform;
 namespace Runtime.Tests.Integrations;
 
 /// <summary>The local crash reporter whose dependency check ends when the test says, counting the checks.</summary>
+/// <remarks>Answer on the engine's main thread, as the SDK does, so the waiting continuations resume on the frame loop.</remarks>
 public sealed class GatedCrashReporting(LocalCrashReporting local) : ICrashReportingSdk
 {
     private readonly TaskCompletionSource<DependencyStatus> _check = new();
@@ -20,7 +21,7 @@ public sealed class GatedCrashReporting(LocalCrashReporting local) : ICrashRepor
     public Task<DependencyStatus> CheckAndFixDependenciesAsync(CancellationToken cancellationToken)
     {
         Checks++;
-        return _check.Task.WaitAsync(cancellationToken);
+        return _check.Task;
     }
 
     public void SetCrashCollectionEnabled(bool enabled) => local.SetCrashCollectionEnabled(enabled);
