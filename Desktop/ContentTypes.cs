@@ -4,6 +4,7 @@ using Orvane.AddressableAssets.Settings;
 using Orvane.AudioModule;
 using Orvane.Common;
 using Orvane.DataStorage;
+using Orvane.Integrations;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -20,6 +21,7 @@ public static class ContentTypes
         typeof(ClientLogger).Assembly,
         typeof(AddressableSettings).Assembly,
         typeof(AudioModuleInstaller).Assembly,
+        typeof(IntegrationSettings).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

@@ -6,7 +6,7 @@ using Engine.Injection;
 using Engine.Tweening;
 using Game.Loading;
 using Game.Loading.Intallers;
-using Newtonsoft.Json;
+using Game.Integrations;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -61,16 +61,20 @@ internal sealed class GameStartup : HostedStart
     {
         var holder = _database.Instantiate(ProjectContextKey);
         Engine.Scenes.KeepAcrossLoads(holder);
+        var integrations = holder.GetComponent<IntegrationsServiceInstaller>()
+            ?? throw new InvalidOperationException($"the '{ProjectContextKey}' template has no {nameof(IntegrationsServiceInstaller)}");
         IInstaller[] installers =
         [
-            new ClientLoggerInstaller(JsonSerializer.Create()),
+            // The integrations bind the client logger, the only one; it takes over the engine log first.
+            integrations,
+            new DesktopPlatformInstaller(),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
             new AudioInstaller(log => new RaylibAudioDevice(log)),
             new TweensInstaller(_tweens),
             // Before the content delivery, whose logging download report gives way to the loading screen.
             new LoadingUiInstaller(_database.Load<LoadingScreenSettings>(LoadingScreenSettingsKey)),
             new ContentDeliveryInstaller(_database, _content),
-            .. holder.GetComponents<InstallerComponent>(),
+            .. holder.GetComponents<InstallerComponent>().Where(installer => installer != integrations),
         ];
         return new ProjectContext(Engine, installers);
     }

@@ -1,7 +1,7 @@
 namespace Engine.Platform;
 
 /// <summary>The crash-reporting and analytics SDK: a dependency check, then log lines, exceptions and keys for crash reports.</summary>
-/// <remarks>Lines, exceptions and keys are kept only while crash collection is on. Main thread only.</remarks>
+/// <remarks>Lines and exceptions are kept only while crash collection is on; keys and the user id belong to every later report. Main thread only.</remarks>
 public interface ICrashReportingSdk
 {
     bool IsCrashCollectionEnabled { get; }

@@ -4,9 +4,14 @@ using Engine.Core;
 namespace Engine.Platform;
 
 /// <summary>Crash reporting kept on this machine: lines, exceptions and custom keys appended to a file in the data folder.</summary>
-/// <remarks>Nothing leaves the machine. The file grows for the life of the install; each line starts with the real time since start-up.</remarks>
+/// <remarks>
+/// Nothing leaves the machine. The file grows for the life of the install; each line starts with the real time since
+/// start-up. Keys and the user id set while collection is off are written when it comes on, as they belong to every report.
+/// </remarks>
 public sealed class LocalCrashReporting(Application application, Time time) : ICrashReportingSdk
 {
+    private readonly List<(string Kind, string Text)> _heldKeys = [];
+
     /// <summary>The file in the data folder that keeps the reports.</summary>
     public const string FileName = "crash-reports.log";
 
@@ -19,7 +24,15 @@ public sealed class LocalCrashReporting(Application application, Time time) : IC
     public Task<DependencyStatus> CheckAndFixDependenciesAsync(CancellationToken cancellationToken) =>
         cancellationToken.IsCancellationRequested ? Task.FromCanceled<DependencyStatus>(cancellationToken) : Task.FromResult(DependencyStatus.Available);
 
-    public void SetCrashCollectionEnabled(bool enabled) => IsCrashCollectionEnabled = enabled;
+    public void SetCrashCollectionEnabled(bool enabled)
+    {
+        IsCrashCollectionEnabled = enabled;
+        if (enabled)
+        {
+            _heldKeys.ForEach(key => Append(key.Kind, key.Text));
+            _heldKeys.Clear();
+        }
+    }
 
     public void SetAnalyticsCollectionEnabled(bool enabled) => IsAnalyticsCollectionEnabled = enabled;
 
@@ -31,14 +44,26 @@ public sealed class LocalCrashReporting(Application application, Time time) : IC
         Append("exception", exception.ToString());
     }
 
-    public void SetCustomKey(string key, string value) => Append("key", $"{key}={value}");
+    public void SetCustomKey(string key, string value) => AppendOrHold("key", $"{key}={value}");
 
-    public void SetUserId(string userId) => Append("user", userId);
+    public void SetUserId(string userId) => AppendOrHold("user", userId);
 
     /// <summary>Analytics are not kept locally; the id is only remembered for the session.</summary>
     public void SetAnalyticsUserId(string userId) => AnalyticsUserId = userId;
 
     public string? AnalyticsUserId { get; private set; }
+
+    private void AppendOrHold(string kind, string text)
+    {
+        if (IsCrashCollectionEnabled)
+        {
+            Append(kind, text);
+        }
+        else
+        {
+            _heldKeys.Add((kind, text));
+        }
+    }
 
     private void Append(string kind, string text)
     {

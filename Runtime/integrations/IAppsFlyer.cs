@@ -1,0 +1,4 @@
+namespace Orvane.Integrations;
+
+/// <summary>The contract the attribution adapter is bound under.</summary>
+public interface IAppsFlyer;

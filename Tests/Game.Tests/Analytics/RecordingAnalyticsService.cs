@@ -1,0 +1,28 @@
+using Orvane.Analytics;
+using Orvane.Analytics.Events;
+
+namespace Game.Tests.Analytics;
+
+/// <summary>Keeps every event sent, for tests that need no backend.</summary>
+public sealed class RecordingAnalyticsService : IAnalyticsService
+{
+    public List<AnalyticsEvent> Sent { get; } = [];
+
+    public Task Initialize(string userId, bool isNew) => Task.CompletedTask;
+
+    public Task SendPermanentProfile(string versionName, string? versionCode) => Task.CompletedTask;
+
+    public void SendProfileUpdate(string versionName, string? versionCode)
+    {
+    }
+
+    public void AllowSendPerformanceInfo(bool isActive)
+    {
+    }
+
+    public void Send(AnalyticsEvent eventData) => Sent.Add(eventData);
+
+    public void OnStateCommit()
+    {
+    }
+}
