@@ -24,12 +24,18 @@ public sealed class CategoryListenersTests : IDisposable
         }).GetComponent<MusicCategoryCue>()!;
         var sameName = new TextAssets(_audio.Test.Engine)["cellar"];
 
-        cue.Enter(_categories["attic"]);
-        cue.Enter(sameName);
+        _audio.OnContext(() =>
+        {
+            cue.Enter(_categories["attic"]);
+            cue.Enter(sameName);
+        });
         _audio.Test.Step();
         var inside = _audio.Music.Stack.ToList();
-        cue.Exit(_categories["attic"]);
-        cue.Exit(sameName);
+        _audio.OnContext(() =>
+        {
+            cue.Exit(_categories["attic"]);
+            cue.Exit(sameName);
+        });
         _audio.Test.Step();
 
         Assert.Equal([theme], inside);
