@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Injection;
 
 namespace Engine.Animation;
 
@@ -18,8 +19,15 @@ namespace Engine.Animation;
 /// nothing. Re-enabling a disabled animator puts every layer back in its default state and every parameter back to
 /// its default.
 /// </para>
+/// <para>
+/// After the layers stepped, the state behaviours hear what each layer left, plays on and entered (see
+/// <see cref="AnimatorStateBehaviour"/>). The animator copies the controller's behaviours when it first uses that
+/// controller and keeps the copies while the controller stays, across <see cref="Rebind"/> and re-enabling; it hands
+/// them to the container that injects its object. Behaviours of a controller set after the object was injected are not
+/// injected, and a rebind or a new controller starts the layers over without telling the behaviours of the states left.
+/// </para>
 /// </remarks>
-public sealed class Animator : Component, ITickable
+public sealed class Animator : Component, ITickable, IInjectedParts
 {
     /// <summary>The state machines to play; another controller set later takes over at the next use, from its defaults.</summary>
     public AnimatorController? Controller;
@@ -30,6 +38,8 @@ public sealed class Animator : Component, ITickable
     public float Speed = 1f;
 
     private readonly List<LayerPlayer> _layers = [];
+    private readonly Dictionary<AnimatorState, AnimatorStateBehaviour[]> _behaviours = [];
+    private AnimatorController? _behavioursController;
     private AnimatorController? _builtController;
     private AnimatorParameters? _parameters;
     private AnimatorBindings? _bindings;
@@ -186,6 +196,16 @@ public sealed class Animator : Component, ITickable
         EnsureBuilt();
     }
 
+    void IInjectedParts.CollectInjectedParts(List<object> parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        EnsureBuilt();
+        foreach (var copies in _behaviours.Values)
+        {
+            parts.AddRange(copies);
+        }
+    }
+
     void ITickable.Tick()
     {
         EnsureBuilt();
@@ -198,6 +218,12 @@ public sealed class Animator : Component, ITickable
         foreach (var layer in _layers)
         {
             layer.Step(deltaTime, GameObject);
+        }
+
+        // By index: a behaviour may set another controller, which rebuilds the layers.
+        for (var i = 0; i < _layers.Count; i++)
+        {
+            _layers[i].CallBehaviours(this, i);
         }
 
         if (_bindings is not { } bindings)
@@ -288,11 +314,29 @@ public sealed class Animator : Component, ITickable
             return;
         }
 
+        if (_behavioursController != Controller)
+        {
+            CopyBehaviours(Controller);
+        }
+
         _parameters = new AnimatorParameters(Controller.Parameters);
         _bindings = new AnimatorBindings(this, Controller.Layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>());
         foreach (var layer in Controller.Layers)
         {
-            _layers.Add(AnimatorBuilder.BuildLayer(this, layer, _parameters, _bindings));
+            _layers.Add(AnimatorBuilder.BuildLayer(this, layer, _parameters, _bindings, _behaviours));
+        }
+    }
+
+    private void CopyBehaviours(AnimatorController controller)
+    {
+        _behavioursController = controller;
+        _behaviours.Clear();
+        foreach (var state in controller.Layers.SelectMany(static l => l.States))
+        {
+            if (state.Behaviours.Length > 0)
+            {
+                _behaviours[state] = Array.ConvertAll(state.Behaviours, static b => b.CopyForAnimator());
+            }
         }
     }
 }

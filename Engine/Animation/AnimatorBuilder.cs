@@ -3,7 +3,12 @@ namespace Engine.Animation;
 /// <summary>Turns a controller layer into a <see cref="LayerPlayer"/>: names found once as indices, mistakes logged once.</summary>
 internal static class AnimatorBuilder
 {
-    public static LayerPlayer BuildLayer(Animator animator, AnimatorLayer layer, AnimatorParameters parameters, AnimatorBindings bindings)
+    public static LayerPlayer BuildLayer(
+        Animator animator,
+        AnimatorLayer layer,
+        AnimatorParameters parameters,
+        AnimatorBindings bindings,
+        IReadOnlyDictionary<AnimatorState, AnimatorStateBehaviour[]> behaviours)
     {
         var states = new LayerState[layer.States.Length];
         for (var i = 0; i < states.Length; i++)
@@ -18,7 +23,8 @@ internal static class AnimatorBuilder
                 Animator.StringToHash($"{layer.Name}.{state.Name}"),
                 bindings.PlaybackOf(state.Clip),
                 speedParameter,
-                []);
+                [],
+                behaviours.GetValueOrDefault(state, []));
         }
 
         for (var i = 0; i < states.Length; i++)

@@ -6,7 +6,8 @@ namespace Engine.Animation;
 /// <remarks>
 /// Each step advances the current state (and the next one while fading), fires the events both pass, and, when no
 /// cross-fade runs, takes the first transition that holds: transitions from any state first, then the current
-/// state's own, each in authored order. A cross-fade is not interrupted.
+/// state's own, each in authored order. A cross-fade is not interrupted. Every entry into a state gets a new number,
+/// by which the state behaviours learn what was entered and left (see <see cref="StateBehaviourCalls"/>).
 /// </remarks>
 internal sealed class LayerPlayer
 {
@@ -14,6 +15,11 @@ internal sealed class LayerPlayer
     private readonly StateTransition[] _anyStateTransitions;
     private readonly int _defaultState;
     private readonly AnimatorParameters _parameters;
+    private readonly StateBehaviourCalls _behaviourCalls = new();
+    private readonly bool _hasBehaviours;
+    private int _entries;
+    private int _currentEntry;
+    private int _nextEntry;
     private int _current = -1;
     private float _currentTime;
     private bool _currentJustEntered;
@@ -30,6 +36,7 @@ internal sealed class LayerPlayer
         _anyStateTransitions = anyStateTransitions;
         _defaultState = defaultState;
         _parameters = parameters;
+        _hasBehaviours = Array.Exists(states, static s => s.Behaviours.Length > 0);
         Weight = layer.Weight;
         Reset();
     }
@@ -69,6 +76,7 @@ internal sealed class LayerPlayer
     public void Enter(int state, float normalizedTime)
     {
         _current = state;
+        _currentEntry = ++_entries;
         _currentTime = normalizedTime * _states[state].Length;
         _currentJustEntered = normalizedTime == 0f;
         _next = -1;
@@ -89,6 +97,7 @@ internal sealed class LayerPlayer
             if (_fadeElapsed >= _fadeDuration)
             {
                 _current = _next;
+                _currentEntry = _nextEntry;
                 _currentTime = _nextTime;
                 _currentJustEntered = _nextJustEntered;
                 _next = -1;
@@ -106,6 +115,15 @@ internal sealed class LayerPlayer
         if (transition is not null)
         {
             Start(transition);
+        }
+    }
+
+    /// <summary>Tells the state behaviours what this layer left, plays on and entered since the last call.</summary>
+    public void CallBehaviours(Animator animator, int layerIndex)
+    {
+        if (_hasBehaviours)
+        {
+            _behaviourCalls.Dispatch(animator, layerIndex, Played(_current, _currentEntry, _currentTime), Played(_next, _nextEntry, _nextTime));
         }
     }
 
@@ -216,6 +234,7 @@ internal sealed class LayerPlayer
         }
 
         _next = transition.Destination;
+        _nextEntry = ++_entries;
         _nextTime = 0f;
         _nextJustEntered = true;
         _fadeElapsed = 0f;
@@ -224,6 +243,9 @@ internal sealed class LayerPlayer
 
     private float Speed(LayerState state) =>
         state.Data.Speed * (state.SpeedParameter >= 0 ? _parameters.GetFloat(state.SpeedParameter) : 1f);
+
+    private PlayedState Played(int index, int entry, float time) =>
+        index < 0 ? PlayedState.None : new PlayedState(entry, _states[index].Behaviours, Info(index, time));
 
     private AnimatorStateInfo Info(int index, float time)
     {

@@ -1,13 +1,14 @@
 namespace Engine.Animation;
 
-/// <summary>An <see cref="AnimatorState"/> as one animator plays it: its hashes, its bound clip and its ways out.</summary>
+/// <summary>An <see cref="AnimatorState"/> as one animator plays it: its hashes, its bound clip, its ways out and its behaviours.</summary>
 internal sealed record LayerState(
     AnimatorState Data,
     int ShortNameHash,
     int FullPathHash,
     ClipPlayback? Playback,
     int SpeedParameter,
-    StateTransition[] Transitions)
+    StateTransition[] Transitions,
+    AnimatorStateBehaviour[] Behaviours)
 {
     public float Length => Playback?.Length ?? 0f;
 

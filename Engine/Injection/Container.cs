@@ -53,8 +53,21 @@ public sealed class Container : IDisposable
         return _scope.TryResolve(out value!);
     }
 
-    /// <summary>Calls the <see cref="InjectAttribute"/> methods of an object made elsewhere.</summary>
-    public void Inject(object target) => InjectInto(target, []);
+    /// <summary>Calls the <see cref="InjectAttribute"/> methods of an object made elsewhere, then those of the parts it hands over.</summary>
+    /// <remarks>The parts are those of an <see cref="IInjectedParts"/> target.</remarks>
+    public void Inject(object target)
+    {
+        InjectInto(target, []);
+        if (target is IInjectedParts owner)
+        {
+            var parts = new List<object>();
+            owner.CollectInjectedParts(parts);
+            foreach (var part in parts)
+            {
+                InjectInto(part, []);
+            }
+        }
+    }
 
     /// <summary>Makes a <typeparamref name="T"/> that need not be bound: constructor, then inject methods.</summary>
     /// <param name="arguments">Values for parameters of their type, taken before any binding.</param>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Injection;
 using Engine.Tests.Harness;
 using static Engine.Tests.Animation.AnimatorFixtures;
 using Engine.Rendering;
@@ -364,6 +365,11 @@ public sealed class AnimatorTests : IDisposable
             [Parameter("Flip", AnimatorParameterType.Trigger)],
             State("Bob", clip, loop: true, new AnimatorTransition { Destination = "Bob2", Duration = 0.25f, Conditions = [When("Flip")] }),
             State("Bob2", clip, loop: true, new AnimatorTransition { Destination = "Bob", Duration = 0.25f, Conditions = [When("Flip")] }));
+        foreach (var state in controller.Layers[0].States)
+        {
+            state.Behaviours = [new CountingBehaviour()];
+        }
+
         var animators = new List<Animator>();
         for (var i = 0; i < 200; i++)
         {
@@ -386,6 +392,7 @@ public sealed class AnimatorTests : IDisposable
         }
 
         var tallyBefore = animators[0].GetComponent<AnimationProbe>()!.Tally;
+        var behaviourCallsBefore = BehaviourCalls(animators[0]);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var frame = 0; frame < 60; frame++)
@@ -401,6 +408,14 @@ public sealed class AnimatorTests : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(0, allocated);
         Assert.True(animators[0].GetComponent<AnimationProbe>()!.Tally > tallyBefore, "events fired while measured");
+        Assert.True(BehaviourCalls(animators[0]) > behaviourCallsBefore, "state behaviours were called while measured");
+    }
+
+    private static int BehaviourCalls(Animator animator)
+    {
+        var parts = new List<object>();
+        ((IInjectedParts)animator).CollectInjectedParts(parts);
+        return parts.Cast<CountingBehaviour>().Sum(static b => b.Calls);
     }
 
     private static void FlipAll(List<Animator> animators)

@@ -76,4 +76,24 @@ public sealed partial class ContainerTests
         [Inject]
         public void Construct(Missing missing) => _ = missing;
     }
+
+    /// <summary>Hands over a plain part of its own, and records whether the part was injected when it woke.</summary>
+    public sealed class PartOwner : Component, IInjectedParts
+    {
+        public ScorePart Part { get; } = new();
+
+        public bool WasPartInjectedAtAwake { get; private set; }
+
+        public void CollectInjectedParts(List<object> parts) => parts.Add(Part);
+
+        protected override void Awake() => WasPartInjectedAtAwake = Part.Score is not null;
+    }
+
+    public sealed class ScorePart
+    {
+        public Score? Score { get; private set; }
+
+        [Inject]
+        public void Construct(Score score) => Score = score;
+    }
 }

@@ -65,6 +65,23 @@ public sealed partial class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void The_parts_a_component_hands_over_are_injected_with_it_before_it_wakes()
+    {
+        var container = _test.BuildContainer(b => b.Bind<Score>().AsSingle());
+
+        var root = container.InstantiateObject(() =>
+        {
+            var made = _test.Engine.CreateObject("animated");
+            made.CreateChild("rig").AddComponent<PartOwner>();
+            return made;
+        });
+
+        var owner = root.GetComponentInChildren<PartOwner>()!;
+        Assert.True(owner.WasPartInjectedAtAwake);
+        Assert.Same(container.Resolve<Score>(), owner.Part.Score);
+    }
+
+    [Fact]
     public void InstantiateObject_destroys_the_new_object_when_its_injection_fails()
     {
         var container = _test.BuildContainer(_ => { });

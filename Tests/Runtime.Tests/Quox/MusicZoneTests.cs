@@ -100,6 +100,38 @@ public sealed class MusicZoneTests : IDisposable
     }
 
     [Fact]
+    public void Overlapping_zones_of_one_theme_push_it_twice_and_each_leaving_or_disabling_pops_only_one_entry()
+    {
+        var other = Container.InstantiateObject(() =>
+        {
+            var zone = _test.Engine.CreateObject("Overlapping").AddComponent<MusicZone>();
+            (zone.cue, zone.handleEnter, zone.handleExit) = (_cellarTheme, true, true);
+            return zone.GameObject;
+        }).GetComponent<MusicZone>()!;
+        var stack = ((AddressableMusicPlayer)Container.Resolve<IMusicPlayer>()).Stack;
+
+        OnContext(() =>
+        {
+            ((ITriggerListener)Zone).OnTriggerEnter(PlayerCollider);
+            ((ITriggerListener)other).OnTriggerEnter(PlayerCollider);
+        });
+        var inBoth = stack.ToList();
+        OnContext(() => ((ITriggerListener)Zone).OnTriggerExit(PlayerCollider));
+        var inOne = stack.ToList();
+        var clipInOne = PlayingClip();
+        OnContext(() => other.Enabled = false);
+        var afterDisabling = stack.ToList();
+        OnContext(() => Zone.Enabled = false);
+
+        Assert.Equal([_cellarTheme, _cellarTheme, _mainTheme], inBoth);
+        Assert.Equal([_cellarTheme, _mainTheme], inOne);
+        Assert.Equal("cellar0", clipInOne);
+        Assert.Equal([_mainTheme], afterDisabling);
+        Assert.Equal([_mainTheme], stack);
+        Assert.Equal("main0", PlayingClip());
+    }
+
+    [Fact]
     public void The_module_makes_its_listener_under_the_installer_and_its_zones_switch_by_category()
     {
         var listener = Container.Resolve<AudioListener>();
@@ -118,6 +150,17 @@ public sealed class MusicZoneTests : IDisposable
         Assert.False(enabledAfterDisable);
         // Intended: a disabled zone has unregistered itself, so enabling its category no longer reaches it.
         Assert.False(Zone.Enabled);
+    }
+
+    /// <summary>Runs <paramref name="action"/> on the main thread, as game code runs, then lets 15 frames pass.</summary>
+    private void OnContext(Action action)
+    {
+        _test.Engine.RunOnContext(() =>
+        {
+            action();
+            return 0;
+        });
+        _test.Step(15);
     }
 
     private string PlayingClip() =>

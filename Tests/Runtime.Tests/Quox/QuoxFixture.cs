@@ -2,9 +2,13 @@ using System.Numerics;
 using System.Text;
 using Engine.Animation;
 using Engine.Audio;
+using Engine.Core;
+using Engine.Injection;
 using Engine.Tests.Harness;
+using Engine.Tests.Injection;
 using Orvane.AudioModule;
 using Orvane.AudioModule.Ambience;
+using Orvane.AudioModule.Components;
 using Orvane.AudioModule.Cue;
 using Orvane.AudioModule.Music;
 using Orvane.AudioModule.Settings;
@@ -53,6 +57,14 @@ public sealed class QuoxFixture : IDisposable
             Loader, Settings, MusicPool, new MusicFader(Test.Engine.Tasks, Test.Engine.Time, Settings), silentCues, Test.Engine.Tasks, Test.Engine.Log);
         Test.Engine.Loop.AddTickable(Scheduler);
         Test.Engine.Loop.AddTickable(Ambience);
+        Container = Test.BuildContainer(b =>
+        {
+            b.Bind<AudioCueSource>().FromMethod(_ => new AudioCueSource(Scheduler)).AsTransient();
+            b.Bind<IAmbienceController>().FromInstance(Ambience);
+            b.Bind<IMusicPlayer>().FromInstance(Music);
+            b.Bind<IMusicZoneController>().FromInstance(Music);
+            b.Bind<AudioListener>().FromInstance(Listener);
+        });
     }
 
     public TestEngine Test { get; } = new(0.1f);
@@ -84,6 +96,9 @@ public sealed class QuoxFixture : IDisposable
     public MusicSourcePool MusicPool { get; }
 
     public AddressableMusicPlayer Music { get; }
+
+    /// <summary>Hands the fixture's services to components: a new cue source per injection, ambience, music and the listener.</summary>
+    public Container Container { get; }
 
     /// <summary>A linear rise over <paramref name="duration"/> seconds.</summary>
     public static CrossfadeTransition Transition(float duration) => new() { shape = AnimationCurve.Linear(0f, 0f, 1f, 1f), duration = duration };
@@ -128,6 +143,14 @@ public sealed class QuoxFixture : IDisposable
         audioClips = [.. Enumerable.Range(0, clips).Select(i => Clip($"{name}{i}", seconds))],
         playbackSettings = new MusicCue.PlaybackSettings { volume = volume },
     };
+
+    /// <summary>An object that <paramref name="build"/> fills, injected before it wakes, as a scene's objects are.</summary>
+    public GameObject Make(string name, Action<GameObject> build) => Container.InstantiateObject(() =>
+    {
+        var made = Test.Engine.CreateObject(name);
+        build(made);
+        return made;
+    });
 
     public void MoveListener(float x, float z) => Listener.Transform.Position = new Vector3(x, 3f, z);
 
