@@ -1,9 +1,10 @@
+using Duskvale.Analytics;
 using Engine.Injection;
 using Engine.Serialization;
 
 namespace Duskvale.SceneManagement;
 
-/// <summary>Binds the stage scene loader, the scene settings, the scene stager and the location provider.</summary>
+/// <summary>Binds the stage scene loader, the scene settings, the scene stager, the location provider and the stage time tracker.</summary>
 public sealed class SceneManagementInstaller : InstallerComponent
 {
     [field: SerializeField]
@@ -17,5 +18,8 @@ public sealed class SceneManagementInstaller : InstallerComponent
             sceneSettings ?? throw new InvalidOperationException($"{nameof(SceneManagementInstaller)} has no scene settings"));
         bindings.Bind<SceneStager>().AsSingle();
         bindings.BindInterfacesAndSelfTo<LocationProvider>().AsSingle();
+        // The stage time is wall-clock time, so a paused stage still counts.
+        bindings.Bind<TimeProvider>().FromInstance(TimeProvider.System).IfNotBound();
+        bindings.BindInterfacesAndSelfTo<SceneGameTimeTracker>().AsSingle();
     }
 }
