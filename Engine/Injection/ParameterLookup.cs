@@ -71,14 +71,37 @@ internal static class ParameterLookup
 
     private static Service? FindService(Type contract, object? id, Type consumer, IComponentContext context)
     {
-        var forConsumer = new KeyedService(new ConsumerKey(consumer, id), contract);
-        if (context.IsRegisteredService(forConsumer))
+        var consumerKey = new ConsumerKey(consumer, id);
+        var forConsumer = new KeyedService(consumerKey, contract);
+        // A keyed collection always counts as registered (empty), so it is for the consumer only when an element is.
+        var elementType = CollectionElement(contract);
+        if (elementType is null ? context.IsRegisteredService(forConsumer) : context.IsRegisteredService(new KeyedService(consumerKey, elementType)))
         {
             return forConsumer;
         }
 
         Service service = id is null ? new TypedService(contract) : new KeyedService(id, contract);
         return context.IsRegisteredService(service) ? service : null;
+    }
+
+    /// <summary>The element type of a collection the container fills with every binding of it, or null.</summary>
+    private static Type? CollectionElement(Type contract)
+    {
+        if (contract.IsArray)
+        {
+            return contract.GetElementType();
+        }
+
+        if (!contract.IsGenericType)
+        {
+            return null;
+        }
+
+        var definition = contract.GetGenericTypeDefinition();
+        return definition == typeof(IEnumerable<>) || definition == typeof(IReadOnlyCollection<>) || definition == typeof(IReadOnlyList<>)
+            || definition == typeof(ICollection<>) || definition == typeof(IList<>)
+            ? contract.GetGenericArguments()[0]
+            : null;
     }
 
     private sealed class Traits

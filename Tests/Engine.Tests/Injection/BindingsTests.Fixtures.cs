@@ -84,4 +84,11 @@ public sealed partial class BindingsTests
             bindings.Bind<Lamp>().AsSingle().WithArguments(name, radius);
         }
     }
+
+    private sealed class ClockCollector(IEnumerable<IClock> all, IReadOnlyList<IClock> list)
+    {
+        public IEnumerable<IClock> All { get; } = all;
+
+        public IReadOnlyList<IClock> List { get; } = list;
+    }
 }

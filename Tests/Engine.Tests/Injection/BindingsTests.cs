@@ -24,6 +24,21 @@ public sealed partial class BindingsTests : IDisposable
     }
 
     [Fact]
+    public void A_collection_parameter_gets_every_binding_of_its_element()
+    {
+        var container = _test.BuildContainer(b =>
+        {
+            b.Bind<IClock>().To<Clock>().AsSingle();
+            b.Bind<IClock>().FromInstance(new Clock());
+            b.Bind<ClockCollector>();
+        });
+
+        var collector = container.Resolve<ClockCollector>();
+
+        Assert.Equal((2, 2), (collector.All.Count(), collector.List.Count));
+    }
+
+    [Fact]
     public void Installers_plain_and_with_arguments_add_their_bindings_in_place()
     {
         var container = _test.BuildContainer(b => b.Install(new LampInstaller("north", 5f)));
