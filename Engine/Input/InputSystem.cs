@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using Engine.Core;
 
 namespace Engine.Input;
 
-/// <summary>The frame's input: keys held, pressed and released, the pointer, and the mouse seen as one touch.</summary>
+/// <summary>The frame's input: keys held, pressed and released, the characters typed, the pointer, and the mouse seen as one touch.</summary>
 /// <remarks>
 /// The frame loop calls <see cref="Poll"/> at the start of each frame (added with FrameLoop.AddFrameStartSystem), so every component reads the same state all frame.
 /// Edges ("pressed this frame") compare with the previous poll. Polling allocates nothing. Main thread only.
@@ -15,6 +17,7 @@ public sealed partial class InputSystem : IFrameStartSystem
     private readonly IInputBackend _backend;
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _previousKeys = new bool[KeyCount];
+    private readonly List<char> _typed = [];
     private bool _pointerDown;
     private bool _previousPointerDown;
     private Vector2 _previousPosition;
@@ -37,6 +40,9 @@ public sealed partial class InputSystem : IFrameStartSystem
     /// <summary>One touch while the pointer is held and in the frame it is let go; none otherwise.</summary>
     public int TouchCount => _pointerDown || _previousPointerDown ? 1 : 0;
 
+    /// <summary>The characters typed since the previous poll, in order, as UTF-16; valid until the next poll.</summary>
+    public ReadOnlySpan<char> TypedCharacters => CollectionsMarshal.AsSpan(_typed);
+
     void IFrameStartSystem.BeginFrame() => Poll();
 
     /// <summary>Takes this frame's state from the devices.</summary>
@@ -48,6 +54,7 @@ public sealed partial class InputSystem : IFrameStartSystem
             _keys[i] = _backend.IsKeyDown((Key)i);
         }
 
+        ReadTypedCharacters();
         _previousPointerDown = _pointerDown;
         _pointerDown = _backend.IsPointerDown;
         _previousPosition = PointerPosition;
@@ -79,5 +86,22 @@ public sealed partial class InputSystem : IFrameStartSystem
             : PointerDelta == Vector2.Zero ? TouchPhase.Stationary
             : TouchPhase.Moved;
         return new Touch(0, PointerPosition, WasPointerPressed ? Vector2.Zero : PointerDelta, phase);
+    }
+
+    private void ReadTypedCharacters()
+    {
+        _typed.Clear();
+        Span<char> units = stackalloc char[2];
+        for (var codePoint = _backend.ReadTypedCharacter(); codePoint != 0; codePoint = _backend.ReadTypedCharacter())
+        {
+            // A code point that is no character (a surrogate half, or beyond the range) is dropped.
+            if (Rune.TryCreate(codePoint, out var rune) && rune.TryEncodeToUtf16(units, out var written))
+            {
+                for (var i = 0; i < written; i++)
+                {
+                    _typed.Add(units[i]);
+                }
+            }
+        }
     }
 }

@@ -23,6 +23,8 @@ public sealed class RaylibInputBackend : IInputBackend
 
     public bool IsKeyDown(Key key) => KeyMap[(int)key] != KeyboardKey.Null && RaylibApi.IsKeyDown(KeyMap[(int)key]);
 
+    public int ReadTypedCharacter() => RaylibApi.GetCharPressed();
+
     private static KeyboardKey[] BuildKeyMap()
     {
         var map = new KeyboardKey[Enum.GetValues<Key>().Length];

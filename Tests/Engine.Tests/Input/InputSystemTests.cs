@@ -29,6 +29,17 @@ public sealed class InputSystemTests
     }
 
     [Fact]
+    public void Typed_characters_last_one_poll_and_a_code_point_beyond_the_basic_plane_is_two_units()
+    {
+        _devices.Type("aé😀");
+        _input.Poll();
+        Assert.Equal("aé😀", _input.TypedCharacters.ToString());
+
+        _input.Poll();
+        Assert.True(_input.TypedCharacters.IsEmpty);
+    }
+
+    [Fact]
     public void The_mouse_is_one_touch_that_begins_moves_stays_and_ends()
     {
         _devices.PointerPosition = new Vector2(100, 50);
