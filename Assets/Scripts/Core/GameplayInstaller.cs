@@ -1,16 +1,23 @@
 using Duskvale.Events.Bus;
+using Duskvale.GameCamera;
+using Duskvale.GameSave;
 using Duskvale.Player.State;
 using Engine.Injection;
 
 namespace Duskvale.Core;
 
-/// <summary>Binds the long-lived gameplay services: the player-state repository, the signal bus and the game's seven signals.</summary>
+/// <summary>
+/// Binds the long-lived gameplay services: the player-state repository, the game save, the game camera controller,
+/// the signal bus and the game's seven signals.
+/// </summary>
 public sealed class GameplayInstaller : InstallerComponent
 {
     public override void InstallBindings(Bindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
         bindings.Bind<PlayerStateRepository>().AsSingle();
+        bindings.BindInterfacesTo<GameSaveService>().AsSingle().NonLazy();
+        bindings.BindInterfacesTo<GameCameraController>().AsSingle();
         bindings.InstallSignalBus();
         bindings.DeclareSignal<WaxUpdateEvent>();
         bindings.DeclareSignal<LocationEndedEvent>();

@@ -13,7 +13,7 @@ public sealed class GameCameraFixture : IDisposable
 
     public GameCameraFixture()
     {
-        Controller = new GameCameraController(FloatComparer, Engine.Time, Engine.Tasks);
+        Controller = new GameCameraController(FloatComparer.Default, Engine.Time, Engine.Tasks);
         Tracker = Engine.CreateObject("Tracker").AddComponent<PositionConstraint>();
         DefaultCamera = Engine.CreateObject("Default").AddComponent<VirtualCamera>();
         UltimateCamera = Engine.CreateObject("Ultimate").AddComponent<VirtualCamera>();
@@ -21,9 +21,6 @@ public sealed class GameCameraFixture : IDisposable
         // One frame first, so the frame's delta is set when a glide takes its first step.
         Test.Step();
     }
-
-    public static IEqualityComparer<float> FloatComparer { get; } =
-        EqualityComparer<float>.Create(static (a, b) => MathF.Abs(a - b) < 1e-5f, static _ => 0);
 
     public TestEngine Test { get; } = new(Delta);
 

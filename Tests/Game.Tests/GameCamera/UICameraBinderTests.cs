@@ -1,4 +1,5 @@
 using Duskvale.GameCamera;
+using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Tests.Harness;
@@ -25,9 +26,9 @@ public sealed class UICameraBinderTests : IDisposable
             new ActionInstaller(b =>
             {
                 b.Bind<IUiCamera>().FromMethod(_ => new UiCameraAdapter(uiCamera, new NoWorldCamera()));
-                b.Bind<IEqualityComparer<float>>().FromInstance(GameCameraFixture.FloatComparer);
-            }),
-            _test.Engine.CreateObject("Installers").AddComponent<GameCameraInstaller>());
+                b.Bind<IEqualityComparer<float>>().FromInstance(FloatComparer.Default);
+                b.BindInterfacesTo<GameCameraController>().AsSingle();
+            }));
 
         var made = project.Container.InstantiateObject(() =>
         {

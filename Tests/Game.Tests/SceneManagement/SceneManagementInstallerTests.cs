@@ -1,4 +1,6 @@
+using Duskvale.Events.Bus;
 using Duskvale.Pause;
+using Duskvale.Player.State;
 using Duskvale.SceneManagement;
 using Engine.Content;
 using Engine.Injection;
@@ -40,7 +42,6 @@ public sealed class SceneManagementInstallerTests : IDisposable
             .Add("Start.scene.json", """
                 { "objects": [ { "name": "SceneContext", "components": [
                   { "$type": "Engine.Injection.SceneContext" },
-                  { "$type": "Duskvale.Core.GameplayInstaller" },
                   { "$type": "Duskvale.SceneManagement.SceneManagementInstaller", "sceneSettings": "SceneSettings" },
                   { "$type": "Duskvale.Pause.PauseInstaller", "duration": 0.25 },
                   { "$type": "Game.Tests.SceneManagement.SessionToken" } ] } ] }
@@ -59,6 +60,9 @@ public sealed class SceneManagementInstallerTests : IDisposable
                 b.Bind<ContentSystem>().FromInstance(system);
                 b.Bind<IClientLogger>().FromInstance(new RecordingClientLogger());
                 b.Bind<IDataStorage>().FromInstance(_saves.Storage);
+                b.Bind<PlayerStateRepository>().AsSingle();
+                b.InstallSignalBus();
+                b.DeclareSignal<StageStartEvent>();
             }));
 
         var start = _content.Test.Run(() => engine.Scenes.LoadSceneAsync("Start"));
