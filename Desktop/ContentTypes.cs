@@ -22,6 +22,13 @@ public static class ContentTypes
         typeof(AddressableSettings).Assembly,
         typeof(AudioModuleInstaller).Assembly,
         typeof(IntegrationSettings).Assembly,
+        typeof(Orvane.Backend.Settings.BackendApiSettings).Assembly,
+        typeof(Orvane.NetworkClient.NetworkClientSettings).Assembly,
+        typeof(Orvane.Analytics.AnalyticsSettings).Assembly,
+        typeof(Orvane.Performance.PerformanceSettings).Assembly,
+        typeof(Orvane.GameCamera.Installers.CamerasInstaller).Assembly,
+        typeof(Orvane.UI.WindowsSystem.WindowManager).Assembly,
+        typeof(Orvane.Ads.Applovin.ApplovinAdsSettings).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

@@ -1,3 +1,4 @@
+using Engine.Audio.Raylib;
 using Engine.Core;
 using Engine.Input;
 using Engine.Input.Raylib;
@@ -81,7 +82,8 @@ public static class DesktopHost
         var input = new InputSystem(new RaylibInputBackend());
         engine.Loop.AddFrameStartSystem(input);
         using var uiRenderer = new RaylibUiRenderer(fontFile);
-        using var canvases = new CanvasSystem(engine, new RaylibScreen(), uiRenderer, renderer);
+        var screen = new RaylibScreen();
+        using var canvases = new CanvasSystem(engine, screen, uiRenderer, renderer);
         using var uiEvents = new UiEventSystem(engine, canvases, input);
         using var tweens = new TweenRunner(engine);
         var console = new DeveloperConsole(engine.Log, input);
@@ -90,7 +92,9 @@ public static class DesktopHost
         var adPresenter = new OnScreenAdPresenter(engine);
         using var ads = new SimulatedAdMediationSdk(engine.Tasks, engine.Log, adPresenter, new SimulatedAdSettings());
 
-        using var start = createStart(new DesktopServices(engine, renderer, input, canvases, uiEvents, tweens, console, ads, adPresenter));
+        using var start = createStart(new DesktopServices(
+            engine, renderer, input, canvases, uiEvents, tweens, console, ads, adPresenter, screen, quality, backend.Graphics,
+            static log => new RaylibAudioDevice(log)));
         var running = engine.RunOnContext(start.RunAsync);
 
         HostLoop.Run(engine, window);

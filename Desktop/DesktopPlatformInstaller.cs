@@ -1,17 +1,37 @@
+using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Localization;
 using Engine.Platform;
+using Engine.Platform.Ads;
+using Engine.Rendering;
+using Engine.UI;
 using Orvane.Backend.User;
 
 namespace Desktop;
 
-/// <summary>Binds the desktop's stand-ins for the phone's crash-reporting and attribution SDKs, and the user id they are told.</summary>
+/// <summary>Binds what the desktop host made for the game: content, interface events, the console, the device and the SDK stand-ins.</summary>
 /// <remarks>The user id is bound only until the backend's installer binds its own.</remarks>
-internal sealed class DesktopPlatformInstaller : IInstaller
+internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDatabase database, ContentSystem content) : IInstaller
 {
+    public const string FallbackLocale = "ru";
+
     public void InstallBindings(Bindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
+        bindings.Bind<AssetDatabase>().FromInstance(database);
+        bindings.Bind<ContentSystem>().FromInstance(content);
+        bindings.Bind<UiEventSystem>().FromInstance(services.UiEvents);
+        bindings.Bind<DeveloperConsole>().FromInstance(services.Console);
+        bindings.Bind<IAdMediationSdk>().FromInstance(services.Ads);
+        bindings.Bind<IScreen>().FromInstance(services.Screen);
+        bindings.Bind<QualitySettings>().FromInstance(services.Quality);
+        bindings.Bind<ShaderGlobals>().FromInstance(services.Renderer.Globals);
+        bindings.Bind<IDeviceInfo>().FromMethod(c => new LocalDeviceInfo(c.Resolve<Application>(), services.Screen, services.Graphics)).AsSingle();
+        bindings.Bind<IAdvertisingId>().FromMethod(static c => new LocalAdvertisingId(c.Resolve<Application>())).AsSingle();
+        bindings.Bind<ILinkOpener>().FromMethod(static c => new LinkOpener(c.Resolve<EngineLog>(), new SystemProcessLauncher())).AsSingle();
+        bindings.Bind<IHaptics>().To<RecordingHaptics>().AsSingle();
+        bindings.Bind<Localizer>().FromMethod(static c => new Localizer(c.Resolve<EngineLog>(), FallbackLocale)).AsSingle();
         bindings.Bind<ICrashReportingSdk>().FromMethod(static c => new LocalCrashReporting(c.Resolve<Application>(), c.Resolve<Time>())).AsSingle();
         bindings.Bind<IAttributionSdk>().FromMethod(static c => new LocalAttribution(c.Resolve<Application>(), c.Resolve<Time>(), c.Resolve<EngineLog>())).AsSingle();
         bindings.Bind<IUserIdProvider>().To<UserIdProvider>().AsSingle().IfNotBound();

@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
 using Engine.Platform;
@@ -19,6 +20,10 @@ namespace Desktop;
 /// <param name="Console">The developer console, toggled by the backquote key and drawn while open.</param>
 /// <param name="Ads">The simulated ad mediation SDK, whose ads show on screen through <paramref name="AdPresenter"/>.</param>
 /// <param name="AdPresenter">Puts simulated ads and banners on screen.</param>
+/// <param name="Screen">The window's size, safe area and orientation.</param>
+/// <param name="Quality">The quality levels and the target frame rate the window follows.</param>
+/// <param name="Graphics">What the drawing back end reports of the graphics device.</param>
+/// <param name="CreateAudioDevice">Opens the sound output; called when the audio system is first asked for.</param>
 public sealed record DesktopServices(
     GameEngine Engine,
     SceneRenderer Renderer,
@@ -28,4 +33,8 @@ public sealed record DesktopServices(
     TweenRunner Tweens,
     DeveloperConsole Console,
     IAdMediationSdk Ads,
-    OnScreenAdPresenter AdPresenter);
+    OnScreenAdPresenter AdPresenter,
+    IScreen Screen,
+    QualitySettings Quality,
+    GraphicsDeviceDescription Graphics,
+    Func<EngineLog, IAudioDevice> CreateAudioDevice);

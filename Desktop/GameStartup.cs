@@ -1,41 +1,39 @@
 using Engine.Audio;
-using Engine.Audio.Raylib;
 using Engine.Content;
-using Engine.Core;
 using Engine.Injection;
 using Engine.Tweening;
-using Game.Loading;
-using Game.Loading.Intallers;
 using Game.Integrations;
 using Orvane.Logger;
 
 namespace Desktop;
 
-/// <summary>What the game starts with: its content, the project context, audio, then the first scene.</summary>
+/// <summary>What the game starts with: its content, the project context, then the start scene, whose start-up takes over.</summary>
 /// <remarks>
-/// The client logger takes over the engine log when the project context is built, so from then on only the game's
-/// own lines and exceptions reach the output. The project context's installers come from the "ProjectContext"
-/// template of the built-in content; the first scene is the content scene <see cref="FirstScene.Name"/>.
+/// The project context holds what outlives a reload of the application: the client logger (which takes over the
+/// engine log as soon as it is built, so from then on only the game's own lines and exceptions reach the output), the
+/// lifecycle services, the data storage, the integrations and the host's own services. Its installers come from the
+/// "ProjectContext" template of the built-in content. Everything of a session, the start-up included, is installed
+/// by the start scene <see cref="StartScene"/>, which a reload loads anew.
 /// </remarks>
 internal sealed class GameStartup : HostedStart
 {
     public const string ProjectContextKey = "ProjectContext";
-    public const string LoadingScreenSettingsKey = "LoadingScreenSettings";
+    public const string StartScene = "First";
 
-    private readonly TweenRunner _tweens;
+    private readonly DesktopServices _services;
     private readonly HttpClient _http = new();
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
     private ProjectContext? _project;
 
-    public GameStartup(GameEngine engine, TweenRunner tweens)
-        : base(engine)
+    public GameStartup(DesktopServices services)
+        : base(services.Engine)
     {
-        _tweens = tweens;
-        _database = new AssetDatabase(engine, ContentTypes.CreateBinder());
-        _content = new ContentSystem(_database, engine.Scenes, ContentSystemOptions.Default(engine.Application.PersistentDataPath), _http);
-        engine.Scenes.AddSource(_database.CreateSceneSource());
-        engine.Scenes.FirstSceneName = FirstScene.Name;
+        _services = services;
+        _database = new AssetDatabase(Engine, ContentTypes.CreateBinder());
+        _content = new ContentSystem(_database, Engine.Scenes, ContentSystemOptions.Default(Engine.Application.PersistentDataPath), _http);
+        Engine.Scenes.AddSource(_database.CreateSceneSource());
+        Engine.Scenes.FirstSceneName = StartScene;
     }
 
     public override void Dispose()
@@ -49,12 +47,12 @@ internal sealed class GameStartup : HostedStart
     protected override async Task StartAsync()
     {
         await _content.InitializeAsync();
+        ContentOverrides.AddIfRequested(_database);
         _project = CreateProjectContext();
-        FrameCountReport.AddIfRequested(Engine, _project.Container.Resolve<IClientLogger>(), _project.Container.Resolve<AudioSystem>());
-        var first = await Engine.Scenes.LoadFirstSceneAsync();
-        var context = SceneContext.Find(first)!;
-        await MainThemeStart.RunAsync(context.Container, _database, context.DestroyCancellationToken);
-        StageFlowHook.StartIfRequested(Engine, first, _content, _project.Container.Resolve<IClientLogger>());
+        var logger = _project.Container.Resolve<IClientLogger>();
+        FrameCountReport.AddIfRequested(Engine, logger, _project.Container.Resolve<AudioSystem>());
+        var start = await Engine.Scenes.LoadFirstSceneAsync();
+        StageFlowHook.StartIfRequested(Engine, start, _content, logger);
     }
 
     private ProjectContext CreateProjectContext()
@@ -67,13 +65,10 @@ internal sealed class GameStartup : HostedStart
         [
             // The integrations bind the client logger, the only one; it takes over the engine log first.
             integrations,
-            new DesktopPlatformInstaller(),
+            new DesktopPlatformInstaller(_services, _database, _content),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
-            new AudioInstaller(log => new RaylibAudioDevice(log)),
-            new TweensInstaller(_tweens),
-            // Before the content delivery, whose logging download report gives way to the loading screen.
-            new LoadingUiInstaller(_database.Load<LoadingScreenSettings>(LoadingScreenSettingsKey)),
-            new ContentDeliveryInstaller(_database, _content),
+            new AudioInstaller(_services.CreateAudioDevice),
+            new TweensInstaller(_services.Tweens),
             .. holder.GetComponents<InstallerComponent>().Where(installer => installer != integrations),
         ];
         return new ProjectContext(Engine, installers);

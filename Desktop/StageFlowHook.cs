@@ -10,13 +10,13 @@ using Orvane.Logger;
 namespace Desktop;
 
 /// <summary>
-/// When DUSKVALE_STAGE_FLOW is set, moves the game from the start scene to the hub, to the first fight location's
-/// first stage and back to the hub, logging each scene it lands in.
+/// When DUSKVALE_STAGE_FLOW is set, logs the scene the start-up entered, then moves the game to the first fight
+/// location's first stage and back to the hub, logging each scene it lands in.
 /// </summary>
 /// <remarks>
-/// A hook for the end-to-end test, not a game feature: it stands where the start-up sequence and the hub's windows
-/// will call the scene stager. Each line tells where the scene came from, whether its context hangs under the start
-/// scene's and whether the loading screen covered the swap.
+/// A hook for the end-to-end test, not a game feature: it stands where the hub's windows will call the scene stager.
+/// Each line tells where the scene came from, whether its context hangs under the start scene's and whether the
+/// loading screen covered the swap.
 /// </remarks>
 internal sealed class StageFlowHook
 {
@@ -57,7 +57,8 @@ internal sealed class StageFlowHook
         var settings = _startContainer.Resolve<SceneSettings>();
         _startContainer.Resolve<SignalBus>().Subscribe<SceneLoadEvent>(_ => _screenUpAtLoad = _loadingScreen.IsActive);
 
-        await stager.TransitionToHub();
+        // The start-up enters its first scene behind the loading screen; the flow goes on once the screen is down.
+        await _engine.Tasks.WaitUntil(() => _engine.Scenes.LoadedScenes.Count > 1 && !_loadingScreen.IsActive);
         await ReportAsync();
         await stager.TransitionTo(settings.Locations[1], 1, 0, isTutorial: false, shouldResetRevives: true);
         await ReportAsync();

@@ -38,6 +38,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _fonts = new RaylibFontCache(fontFile);
     }
 
+    /// <summary>The graphics device as the GL context tells it: its API and version.</summary>
+    public Platform.GraphicsDeviceDescription Graphics => new("OpenGL", string.Empty, Rlgl.GetVersion().ToString(), "OpenGL", 0);
+
     public int ScreenWidth => GetScreenWidth();
 
     public int ScreenHeight => GetScreenHeight();
