@@ -9,7 +9,8 @@ internal static class WindowTemplates
 {
     public const float AnimationSeconds = 0.5f;
 
-    public const string Paths = """
+    /// <summary>The path cache: the test windows, then each of <paramref name="extraWindows"/> under a template key equal to its name.</summary>
+    public static string Paths(IEnumerable<string> extraWindows) => $$"""
         {
           "$type": "Orvane.UI.WindowsSystem.WindowPathResourceCache",
           "cache": [
@@ -21,7 +22,7 @@ internal static class WindowTemplates
             { "type": "NestingWindow", "prefabPath": "nesting_window" },
             { "type": "TitleWindow", "prefabPath": "title_window" },
             { "type": "ConfirmWindow", "prefabPath": "confirm_window" },
-            { "type": "MissingWindow", "prefabPath": "  " }
+            { "type": "MissingWindow", "prefabPath": "  " }{{string.Concat(extraWindows.Select(static name => $$""", { "type": "{{name}}", "prefabPath": "{{name}}" }"""))}}
           ]
         }
         """;
@@ -50,9 +51,9 @@ internal static class WindowTemplates
         }
         """;
 
-    public static IEnumerable<(string Entry, string Text)> All()
+    public static IEnumerable<(string Entry, string Text)> All(IEnumerable<string> extraWindows)
     {
-        yield return ("window_paths.asset.json", Paths);
+        yield return ("window_paths.asset.json", Paths(extraWindows));
         yield return ("plain_window.template.json", Window("PlainWindow", "Runtime.Tests.WindowsSystem.PlainWindow", animated: true));
         yield return ("other_window.template.json", Window("OtherWindow", "Runtime.Tests.WindowsSystem.OtherWindow", animated: true));
         yield return ("derived_window.template.json", Window("DerivedPlainWindow", "Runtime.Tests.WindowsSystem.DerivedPlainWindow", animated: false));

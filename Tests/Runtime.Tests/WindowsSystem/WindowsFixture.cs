@@ -24,10 +24,15 @@ public sealed class WindowsFixture : IDisposable
 {
     public const float Delta = 0.1f;
 
-    public WindowsFixture(Action<Bindings>? extraBindings = null)
+    /// <param name="extraBindings">Bindings of the project container besides the window system's.</param>
+    /// <param name="extraWindows">
+    /// Windows of other assemblies: each opens from the template keyed by its type's name, which the caller adds to
+    /// <see cref="Files"/> or another source of <see cref="Database"/>, and its assembly's types may be named in documents.
+    /// </param>
+    public WindowsFixture(Action<Bindings>? extraBindings = null, params Type[] extraWindows)
     {
         Ui.Test.Delta = Delta;
-        foreach (var (entry, text) in WindowTemplates.All())
+        foreach (var (entry, text) in WindowTemplates.All(extraWindows.Select(static type => type.Name)))
         {
             Files.Add(entry, text);
         }
@@ -35,6 +40,11 @@ public sealed class WindowsFixture : IDisposable
         var binder = new TypeAliasBinder()
             .AddAssembly(typeof(WindowsFixture).Assembly)
             .AddAssembly(typeof(BaseWindow).Assembly);
+        foreach (var assembly in extraWindows.Select(static type => type.Assembly).Distinct())
+        {
+            binder.AddAssembly(assembly);
+        }
+
         Database = new AssetDatabase(Engine, binder);
         Database.AddSource(Files);
         Paths = Database.Load<WindowPathResourceCache>("window_paths");

@@ -1,0 +1,31 @@
+using Engine.Content;
+using Engine.Platform;
+using Game.Launcher.EULA;
+using Runtime.Tests.WindowsSystem;
+
+namespace Game.Tests.Launcher.EULA;
+
+/// <summary>The window system with the policy window's template under the key "EULAWindow" and a recording link opener.</summary>
+public sealed class EulaWindowFixture : IDisposable
+{
+    public EulaWindowFixture() => Windows = new WindowsFixture(b => b.Bind<ILinkOpener>().FromInstance(Opener), typeof(EULAWindow));
+
+    public RecordingLinkOpener Opener { get; } = new();
+
+    public WindowsFixture Windows { get; }
+
+    public AssetDatabase Database => Windows.Database;
+
+    public bool IsOpen => Windows.Manager.Has(typeof(EULAWindow));
+
+    /// <summary>Opens the window as the start-up does, as a main request of priority 0, and waits until it is shown.</summary>
+    public EULAWindow Open(EULAWindow.Data data)
+    {
+        Windows.Run(() => Windows.Manager.OpenSubwindow<EULAWindow>(data, 0), maxFrames: 20);
+        return Assert.IsType<EULAWindow>(Windows.Root.CurrentWindow);
+    }
+
+    public void WaitUntilClosed() => Windows.StepUntil(() => !IsOpen && Windows.Manager.IsEmpty, 20, "the policy window closes");
+
+    public void Dispose() => Windows.Dispose();
+}
