@@ -6,6 +6,7 @@ using Orvane.Common;
 using Orvane.DataStorage;
 using Orvane.Integrations;
 using Orvane.Logger;
+using Orvane.UI.WindowsSystem;
 
 namespace Desktop;
 
@@ -22,6 +23,7 @@ public static class ContentTypes
         typeof(AddressableSettings).Assembly,
         typeof(AudioModuleInstaller).Assembly,
         typeof(IntegrationSettings).Assembly,
+        typeof(BaseWindow).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()
