@@ -24,10 +24,12 @@ public sealed class WindowsFixture : IDisposable
 {
     public const float Delta = 0.1f;
 
-    public WindowsFixture(Action<Bindings>? extraBindings = null)
+    /// <param name="extraBindings">More bindings for the project container.</param>
+    /// <param name="extraWindows">Windows of other assemblies, each with a plain template (no animator) under its type name.</param>
+    public WindowsFixture(Action<Bindings>? extraBindings = null, params Type[] extraWindows)
     {
         Ui.Test.Delta = Delta;
-        foreach (var (entry, text) in WindowTemplates.All())
+        foreach (var (entry, text) in WindowTemplates.All(extraWindows))
         {
             Files.Add(entry, text);
         }
@@ -35,6 +37,10 @@ public sealed class WindowsFixture : IDisposable
         var binder = new TypeAliasBinder()
             .AddAssembly(typeof(WindowsFixture).Assembly)
             .AddAssembly(typeof(BaseWindow).Assembly);
+        foreach (var window in extraWindows)
+        {
+            binder.AddAssembly(window.Assembly);
+        }
         Database = new AssetDatabase(Engine, binder);
         Database.AddSource(Files);
         Paths = Database.Load<WindowPathResourceCache>("window_paths");
