@@ -4,7 +4,10 @@ using Orvane.Logger;
 
 namespace Desktop;
 
-/// <summary>Logs "frame N" and the audio state once the engine has run N frames, when DUSKVALE_FRAME_REPORT asks for it.</summary>
+/// <summary>
+/// Logs "frame N" and the audio state once the engine has run N frames and the loading screen is down, when
+/// DUSKVALE_FRAME_REPORT asks for it.
+/// </summary>
 /// <remarks>Lets an outside test know the program is drawing and playing steadily before it looks and listens.</remarks>
 internal sealed class FrameCountReport : ITickable
 {
@@ -15,9 +18,12 @@ internal sealed class FrameCountReport : ITickable
     private readonly AudioSystem _audio;
     private readonly int _frame;
     private readonly string _message;
+    private readonly Func<bool> _isLoading;
+    private bool _reported;
 
-    private FrameCountReport(GameEngine engine, IClientLogger logger, AudioSystem audio, int frame)
+    private FrameCountReport(GameEngine engine, IClientLogger logger, AudioSystem audio, int frame, Func<bool> isLoading)
     {
+        _isLoading = isLoading;
         _engine = engine;
         _logger = logger;
         _audio = audio;
@@ -26,7 +32,7 @@ internal sealed class FrameCountReport : ITickable
     }
 
     /// <summary>Adds the report to the frame loop if the environment names a positive frame count.</summary>
-    public static void AddIfRequested(GameEngine engine, IClientLogger logger, AudioSystem audio)
+    public static void AddIfRequested(GameEngine engine, IClientLogger logger, AudioSystem audio, Func<bool> isLoading)
     {
         var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (string.IsNullOrEmpty(setting))
@@ -40,7 +46,7 @@ internal sealed class FrameCountReport : ITickable
             return;
         }
 
-        engine.Loop.AddTickable(new FrameCountReport(engine, logger, audio, frame));
+        engine.Loop.AddTickable(new FrameCountReport(engine, logger, audio, frame, isLoading));
     }
 
     /// <summary>" (clip, clip)" for the playing sources' clips, so a listener outside knows what sounds.</summary>
@@ -52,8 +58,9 @@ internal sealed class FrameCountReport : ITickable
 
     public void Tick()
     {
-        if (_engine.Time.FrameCount == _frame)
+        if (!_reported && _engine.Time.FrameCount >= _frame && !_isLoading())
         {
+            _reported = true;
             _logger.Log(_message);
             var device = _audio.IsDeviceReady ? "device ready" : "no device";
             _logger.Log($"audio: {device}, {_audio.PlayingSourceCount} playing{PlayingClips()}");

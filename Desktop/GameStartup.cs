@@ -1,8 +1,8 @@
 using Engine.Audio;
 using Engine.Content;
 using Engine.Injection;
-using Engine.Tweening;
 using Game.Integrations;
+using Game.Loading.UI;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -50,7 +50,9 @@ internal sealed class GameStartup : HostedStart
         ContentOverrides.AddIfRequested(_database);
         _project = CreateProjectContext();
         var logger = _project.Container.Resolve<IClientLogger>();
-        FrameCountReport.AddIfRequested(Engine, logger, _project.Container.Resolve<AudioSystem>());
+        var loadingScreen = Engine.Scenes.FindObjectOfType<LoadingUI>(includeInactive: true)
+            ?? throw new InvalidOperationException($"the '{ProjectContextKey}' template has no loading screen");
+        FrameCountReport.AddIfRequested(Engine, logger, _project.Container.Resolve<AudioSystem>(), () => loadingScreen.IsActive);
         var start = await Engine.Scenes.LoadFirstSceneAsync();
         StageFlowHook.StartIfRequested(Engine, start, _content, logger);
     }

@@ -51,6 +51,9 @@ public sealed class SceneManager
     /// <summary>The scene of objects kept across loads; null until the first is kept.</summary>
     internal Scene? PersistentScene => _persistent;
 
+    /// <summary>The scene that no single load unloads, made on first use; objects made in it need no loaded scene.</summary>
+    public Scene KeptScene => _persistent ??= CreatePersistentScene();
+
     public void AddSource(ISceneSource source) => _sources.Add(source ?? throw new ArgumentNullException(nameof(source)));
 
     public bool HasScene(string name) => _sources.Exists(s => s.HasScene(name));
@@ -161,8 +164,7 @@ public sealed class SceneManager
             throw new InvalidOperationException($"'{gameObject.Name}' is not a root object: only roots can be kept across loads");
         }
 
-        _persistent ??= CreatePersistentScene();
-        MoveToScene(gameObject, _persistent);
+        MoveToScene(gameObject, KeptScene);
     }
 
     /// <summary>Moves a root object to another loaded scene.</summary>

@@ -13,18 +13,22 @@ public sealed class DesktopAudioTests
     {
         using var alsa = new NullAlsaConfiguration();
         using var xvfb = await XvfbServer.StartAsync(1280, 720);
+        // A player who has been here before, so the start-up goes on without asking for the policies.
+        var dataHome = DesktopProgram.NewDataHome();
+        SavedGame.Write(DesktopProgram.DataFolderOf(dataHome));
         using var desktop = DesktopProgram.Start(
             xvfb.DisplayName,
             new Dictionary<string, string>
             {
                 ["DUSKVALE_FRAME_REPORT"] = $"{ReportFrame}",
                 [NullAlsaConfiguration.EnvironmentVariable] = alsa.FilePath,
-            });
+            },
+            dataHome: dataHome);
 
         var audio = desktop.WaitForLine(line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal), StartTimeout);
 
         Assert.True(audio is not null, $"the program reports its audio at frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
-        // The first scene's ambience and the main theme.
+        // The start scene's ambience and the main theme the start-up plays.
         Assert.StartsWith("[LOG] audio: device ready, 2 playing (", audio, StringComparison.Ordinal);
         Assert.Contains("ambience", audio, StringComparison.Ordinal);
         Assert.Contains("music_main_theme", audio, StringComparison.Ordinal);

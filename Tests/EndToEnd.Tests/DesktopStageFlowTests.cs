@@ -14,7 +14,10 @@ public sealed class DesktopStageFlowTests
     public async Task Moves_from_the_start_scene_to_the_hub_to_a_fight_stage_and_back_behind_the_loading_screen()
     {
         using var xvfb = await XvfbServer.StartAsync(1280, 720);
-        using var desktop = DesktopProgram.Start(xvfb.DisplayName, new Dictionary<string, string> { ["DUSKVALE_STAGE_FLOW"] = "1" });
+        // A player who has been here before: the start-up enters the hub.
+        var dataHome = DesktopProgram.NewDataHome();
+        SavedGame.Write(DesktopProgram.DataFolderOf(dataHome));
+        using var desktop = DesktopProgram.Start(xvfb.DisplayName, new Dictionary<string, string> { ["DUSKVALE_STAGE_FLOW"] = "1" }, dataHome: dataHome);
 
         Assert.True(desktop.WaitForLine(Done, FlowTimeout), $"the flow ends; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
 
@@ -22,7 +25,7 @@ public sealed class DesktopStageFlowTests
         var flow = desktop.Output.Split('\n').Where(l => l.StartsWith("[LOG] stage flow: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(
             [
-                // No run has been entered when the session starts in the hub, so its location id is empty.
+                // The start-up's own move: no run has been entered when the session starts in the hub, so its location id is empty.
                 $"[LOG] stage flow:  in scene 'Hub' {FromContent}",
                 // The first stage has two scenes, one drawn at random.
                 $"[LOG] stage flow: LOC_FIGHT_1_LEVEL_1 in scene 'fight_1_1?' {FromContent}",

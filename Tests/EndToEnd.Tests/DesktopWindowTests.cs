@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop;
 using EndToEnd.Tests.Harness;
 using Engine.Rendering;
 using Xunit.Abstractions;
@@ -18,22 +17,27 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
 
     [XvfbFact]
-    public async Task Shows_the_first_scene_and_exits_cleanly_on_a_close_request()
+    public async Task Shows_the_hub_after_the_start_up_and_exits_cleanly_on_a_close_request()
     {
         using var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
+        // A player who has been here before: the start-up enters the hub.
+        var dataHome = DesktopProgram.NewDataHome();
+        SavedGame.Write(DesktopProgram.DataFolderOf(dataHome));
         using var desktop = DesktopProgram.Start(
             xvfb.DisplayName,
-            new Dictionary<string, string> { ["DUSKVALE_FRAME_REPORT"] = $"{FramesBeforeScreenshot}" });
-        // The frame report is a line of the game's own logger, which has taken over the engine log.
+            new Dictionary<string, string> { ["DUSKVALE_FRAME_REPORT"] = $"{FramesBeforeScreenshot}" },
+            dataHome: dataHome);
+        // The frame report is a line of the game's own logger, which has taken over the engine log; it waits for the
+        // loading screen to go down.
         var frameLine = $"[LOG] frame {FramesBeforeScreenshot}";
         Assert.True(
             desktop.WaitForLine(frameLine, StartTimeout),
-            $"the program runs {FramesBeforeScreenshot} frames; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
+            $"the program runs {FramesBeforeScreenshot} frames and enters the hub; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
 
         using var display = X11Display.Open(xvfb.DisplayName);
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
         var shot = display.Capture(window);
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "first-scene.png");
+        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "hub.png");
         shot.SavePng(path);
         output.WriteLine($"screenshot: {path}");
 
@@ -52,29 +56,19 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
 
     private static void AssertSceneDrawn(Screenshot shot)
     {
-        using var layout = new FirstSceneLayout(new Vector2(shot.Width, shot.Height));
-        var camera = layout.Camera.Transform.Position;
+        using var layout = new HubLayout(new Vector2(shot.Width, shot.Height));
 
-        AssertColor(shot.Average(new Vector2(shot.Width - 40, shot.Height - 40), 4), LitColor.ToVector(layout.Camera.BackgroundColor), "sky");
+        var ground = layout.Shape("Ground");
+        AssertLit(layout, shot, layout.ToScreen(new Vector3(0f, 0f, 2f)), ground.Material.Color, Vector3.UnitY, "ground");
 
-        var ground = layout.Shape(FirstScene.Ground);
-        AssertLit(layout, shot, layout.ToScreen(new Vector3(0f, 0f, -3f)), ground.Material.Color, Vector3.UnitY, "ground");
-
-        // The middle of each shape shows the surface facing the camera along the line through the shape's centre.
-        var sphere = layout.Shape(FirstScene.Sphere);
-        var sphereCentre = sphere.Transform.Position;
-        AssertLit(layout, shot, layout.ToScreen(sphereCentre), sphere.Material.Color, camera - sphereCentre, "sphere");
-        var cylinder = layout.Shape(FirstScene.Cylinder);
-        var cylinderCentre = cylinder.Transform.Position;
-        var cylinderNormal = (camera - cylinderCentre) with { Y = 0f };
-        AssertLit(layout, shot, layout.ToScreen(cylinderCentre), cylinder.Material.Color, cylinderNormal, "cylinder");
-        var cube = layout.Shape(FirstScene.Cube);
-        AssertLit(layout, shot, layout.ToScreen(cube.Transform.Position), cube.Material.Color, normal: null, "cube");
-
-        AssertCaption(shot, layout.Caption);
+        // The back wall faces the camera; above it the start camera's background shows.
+        var wall = layout.Shape("WallBack");
+        var wallFront = wall.Transform.Position with { Z = wall.Transform.Position.Z - (wall.Transform.LocalScale.Z / 2f) };
+        AssertLit(layout, shot, layout.ToScreen(wallFront), wall.Material.Color, -Vector3.UnitZ, "back wall");
+        AssertColor(shot.Average(new Vector2(shot.Width / 2f, shot.Height - 20), 4), LitColor.ToVector(layout.Camera.BackgroundColor), "sky");
     }
 
-    private static void AssertLit(FirstSceneLayout layout, Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
+    private static void AssertLit(HubLayout layout, Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
     {
         var sun = layout.Sun;
         var sample = shot.Average(pixel, 2);
@@ -90,23 +84,6 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
                 MathF.Abs(fit.Facing - expected) < 0.08f,
                 $"{what} at {pixel} gets {expected:F2} of the direct light; its colour {sample} says {fit.Facing:F2}");
         }
-    }
-
-    private static void AssertCaption(Screenshot shot, TextLabel label)
-    {
-        var position = label.Position;
-        var height = (int)label.FontSize;
-        const int width = 400;
-        var caption = LitColor.ToVector(label.Color);
-        bool IsCaption(Vector3 pixel) => Vector3.Distance(pixel, caption) < 0.15f;
-
-        Assert.NotEmpty(label.Text);
-        var inside = shot.Count((int)position.X, (int)position.Y, width, height, IsCaption);
-        Assert.True(inside > width * height / 20, $"the caption's pixels fill its line: {inside} found");
-
-        // The same box measured from the top instead of the bottom: what a missed flip of the screen's Y would show.
-        var flipped = shot.Count((int)position.X, shot.Height - (int)position.Y - height, width, height, IsCaption);
-        Assert.Equal(0, flipped);
     }
 
     private static void AssertColor(Vector3 actual, Vector3 expected, string what)

@@ -28,15 +28,15 @@ public sealed class WindowsSystemInstaller(IWindowPathResolver windowPathResolve
     }
 
     /// <summary>The filter on an object of its own, kept across scene loads and destroyed with the container.</summary>
+    /// <remarks>Made in the kept scene directly, so a container built while its scene is still loading can make it.</remarks>
     private static UIFilter CreateFilter(Container container)
     {
         var filterObject = container.InstantiateObject(() =>
         {
-            var created = container.Engine.CreateObject(FilterObjectName);
+            var created = container.Engine.CreateObject(FilterObjectName, container.Engine.Scenes.KeptScene);
             created.AddComponent<UIFilter>();
             return created;
         });
-        container.Engine.Scenes.KeepAcrossLoads(filterObject);
         return filterObject.GetComponent<UIFilter>()!;
     }
 

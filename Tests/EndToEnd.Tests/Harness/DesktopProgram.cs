@@ -46,10 +46,11 @@ internal sealed class DesktopProgram : IDisposable
     /// <param name="display">The DISPLAY to run on; null runs without one.</param>
     /// <param name="environment">Further settings for the program's environment.</param>
     /// <param name="assembly">The program's assembly beside the tests: the game, or the rendering demo.</param>
+    /// <param name="dataHome">The XDG_DATA_HOME to run with, to start again over an earlier run's data; a new one when null.</param>
     public static DesktopProgram Start(
-        string? display, IReadOnlyDictionary<string, string>? environment = null, string assembly = "Desktop.dll")
+        string? display, IReadOnlyDictionary<string, string>? environment = null, string assembly = "Desktop.dll", string? dataHome = null)
     {
-        var dataHome = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        dataHome ??= NewDataHome();
         Directory.CreateDirectory(dataHome);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -83,6 +84,12 @@ internal sealed class DesktopProgram : IDisposable
         process.BeginErrorReadLine();
         return program;
     }
+
+    /// <summary>A new, empty XDG_DATA_HOME; the game's data folder inside it is <see cref="DataFolderOf"/>.</summary>
+    public static string NewDataHome() => Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+
+    /// <summary>The game's own data folder under <paramref name="dataHome"/>.</summary>
+    public static string DataFolderOf(string dataHome) => Path.Combine(dataHome, "Duskvale");
 
     /// <summary>Waits until the program has printed <paramref name="line"/>, or until it exits or the time runs out.</summary>
     public bool WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, timeout) is not null;

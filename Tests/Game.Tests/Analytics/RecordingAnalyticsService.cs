@@ -3,10 +3,12 @@ using Orvane.Analytics.Events;
 
 namespace Game.Tests.Analytics;
 
-/// <summary>Keeps every event sent, for tests that need no backend.</summary>
+/// <summary>Keeps every event sent and counts state commits, for tests that need no backend.</summary>
 public sealed class RecordingAnalyticsService : IAnalyticsService
 {
     public List<AnalyticsEvent> Sent { get; } = [];
+
+    public int StateCommits { get; private set; }
 
     public Task Initialize(string userId, bool isNew) => Task.CompletedTask;
 
@@ -22,7 +24,5 @@ public sealed class RecordingAnalyticsService : IAnalyticsService
 
     public void Send(AnalyticsEvent eventData) => Sent.Add(eventData);
 
-    public void OnStateCommit()
-    {
-    }
+    public void OnStateCommit() => StateCommits++;
 }

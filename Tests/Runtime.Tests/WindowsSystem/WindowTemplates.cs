@@ -9,23 +9,18 @@ internal static class WindowTemplates
 {
     public const float AnimationSeconds = 0.5f;
 
-    /// <summary>The path cache: the test windows, then each of <paramref name="extraWindows"/> under a template key equal to its name.</summary>
-    public static string Paths(IEnumerable<string> extraWindows) => $$"""
-        {
-          "$type": "Orvane.UI.WindowsSystem.WindowPathResourceCache",
-          "cache": [
-            { "type": "PlainWindow", "prefabPath": "plain_window" },
-            { "type": "OtherWindow", "prefabPath": "other_window" },
-            { "type": "DerivedPlainWindow", "prefabPath": "derived_window" },
-            { "type": "FullscreenWindow", "prefabPath": "fullscreen_window" },
-            { "type": "CoverWindow", "prefabPath": "cover_window" },
-            { "type": "NestingWindow", "prefabPath": "nesting_window" },
-            { "type": "TitleWindow", "prefabPath": "title_window" },
-            { "type": "ConfirmWindow", "prefabPath": "confirm_window" },
-            { "type": "MissingWindow", "prefabPath": "  " }{{string.Concat(extraWindows.Select(static name => $$""", { "type": "{{name}}", "prefabPath": "{{name}}" }"""))}}
-          ]
-        }
-        """;
+    private static readonly (string Type, string PrefabPath)[] PathEntries =
+    [
+        ("PlainWindow", "plain_window"),
+        ("OtherWindow", "other_window"),
+        ("DerivedPlainWindow", "derived_window"),
+        ("FullscreenWindow", "fullscreen_window"),
+        ("CoverWindow", "cover_window"),
+        ("NestingWindow", "nesting_window"),
+        ("TitleWindow", "title_window"),
+        ("ConfirmWindow", "confirm_window"),
+        ("MissingWindow", "  "),
+    ];
 
     public const string Animator = """
         {
@@ -51,7 +46,8 @@ internal static class WindowTemplates
         }
         """;
 
-    public static IEnumerable<(string Entry, string Text)> All(IEnumerable<string> extraWindows)
+    /// <summary>The documents; each of <paramref name="extraWindows"/> gets a plain template keyed by its type name.</summary>
+    public static IEnumerable<(string Entry, string Text)> All(IReadOnlyList<Type> extraWindows)
     {
         yield return ("window_paths.asset.json", Paths(extraWindows));
         yield return ("plain_window.template.json", Window("PlainWindow", "Runtime.Tests.WindowsSystem.PlainWindow", animated: true));
@@ -62,6 +58,17 @@ internal static class WindowTemplates
         yield return ("title_window.template.json", Window("TitleWindow", "Runtime.Tests.WindowsSystem.TitleWindow", animated: true));
         yield return ("nesting_window.template.json", Window(
             "NestingWindow", "Runtime.Tests.WindowsSystem.NestingWindow", animated: false, extra: """{ "$type": "Orvane.UI.WindowsSystem.WindowManager" }"""));
+        foreach (var type in extraWindows)
+        {
+            yield return ($"{type.Name}.template.json", Window(type.Name, type.FullName!, animated: false));
+        }
+    }
+
+    private static string Paths(IEnumerable<Type> extraWindows)
+    {
+        var entries = PathEntries.Concat(extraWindows.Select(static type => (Type: type.Name, PrefabPath: type.Name)))
+            .Select(static entry => $$"""{ "type": "{{entry.Type}}", "prefabPath": "{{entry.PrefabPath}}" }""");
+        return $$"""{ "$type": "Orvane.UI.WindowsSystem.WindowPathResourceCache", "cache": [ {{string.Join(", ", entries)}} ] }""";
     }
 
     private static string Window(string name, string type, bool animated, string settings = "", string extra = "")

@@ -24,15 +24,12 @@ public sealed class WindowsFixture : IDisposable
 {
     public const float Delta = 0.1f;
 
-    /// <param name="extraBindings">Bindings of the project container besides the window system's.</param>
-    /// <param name="extraWindows">
-    /// Windows of other assemblies: each opens from the template keyed by its type's name, which the caller adds to
-    /// <see cref="Files"/> or another source of <see cref="Database"/>, and its assembly's types may be named in documents.
-    /// </param>
+    /// <param name="extraBindings">More bindings for the project container.</param>
+    /// <param name="extraWindows">Windows of other assemblies, each with a plain template (no animator) under its type name.</param>
     public WindowsFixture(Action<Bindings>? extraBindings = null, params Type[] extraWindows)
     {
         Ui.Test.Delta = Delta;
-        foreach (var (entry, text) in WindowTemplates.All(extraWindows.Select(static type => type.Name)))
+        foreach (var (entry, text) in WindowTemplates.All(extraWindows))
         {
             Files.Add(entry, text);
         }
@@ -40,11 +37,10 @@ public sealed class WindowsFixture : IDisposable
         var binder = new TypeAliasBinder()
             .AddAssembly(typeof(WindowsFixture).Assembly)
             .AddAssembly(typeof(BaseWindow).Assembly);
-        foreach (var assembly in extraWindows.Select(static type => type.Assembly).Distinct())
+        foreach (var window in extraWindows)
         {
-            binder.AddAssembly(assembly);
+            binder.AddAssembly(window.Assembly);
         }
-
         Database = new AssetDatabase(Engine, binder);
         Database.AddSource(Files);
         Paths = Database.Load<WindowPathResourceCache>("window_paths");

@@ -6,46 +6,52 @@ using Engine.Rendering;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>The first scene loaded headless from its content document: where its things stand, how they look, where they land on a screen.</summary>
-internal sealed class FirstSceneLayout : IDisposable
+/// <summary>
+/// The hub seen through the start scene's camera, both loaded headless from their content documents: where their
+/// things stand, how they look, where they land on a screen.
+/// </summary>
+internal sealed class HubLayout : IDisposable
 {
+    public const string StartScene = "First";
+    public const string HubScene = "Hub";
     private const int LoadFrameBudget = 10;
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
     private readonly GameEngine _engine;
     private readonly Vector2 _screenSize;
 
-    public FirstSceneLayout(Vector2 screenSize)
+    public HubLayout(Vector2 screenSize)
     {
         _screenSize = screenSize;
         _engine = new GameEngine(new EngineOptions(_dataPath));
         var database = new AssetDatabase(_engine, ContentTypes.CreateBinder());
         database.AddSource(new FolderAssetSource(Repository.ContentFolder));
         _engine.Scenes.AddSource(database.CreateSceneSource());
-        var loading = _engine.RunOnContext(() => _engine.Scenes.LoadSceneAsync(FirstScene.Name));
+        var loading = _engine.RunOnContext(async () =>
+        {
+            await _engine.Scenes.LoadSceneAsync(StartScene);
+            return await _engine.Scenes.LoadSceneAsync(HubScene, LoadSceneMode.Additive);
+        });
         for (var frame = 0; frame < LoadFrameBudget && !loading.IsCompleted; frame++)
         {
             _engine.Step(1f / 60f);
         }
 
-        Assert.True(loading.IsCompletedSuccessfully, $"the first scene loads headless within {LoadFrameBudget} frames: {loading.Exception}");
+        Assert.True(loading.IsCompletedSuccessfully, $"the start scene and the hub load headless within {LoadFrameBudget} frames: {loading.Exception}");
         Camera = Find<Camera>();
         Camera.PixelWidth = (int)screenSize.X;
         Camera.PixelHeight = (int)screenSize.Y;
         Sun = Find<DirectionalLight>();
-        Caption = Find<TextLabel>();
     }
 
     public Camera Camera { get; }
 
     public DirectionalLight Sun { get; }
 
-    public TextLabel Caption { get; }
-
     /// <summary>The renderer of the shape named <paramref name="name"/>.</summary>
     public MeshRenderer Shape(string name) =>
         _engine.Scenes.FindObjectsOfType<MeshRenderer>().Find(renderer => renderer.GameObject.Name == name)
-        ?? throw new InvalidOperationException($"the first scene has no shape named '{name}'");
+        ?? throw new InvalidOperationException($"the hub has no shape named '{name}'");
 
     /// <summary>The pixel a world point lands on, from the bottom-left corner.</summary>
     public Vector2 ToScreen(Vector3 worldPoint)
@@ -64,5 +70,5 @@ internal sealed class FirstSceneLayout : IDisposable
 
     private T Find<T>()
         where T : Component =>
-        _engine.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"the first scene has no {typeof(T).Name}");
+        _engine.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"neither the start scene nor the hub has a {typeof(T).Name}");
 }

@@ -1,0 +1,13 @@
+using Engine.Injection;
+
+namespace Duskvale.Player;
+
+/// <summary>Binds the locator of the current stage's character, which the session's services reach the character through.</summary>
+public sealed class PlayerServicesInstaller : InstallerComponent
+{
+    public override void InstallBindings(Bindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.Bind<PlayerLocator>().AsSingle();
+    }
+}

@@ -1,0 +1,108 @@
+using Desktop;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Input;
+using Engine.Platform;
+using Engine.Platform.Ads;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Game.Loading.UI;
+
+namespace EndToEnd.Tests.Harness;
+
+/// <summary>The whole game started in-process without a window: its real start-up over the packed built-in content, stepped frame by frame.</summary>
+/// <remarks>
+/// Everything the desktop host makes is here with its headless back end; the data folder is the fixture's own, so
+/// several games can share one, one after the other, as restarts do.
+/// </remarks>
+internal sealed class HeadlessGame : IDisposable
+{
+    public const float Delta = 1f / 30f;
+
+    private readonly SceneRenderer _renderer;
+    private readonly CanvasSystem _canvases;
+    private readonly UiEventSystem _uiEvents;
+    private readonly TweenRunner _tweens;
+    private readonly SimulatedAdMediationSdk _ads;
+    private readonly GameStartup _startup;
+
+    public HeadlessGame(string dataPath)
+    {
+        DataPath = dataPath;
+        Engine = new GameEngine(new EngineOptions(dataPath));
+        Engine.Log.Handler = Log;
+        _renderer = new SceneRenderer(Engine, new HeadlessRenderBackend());
+        var input = new InputSystem(new HeadlessInputBackend());
+        var screen = new HeadlessScreen();
+        _canvases = new CanvasSystem(Engine, screen, new HeadlessUiRenderer(), _renderer);
+        _uiEvents = new UiEventSystem(Engine, _canvases, input);
+        _tweens = new TweenRunner(Engine);
+        var presenter = new OnScreenAdPresenter(Engine);
+        _ads = new SimulatedAdMediationSdk(Engine.Tasks, Engine.Log, presenter, new SimulatedAdSettings());
+        var services = new DesktopServices(
+            Engine, _renderer, input, _canvases, _uiEvents, _tweens, new DeveloperConsole(Engine.Log, input), _ads, presenter,
+            screen, new QualitySettings(["Low", "High"], level: 1), GraphicsDeviceDescription.None, static _ => new SilentAudioDevice());
+        _startup = new GameStartup(services);
+        Running = Engine.RunOnContext(_startup.RunAsync);
+    }
+
+    public GameEngine Engine { get; }
+
+    public string DataPath { get; }
+
+    public RecordingLogHandler Log { get; } = new();
+
+    /// <summary>The host's start: the content, the project context and the start scene; the start-up goes on after it.</summary>
+    public Task Running { get; }
+
+    /// <summary>Steps until <paramref name="condition"/> holds, failing with what was logged when the budget runs out.</summary>
+    public void StepUntil(Func<bool> condition, string what, int maxFrames = 900)
+    {
+        for (var frame = 0; frame < maxFrames; frame++)
+        {
+            if (condition())
+            {
+                return;
+            }
+
+            Engine.Step(Delta);
+        }
+
+        Assert.Fail($"{what} within {maxFrames} frames; the log:\n{Log}");
+    }
+
+    /// <summary>The name of the scene the start-up entered beside the start scene.</summary>
+    public string EnteredScene => Engine.Scenes.LoadedScenes[^1].Name;
+
+    /// <summary>Steps until the start-up has entered a scene beside the start scene and the loading screen is down.</summary>
+    public void StepUntilEntered() =>
+        StepUntil(() => Engine.Scenes.LoadedScenes.Count == 2 && Find<LoadingUI>() is { IsActive: false }, "the start-up enters its first scene");
+
+    /// <summary>Runs <paramref name="call"/> on the engine's main thread, as the game's own calls run.</summary>
+    public void OnEngine(Action call) => Engine.RunOnContext(() =>
+    {
+        call();
+        return 0;
+    });
+
+    /// <summary>Quits as closing the window does: focus loss and pause are reported first, then a last frame runs.</summary>
+    public void Quit()
+    {
+        OnEngine(Engine.Application.Quit);
+        Engine.Step(Delta);
+    }
+
+    public T? Find<T>()
+        where T : Component => Engine.Scenes.FindObjectOfType<T>(includeInactive: true);
+
+    public void Dispose()
+    {
+        _startup.Dispose();
+        _ads.Dispose();
+        _tweens.Dispose();
+        _uiEvents.Dispose();
+        _canvases.Dispose();
+        Engine.Dispose();
+    }
+}

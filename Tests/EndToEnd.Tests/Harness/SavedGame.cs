@@ -1,0 +1,27 @@
+namespace EndToEnd.Tests.Harness;
+
+/// <summary>Writes the saves of a player who has started the game before, so a run can skip what a first start shows.</summary>
+internal static class SavedGame
+{
+    /// <summary>The data version the shipped content declares.</summary>
+    public const string DataVersion = "1";
+
+    /// <summary>Policies accepted and, with <paramref name="tutorialCompleted"/>, the tutorial done: the start-up then enters the hub.</summary>
+    /// <param name="dataFolder">The game's own data folder (the Duskvale folder under XDG_DATA_HOME).</param>
+    /// <param name="tutorialCompleted">Whether the one-time task that marks the tutorial done is recorded.</param>
+    /// <param name="dataVersion">The stored data version; another than the build's makes the start-up purge the saves.</param>
+    public static void Write(string dataFolder, bool tutorialCompleted = true, string dataVersion = DataVersion)
+    {
+        var storage = Path.Combine(dataFolder, "Storage");
+        Directory.CreateDirectory(storage);
+        File.WriteAllText(Path.Combine(storage, "data-version.json"), $$"""{ "dataVersion": "{{dataVersion}}" }""");
+        File.WriteAllText(Path.Combine(storage, "game-state.json"), """
+            {
+              "privacyPolicy": { "isEulaAccepted": true },
+              "settings": { "isSoundActive": true, "isMusicActive": true, "isVibrationActive": true, "shouldShowExchangeConfirmation": false, "isBeenInitialized": true }
+            }
+            """);
+        var tasks = tutorialCompleted ? "\"tutorial_completed\"" : string.Empty;
+        File.WriteAllText(Path.Combine(storage, "player-state.json"), $$"""{ "passedOneTimeTasks": [{{tasks}}] }""");
+    }
+}
