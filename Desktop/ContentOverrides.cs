@@ -3,7 +3,7 @@ using Engine.Content;
 namespace Desktop;
 
 /// <summary>
-/// When DUSKVALE_CONTENT_OVERRIDES names a folder, its assets take the place of the built-in ones of the same keys.
+/// A folder whose assets take the place of the built-in ones of the same keys, named by DUSKVALE_CONTENT_OVERRIDES.
 /// </summary>
 /// <remarks>
 /// A hook for the end-to-end harness, not a game feature: it runs the shipped game against a test backend by
@@ -13,17 +13,16 @@ internal static class ContentOverrides
 {
     public const string EnvironmentVariable = "DUSKVALE_CONTENT_OVERRIDES";
 
-    public static void AddIfRequested(AssetDatabase database)
-    {
-        var folder = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (string.IsNullOrEmpty(folder))
-        {
-            return;
-        }
+    /// <summary>The folder the environment names, or null.</summary>
+    public static string? FromEnvironment() => Environment.GetEnvironmentVariable(EnvironmentVariable) is { Length: > 0 } folder ? folder : null;
 
+    /// <summary>Puts <paramref name="folder"/>'s assets before every other source of <paramref name="database"/>.</summary>
+    public static void Add(AssetDatabase database, string folder)
+    {
+        ArgumentNullException.ThrowIfNull(database);
         if (!Directory.Exists(folder))
         {
-            throw new DirectoryNotFoundException($"{EnvironmentVariable} names '{folder}', which is no folder");
+            throw new DirectoryNotFoundException($"the content overrides folder '{folder}' does not exist");
         }
 
         database.AddSource(new FolderAssetSource(folder));

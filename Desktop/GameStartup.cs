@@ -21,15 +21,19 @@ internal sealed class GameStartup : HostedStart
     public const string StartScene = "First";
 
     private readonly DesktopServices _services;
+    private readonly string? _contentOverrides;
     private readonly HttpClient _http = new();
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
     private ProjectContext? _project;
 
-    public GameStartup(DesktopServices services)
+    /// <param name="services">What the host made.</param>
+    /// <param name="contentOverrides">A folder whose assets replace the built-in ones of the same keys (see <see cref="ContentOverrides"/>).</param>
+    public GameStartup(DesktopServices services, string? contentOverrides = null)
         : base(services.Engine)
     {
         _services = services;
+        _contentOverrides = contentOverrides;
         _database = new AssetDatabase(Engine, ContentTypes.CreateBinder());
         _content = new ContentSystem(_database, Engine.Scenes, ContentSystemOptions.Default(Engine.Application.PersistentDataPath), _http);
         Engine.Scenes.AddSource(_database.CreateSceneSource());
@@ -47,7 +51,11 @@ internal sealed class GameStartup : HostedStart
     protected override async Task StartAsync()
     {
         await _content.InitializeAsync();
-        ContentOverrides.AddIfRequested(_database);
+        if (_contentOverrides is not null)
+        {
+            ContentOverrides.Add(_database, _contentOverrides);
+        }
+
         _project = CreateProjectContext();
         var logger = _project.Container.Resolve<IClientLogger>();
         var loadingScreen = Engine.Scenes.FindObjectOfType<LoadingUI>(includeInactive: true)

@@ -27,7 +27,9 @@ internal sealed class HeadlessGame : IDisposable
     private readonly SimulatedAdMediationSdk _ads;
     private readonly GameStartup _startup;
 
-    public HeadlessGame(string dataPath)
+    /// <param name="dataPath">The game's data folder.</param>
+    /// <param name="contentOverrides">A folder of assets that replace the built-in ones of the same keys.</param>
+    public HeadlessGame(string dataPath, string? contentOverrides = null)
     {
         DataPath = dataPath;
         Engine = new GameEngine(new EngineOptions(dataPath));
@@ -43,7 +45,7 @@ internal sealed class HeadlessGame : IDisposable
         var services = new DesktopServices(
             Engine, _renderer, input, _canvases, _uiEvents, _tweens, new DeveloperConsole(Engine.Log, input), _ads, presenter,
             screen, new QualitySettings(["Low", "High"], level: 1), GraphicsDeviceDescription.None, static _ => new SilentAudioDevice());
-        _startup = new GameStartup(services);
+        _startup = new GameStartup(services, contentOverrides);
         Running = Engine.RunOnContext(_startup.RunAsync);
     }
 
