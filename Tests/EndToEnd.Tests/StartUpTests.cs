@@ -1,5 +1,9 @@
 using EndToEnd.Tests.Harness;
+using Engine.Injection;
+using Game.Launcher;
 using Game.Launcher.EULA;
+using Orvane.Common;
+using Orvane.Common.Storage;
 
 namespace EndToEnd.Tests;
 
@@ -67,6 +71,77 @@ public sealed class StartUpTests : IDisposable
             Assert.StartsWith("tutorial_", game.EnteredScene, StringComparison.Ordinal);
         }
     }
+
+    [Theory]
+    // A stage of the saved location resumes in the saved scene.
+    [InlineData("""{ "locationId": "LOC_FIGHT_1", "locationIndex": 1, "stageIndex": 0, "sceneIndex": 1 }""", "fight_1_1b", null)]
+    // A location the scene settings no longer have: the warning goes to the engine log, which the client logger drops.
+    [InlineData("""{ "locationId": "LOC_GONE", "locationIndex": 1, "stageIndex": 0, "sceneIndex": 0 }""", "Hub", null)]
+    // A stage past the location's last one: the run cannot resume, and the error says why.
+    [InlineData("""{ "locationId": "LOC_FIGHT_1", "locationIndex": 1, "stageIndex": 7, "sceneIndex": 0 }""", "Hub", "[ERROR] Этап 7 (сцена 0) локации LOC_FIGHT_1 из StageState не существует. Переход без восстановления")]
+    [InlineData("""{ "locationId": "LOC_FIGHT_1", "locationIndex": 1, "stageIndex": 0, "sceneIndex": 5 }""", "Hub", "[ERROR] Этап 0 (сцена 5) локации LOC_FIGHT_1 из StageState не существует. Переход без восстановления")]
+    public void A_saved_stage_is_resumed_when_it_still_fits_and_otherwise_the_player_gets_into_the_hub(string stageState, string scene, string? error)
+    {
+        SavedGame.Write(_dataPath);
+        File.WriteAllText(PlayerStateFile, $$"""{ "passedOneTimeTasks": ["tutorial_completed"], "stageState": {{stageState}} }""");
+
+        using var game = new HeadlessGame(_dataPath);
+        game.StepUntilEntered();
+
+        Assert.Equal(scene, game.EnteredScene);
+        Assert.Equal(error is null ? [] : [error], game.Log.Lines.Where(l => l.StartsWith("[ERROR]", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_corrupt_player_state_is_set_aside_and_logged_and_the_game_still_starts()
+    {
+        SavedGame.Write(_dataPath);
+        File.WriteAllText(PlayerStateFile, "{ \"passedOneTimeTasks\": [ 12");
+
+        using var game = new HeadlessGame(_dataPath);
+        game.StepUntilEntered();
+
+        // Without its record of the finished tutorial the player starts it again.
+        Assert.StartsWith("tutorial_", game.EnteredScene, StringComparison.Ordinal);
+        Assert.True(File.Exists(PlayerStateFile + ".corrupt"), $"the bad file is set aside; the folder holds {Listing()}");
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("[ERROR] Unreadable chunk 'player-state' was set aside", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Отключение геймплея", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stored_data_version_other_than_the_builds_purges_the_saves_reloads_and_starts_as_new()
+    {
+        SavedGame.Write(_dataPath, dataVersion: "0");
+        File.WriteAllText(Path.Combine(_dataPath, "data_SessionData.dat"), "stale");
+
+        using var game = new HeadlessGame(_dataPath);
+        game.StepUntil(() => game.Find<EULAWindow>() is { IsWindowActive: true }, "the policy window of a new player opens");
+
+        Assert.Equal(
+            ["[LOG] Старт инициализации", "[LOG] Очистка сохранений по причине разности версий", "[LOG] Старт инициализации"],
+            game.Log.Lines.Where(l => l is "[LOG] Старт инициализации" or "[LOG] Очистка сохранений по причине разности версий"));
+        Assert.Contains("\"dataVersion\": \"1\"", File.ReadAllText(Path.Combine(_dataPath, "Storage", "data-version.json")), StringComparison.Ordinal);
+        Assert.False(File.Exists(PlayerStateFile), "the old player state is gone, and the new one is written only once a stage is entered");
+        Assert.False(File.Exists(Path.Combine(_dataPath, "data_SessionData.dat")), "the old session is gone until the new player's session starts");
+    }
+
+    [Fact]
+    public void The_start_up_is_seen_only_through_its_hooks_and_the_session_token_only_under_its_id()
+    {
+        SavedGame.Write(_dataPath);
+        using var game = new HeadlessGame(_dataPath);
+        game.StepUntilEntered();
+        var session = SceneContext.Find(game.Engine.Scenes.LoadedScenes[0])!.Container;
+
+        Assert.False(session.TryResolve<Bootstrap>(out _));
+        Assert.False(session.TryResolve<PersistentStorageManager>(out _));
+        Assert.ThrowsAny<Exception>(() => session.Resolve<CancellationToken>());
+        var token = session.Resolve<CancellationToken>(CancellationTokenIds.Session);
+        Assert.Equal(token, session.Resolve<CancellationToken>(CancellationTokenIds.Session));
+        Assert.False(token.IsCancellationRequested);
+    }
+
+    private string PlayerStateFile => Path.Combine(_dataPath, "Storage", "player-state.json");
 
     private string Listing() => string.Join(", ", Directory.GetFiles(_dataPath, "*", SearchOption.AllDirectories).Select(f => Path.GetRelativePath(_dataPath, f)));
 }
