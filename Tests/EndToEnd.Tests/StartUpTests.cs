@@ -1,3 +1,4 @@
+using Duskvale.Audio;
 using EndToEnd.Tests.Harness;
 using Engine.Injection;
 using Game.Launcher;
@@ -135,6 +136,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.False(session.TryResolve<Bootstrap>(out _));
         Assert.False(session.TryResolve<PersistentStorageManager>(out _));
+        Assert.False(session.TryResolve<MainAudioThemeController>(out _));
         Assert.ThrowsAny<Exception>(() => session.Resolve<CancellationToken>());
         var token = session.Resolve<CancellationToken>(CancellationTokenIds.Session);
         Assert.Equal(token, session.Resolve<CancellationToken>(CancellationTokenIds.Session));
