@@ -18,11 +18,18 @@ public static class HostLoop
         var application = engine.Application;
         var time = engine.Time;
         var previous = time.RealTimeSinceStartup;
+        // The window's events run game code, whose awaits must resume in a frame like any other; made once, so a
+        // frame allocates nothing for it.
+        Func<int> poll = () =>
+        {
+            window.PollEvents(application);
+            return 0;
+        };
         // Quitting is checked after each frame too, before the window is polled again: a quit has already reported
         // focus loss, and the window must not report focus regained after it.
         while (!application.IsQuitting)
         {
-            window.PollEvents(application);
+            engine.RunOnContext(poll);
             if (application.IsQuitting)
             {
                 return;

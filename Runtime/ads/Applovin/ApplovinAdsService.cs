@@ -43,6 +43,12 @@ public class ApplovinAdsService(
         try
         {
             sdk.Initialize();
+            // The mediation starts once per process: a session after a reload finds it started and hears no event.
+            if (sdk.IsInitialized)
+            {
+                initialized.TrySetResult();
+            }
+
             sdk.SetUserId(config.UserId);
             sdk.SetHasUserConsent(true);
             sdk.SetVerboseLogging(config.IsVerboseLoggingActing);

@@ -92,28 +92,17 @@ internal sealed class DesktopProgram : IDisposable
     public static string DataFolderOf(string dataHome) => Path.Combine(dataHome, "Duskvale");
 
     /// <summary>Waits until the program has printed <paramref name="line"/>, or until it exits or the time runs out.</summary>
-    public bool WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, timeout) is not null;
+    public bool WaitForLine(string line, TimeSpan timeout) => WaitForLine(line, times: 1, timeout);
+
+    /// <summary>Waits until the program has printed <paramref name="line"/> <paramref name="times"/> times, or until it exits or the time runs out.</summary>
+    public bool WaitForLine(string line, int times, TimeSpan timeout) => WaitUntil(lines => lines.Count(printed => printed == line) >= times, timeout);
 
     /// <summary>The first printed line that <paramref name="match"/> accepts, waiting for it; null if the program exits or the time runs out first.</summary>
     public string? WaitForLine(Func<string, bool> match, TimeSpan timeout)
     {
-        var clock = Stopwatch.StartNew();
-        lock (_lock)
-        {
-            string? found;
-            while ((found = _lines.Find(printed => match(printed))) is null)
-            {
-                var left = timeout - clock.Elapsed;
-                if (left <= TimeSpan.Zero || _process.HasExited)
-                {
-                    return null;
-                }
-
-                Monitor.Wait(_lock, left);
-            }
-
-            return found;
-        }
+        string? found = null;
+        WaitUntil(lines => (found = lines.Find(printed => match(printed))) is not null, timeout);
+        return found;
     }
 
     /// <summary>The exit code, or null if the program is still running when the time runs out.</summary>
@@ -145,6 +134,26 @@ internal sealed class DesktopProgram : IDisposable
         catch (IOException)
         {
             // A leftover temporary folder is harmless.
+        }
+    }
+
+    private bool WaitUntil(Func<List<string>, bool> printed, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        lock (_lock)
+        {
+            while (!printed(_lines))
+            {
+                var left = timeout - clock.Elapsed;
+                if (left <= TimeSpan.Zero || _process.HasExited)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(_lock, left);
+            }
+
+            return true;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Desktop;
 using Engine.Audio;
 using Engine.Core;
@@ -20,6 +21,7 @@ internal sealed class HeadlessGame : IDisposable
 {
     public const float Delta = 1f / 30f;
 
+    private readonly HeadlessInputBackend _devices = new();
     private readonly SceneRenderer _renderer;
     private readonly CanvasSystem _canvases;
     private readonly UiEventSystem _uiEvents;
@@ -35,7 +37,8 @@ internal sealed class HeadlessGame : IDisposable
         Engine = new GameEngine(new EngineOptions(dataPath));
         Engine.Log.Handler = Log;
         _renderer = new SceneRenderer(Engine, new HeadlessRenderBackend());
-        var input = new InputSystem(new HeadlessInputBackend());
+        var input = new InputSystem(_devices);
+        Engine.Loop.AddFrameStartSystem(input);
         var screen = new HeadlessScreen();
         _canvases = new CanvasSystem(Engine, screen, new HeadlessUiRenderer(), _renderer);
         _uiEvents = new UiEventSystem(Engine, _canvases, input);
@@ -55,6 +58,10 @@ internal sealed class HeadlessGame : IDisposable
 
     public RecordingLogHandler Log { get; } = new();
 
+    /// <summary>How long each step first waits for work posted from other threads, such as answers over loopback; none unless set.</summary>
+    /// <remarks>The frame still moves the clocks by <see cref="Delta"/>: only the wall time between frames waits.</remarks>
+    public TimeSpan IoWait { get; init; }
+
     /// <summary>The host's start: the content, the project context and the start scene; the start-up goes on after it.</summary>
     public Task Running { get; }
 
@@ -68,10 +75,47 @@ internal sealed class HeadlessGame : IDisposable
                 return;
             }
 
-            Engine.Step(Delta);
+            Step();
         }
 
         Assert.Fail($"{what} within {maxFrames} frames; the log:\n{Log}");
+    }
+
+    /// <summary>One frame, after waiting up to <see cref="IoWait"/> for posted work.</summary>
+    public void Step()
+    {
+        if (IoWait > TimeSpan.Zero)
+        {
+            Engine.SynchronizationContext.WaitForPosted(IoWait);
+        }
+
+        Engine.Step(Delta);
+    }
+
+    /// <summary>A player's click on the middle of <paramref name="target"/>: once it is the first thing under the pointer there, a press and a release, a frame each.</summary>
+    /// <remarks>Waits, within <paramref name="maxFrames"/>, for whatever keeps the target from being hit, such as a window's opening that holds input.</remarks>
+    public void Click(RectTransform target, int maxFrames = 60)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        target.GetWorldCorners(corners);
+        var middle = new Vector2(corners[0].X + corners[2].X, corners[0].Y + corners[2].Y) / 2f;
+        var probe = new PointerEventData { Position = middle };
+        var hits = new List<UiRaycastResult>();
+        StepUntil(
+            () =>
+            {
+                _uiEvents.RaycastAll(probe, hits);
+                return hits.Count > 0 && hits[0].GameObject == target.GameObject;
+            },
+            $"'{target.GameObject.Name}' can be clicked at {middle}",
+            maxFrames);
+        _devices.PointerPosition = middle;
+        Step();
+        _devices.IsPointerDown = true;
+        Step();
+        _devices.IsPointerDown = false;
+        Step();
     }
 
     /// <summary>The name of the scene the start-up entered beside the start scene.</summary>

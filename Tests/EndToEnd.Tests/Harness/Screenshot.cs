@@ -46,5 +46,25 @@ internal sealed record Screenshot(int Width, int Height, Vector3[] Pixels)
         return count;
     }
 
+    /// <summary>The smallest box named <paramref name="name"/> that holds every pixel <paramref name="match"/> accepts, and how many it accepts; null when none.</summary>
+    public (ScreenBox Box, int Count)? BoundsOf(string name, Func<Vector3, bool> match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        var (left, bottom, right, top, count) = (Width, Height, -1, -1, 0);
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < Width; x++)
+            {
+                if (match(this[x, y]))
+                {
+                    (left, bottom, right, top) = (Math.Min(left, x), Math.Min(bottom, y), Math.Max(right, x), Math.Max(top, y));
+                    count++;
+                }
+            }
+        }
+
+        return count == 0 ? null : (new ScreenBox(name, left, bottom, right - left + 1, top - bottom + 1), count);
+    }
+
     public void SavePng(string path) => PngWriter.Write(path, Width, Height, Pixels);
 }

@@ -51,6 +51,19 @@ public sealed class HostLoopTests : IDisposable
         Assert.Equal(["focus False", "frame 2", "focus True", "focus False", "pause True", "quitting"], _events);
     }
 
+    [Fact]
+    public void The_windows_events_reach_the_application_on_the_engines_context_so_what_they_start_resumes_in_a_frame()
+    {
+        var contexts = new List<SynchronizationContext?>();
+        _test.Engine.Application.FocusChanged += _ => contexts.Add(SynchronizationContext.Current);
+        _test.Engine.Application.Quitting += () => contexts.Add(SynchronizationContext.Current);
+        OnFrame(1, _window.RequestClose);
+
+        HostLoop.Run(_test.Engine, _window);
+
+        Assert.Equal([_test.Engine.SynchronizationContext, _test.Engine.SynchronizationContext], contexts);
+    }
+
     public void Dispose() => _test.Dispose();
 
     private void OnFrame(int frame, Action action)

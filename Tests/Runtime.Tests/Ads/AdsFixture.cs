@@ -15,19 +15,12 @@ public sealed class AdsFixture : IDisposable
     public const string RewardUnit = "reward-unit";
     public const string BannerUnit = "banner-unit";
 
-    private readonly ProjectContext _project;
+    private ProjectContext _project;
 
     public AdsFixture(SimulatedAdSettings? settings = null)
     {
         Sdk = new SimulatedAdMediationSdk(Test.Engine.Tasks, Test.Engine.Log, Presenter, settings ?? new SimulatedAdSettings { Seed = 1 });
-        _project = new ProjectContext(
-            Test.Engine,
-            new DelegateInstaller(b =>
-            {
-                b.Bind<IAdMediationSdk>().FromInstance(Sdk);
-                b.Bind<IClientLogger>().FromInstance(Logger);
-            }),
-            new ApplovinAdsInstaller());
+        _project = CreateProject();
         Service = _project.Container.Resolve<IAdsService>();
     }
 
@@ -39,7 +32,7 @@ public sealed class AdsFixture : IDisposable
 
     public RecordingClientLogger Logger { get; } = new();
 
-    public IAdsService Service { get; }
+    public IAdsService Service { get; private set; }
 
     public ApplovinAdsService Applovin => (ApplovinAdsService)Service;
 
@@ -51,6 +44,14 @@ public sealed class AdsFixture : IDisposable
         int retryMs = 2000,
         int timeoutMs = 3000) =>
         new(adEnabled, interstitial, rewarded, banner, InterstitialUnit, RewardUnit, BannerUnit, retryMs, retryMs, retryMs, timeoutMs, false, "user-7");
+
+    /// <summary>Replaces the service with a new one over the same mediation, as a reload of the application does.</summary>
+    public void Reload()
+    {
+        _project.Dispose();
+        _project = CreateProject();
+        Service = _project.Container.Resolve<IAdsService>();
+    }
 
     /// <summary>Starts the service and steps until it has started.</summary>
     public void Initialize(IAdsConfig config, CancellationToken token = default) => Test.Run(() => Service.Initialize(config, token));
@@ -71,4 +72,13 @@ public sealed class AdsFixture : IDisposable
         Sdk.Dispose();
         Test.Dispose();
     }
+
+    private ProjectContext CreateProject() => new(
+        Test.Engine,
+        new DelegateInstaller(b =>
+        {
+            b.Bind<IAdMediationSdk>().FromInstance(Sdk);
+            b.Bind<IClientLogger>().FromInstance(Logger);
+        }),
+        new ApplovinAdsInstaller());
 }

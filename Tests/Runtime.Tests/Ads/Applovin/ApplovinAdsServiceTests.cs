@@ -63,6 +63,17 @@ public sealed class ApplovinAdsServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_service_after_a_reload_starts_over_the_mediation_the_first_one_started()
+    {
+        _ads.Initialize(AdsFixture.Config());
+        _ads.Reload();
+        _ads.Initialize(AdsFixture.Config());
+        _ads.Test.StepUntil(() => _ads.Service.IsRewardedLoaded, maxFrames: 30, "the new service's rewarded ad loads");
+
+        Assert.True(_ads.Service.IsInitialized);
+    }
+
+    [Fact]
     public void A_rewarded_ad_watched_to_the_end_grants_the_reward_and_carries_the_ads_information()
     {
         _ads.Initialize(AdsFixture.Config());

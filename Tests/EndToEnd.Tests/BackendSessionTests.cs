@@ -1,0 +1,93 @@
+using Backend.TestPeer;
+using EndToEnd.Tests.Harness;
+using Engine.Injection;
+using Engine.UI;
+using Game.Connection;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The whole game headless against a real test backend: its session and events, then a lost backend and the reload in place.</summary>
+public sealed class BackendSessionTests : IDisposable
+{
+    private const string StartLine = "[LOG] Старт инициализации";
+    private const string DisconnectLine = "[LOG] Отключение геймплея по причине отсутствия интернета";
+
+    // At 30 frames a second: the events go out within a few pings; a lost backend shows after one ping interval, one
+    // time-out and one retry of the overrides' short settings, about two seconds.
+    private const int EventFrames = 300;
+    private const int LossFrames = 300;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+
+    private string DataPath => Path.Combine(_folder, "data");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task A_lost_backend_stops_play_and_the_reload_button_restarts_the_session_in_place_once_it_answers()
+    {
+        await using var peer = await BackendPeer.StartAsync();
+        SavedGame.Write(DataPath);
+        using var game = new HeadlessGame(DataPath, DevelopBackend.WriteOverrides(Path.Combine(_folder, "overrides"), peer.BaseUrl))
+        {
+            IoWait = TimeSpan.FromMilliseconds(20),
+        };
+
+        game.StepUntilEntered();
+        Assert.Equal("Hub", game.EnteredScene);
+        Assert.Single(peer.RequestsTo(PeerPaths.Registration));
+        Assert.NotEmpty(peer.RequestsTo(PeerPaths.Authorization));
+        game.StepUntil(() => Sent(peer, "Game Open") == 1 && peer.ProfileCalls.Count > 0, "the session's first event and the profile reach the backend", EventFrames);
+
+        peer.Misbehave(string.Empty, Fault.DropConnection);
+        var lost = LoseTheBackend(game, disconnects: 1);
+        Assert.Equal(2, game.Engine.Scenes.LoadedScenes.Count);
+        var session = game.Find<SceneContext>()!;
+
+        // Still no answer: the new start-up's own ping fails, and the handler waits for the start-up to let go.
+        game.Click(ReloadButton(lost));
+        game.StepUntil(() => Count(game, StartLine) == 2, "the reload runs the start-up again", LossFrames);
+        Assert.True(session.GameObject.IsDestroyed, "the reload replaces the session's container");
+        var relost = LoseTheBackend(game, disconnects: 2);
+        Assert.True(lost.GameObject.IsDestroyed, "the reload closes the first window");
+        Assert.Single(game.Engine.Scenes.LoadedScenes);
+
+        peer.Behave(string.Empty);
+        game.Click(ReloadButton(relost));
+        game.StepUntilEntered();
+
+        Assert.Equal(3, Count(game, StartLine));
+        Assert.Equal("Hub", game.EnteredScene);
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
+        Assert.Null(game.Find<ConnectionErrorWindow>());
+        Assert.Single(peer.RequestsTo(PeerPaths.Registration));
+        game.StepUntil(() => Sent(peer, "Game Open") == 2, "the new session opens the game again", EventFrames);
+
+        // Only the last session listens: the earlier ones let go of the services that outlive a reload.
+        game.OnEngine(() => game.Engine.Application.ReportPause(true));
+        game.StepUntil(() => Sent(peer, "Game Close") > 0, "leaving the game is reported", EventFrames);
+        Assert.Equal(1, Sent(peer, "Game Close"));
+    }
+
+    /// <summary>Steps until the handler has stopped play for the <paramref name="disconnects"/>th time and its window is open; gives the window.</summary>
+    private static ConnectionErrorWindow LoseTheBackend(HeadlessGame game, int disconnects)
+    {
+        game.StepUntil(() => Count(game, DisconnectLine) == disconnects, "the lost backend stops play", LossFrames);
+        Assert.Equal(0f, game.Engine.Time.TimeScale);
+        game.StepUntil(() => game.Find<ConnectionErrorWindow>() is { IsWindowActive: true }, "the connection-error window opens", LossFrames);
+        return game.Find<ConnectionErrorWindow>()!;
+    }
+
+    private static RectTransform ReloadButton(ConnectionErrorWindow window) =>
+        window.GameObject.GetComponentsInChildren<RectTransform>().Single(r => r.GameObject.Name == "ReloadButton");
+
+    private static int Count(HeadlessGame game, string line) => game.Log.Lines.Count(l => l == line);
+
+    private static int Sent(BackendPeer peer, string eventName) => peer.Events.Count(e => (string?)e["event_name"] == eventName);
+}
