@@ -3,6 +3,8 @@ using EndToEnd.Tests.Harness;
 using Engine.Injection;
 using Engine.UI;
 using Game.Connection;
+using Game.Launcher.EULA;
+using Game.Loading.UI;
 
 namespace EndToEnd.Tests;
 
@@ -74,6 +76,51 @@ public sealed class BackendSessionTests : IDisposable
         game.StepUntil(() => Sent(peer, "Game Close") > 0, "leaving the game is reported", EventFrames);
         Assert.Equal(1, Sent(peer, "Game Close"));
     }
+
+    [Fact]
+    public async Task A_failed_first_ping_touches_no_saves_enters_no_scene_and_opens_the_window_once_the_start_up_let_go()
+    {
+        await using var peer = await BackendPeer.StartAsync();
+        peer.Misbehave(PeerPaths.Status, Fault.Status500);
+        using var game = NewGame(peer);
+
+        LoseTheBackend(game, disconnects: 1);
+
+        Assert.Single(game.Engine.Scenes.LoadedScenes);
+        Assert.Null(game.Find<EULAWindow>());
+        Assert.False(File.Exists(Path.Combine(DataPath, "Storage", "game-state.json")), "neither the settings nor the game storage were touched");
+        // The handler waited: the start-up had released its loading screen before the window was asked for.
+        Assert.False(game.Find<LoadingUI>()!.IsActive);
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("[LOG] Инициализация серверной сессии", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_failed_session_after_the_policies_were_accepted_keeps_the_acceptance_for_the_next_start()
+    {
+        await using var peer = await BackendPeer.StartAsync();
+        peer.Misbehave(PeerPaths.Registration, Fault.Status500);
+        using (var game = NewGame(peer))
+        {
+            game.StepUntil(() => game.Find<EULAWindow>() is { IsWindowActive: true }, "the policy window opens", LossFrames);
+            game.OnEngine(() => game.Find<EULAWindow>()!.Confirm());
+            LoseTheBackend(game, disconnects: 1);
+
+            Assert.Contains("[LOG] Не удалось инициализировать сессию", game.Log.Lines);
+            Assert.Single(game.Engine.Scenes.LoadedScenes);
+        }
+
+        peer.Behave(PeerPaths.Registration);
+        using (var game = NewGame(peer))
+        {
+            game.StepUntilEntered();
+
+            Assert.DoesNotContain("[LOG] UI: Окно принятия политики открыть", game.Log.Lines);
+            Assert.StartsWith("tutorial_", game.EnteredScene, StringComparison.Ordinal);
+        }
+    }
+
+    private HeadlessGame NewGame(BackendPeer peer) =>
+        new(DataPath, DevelopBackend.WriteOverrides(Path.Combine(_folder, "overrides"), peer.BaseUrl)) { IoWait = TimeSpan.FromMilliseconds(20) };
 
     /// <summary>Steps until the handler has stopped play for the <paramref name="disconnects"/>th time and its window is open; gives the window.</summary>
     private static ConnectionErrorWindow LoseTheBackend(HeadlessGame game, int disconnects)

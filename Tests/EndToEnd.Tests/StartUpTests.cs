@@ -1,6 +1,7 @@
 using Duskvale.Audio;
 using EndToEnd.Tests.Harness;
 using Engine.Injection;
+using Game.Connection;
 using Game.Launcher;
 using Game.Launcher.EULA;
 using Orvane.Common;
@@ -107,6 +108,22 @@ public sealed class StartUpTests : IDisposable
         Assert.True(File.Exists(PlayerStateFile + ".corrupt"), $"the bad file is set aside; the folder holds {Listing()}");
         Assert.Contains(game.Log.Lines, l => l.StartsWith("[ERROR] Unreadable chunk 'player-state' was set aside", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Отключение геймплея", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failing_move_into_the_first_scene_is_logged_and_handed_to_the_connection_error_flow()
+    {
+        SavedGame.Write(_dataPath);
+        var overrides = Directory.CreateDirectory(Path.Combine(_dataPath, "overrides")).FullName;
+        // The hub's scene as a broken document: its load fails inside the move.
+        File.WriteAllText(Path.Combine(overrides, "Hub.scene.json"), """{ "objects": [ { "name": "Broken", "components": [ { "$type": "NoSuchComponent" } ] } ] }""");
+
+        using var game = new HeadlessGame(_dataPath, overrides);
+        game.StepUntil(() => game.Find<ConnectionErrorWindow>() is { IsWindowActive: true }, "the connection-error window opens");
+
+        Assert.Contains(game.Log.Lines, l => l.Contains("NoSuchComponent", StringComparison.Ordinal));
+        Assert.Contains("[LOG] Отключение геймплея по причине отсутствия интернета", game.Log.Lines);
+        Assert.Single(game.Engine.Scenes.LoadedScenes);
     }
 
     [Fact]
