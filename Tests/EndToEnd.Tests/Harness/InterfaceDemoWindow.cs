@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using InterfaceDemo;
 using Xunit.Abstractions;
 
@@ -11,21 +10,18 @@ internal sealed class InterfaceDemoWindow : IDisposable
     public const int ScreenHeight = 720;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
-    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
 
     private readonly XvfbServer _xvfb;
     private readonly DesktopProgram _demo;
     private readonly X11Display _display;
-    private readonly nuint _window;
-    private readonly ITestOutputHelper _output;
+    private readonly WindowCapture _capture;
 
     private InterfaceDemoWindow(XvfbServer xvfb, DesktopProgram demo, X11Display display, nuint window, ITestOutputHelper output)
     {
         _xvfb = xvfb;
         _demo = demo;
         _display = display;
-        _window = window;
-        _output = output;
+        _capture = new WindowCapture(display, window, output);
         Pointer = new Xdotool(xvfb.DisplayName, window, ScreenHeight);
     }
 
@@ -78,27 +74,9 @@ internal sealed class InterfaceDemoWindow : IDisposable
 
     public string WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, $"the demo logs '{line}'", timeout);
 
-    /// <summary>
-    /// Captures the window until <paramref name="shows"/> holds of a capture, or the time runs out; saves the last
-    /// capture as <paramref name="name"/>.png and fails the test, saying <paramref name="what"/>, if it never held.
-    /// </summary>
-    /// <remarks>The program draws in real time, so the frame that shows a change comes a little after the log line that announced it.</remarks>
-    public async Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        var shot = _display.Capture(_window);
-        while (!shows(shot) && clock.Elapsed < timeout)
-        {
-            await Task.Delay(PollInterval);
-            shot = _display.Capture(_window);
-        }
-
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{name}.png");
-        shot.SavePng(path);
-        _output.WriteLine($"screenshot: {path}");
-        Assert.True(shows(shot), $"{what} (see {path})");
-        return shot;
-    }
+    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync"/>
+    public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout) =>
+        _capture.CaptureUntilAsync(name, shows, what, timeout);
 
     public void Dispose()
     {
