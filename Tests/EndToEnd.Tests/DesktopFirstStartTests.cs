@@ -108,7 +108,7 @@ public sealed class DesktopFirstStartTests(ITestOutputHelper output)
             && (IsColor(shot, bar, loadingScreen.ColorOf("Frame").Scaled(light)) || IsColor(shot, bar, loadingScreen.ColorOf("Filler").Scaled(light)));
     }
 
-    /// <summary>The window has faded in whole: its panel and accept button in their colours, the loading screen dimmed by its backdrop around them.</summary>
+    /// <summary>The window is up, its fade all but done: its panel and accept button in their colours, the loading screen dimmed by its backdrop around them.</summary>
     private static bool ShowsPolicyWindow(Screenshot shot, TemplateLayout policyWindow, TemplateLayout loadingScreen)
     {
         var dimmed = Over(policyWindow.ColorOf("Back"), loadingScreen.ColorOf("Back"));
