@@ -50,11 +50,11 @@ public sealed class DesktopConnectionLossTests(ITestOutputHelper output)
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
         var capture = new WindowCapture(display, window, output);
         var sky = SkyColor();
-        await capture.UntilAsync("connection-hub", shot => ShowsSky(shot, sky), "the hub shows under the sky", DrawTimeout);
+        await capture.CaptureUntilAsync("connection-hub", shot => ShowsSky(shot, sky), "the hub shows under the sky", DrawTimeout);
 
         peer.Misbehave(string.Empty, Fault.DropConnection);
         Assert.True(desktop.WaitForLine(DisconnectLine, LossTimeout), $"the lost backend stops play; {Report(desktop)}");
-        var lost = await capture.UntilAsync(
+        var lost = await capture.CaptureUntilAsync(
             "connection-lost",
             shot => ReloadButton(shot) is not null && ShowsSky(shot, sky * (1f - BackdropAlpha)),
             "the connection-error window darkens the hub and shows its reload button",
@@ -66,7 +66,7 @@ public sealed class DesktopConnectionLossTests(ITestOutputHelper output)
         await pointer.ClickAsync(ReloadButton(lost)!.Value.Center);
 
         Assert.True(desktop.WaitForLine(StartLine, times: 2, StartTimeout), $"the reload runs the start-up again; {Report(desktop)}");
-        await capture.UntilAsync(
+        await capture.CaptureUntilAsync(
             "connection-back", shot => ShowsSky(shot, sky) && ReloadButton(shot) is null, "the game is back in the hub, the window gone", StartTimeout);
         Assert.Single(desktop.Output.Split('\n'), line => line == DisconnectLine);
 

@@ -36,10 +36,7 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
 
         using var display = X11Display.Open(xvfb.DisplayName);
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
-        var shot = display.Capture(window);
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "hub.png");
-        shot.SavePng(path);
-        output.WriteLine($"screenshot: {path}");
+        var shot = new WindowCapture(display, window, output).Capture("hub");
 
         Assert.Equal((ScreenWidth, ScreenHeight), (shot.Width, shot.Height));
         AssertSceneDrawn(shot);
@@ -56,7 +53,7 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
 
     private static void AssertSceneDrawn(Screenshot shot)
     {
-        using var layout = new HubLayout(new Vector2(shot.Width, shot.Height));
+        using var layout = new LocationLayout(LocationLayout.HubScene, new Vector2(shot.Width, shot.Height));
 
         var ground = layout.Shape("Ground");
         AssertLit(layout, shot, layout.ToScreen(new Vector3(0f, 0f, 2f)), ground.Material.Color, Vector3.UnitY, "ground");
@@ -68,7 +65,7 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         AssertColor(shot.Average(new Vector2(shot.Width / 2f, shot.Height - 20), 4), LitColor.ToVector(layout.Camera.BackgroundColor), "sky");
     }
 
-    private static void AssertLit(HubLayout layout, Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
+    private static void AssertLit(LocationLayout layout, Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
     {
         var sun = layout.Sun;
         var sample = shot.Average(pixel, 2);

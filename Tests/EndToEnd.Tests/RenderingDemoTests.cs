@@ -29,10 +29,7 @@ public sealed class RenderingDemoTests(ITestOutputHelper output)
 
         using var display = X11Display.Open(xvfb.DisplayName);
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
-        var shot = display.Capture(window);
-        var path = Path.Combine(AppContext.BaseDirectory, "screenshots", "rendering-demo.png");
-        shot.SavePng(path);
-        output.WriteLine($"screenshot: {path}");
+        var shot = new WindowCapture(display, window, output).Capture("rendering-demo");
 
         var lights = demo.Output.Split('\n').Where(line => line.StartsWith("light ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(DemoScene.OrbitCentres.Length, lights.Length);

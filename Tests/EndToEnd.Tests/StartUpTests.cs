@@ -11,18 +11,6 @@ namespace EndToEnd.Tests;
 
 public sealed class StartUpTests : IDisposable
 {
-    private static readonly string[] FirstStartLines =
-    [
-        "[LOG] Старт инициализации",
-        "[LOG] Контент успешно обновлён. Инициализация настроек...",
-        "[LOG] UI: Окно принятия политики открыть",
-        "[LOG] UI: Окно принятия политики принять",
-        "[LOG] Инициализация серверной сессии",
-        "[LOG] Инициализация интеграций",
-        "[LOG] Инициализация аналитики",
-        "[LOG] Загрузка динамической локализации и проверка базового контента",
-    ];
-
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -43,32 +31,18 @@ public sealed class StartUpTests : IDisposable
             game.StepUntilEntered();
 
             Assert.StartsWith("tutorial_", game.EnteredScene, StringComparison.Ordinal);
-            Assert.Equal(FirstStartLines, game.Log.Lines.Where(FirstStartLines.Contains));
-            Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
-            foreach (var file in new[] { "Storage/game-state.json", "Storage/player-state.json", "Storage/data-version.json", "data_SessionData.dat" })
-            {
-                Assert.True(File.Exists(Path.Combine(_dataPath, file)), $"{file} is written by the first start");
-            }
-
-            if (!OperatingSystem.IsWindows())
-            {
-                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(_dataPath, "data_SessionData.dat")));
-            }
-
+            FirstStart.AssertEntered(_dataPath, game.Log.Lines);
             game.Quit();
         }
 
-        foreach (var file in new[] { "data_AnalyticsProfile.dat", "data_AnalyticsNetworkQueue.dat", "data_GraphicsFidelityModeData.dat" })
-        {
-            Assert.True(File.Exists(Path.Combine(_dataPath, file)), $"{file} is written once the game quits; the folder holds {Listing()}");
-        }
+        FirstStart.AssertQuit(_dataPath);
 
         using (var game = new HeadlessGame(_dataPath))
         {
             game.StepUntilEntered();
 
             Assert.Null(game.Find<EULAWindow>());
-            Assert.DoesNotContain("[LOG] UI: Окно принятия политики открыть", game.Log.Lines);
+            Assert.DoesNotContain(FirstStart.PolicyWindowOpenedLine, game.Log.Lines);
             // The tutorial's stage is saved when it is entered, so the second start resumes it.
             Assert.StartsWith("tutorial_", game.EnteredScene, StringComparison.Ordinal);
         }

@@ -21,6 +21,9 @@ internal sealed class DesktopProgram : IDisposable
     /// <summary>The folder given as XDG_DATA_HOME; the game's own data folder is inside it.</summary>
     public string DataHome { get; }
 
+    /// <summary>The program's process id: the dotnet host runs the program in its own process.</summary>
+    public int ProcessId => _process.Id;
+
     public string Output
     {
         get

@@ -74,9 +74,9 @@ internal sealed class InterfaceDemoWindow : IDisposable
 
     public string WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, $"the demo logs '{line}'", timeout);
 
-    /// <inheritdoc cref="WindowCapture.UntilAsync"/>
+    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync"/>
     public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout) =>
-        _capture.UntilAsync(name, shows, what, timeout);
+        _capture.CaptureUntilAsync(name, shows, what, timeout);
 
     public void Dispose()
     {

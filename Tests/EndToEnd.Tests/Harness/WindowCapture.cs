@@ -3,7 +3,8 @@ using Xunit.Abstractions;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>Captures one window until a capture shows what a test waits for, keeping the last capture as a screenshot.</summary>
+/// <summary>Screenshots of one window into the test output's screenshots folder, named for what they show.</summary>
+/// <remarks>The display belongs to the caller.</remarks>
 internal sealed class WindowCapture(X11Display display, nuint window, ITestOutputHelper output)
 {
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(50);
@@ -13,7 +14,7 @@ internal sealed class WindowCapture(X11Display display, nuint window, ITestOutpu
     /// capture as <paramref name="name"/>.png and fails the test, saying <paramref name="what"/>, if it never held.
     /// </summary>
     /// <remarks>The program draws in real time, so the frame that shows a change comes a little after the log line that announced it.</remarks>
-    public async Task<Screenshot> UntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout)
+    public async Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         var shot = display.Capture(window);
@@ -23,10 +24,24 @@ internal sealed class WindowCapture(X11Display display, nuint window, ITestOutpu
             shot = display.Capture(window);
         }
 
+        var path = Save(shot, name);
+        Assert.True(shows(shot), $"{what} (see {path})");
+        return shot;
+    }
+
+    /// <summary>Captures the window now and saves it as <paramref name="name"/>.png.</summary>
+    public Screenshot Capture(string name)
+    {
+        var shot = display.Capture(window);
+        Save(shot, name);
+        return shot;
+    }
+
+    private string Save(Screenshot shot, string name)
+    {
         var path = Path.Combine(AppContext.BaseDirectory, "screenshots", $"{name}.png");
         shot.SavePng(path);
         output.WriteLine($"screenshot: {path}");
-        Assert.True(shows(shot), $"{what} (see {path})");
-        return shot;
+        return path;
     }
 }

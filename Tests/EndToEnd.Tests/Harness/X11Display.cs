@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace EndToEnd.Tests.Harness;
 
 /// <summary>A connection to an X server, for what a user or a window manager would do to a window.</summary>
-internal sealed unsafe class X11Display : IDisposable
+internal sealed unsafe partial class X11Display : IDisposable
 {
     private IntPtr _display;
 
@@ -97,6 +97,10 @@ internal sealed unsafe class X11Display : IDisposable
                 throw new InvalidOperationException($"expected 32 bits per pixel, got {image->BitsPerPixel}");
             }
 
+            // The masks are the same for every pixel: find each channel's shift and scale once.
+            var red = new ChannelMask(image->RedMask);
+            var green = new ChannelMask(image->GreenMask);
+            var blue = new ChannelMask(image->BlueMask);
             var pixels = new Vector3[image->Width * image->Height];
             for (var y = 0; y < image->Height; y++)
             {
@@ -104,8 +108,7 @@ internal sealed unsafe class X11Display : IDisposable
                 for (var x = 0; x < image->Width; x++)
                 {
                     var pixel = row[x];
-                    pixels[(y * image->Width) + x] = new Vector3(
-                        Channel(pixel, image->RedMask), Channel(pixel, image->GreenMask), Channel(pixel, image->BlueMask));
+                    pixels[(y * image->Width) + x] = new Vector3(red.Read(pixel), green.Read(pixel), blue.Read(pixel));
                 }
             }
 
@@ -126,9 +129,4 @@ internal sealed unsafe class X11Display : IDisposable
         }
     }
 
-    private static float Channel(uint pixel, nuint mask)
-    {
-        var shift = BitOperations.TrailingZeroCount((ulong)mask);
-        return ((pixel & (uint)mask) >> shift) / (float)((uint)mask >> shift);
-    }
 }

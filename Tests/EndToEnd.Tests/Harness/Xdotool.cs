@@ -31,13 +31,18 @@ internal sealed class Xdotool(string displayName, nuint window, int windowHeight
 
     public void Release() => Run("mouseup", "1");
 
-    /// <summary>Moves to <paramref name="point"/>, presses, holds and releases.</summary>
+    /// <summary>Moves to <paramref name="point"/>, presses, holds, releases and waits as long again.</summary>
+    /// <remarks>
+    /// The wait after the release lets the program see it before the pointer moves on: a release read in the same
+    /// frame as the next move lands where the pointer went, and the click is lost.
+    /// </remarks>
     public async Task ClickAsync(Vector2 point)
     {
         MoveTo(point);
         Press();
         await Task.Delay(HoldTime);
         Release();
+        await Task.Delay(HoldTime);
     }
 
     /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in <paramref name="steps"/> steps a frame or so apart, and keeps holding.</summary>

@@ -7,10 +7,10 @@ using Engine.Rendering;
 namespace EndToEnd.Tests.Harness;
 
 /// <summary>
-/// The hub seen through the start scene's camera, both loaded headless from their content documents: where their
+/// A location seen through the start scene's camera, both loaded headless from their content documents: where their
 /// things stand, how they look, where they land on a screen.
 /// </summary>
-internal sealed class HubLayout : IDisposable
+internal sealed class LocationLayout : IDisposable
 {
     public const string StartScene = "First";
     public const string HubScene = "Hub";
@@ -20,7 +20,9 @@ internal sealed class HubLayout : IDisposable
     private readonly GameEngine _engine;
     private readonly Vector2 _screenSize;
 
-    public HubLayout(Vector2 screenSize)
+    /// <param name="location">The location's scene, such as <see cref="HubScene"/>.</param>
+    /// <param name="screenSize">The screen's size in pixels.</param>
+    public LocationLayout(string location, Vector2 screenSize)
     {
         _screenSize = screenSize;
         _engine = new GameEngine(new EngineOptions(_dataPath));
@@ -30,14 +32,14 @@ internal sealed class HubLayout : IDisposable
         var loading = _engine.RunOnContext(async () =>
         {
             await _engine.Scenes.LoadSceneAsync(StartScene);
-            return await _engine.Scenes.LoadSceneAsync(HubScene, LoadSceneMode.Additive);
+            return await _engine.Scenes.LoadSceneAsync(location, LoadSceneMode.Additive);
         });
         for (var frame = 0; frame < LoadFrameBudget && !loading.IsCompleted; frame++)
         {
             _engine.Step(1f / 60f);
         }
 
-        Assert.True(loading.IsCompletedSuccessfully, $"the start scene and the hub load headless within {LoadFrameBudget} frames: {loading.Exception}");
+        Assert.True(loading.IsCompletedSuccessfully, $"the start scene and {location} load headless within {LoadFrameBudget} frames: {loading.Exception}");
         Camera = Find<Camera>();
         Camera.PixelWidth = (int)screenSize.X;
         Camera.PixelHeight = (int)screenSize.Y;
@@ -51,7 +53,7 @@ internal sealed class HubLayout : IDisposable
     /// <summary>The renderer of the shape named <paramref name="name"/>.</summary>
     public MeshRenderer Shape(string name) =>
         _engine.Scenes.FindObjectsOfType<MeshRenderer>().Find(renderer => renderer.GameObject.Name == name)
-        ?? throw new InvalidOperationException($"the hub has no shape named '{name}'");
+        ?? throw new InvalidOperationException($"the location has no shape named '{name}'");
 
     /// <summary>The pixel a world point lands on, from the bottom-left corner.</summary>
     public Vector2 ToScreen(Vector3 worldPoint)
@@ -70,5 +72,5 @@ internal sealed class HubLayout : IDisposable
 
     private T Find<T>()
         where T : Component =>
-        _engine.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"neither the start scene nor the hub has a {typeof(T).Name}");
+        _engine.Scenes.FindObjectOfType<T>() ?? throw new InvalidOperationException($"neither the start scene nor the location has a {typeof(T).Name}");
 }

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(StartUp.Benchmarks.StartUpBenchmarks).Assembly).Run(args);
