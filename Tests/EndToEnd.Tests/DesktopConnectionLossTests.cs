@@ -80,7 +80,7 @@ public sealed class DesktopConnectionLossTests(ITestOutputHelper output)
     /// <summary>The start camera's background, which shows above the hub's back wall.</summary>
     private static Vector3 SkyColor()
     {
-        using var layout = new HubLayout(new Vector2(ScreenWidth, ScreenHeight));
+        using var layout = new LocationLayout(LocationLayout.HubScene, new Vector2(ScreenWidth, ScreenHeight));
         return LitColor.ToVector(layout.Camera.BackgroundColor);
     }
 
