@@ -1,5 +1,6 @@
 using Engine.Audio;
 using Engine.Core;
+using Game.Loading.UI;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -18,12 +19,12 @@ internal sealed class FrameCountReport : ITickable
     private readonly AudioSystem _audio;
     private readonly int _frame;
     private readonly string _message;
-    private readonly Func<bool> _isLoading;
+    private readonly LoadingUI _loadingScreen;
     private bool _reported;
 
-    private FrameCountReport(GameEngine engine, IClientLogger logger, AudioSystem audio, int frame, Func<bool> isLoading)
+    private FrameCountReport(GameEngine engine, IClientLogger logger, AudioSystem audio, int frame, LoadingUI loadingScreen)
     {
-        _isLoading = isLoading;
+        _loadingScreen = loadingScreen;
         _engine = engine;
         _logger = logger;
         _audio = audio;
@@ -32,7 +33,7 @@ internal sealed class FrameCountReport : ITickable
     }
 
     /// <summary>Adds the report to the frame loop if the environment names a positive frame count.</summary>
-    public static void AddIfRequested(GameEngine engine, IClientLogger logger, AudioSystem audio, Func<bool> isLoading)
+    public static void AddIfRequested(GameEngine engine, IClientLogger logger, AudioSystem audio)
     {
         var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (string.IsNullOrEmpty(setting))
@@ -46,7 +47,9 @@ internal sealed class FrameCountReport : ITickable
             return;
         }
 
-        engine.Loop.AddTickable(new FrameCountReport(engine, logger, audio, frame, isLoading));
+        var loadingScreen = engine.Scenes.FindObjectOfType<LoadingUI>(includeInactive: true)
+            ?? throw new InvalidOperationException("no loading screen is loaded, so the frame report cannot tell when it is down");
+        engine.Loop.AddTickable(new FrameCountReport(engine, logger, audio, frame, loadingScreen));
     }
 
     /// <summary>" (clip, clip)" for the playing sources' clips, so a listener outside knows what sounds.</summary>
@@ -58,7 +61,7 @@ internal sealed class FrameCountReport : ITickable
 
     public void Tick()
     {
-        if (!_reported && _engine.Time.FrameCount >= _frame && !_isLoading())
+        if (!_reported && _engine.Time.FrameCount >= _frame && !_loadingScreen.IsActive)
         {
             _reported = true;
             _logger.Log(_message);

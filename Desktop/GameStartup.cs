@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Content;
 using Engine.Injection;
 using Game.Integrations;
-using Game.Loading.UI;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -58,9 +57,7 @@ internal sealed class GameStartup : HostedStart
 
         _project = CreateProjectContext();
         var logger = _project.Container.Resolve<IClientLogger>();
-        var loadingScreen = Engine.Scenes.FindObjectOfType<LoadingUI>(includeInactive: true)
-            ?? throw new InvalidOperationException($"the '{ProjectContextKey}' template has no loading screen");
-        FrameCountReport.AddIfRequested(Engine, logger, _project.Container.Resolve<AudioSystem>(), () => loadingScreen.IsActive);
+        FrameCountReport.AddIfRequested(Engine, logger, _project.Container.Resolve<AudioSystem>());
         var start = await Engine.Scenes.LoadFirstSceneAsync();
         StageFlowHook.StartIfRequested(Engine, start, _content, logger);
     }

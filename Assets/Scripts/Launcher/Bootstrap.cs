@@ -230,7 +230,7 @@ public sealed class Bootstrap : IInitializable, IDisposable
         }
 
         // A save from an older layout of the location: the run cannot resume, but the player still gets in.
-        if (!StageFits(location, stageState))
+        if (!location.HasStage(stageState.stageIndex, stageState.sceneIndex))
         {
             logger.LogError(
                 $"Этап {stageState.stageIndex} (сцена {stageState.sceneIndex}) локации {stageState.locationId} из StageState не существует. Переход без восстановления");
@@ -246,12 +246,6 @@ public sealed class Bootstrap : IInitializable, IDisposable
             shouldResetRevives: true,
             stageState.sceneIndex);
     }
-
-    private static bool StageFits(LocationData location, StageState stageState) =>
-        stageState.stageIndex >= 0
-        && stageState.stageIndex < location.Levels.Count
-        && stageState.sceneIndex >= -1
-        && stageState.sceneIndex < location.Levels[stageState.stageIndex].SceneReferences.Count;
 
     private async Task ProcessNullStageState(PlayerStateChunk state)
     {

@@ -23,4 +23,8 @@ public abstract class LocationData : BaseData
 
     /// <summary>Whether a run here may be resumed when the game starts again.</summary>
     public bool CanRestoreStageProgress => canRestoreStageProgress;
+
+    /// <summary>Whether stage <paramref name="levelIndex"/> exists and has scene <paramref name="sceneIndex"/>, or -1 for one drawn at random.</summary>
+    public bool HasStage(int levelIndex, int sceneIndex) =>
+        levelIndex >= 0 && levelIndex < levels.Length && sceneIndex >= -1 && sceneIndex < levels[levelIndex].SceneReferences.Count;
 }
