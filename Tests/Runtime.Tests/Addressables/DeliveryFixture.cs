@@ -6,7 +6,6 @@ using Engine.Tests.Injection;
 using Orvane.AddressableAssets;
 using Orvane.AddressableAssets.Logging;
 using Orvane.AddressableAssets.Settings;
-using Orvane.AssetLoader;
 using Orvane.Logger;
 using Runtime.Tests.Harness;
 
@@ -84,10 +83,16 @@ public sealed class DeliveryFixture : IAsyncDisposable
                 b.Bind<IClientLogger>().FromInstance(Lines);
                 b.Bind<IAddressableLogger>().To<ClientLoggerAddressableLogger>().AsSingle();
                 b.Bind<IDownloadReport>().FromInstance(Report);
-                b.BindInterfacesAndSelfTo<HandleMemoryCache>().AsSingle();
-                b.Install(new PrefabFactoryInstaller<AddressableAssetLoader>());
             }),
-            new AddressableInstaller(Settings));
+            new AddressableInstaller(Settings),
+            new AddressableTemplateFactoryInstaller());
+    }
+
+    /// <summary>Disposes the project container, and with it what it holds.</summary>
+    public void Stop()
+    {
+        project?.Dispose();
+        project = null;
     }
 
     /// <summary>Runs <paramref name="start"/> on the engine's context, stepping frames while the network answers.</summary>
