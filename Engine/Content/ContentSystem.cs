@@ -205,15 +205,27 @@ public sealed class ContentSystem : IDisposable
             ? address
             : throw new ContentException($"catalog {Catalog.Version} has no http or https remote address");
 
+    /// <summary>Opens the package, or the newer one a catalog update brought under its name, for loads to read.</summary>
+    /// <remarks>
+    /// A replaced package is closed and its assets forgotten by the database, so later loads read the new one;
+    /// assets already handed out stay as they are.
+    /// </remarks>
     private void Mount(PackageInfo package)
     {
-        if (_mounted.ContainsKey(package.Name))
+        var previous = _mounted.GetValueOrDefault(package.Name);
+        if (previous?.Hash == package.Hash)
         {
             return;
         }
 
         var location = LocationOf(package);
         var opened = ContentPackage.Open(location.InternalId, package, location);
+        if (previous is not null)
+        {
+            _database.RemoveSource(previous);
+            previous.Dispose();
+        }
+
         _mounted[package.Name] = opened;
         _database.AddSource(opened);
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Content;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -27,7 +28,7 @@ public sealed class PackageServer : IAsyncDisposable
     /// <summary>Requests to answer with 500 before serving normally.</summary>
     public int FailuresLeft { get; set; }
 
-    /// <summary>When set, a file is sent half, then held until the gate opens.</summary>
+    /// <summary>When set, a package file is sent half, then held until the gate opens; other files are sent whole.</summary>
     public TaskCompletionSource? Gate { get; set; }
 
     /// <summary>Whether the rest of a held file follows when the gate opens; otherwise the download ends cut short.</summary>
@@ -48,6 +49,14 @@ public sealed class PackageServer : IAsyncDisposable
     }
 
     public void Serve(string fileName, byte[] bytes) => _files[fileName] = bytes;
+
+    /// <summary>From now on sends half of each package, and the rest once the returned gate opens.</summary>
+    public TaskCompletionSource HoldHalfOfEachPackage()
+    {
+        Gate = new TaskCompletionSource();
+        SendsRestAfterGate = true;
+        return Gate;
+    }
 
     public async ValueTask DisposeAsync()
     {
@@ -72,7 +81,7 @@ public sealed class PackageServer : IAsyncDisposable
             return;
         }
 
-        if (Gate is { } gate)
+        if (Gate is { } gate && file.EndsWith(ContentCatalog.PackageSuffix, StringComparison.Ordinal))
         {
             await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
             await context.Response.Body.FlushAsync();

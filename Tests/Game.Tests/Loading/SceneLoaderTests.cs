@@ -87,12 +87,12 @@ public sealed class SceneLoaderTests : IAsyncLifetime
     public async Task A_remote_scene_reports_rising_progress_while_its_package_arrives_then_loads()
     {
         var sink = new RecordingProgress();
-        HoldHalfOfThePackage();
+        var gate = _server.HoldHalfOfEachPackage();
 
         var load = Test.Engine.RunOnContext(() => _loader.LoadSceneAsync(new AssetReferenceScene("arena"), sink, CancellationToken.None));
         Test.StepUntilAnswered(() => sink.Values.Any(v => v > 0f), 600, "the first half of the package is reported");
         var whileHeld = sink.Values.Count;
-        _server.Gate!.SetResult();
+        gate.SetResult();
         Test.StepUntilAnswered(() => load.IsCompleted, 600, "the scene loads");
 
         Assert.Equal(["arena"], Loaded);
@@ -106,7 +106,7 @@ public sealed class SceneLoaderTests : IAsyncLifetime
     public void Cancelling_a_remote_load_ends_the_wait_at_the_next_frame_stops_the_reports_and_the_scene_still_loads()
     {
         var sink = new RecordingProgress();
-        HoldHalfOfThePackage();
+        var gate = _server.HoldHalfOfEachPackage();
         using var cancel = new CancellationTokenSource();
 
         var load = Test.Engine.RunOnContext(() => _loader.LoadSceneAsync(new AssetReferenceScene("arena"), sink, cancel.Token));
@@ -115,16 +115,10 @@ public sealed class SceneLoaderTests : IAsyncLifetime
         Test.Step();
         Assert.True(load.IsCanceled);
         var reported = sink.Values.Count;
-        _server.Gate!.SetResult();
+        gate.SetResult();
         Test.StepUntilAnswered(() => Loaded.Contains("arena"), 600, "the scene loads all the same");
         Test.Step(2);
 
         Assert.Equal(reported, sink.Values.Count);
-    }
-
-    private void HoldHalfOfThePackage()
-    {
-        _server.Gate = new TaskCompletionSource();
-        _server.SendsRestAfterGate = true;
     }
 }
