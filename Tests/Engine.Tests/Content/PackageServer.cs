@@ -13,6 +13,10 @@ namespace Engine.Tests.Content;
 /// <summary>A real HTTP server on 127.0.0.1 that serves files under /content/, with faults a test can arrange.</summary>
 public sealed class PackageServer : IAsyncDisposable
 {
+    // An answer already on the socket when the client reads can finish a download before its caller looks at it,
+    // which content code takes for a download that ended without success, not for a failure to retry.
+    private static readonly TimeSpan FailureLatency = TimeSpan.FromMilliseconds(100);
+
     private readonly WebApplication _app;
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _requests = new();
@@ -25,7 +29,7 @@ public sealed class PackageServer : IAsyncDisposable
 
     public Uri BaseAddress { get; private set; } = null!;
 
-    /// <summary>Requests to answer with 500 before serving normally.</summary>
+    /// <summary>Requests to answer with 500, each after a short latency, before serving normally.</summary>
     public int FailuresLeft { get; set; }
 
     /// <summary>When set, a package file is sent half, then held until the gate opens; other files are sent whole.</summary>
@@ -71,6 +75,7 @@ public sealed class PackageServer : IAsyncDisposable
         if (FailuresLeft > 0)
         {
             FailuresLeft--;
+            await Task.Delay(FailureLatency);
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
             return;
         }
