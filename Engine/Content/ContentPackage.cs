@@ -11,14 +11,18 @@ public sealed class ContentPackage : IAssetFileSource, IDisposable
 {
     private readonly ZipArchive _archive;
 
-    private ContentPackage(string name, ZipArchive archive, IReadOnlyDictionary<string, string> entries)
+    private ContentPackage(PackageInfo info, ZipArchive archive, IReadOnlyDictionary<string, string> entries)
     {
-        Name = name;
+        Name = info.Name;
+        Hash = info.Hash;
         _archive = archive;
         Entries = entries;
     }
 
     public string Name { get; }
+
+    /// <summary>The catalog's hash of the file this package was opened from.</summary>
+    public string Hash { get; }
 
     public IReadOnlyDictionary<string, string> Entries { get; }
 
@@ -46,7 +50,7 @@ public sealed class ContentPackage : IAssetFileSource, IDisposable
             }
 
             var names = archive.Entries.Where(e => !e.FullName.EndsWith('/')).Select(e => e.FullName);
-            var package = new ContentPackage(info.Name, archive, AssetEntries.FromNames(info.Name, names));
+            var package = new ContentPackage(info, archive, AssetEntries.FromNames(info.Name, names));
             archive = null;
             return package;
         }

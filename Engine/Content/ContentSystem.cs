@@ -110,7 +110,7 @@ public sealed class ContentSystem : IDisposable
     public async Task<AssetHandle<T>> LoadAssetAsync<T>(string key, CancellationToken cancellationToken = default)
         where T : class
     {
-        await EnsureAvailableAsync(key, cancellationToken);
+        await EnsureAvailableAsync(key, progress: null, cancellationToken);
         var asset = _database.Load<T>(key);
         _holds[key] = _holds.GetValueOrDefault(key) + 1;
         return new AssetHandle<T>(this, key, asset);
@@ -120,11 +120,15 @@ public sealed class ContentSystem : IDisposable
     public Task<SceneHandle> LoadSceneAsync(string key, LoadSceneMode mode, CancellationToken cancellationToken = default) =>
         LoadSceneAsync(key, mode, progress: null, cancellationToken);
 
-    /// <summary>As <see cref="LoadSceneAsync(string, LoadSceneMode, CancellationToken)"/>, telling <paramref name="progress"/> how far the scene's build has come, from 0 to 1.</summary>
+    /// <summary>
+    /// As <see cref="LoadSceneAsync(string, LoadSceneMode, CancellationToken)"/>, telling <paramref name="progress"/>
+    /// how far the load has come, from 0 to 1: the download of the scene's packages, when it needs one, then its build.
+    /// </summary>
     public async Task<SceneHandle> LoadSceneAsync(string key, LoadSceneMode mode, IProgress<float>? progress, CancellationToken cancellationToken = default)
     {
-        await EnsureAvailableAsync(key, cancellationToken);
-        var scene = await _scenes.LoadSceneAsync(key, mode, progress, cancellationToken);
+        var steps = progress is null ? null : new SceneLoadProgress(progress);
+        await EnsureAvailableAsync(key, steps, cancellationToken);
+        var scene = await _scenes.LoadSceneAsync(key, mode, steps, cancellationToken);
         return new SceneHandle(_scenes, scene);
     }
 
@@ -153,7 +157,7 @@ public sealed class ContentSystem : IDisposable
         _database.Unload(key);
     }
 
-    private async Task EnsureAvailableAsync(string key, CancellationToken cancellationToken)
+    private async Task EnsureAvailableAsync(string key, IProgress<DownloadProgress>? progress, CancellationToken cancellationToken)
     {
         if (Catalog.FindPackageOf(key) is null)
         {
@@ -166,7 +170,7 @@ public sealed class ContentSystem : IDisposable
         }
 
         var packages = Catalog.PackagesFor(key);
-        await DownloadDependencies([key], cancellationToken: cancellationToken).Task;
+        await DownloadDependencies([key], progress, cancellationToken).Task;
         foreach (var package in packages)
         {
             Mount(package);
@@ -201,15 +205,27 @@ public sealed class ContentSystem : IDisposable
             ? address
             : throw new ContentException($"catalog {Catalog.Version} has no http or https remote address");
 
+    /// <summary>Opens the package, or the newer one a catalog update brought under its name, for loads to read.</summary>
+    /// <remarks>
+    /// A replaced package is closed and its assets forgotten by the database, so later loads read the new one;
+    /// assets already handed out stay as they are.
+    /// </remarks>
     private void Mount(PackageInfo package)
     {
-        if (_mounted.ContainsKey(package.Name))
+        var previous = _mounted.GetValueOrDefault(package.Name);
+        if (previous?.Hash == package.Hash)
         {
             return;
         }
 
         var location = LocationOf(package);
         var opened = ContentPackage.Open(location.InternalId, package, location);
+        if (previous is not null)
+        {
+            _database.RemoveSource(previous);
+            previous.Dispose();
+        }
+
         _mounted[package.Name] = opened;
         _database.AddSource(opened);
     }

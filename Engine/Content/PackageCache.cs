@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 
 namespace Engine.Content;
@@ -9,6 +10,9 @@ namespace Engine.Content;
 /// </remarks>
 public sealed class PackageCache
 {
+    // The temporary files of the downloads still running; a download may continue on another thread than a clean.
+    private readonly ConcurrentDictionary<string, byte> _writing = new(StringComparer.Ordinal);
+
     public PackageCache(string folder)
     {
         Folder = Path.GetFullPath(folder);
@@ -29,6 +33,7 @@ public sealed class PackageCache
     {
         var path = PathFor(info);
         var temporary = AtomicFile.TemporaryPathFor(path);
+        _writing[temporary] = 0;
         try
         {
             using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -68,17 +73,20 @@ public sealed class PackageCache
         finally
         {
             File.Delete(temporary);
+            _writing.TryRemove(temporary, out _);
         }
     }
 
     /// <summary>Deletes the packages no package of <paramref name="catalog"/> is stored as, and leftover temporary files.</summary>
+    /// <remarks>The temporary file of a download still running is no leftover: that download goes on and completes.</remarks>
     public void Clean(ContentCatalog catalog)
     {
         var keep = catalog.Packages.Select(PathFor).ToHashSet(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(Folder))
         {
             var isPackage = file.EndsWith(ContentCatalog.PackageSuffix, StringComparison.Ordinal);
-            if ((isPackage && !keep.Contains(file)) || file.EndsWith(".tmp", StringComparison.Ordinal))
+            var isLeftover = file.EndsWith(".tmp", StringComparison.Ordinal) && !_writing.ContainsKey(file);
+            if ((isPackage && !keep.Contains(file)) || isLeftover)
             {
                 File.Delete(file);
             }

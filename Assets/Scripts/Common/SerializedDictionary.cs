@@ -16,6 +16,9 @@ public sealed partial class SerializedDictionary<TKey, TValue> : Dictionary<TKey
     [field: KeyedList(nameof(ElementKV.key))]
     private List<ElementKV> dictionaryEditorData { get; set; } = [];
 
+    /// <summary>The key a new record starts with: "Null" for text keys, the key type's default otherwise.</summary>
+    public TKey GetDefaultValue() => typeof(TKey) == typeof(string) ? (TKey)(object)"Null" : default!;
+
     void ISerializationCallbacks.OnBeforeSerialize()
     {
     }

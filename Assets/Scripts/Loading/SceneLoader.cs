@@ -39,13 +39,24 @@ public sealed class SceneLoader
         }
     }
 
-    /// <summary>Unloads a scene a load returned and releases its handle; the engine unloads at once, so the sink hears it complete.</summary>
-    public Task UnloadSceneAsync(SceneHandle instance, ILoadingProgress? progress, CancellationToken token)
+    /// <summary>Unloads a scene a load returned and releases its handle, whatever the token says.</summary>
+    /// <remarks>
+    /// The engine unloads at once, so the reporter finds the operation done and the sink hears nothing; a cancelled
+    /// token only makes the returned task cancelled.
+    /// </remarks>
+    public async Task UnloadSceneAsync(SceneHandle instance, ILoadingProgress? progress, CancellationToken token)
     {
         ArgumentNullException.ThrowIfNull(instance);
-        token.ThrowIfCancellationRequested();
         instance.Release();
-        progress?.SetProgress(1f);
-        return Task.CompletedTask;
+        var reporter = new AsyncOperationHandleProgressReporter(progress, frames);
+        var unload = Task.CompletedTask;
+        reporter.Track(unload);
+        using (reporter.Report())
+        {
+            await unload.WaitAsync(token);
+
+            // A task already complete ignores the token it waits with.
+            token.ThrowIfCancellationRequested();
+        }
     }
 }

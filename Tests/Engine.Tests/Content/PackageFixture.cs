@@ -3,7 +3,7 @@ using Engine.Content;
 
 namespace Engine.Tests.Content;
 
-/// <summary>Packages built from small documents: a built-in "core" package, a remote "stage" package that needs it, and a catalog.</summary>
+/// <summary>Packages built from small documents: a built-in "core" package, a remote "stage" package (with the scene "arena") that needs it, and a catalog.</summary>
 public sealed class PackageFixture : IDisposable
 {
     public PackageFixture(Uri remoteAddress, string version = "1")
@@ -16,7 +16,8 @@ public sealed class PackageFixture : IDisposable
             isBuiltIn: true, []);
         Stage = PackageWriter.Write(Path.Combine(RemoteFolder, "stage.pack"), "stage", Files(
             ("Templates/tower.template.json", """{ "name": "Tower", "children": [ { "$template": "lamp" } ] }"""),
-            ("Data/stage_one.asset.json", """{ "$type": "TestData", "power": 7, "spawn": "tower" }""")),
+            ("Data/stage_one.asset.json", """{ "$type": "TestData", "power": 7, "spawn": "tower" }"""),
+            ("Scenes/arena.scene.json", """{ "objects": [ { "name": "Arena", "components": [ { "$type": "Counter", "value": 5 } ] } ] }""")),
             isBuiltIn: false, ["core"]);
         Catalog = new ContentCatalog { Version = version, RemoteAddress = remoteAddress.ToString(), Packages = [core, Stage] };
         File.WriteAllText(Path.Combine(BuiltInFolder, ContentCatalog.FileName), Catalog.Write());

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Engine.Content;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Http;
@@ -12,6 +13,10 @@ namespace Engine.Tests.Content;
 /// <summary>A real HTTP server on 127.0.0.1 that serves files under /content/, with faults a test can arrange.</summary>
 public sealed class PackageServer : IAsyncDisposable
 {
+    // An answer already on the socket when the client reads can finish a download before its caller looks at it,
+    // which content code takes for a download that ended without success, not for a failure to retry.
+    private static readonly TimeSpan FailureLatency = TimeSpan.FromMilliseconds(100);
+
     private readonly WebApplication _app;
     private readonly ConcurrentDictionary<string, byte[]> _files = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<string> _requests = new();
@@ -24,10 +29,10 @@ public sealed class PackageServer : IAsyncDisposable
 
     public Uri BaseAddress { get; private set; } = null!;
 
-    /// <summary>Requests to answer with 500 before serving normally.</summary>
+    /// <summary>Requests to answer with 500, each after a short latency, before serving normally.</summary>
     public int FailuresLeft { get; set; }
 
-    /// <summary>When set, a file is sent half, then held until the gate opens.</summary>
+    /// <summary>When set, a package file is sent half, then held until the gate opens; other files are sent whole.</summary>
     public TaskCompletionSource? Gate { get; set; }
 
     /// <summary>Whether the rest of a held file follows when the gate opens; otherwise the download ends cut short.</summary>
@@ -49,6 +54,14 @@ public sealed class PackageServer : IAsyncDisposable
 
     public void Serve(string fileName, byte[] bytes) => _files[fileName] = bytes;
 
+    /// <summary>From now on sends half of each package, and the rest once the returned gate opens.</summary>
+    public TaskCompletionSource HoldHalfOfEachPackage()
+    {
+        Gate = new TaskCompletionSource();
+        SendsRestAfterGate = true;
+        return Gate;
+    }
+
     public async ValueTask DisposeAsync()
     {
         Gate?.TrySetResult();
@@ -62,6 +75,7 @@ public sealed class PackageServer : IAsyncDisposable
         if (FailuresLeft > 0)
         {
             FailuresLeft--;
+            await Task.Delay(FailureLatency);
             context.Response.StatusCode = StatusCodes.Status500InternalServerError;
             return;
         }
@@ -72,7 +86,7 @@ public sealed class PackageServer : IAsyncDisposable
             return;
         }
 
-        if (Gate is { } gate)
+        if (Gate is { } gate && file.EndsWith(ContentCatalog.PackageSuffix, StringComparison.Ordinal))
         {
             await context.Response.Body.WriteAsync(bytes.AsMemory(0, bytes.Length / 2));
             await context.Response.Body.FlushAsync();

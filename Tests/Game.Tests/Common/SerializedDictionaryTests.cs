@@ -1,3 +1,4 @@
+using Duskvale.Common;
 using Game.Tests.Harness;
 
 namespace Game.Tests.Common;
@@ -42,6 +43,22 @@ public sealed class SerializedDictionaryTests : IDisposable
         Assert.Equal(
             ["Data/lookup.asset.json: field 'byName.dictionaryEditorData[2].key': the key \"a\" is written twice (the game would take the last one)"],
             _content.Validate());
+    }
+
+    public static TheoryData<object, object> DefaultKeys => new()
+    {
+        { new SerializedDictionary<string, int>(), "Null" },
+        { new SerializedDictionary<int, string>(), 0 },
+        { new SerializedDictionary<DayOfWeek, int>(), DayOfWeek.Sunday },
+    };
+
+    [Theory]
+    [MemberData(nameof(DefaultKeys))]
+    public void The_default_key_is_the_text_null_for_text_keys_and_the_key_types_default_otherwise(object dictionary, object expected)
+    {
+        var key = dictionary.GetType().GetMethod(nameof(SerializedDictionary<int, int>.GetDefaultValue))!.Invoke(dictionary, null);
+
+        Assert.Equal(expected, key);
     }
 
     private LookupData Load(string document) => _content.Add("Data/lookup.asset.json", document).Database.Load<LookupData>("lookup");

@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.Tests.Content;
+using Orvane.AddressableAssets;
 using Orvane.AssetLoader;
 
 namespace Runtime.Tests.Addressables;
@@ -13,8 +14,7 @@ public sealed class AddressableAssetLoaderTests
         await using var fixture = await DeliveryFixture.WithServerAsync();
         fixture.Start();
         var server = fixture.Server!;
-        server.Gate = new TaskCompletionSource();
-        server.SendsRestAfterGate = true;
+        var gate = server.HoldHalfOfEachPackage();
         var loader = fixture.Container.Resolve<IAssetLoader>();
         var size = fixture.Stage.Size;
 
@@ -26,7 +26,7 @@ public sealed class AddressableAssetLoaderTests
             fixture.Content.Test.Step();
         }
 
-        server.Gate.SetResult();
+        gate.SetResult();
         await fixture.StepUntilAsync(() => first.IsCompleted, 600, "first load completes");
 
         Assert.Equal(7, (await first)!.power);
@@ -108,14 +108,30 @@ public sealed class AddressableAssetLoaderTests
         Assert.Empty(fixture.Server!.Requests);
     }
 
+    [Theory]
+    [InlineData("stage_one", true)]
+    [InlineData("ghost", false)]
+    public async Task A_check_and_a_safe_load_answer_for_a_known_key_and_refuse_an_unknown_one_with_its_error_line(string key, bool isKnown)
+    {
+        await using var fixture = await DeliveryFixture.WithServerAsync();
+        fixture.Start();
+        var loader = Assert.IsType<AddressableAssetLoader>(fixture.Container.Resolve<IAssetLoader>());
+
+        var hasAsset = await fixture.RunAsync(() => loader.HasAsset<TestData>(key, CancellationToken.None));
+        var (isLoaded, asset) = await fixture.RunAsync(() => loader.SafeLoadAsync<TestData>(key, CancellationToken.None));
+
+        Assert.Equal((isKnown, isKnown, isKnown ? 7 : (int?)null), (hasAsset, isLoaded, asset?.power));
+        var errors = fixture.Lines.Lines.Where(l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        Assert.Equal(isKnown ? [] : ["[ERROR] <b>Object ghost is not addressable or addressable asset is missing</b>"], errors);
+    }
+
     [Fact]
     public async Task Of_two_overlapping_loads_of_one_key_a_cancelled_one_leaves_the_other_with_its_asset()
     {
         await using var fixture = await DeliveryFixture.WithServerAsync();
         fixture.Start();
         var server = fixture.Server!;
-        server.Gate = new TaskCompletionSource();
-        server.SendsRestAfterGate = true;
+        var gate = server.HoldHalfOfEachPackage();
         var loader = fixture.Container.Resolve<IAssetLoader>();
         using var cancel = new CancellationTokenSource();
 
@@ -124,7 +140,7 @@ public sealed class AddressableAssetLoaderTests
         await fixture.StepUntilAsync(() => fixture.Report.Downloads.Count == 2, 600, "both downloads start");
         cancel.Cancel();
         await fixture.StepUntilAsync(() => cancelled.IsCompleted, 60, "the cancelled load ends");
-        server.Gate.SetResult();
+        gate.SetResult();
         await fixture.StepUntilAsync(() => kept.IsCompleted, 600, "the other load completes");
 
         Assert.True(cancelled.IsCanceled);

@@ -6,7 +6,6 @@ using Engine.Tests.Injection;
 using Orvane.AddressableAssets;
 using Orvane.AddressableAssets.Logging;
 using Orvane.AddressableAssets.Settings;
-using Orvane.AssetLoader;
 using Orvane.Logger;
 using Runtime.Tests.Harness;
 
@@ -26,17 +25,12 @@ public sealed class DeliveryFixture : IAsyncDisposable
         Server = server;
         Content.Binder.AddAssembly(typeof(DeliveryFixture).Assembly);
         Directory.CreateDirectory(BuiltInFolder);
-        var core = PackageWriter.Write(Path.Combine(BuiltInFolder, "core.pack"), "core", Files(
+        Core = PackageWriter.Write(Path.Combine(BuiltInFolder, "core.pack"), "core", Files(
             ("Templates/reader.template.json", """{ "name": "Reader", "components": [ { "$type": "GreetingReader" } ] }"""),
             ("Data/power.asset.json", """{ "$type": "TestData", "power": 3 }""")),
             isBuiltIn: true, []);
-        Stage = PackageWriter.Write(Path.Combine(Root, "stage.pack"), "stage", Files(
-            ("Data/stage_one.asset.json", """{ "$type": "TestData", "power": 7, "spawn": "tower" }"""),
-            ("Data/stage_scene.asset.json", """{ "$type": "StageSceneData", "scene": "arena" }"""),
-            ("Templates/tower.template.json", """{ "name": "Tower", "children": [ { "$template": "reader" } ] }"""),
-            ("Scenes/arena.scene.json", """{ "objects": [ { "name": "Arena", "components": [ { "$type": "Counter", "value": 5 } ] } ] }""")),
-            isBuiltIn: false, ["core"]);
-        var catalog = new ContentCatalog { Version = "1", RemoteAddress = server?.BaseAddress.ToString(), Packages = [core, Stage] };
+        Stage = WriteStage(Root, stagePower: 7);
+        var catalog = new ContentCatalog { Version = "1", RemoteAddress = server?.BaseAddress.ToString(), Packages = [Core, Stage] };
         File.WriteAllText(Path.Combine(BuiltInFolder, ContentCatalog.FileName), catalog.Write());
         server?.Serve("stage.pack", File.ReadAllBytes(Path.Combine(Root, "stage.pack")));
         System = new ContentSystem(Content.Database, Engine.Scenes, ContentSystemOptions.Default(Content.Test.DataPath) with { BuiltInFolder = BuiltInFolder }, http);
@@ -49,6 +43,8 @@ public sealed class DeliveryFixture : IAsyncDisposable
     public PackageServer? Server { get; }
 
     public ContentSystem System { get; }
+
+    public PackageInfo Core { get; }
 
     public PackageInfo Stage { get; }
 
@@ -84,10 +80,29 @@ public sealed class DeliveryFixture : IAsyncDisposable
                 b.Bind<IClientLogger>().FromInstance(Lines);
                 b.Bind<IAddressableLogger>().To<ClientLoggerAddressableLogger>().AsSingle();
                 b.Bind<IDownloadReport>().FromInstance(Report);
-                b.BindInterfacesAndSelfTo<HandleMemoryCache>().AsSingle();
-                b.Install(new PrefabFactoryInstaller<AddressableAssetLoader>());
             }),
-            new AddressableInstaller(Settings));
+            new AddressableInstaller(Settings),
+            new AddressableTemplateFactoryInstaller());
+    }
+
+    /// <summary>Disposes the project container, and with it what it holds.</summary>
+    public void Stop()
+    {
+        project?.Dispose();
+        project = null;
+    }
+
+    /// <summary>Serves a catalog of <paramref name="version"/> whose stage package holds "stage_one" with <paramref name="stagePower"/>.</summary>
+    /// <remarks>The stage package's bytes, and so its hash, change only with the power.</remarks>
+    public void ServeCatalog(string version, int stagePower)
+    {
+        var server = Server ?? throw new InvalidOperationException("an offline fixture has no server");
+        var folder = Path.Combine(Root, "catalog-" + version);
+        Directory.CreateDirectory(folder);
+        var stage = WriteStage(folder, stagePower);
+        var catalog = new ContentCatalog { Version = version, RemoteAddress = server.BaseAddress.ToString(), Packages = [Core, stage] };
+        server.Serve(ContentCatalog.FileName, catalog.WriteBytes());
+        server.Serve("stage.pack", File.ReadAllBytes(Path.Combine(folder, "stage.pack")));
     }
 
     /// <summary>Runs <paramref name="start"/> on the engine's context, stepping frames while the network answers.</summary>
@@ -126,6 +141,13 @@ public sealed class DeliveryFixture : IAsyncDisposable
             // A leftover temporary folder is harmless.
         }
     }
+
+    private static PackageInfo WriteStage(string folder, int stagePower) => PackageWriter.Write(Path.Combine(folder, "stage.pack"), "stage", Files(
+            ("Data/stage_one.asset.json", $$"""{ "$type": "TestData", "power": {{stagePower}}, "spawn": "tower" }"""),
+            ("Data/stage_scene.asset.json", """{ "$type": "StageSceneData", "scene": "arena" }"""),
+            ("Templates/tower.template.json", """{ "name": "Tower", "children": [ { "$template": "reader" } ] }"""),
+            ("Scenes/arena.scene.json", """{ "objects": [ { "name": "Arena", "components": [ { "$type": "Counter", "value": 5 } ] } ] }""")),
+            isBuiltIn: false, ["core"]);
 
     private static Dictionary<string, byte[]> Files(params (string Name, string Text)[] files) =>
         files.ToDictionary(f => f.Name, f => Encoding.UTF8.GetBytes(f.Text));
