@@ -49,7 +49,7 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
-    public void Every_hub_and_stage_scene_has_one_game_camera_with_both_cameras_its_tracker_and_an_ambience_zone()
+    public void Every_hub_and_stage_scene_has_one_game_camera_with_both_cameras_its_tracker_the_listener_anchor_and_an_ambience_zone()
     {
         var faults = new List<string>();
         foreach (var name in LocationScenes())
@@ -62,17 +62,19 @@ public sealed class ShippedContentTests
                 continue;
             }
 
+            // The tracker carries the listener's anchor until the character does.
             foreach (var (field, type) in new[]
             {
                 ("defaultCamera", "Engine.Rendering.Rig.VirtualCamera"),
                 ("ultimateCamera", "Engine.Rendering.Rig.VirtualCamera"),
                 ("trackTarget", "Engine.Rendering.Rig.PositionConstraint"),
+                ("trackTarget", "Orvane.AudioModule.Components.AudioListenerAnchor"),
             })
             {
                 var id = views[0][field]?["$ref"]?.GetValue<string>();
                 if (objects.FirstOrDefault(o => o["$id"]?.GetValue<string>() == id) is not { } target || !Components(target, type).Any())
                 {
-                    faults.Add($"{name}: the view's {field} is no {type}");
+                    faults.Add($"{name}: the view's {field} has no {type}");
                 }
             }
 
