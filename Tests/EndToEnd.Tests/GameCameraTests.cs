@@ -76,6 +76,18 @@ public sealed class GameCameraTests : IDisposable
         Assert.Equal(0f, source.OutputGroup.Gain);
     }
 
+    [Fact]
+    public void A_camera_shake_moves_the_picture_off_the_live_camera_and_dies_away()
+    {
+        var renderCamera = _game.Find<Camera>()!;
+        var live = renderCamera.GetComponent<CameraBrain>()!.ActiveVirtualCamera!;
+        var quake = _game.Engine.CreateObject("Quake").AddComponent<CameraImpulseSource>();
+
+        _game.OnEngine(() => quake.GenerateImpulse(new Vector3(0f, 0.5f, 0f)));
+        _game.StepUntil(() => renderCamera.Transform.Position != live.Transform.Position, "the picture shakes", maxFrames: 5);
+        _game.StepUntil(() => renderCamera.Transform.Position == live.Transform.Position, "the shake dies away", maxFrames: 60);
+    }
+
     /// <summary>The entered scene's view takes the controller's targets, and its default camera is what the render camera shows.</summary>
     private void AssertSeenThroughTheEnteredScenesCamera()
     {
