@@ -1,15 +1,16 @@
 using Engine.Audio;
 using Engine.Core;
+using Engine.Rendering.Rig;
 using Game.Loading.UI;
 using Orvane.Logger;
 
 namespace Desktop;
 
 /// <summary>
-/// Logs "frame N" and the audio state once the engine has run N frames and the loading screen is down, when
-/// DUSKVALE_FRAME_REPORT asks for it.
+/// Logs "frame N", the live virtual camera and the audio state once the engine has run N frames and the loading
+/// screen is down, when DUSKVALE_FRAME_REPORT asks for it.
 /// </summary>
-/// <remarks>Lets an outside test know the program is drawing and playing steadily before it looks and listens.</remarks>
+/// <remarks>Lets an outside test know the program is drawing, through which camera, and playing steadily before it looks and listens.</remarks>
 internal sealed class FrameCountReport : ITickable
 {
     public const string EnvironmentVariable = "DUSKVALE_FRAME_REPORT";
@@ -59,12 +60,19 @@ internal sealed class FrameCountReport : ITickable
         return clips.Count == 0 ? string.Empty : $" ({string.Join(", ", clips)})";
     }
 
+    /// <summary>Which virtual camera the world camera shows, and the scene it belongs to.</summary>
+    private string LiveCamera() =>
+        _engine.Scenes.FindObjectOfType<CameraBrain>()?.ActiveVirtualCamera is { } live
+            ? $"virtual camera '{live.GameObject.Name}' of scene '{live.GameObject.Scene?.Name}'"
+            : "no live virtual camera";
+
     public void Tick()
     {
         if (!_reported && _engine.Time.FrameCount >= _frame && !_loadingScreen.IsActive)
         {
             _reported = true;
             _logger.Log(_message);
+            _logger.Log($"camera: {LiveCamera()}");
             var device = _audio.IsDeviceReady ? "device ready" : "no device";
             _logger.Log($"audio: {device}, {_audio.PlayingSourceCount} playing{PlayingClips()}");
         }

@@ -8,36 +8,38 @@ namespace Orvane.GameCamera;
 public sealed class CameraOperator : Component
 {
     [field: SerializeField]
-    public List<GameObject> Cameras { get; set; } = [];
+    private List<GameObject> cameras { get; set; } = [];
 
     /// <summary>The index of the active camera object; the scene sets the first one.</summary>
-    [field: SerializeField]
-    public int CurrentActiveCamera { get; set; }
+    [SerializeField]
+    private int currentActiveCamera;
+
+    public int CurrentActiveCamera => currentActiveCamera;
 
     /// <summary>Activates the next camera object, after the last the first; with one or none nothing changes.</summary>
     public void NextCamera()
     {
-        if (Cameras.Count == 0)
+        if (cameras.Count == 0)
         {
             return;
         }
 
-        var next = (CurrentActiveCamera + 1) % Cameras.Count;
-        if (next == CurrentActiveCamera)
+        var next = (currentActiveCamera + 1) % cameras.Count;
+        if (next == currentActiveCamera)
         {
             return;
         }
 
-        Cameras[CurrentActiveCamera].SetActive(false);
-        CurrentActiveCamera = next;
-        Cameras[next].SetActive(true);
+        cameras[currentActiveCamera].SetActive(false);
+        currentActiveCamera = next;
+        cameras[next].SetActive(true);
     }
 
     protected override void Awake()
     {
-        for (var i = 0; i < Cameras.Count; i++)
+        for (var i = 0; i < cameras.Count; i++)
         {
-            Cameras[i].SetActive(i == CurrentActiveCamera);
+            cameras[i].SetActive(i == currentActiveCamera);
         }
     }
 }

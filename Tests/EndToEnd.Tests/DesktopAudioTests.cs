@@ -9,13 +9,13 @@ public sealed class DesktopAudioTests
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     [XvfbAlsaFact]
-    public async Task Opens_a_null_ALSA_device_without_errors_and_plays_the_ambience_and_the_main_theme()
+    public async Task Opens_a_null_ALSA_device_without_errors_and_plays_the_stage_ambience_and_the_main_theme_through_the_stage_camera()
     {
         using var alsa = new NullAlsaConfiguration();
         using var xvfb = await XvfbServer.StartAsync(1280, 720);
-        // A player who has been here before, so the start-up goes on without asking for the policies.
+        // A player who has accepted the policies but not finished the tutorial: the start-up enters its first stage.
         var dataHome = DesktopProgram.NewDataHome();
-        SavedGame.Write(DesktopProgram.DataFolderOf(dataHome));
+        SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), tutorialCompleted: false);
         using var desktop = DesktopProgram.Start(
             xvfb.DisplayName,
             new Dictionary<string, string>
@@ -28,10 +28,11 @@ public sealed class DesktopAudioTests
         var audio = desktop.WaitForLine(line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal), StartTimeout);
 
         Assert.True(audio is not null, $"the program reports its audio at frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
-        // The start scene's ambience and the main theme the start-up plays.
+        // The stage's wind, whose zone holds the listener, and the main theme the start-up plays.
         Assert.StartsWith("[LOG] audio: device ready, 2 playing (", audio, StringComparison.Ordinal);
-        Assert.Contains("ambience", audio, StringComparison.Ordinal);
+        Assert.Contains("ambience_wind", audio, StringComparison.Ordinal);
         Assert.Contains("music_main_theme", audio, StringComparison.Ordinal);
+        Assert.Contains("[LOG] camera: virtual camera 'DefaultCamera' of scene 'tutorial_1'", desktop.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[ERROR]", desktop.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", desktop.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Failed to initialize playback device", desktop.Output + desktop.Errors, StringComparison.Ordinal);

@@ -34,6 +34,11 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
             desktop.WaitForLine(frameLine, StartTimeout),
             $"the program runs {FramesBeforeScreenshot} frames and enters the hub; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
 
+        // The hub is drawn through its own game camera, which stands where the start scene's camera stood.
+        Assert.True(
+            desktop.WaitForLine("[LOG] camera: virtual camera 'DefaultCamera' of scene 'Hub'", StartTimeout),
+            $"the frame report names the hub's camera; output:\n{desktop.Output}");
+
         using var display = X11Display.Open(xvfb.DisplayName);
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
         var shot = new WindowCapture(display, window, output).Capture("hub");

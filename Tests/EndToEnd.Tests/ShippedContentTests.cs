@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Desktop;
+using Duskvale.SceneManagement;
 using EndToEnd.Tests.Harness;
 using Engine.Content;
 using Engine.Core;
@@ -9,8 +11,6 @@ namespace EndToEnd.Tests;
 
 public sealed class ShippedContentTests
 {
-    private const string RegenerateVariable = "DUSKVALE_REGENERATE_AMBIENCE";
-
     [Fact]
     public void The_shipped_content_is_sound_with_every_type_the_game_knows()
     {
@@ -49,25 +49,75 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
-    public void The_shipped_ambience_is_what_its_generator_makes()
+    public void Every_hub_and_stage_scene_has_one_game_camera_with_both_cameras_its_tracker_the_listener_anchor_and_an_ambience_zone()
     {
-        var path = Path.Combine(Repository.ContentFolder, "Audio", "ambience.wav");
-        var generated = AmbienceWave.Generate();
-        if (Environment.GetEnvironmentVariable(RegenerateVariable) == "1")
+        var faults = new List<string>();
+        foreach (var name in LocationScenes())
         {
-            File.WriteAllBytes(path, generated);
+            var objects = SceneObjects(Path.Combine(Repository.ContentFolder, "Locations", "Scenes", $"{name}.scene.json"));
+            var views = objects.SelectMany(static o => Components(o, "Duskvale.GameCamera.GameCameraView")).ToList();
+            if (views.Count != 1)
+            {
+                faults.Add($"{name}: {views.Count} game camera views");
+                continue;
+            }
+
+            // The tracker carries the listener's anchor until the character does.
+            foreach (var (field, type) in new[]
+            {
+                ("defaultCamera", "Engine.Rendering.Rig.VirtualCamera"),
+                ("ultimateCamera", "Engine.Rendering.Rig.VirtualCamera"),
+                ("trackTarget", "Engine.Rendering.Rig.PositionConstraint"),
+                ("trackTarget", "Orvane.AudioModule.Components.AudioListenerAnchor"),
+            })
+            {
+                var id = views[0][field]?["$ref"]?.GetValue<string>();
+                if (objects.FirstOrDefault(o => o["$id"]?.GetValue<string>() == id) is not { } target || !Components(target, type).Any())
+                {
+                    faults.Add($"{name}: the view's {field} has no {type}");
+                }
+            }
+
+            if (!objects.Any(static o => Components(o, "Orvane.AudioModule.Components.AmbienceZone").Any()))
+            {
+                faults.Add($"{name}: no ambience zone");
+            }
         }
 
-        Assert.True(File.Exists(path), $"{path} exists; run this test with {RegenerateVariable}=1 to write it");
-        var shipped = File.ReadAllBytes(path);
-        Assert.True(shipped.Length < 200 * 1024, $"the ambience is small: {shipped.Length} bytes");
-        Assert.Equal(generated.Length, shipped.Length);
-        Assert.Equal(generated.AsSpan(0, 44).ToArray(), shipped.AsSpan(0, 44).ToArray());
-        // Samples may differ by one step where another machine's float maths rounds the other way.
-        for (var i = 44; i < shipped.Length; i += 2)
-        {
-            var difference = Math.Abs(BitConverter.ToInt16(shipped, i) - BitConverter.ToInt16(generated, i));
-            Assert.True(difference <= 1, $"sample {(i - 44) / 2} is {BitConverter.ToInt16(shipped, i)}, the generator makes {BitConverter.ToInt16(generated, i)}");
-        }
+        Assert.Empty(faults);
     }
+
+    /// <summary>The hub's scene and every scene of every stage, as the scene settings name them.</summary>
+    private static List<string> LocationScenes()
+    {
+        using var engine = new GameEngine(new EngineOptions(Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"))));
+        var database = new AssetDatabase(engine, ContentTypes.CreateBinder());
+        database.AddSource(new FolderAssetSource(Repository.ContentFolder));
+        var settings = database.Load<SceneSettings>("SceneSettings");
+        List<string> scenes = [settings.HubLevel.SceneReference.Key!];
+        scenes.AddRange(settings.Locations.SelectMany(static l => l.Levels).SelectMany(static s => s.SceneReferences).Select(static r => r.Key!));
+        Assert.Contains("tutorial_1", scenes);
+        return scenes;
+    }
+
+    /// <summary>Every object of a scene document, its children included.</summary>
+    private static List<JsonObject> SceneObjects(string path)
+    {
+        var objects = new List<JsonObject>();
+        var pending = new Stack<JsonNode?>(JsonNode.Parse(File.ReadAllText(path))!["objects"]!.AsArray());
+        while (pending.TryPop(out var node))
+        {
+            var gameObject = node!.AsObject();
+            objects.Add(gameObject);
+            foreach (var child in gameObject["children"]?.AsArray() ?? [])
+            {
+                pending.Push(child);
+            }
+        }
+
+        return objects;
+    }
+
+    private static IEnumerable<JsonObject> Components(JsonObject gameObject, string type) =>
+        (gameObject["components"]?.AsArray() ?? []).Select(static c => c!.AsObject()).Where(c => c["$type"]?.GetValue<string>() == type);
 }

@@ -9,17 +9,17 @@ namespace Duskvale.GameCamera;
 /// <remarks>Scene events and animations call <see cref="BeginImpulse"/> and <see cref="StopImpulse"/>; a time scale of 0 stops the shake.</remarks>
 public sealed class ContinuousImpulseSource : Component
 {
-    private CameraImpulseSource impulseSource = null!;
-    private bool isInvoking;
-    private double lastInvokeTick;
-
     /// <summary>Seconds of game time between impulses.</summary>
     [field: SerializeField]
-    public float InvokeTick { get; set; }
+    private float invokeTick { get; set; }
 
     /// <summary>The velocity of each impulse.</summary>
     [field: SerializeField]
-    public Vector3 Velocity { get; set; }
+    private Vector3 velocity { get; set; }
+
+    private CameraImpulseSource impulseSource = null!;
+    private bool isInvoking;
+    private double lastInvokeTick;
 
     public bool IsInvoking => isInvoking;
 
@@ -33,9 +33,9 @@ public sealed class ContinuousImpulseSource : Component
     protected override void Update()
     {
         var now = Time.TimeSinceStart;
-        if (isInvoking && now - lastInvokeTick > InvokeTick)
+        if (isInvoking && now - lastInvokeTick > invokeTick)
         {
-            impulseSource.GenerateImpulse(Velocity);
+            impulseSource.GenerateImpulse(velocity);
             lastInvokeTick = now;
         }
     }

@@ -10,22 +10,22 @@ namespace Duskvale.GameCamera;
 /// <remarks>Which virtual camera is live is the rig's choice; this view only sets their follow target and the tracker's source.</remarks>
 public sealed class GameCameraView : Component
 {
+    [field: SerializeField]
+    private VirtualCamera? defaultCamera { get; set; }
+
+    [field: SerializeField]
+    private VirtualCamera? ultimateCamera { get; set; }
+
+    /// <summary>The position constraint on the tracker object.</summary>
+    [field: SerializeField]
+    private PositionConstraint? trackTarget { get; set; }
+
     private VirtualCamera? currentCamera;
     private IGameCameraController controller = null!;
     private int targetIndex = -1;
 
     /// <summary>Raised at the end of every <see cref="SetCameraTarget"/>.</summary>
     public event Action OnCameraSet = delegate { };
-
-    [field: SerializeField]
-    public VirtualCamera? DefaultCamera { get; set; }
-
-    [field: SerializeField]
-    public VirtualCamera? UltimateCamera { get; set; }
-
-    /// <summary>The position constraint on the tracker object.</summary>
-    [field: SerializeField]
-    public PositionConstraint? TrackTarget { get; set; }
 
     /// <summary>The world position of the tracker object.</summary>
     public Vector3 TargetPosition
@@ -34,7 +34,7 @@ public sealed class GameCameraView : Component
         set => Tracker.Transform.Position = value;
     }
 
-    public VirtualCamera? Camera => currentCamera ?? DefaultCamera;
+    public VirtualCamera? Camera => currentCamera ?? defaultCamera;
 
     public Vector3 Position => CameraTransform.Position;
 
@@ -44,7 +44,7 @@ public sealed class GameCameraView : Component
 
     private Transform CameraTransform => (Camera ?? throw new InvalidOperationException($"game camera view '{GameObject.Name}' has no camera")).Transform;
 
-    private PositionConstraint Tracker => TrackTarget
+    private PositionConstraint Tracker => trackTarget
         ?? throw new InvalidOperationException($"game camera view '{GameObject.Name}' has no track target");
 
     [Inject]
@@ -57,8 +57,8 @@ public sealed class GameCameraView : Component
     /// <summary>Makes both virtual cameras follow <paramref name="target"/>.</summary>
     public void SetFollow(Transform target)
     {
-        DefaultCamera?.Follow = target;
-        UltimateCamera?.Follow = target;
+        defaultCamera?.Follow = target;
+        ultimateCamera?.Follow = target;
     }
 
     /// <summary>Makes <paramref name="target"/> the tracker's only source, switches the tracking on and raises <see cref="OnCameraSet"/>.</summary>
@@ -79,7 +79,7 @@ public sealed class GameCameraView : Component
 
     protected override void Awake()
     {
-        currentCamera = DefaultCamera;
+        currentCamera = defaultCamera;
         controller.SetView(this);
     }
 }

@@ -22,6 +22,10 @@ public sealed class CameraBrain : Component, ILateTickable
     /// <summary>Raised with the camera that went live and the one it replaced (null for the first).</summary>
     public event Action<VirtualCamera, VirtualCamera?>? CameraActivated;
 
+    /// <summary>Raised at the end of every late tick, once the world camera stands where the brain put it this frame.</summary>
+    /// <remarks>What reads the camera's pose for this frame listens here: a late tick of its own may run before the brain's.</remarks>
+    public event Action? Updated;
+
     /// <summary>The live virtual camera, or null while there is none.</summary>
     public VirtualCamera? ActiveVirtualCamera { get; private set; }
 
@@ -53,17 +57,12 @@ public sealed class CameraBrain : Component, ILateTickable
             Switch(best);
         }
 
-        if (ActiveVirtualCamera is null)
+        if (ActiveVirtualCamera is { } live)
         {
-            return;
+            Place(live, deltaTime);
         }
 
-        _blendElapsed = Math.Min(_blendElapsed + deltaTime, _blendDuration);
-        var target = ActiveVirtualCamera.Pose;
-        Output = IsBlending ? CameraPose.Lerp(_blendFrom, target, Shape(_blendElapsed / _blendDuration)) : target;
-        var shake = GetComponent<CameraImpulseListener>()?.Offset ?? default;
-        Transform.SetPositionAndRotation(Output.Position + shake, Output.Rotation);
-        _camera.FieldOfView = Output.FieldOfView;
+        Updated?.Invoke();
     }
 
     protected override void Awake() => _camera = GetComponent<Camera>() ?? throw new InvalidOperationException(
@@ -114,6 +113,16 @@ public sealed class CameraBrain : Component, ILateTickable
         _blendElapsed = 0f;
         _blendDuration = blends ? _blendDurationSetting : 0f;
         CameraActivated?.Invoke(incoming, outgoing);
+    }
+
+    private void Place(VirtualCamera live, float deltaTime)
+    {
+        _blendElapsed = Math.Min(_blendElapsed + deltaTime, _blendDuration);
+        var target = live.Pose;
+        Output = IsBlending ? CameraPose.Lerp(_blendFrom, target, Shape(_blendElapsed / _blendDuration)) : target;
+        var shake = GetComponent<CameraImpulseListener>()?.Offset ?? default;
+        Transform.SetPositionAndRotation(Output.Position + shake, Output.Rotation);
+        _camera.FieldOfView = Output.FieldOfView;
     }
 
     private float Shape(float t) => BlendCurve == CameraBlendCurve.EaseInOut ? t * t * (3f - (2f * t)) : t;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Serialization;
 
 namespace Engine.Rendering.Rig;
 
@@ -8,16 +9,23 @@ namespace Engine.Rendering.Rig;
 /// A virtual camera draws nothing itself; the <see cref="CameraBrain"/> on the world camera moves it each frame
 /// (after every <c>LateUpdate</c>, in scaled time) and copies the live one's pose. With a <see cref="Follow"/>
 /// target its object moves towards the target's position plus <see cref="FollowOffset"/>; its rotation is its
-/// object's own.
+/// object's own. Documents set its priority and lens.
 /// </remarks>
 public sealed class VirtualCamera : Component
 {
+    [SerializeField]
+    private int _priority;
+    [SerializeField]
     private float _fieldOfView = 60f;
     private float _damping;
     private bool _snapNext = true;
 
     /// <summary>The highest priority among active virtual cameras is live; ties go to the one enabled last.</summary>
-    public int Priority { get; set; }
+    public int Priority
+    {
+        get => _priority;
+        set => _priority = value;
+    }
 
     /// <summary>The transform to follow, or null to stay where the object is put.</summary>
     public Transform? Follow

@@ -9,11 +9,13 @@ namespace Orvane.GameCamera.Adapter;
 
 /// <summary>The world camera: reports and drives the rig's live virtual camera, and follows the graphics fidelity.</summary>
 /// <remarks>
-/// It follows the brain's camera-activated event; values given while no camera is live wait until one is. Position,
-/// direction and lens are those of the live virtual camera; the conversions are the engine camera's. Main thread only.
+/// It follows the brain's camera-activated event; a live camera that has been destroyed (its scene unloaded) counts as
+/// none, and values given while no camera is live wait until one is. Position, direction and lens are those of the
+/// live virtual camera; the conversions are the engine camera's. The per-frame work runs when the brain has placed the
+/// camera, so it describes the frame it runs in. Main thread only.
 /// </remarks>
 public sealed class GameCameraAdapter : BaseCameraAdapter,
-    IWorldCamera, IWorldCameraController, IWorldCameraEvents, ICameraUtility, IInitializable, IDisposable, ILateTickable
+    IWorldCamera, IWorldCameraController, IWorldCameraEvents, ICameraUtility, IInitializable, IDisposable
 {
     private readonly CameraBrain cameraBrain;
     private readonly GraphicsFidelitySettings graphicsFidelitySettings;
@@ -38,21 +40,23 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
 
     public event Action OnCameraSet = delegate { };
 
-    public bool HasCamera => currentVirtualCamera is not null;
+    public bool HasCamera => LiveOrNone is not null;
 
     /// <summary>The live virtual camera's transform; there must be one.</summary>
     public Transform Transform => LiveCamera.Transform;
 
-    public override Vector3 Position => currentVirtualCamera?.Transform.Position ?? Vector3.Zero;
+    public override Vector3 Position => LiveOrNone?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>How fast the engine camera moved over the last frame, in world units per scaled second.</summary>
     public override Vector3 Velocity => velocity;
 
-    public Vector3 Forward => currentVirtualCamera?.Transform.Forward ?? Rotations.Forward;
+    public Vector3 Forward => LiveOrNone?.Transform.Forward ?? Rotations.Forward;
 
-    public Vector3 Up => currentVirtualCamera?.Transform.Up ?? Rotations.Up;
+    public Vector3 Up => LiveOrNone?.Transform.Up ?? Rotations.Up;
 
-    private VirtualCamera LiveCamera => currentVirtualCamera
+    private VirtualCamera? LiveOrNone => currentVirtualCamera is { Stage: not LifecycleStage.Destroyed } live ? live : null;
+
+    private VirtualCamera LiveCamera => LiveOrNone
         ?? throw new InvalidOperationException("the world camera has no live virtual camera: check HasCamera first");
 
     public void Initialize()
@@ -60,6 +64,7 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
         currentVirtualCamera = cameraBrain.ActiveVirtualCamera;
         lastCameraPosition = Camera.Transform.Position;
         cameraBrain.CameraActivated += UpdateVirtualCamera;
+        cameraBrain.Updated += OnBrainUpdated;
         graphicsFidelity.OnFidelityChanged += OnFidelityChanged;
         OnFidelityChanged(graphicsFidelity.IsLowFidelityMode);
     }
@@ -67,19 +72,8 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
     public void Dispose()
     {
         cameraBrain.CameraActivated -= UpdateVirtualCamera;
+        cameraBrain.Updated -= OnBrainUpdated;
         graphicsFidelity.OnFidelityChanged -= OnFidelityChanged;
-    }
-
-    void ILateTickable.LateTick()
-    {
-        var position = Camera.Transform.Position;
-        var deltaTime = Camera.Engine.Time.DeltaTime;
-        velocity = deltaTime > 0f ? (position - lastCameraPosition) / deltaTime : Vector3.Zero;
-        lastCameraPosition = position;
-        if (HasCamera)
-        {
-            OnTransformUpdated();
-        }
     }
 
     public void SetEnabled(bool isEnabled) =>
@@ -131,6 +125,18 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
         }
 
         OnCameraSet();
+    }
+
+    private void OnBrainUpdated()
+    {
+        var position = Camera.Transform.Position;
+        var deltaTime = Camera.Engine.Time.DeltaTime;
+        velocity = deltaTime > 0f ? (position - lastCameraPosition) / deltaTime : Vector3.Zero;
+        lastCameraPosition = position;
+        if (HasCamera)
+        {
+            OnTransformUpdated();
+        }
     }
 
     private void OnFidelityChanged(bool isLow)

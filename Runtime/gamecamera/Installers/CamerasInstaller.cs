@@ -21,31 +21,31 @@ public sealed class CamerasInstaller : InstallerComponent
 {
     /// <summary>The camera that draws the scene; the rig's brain sits on its object.</summary>
     [field: SerializeField]
-    public Camera? WorldCamera { get; set; }
+    private Camera? worldCamera { get; set; }
 
     /// <summary>The camera that draws the screen-space canvases.</summary>
     [field: SerializeField]
-    public Camera? UiCamera { get; set; }
+    private Camera? uiCamera { get; set; }
 
     [field: SerializeField]
-    public GraphicsFidelitySettings? FidelitySettings { get; set; }
+    private GraphicsFidelitySettings? fidelitySettings { get; set; }
 
     public override void InstallBindings(Bindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
-        var worldCamera = Required(WorldCamera, nameof(WorldCamera));
-        var uiCamera = Required(UiCamera, nameof(UiCamera));
-        var fidelitySettings = Required(FidelitySettings, nameof(FidelitySettings));
-        var brain = worldCamera.GetComponent<CameraBrain>()
-            ?? throw new InvalidOperationException($"cameras installer on '{GameObject.Name}': world camera '{worldCamera.GameObject.Name}' has no CameraBrain");
+        var world = Required(worldCamera, nameof(worldCamera));
+        var ui = Required(uiCamera, nameof(uiCamera));
+        var fidelity = Required(fidelitySettings, nameof(fidelitySettings));
+        var brain = world.GetComponent<CameraBrain>()
+            ?? throw new InvalidOperationException($"cameras installer on '{GameObject.Name}': world camera '{world.GameObject.Name}' has no CameraBrain");
 
         var cameras = bindings.SubScope(child =>
         {
-            child.Bind<Camera>().FromInstance(worldCamera);
+            child.Bind<Camera>().FromInstance(world);
             child.Bind<CameraBrain>().FromInstance(brain);
             child.Bind<GameCameraAdapter>().AsSingle();
             child.Bind<GraphicsFidelityController>().AsSingle();
-            child.Bind<GraphicsFidelitySettings>().FromInstance(fidelitySettings);
+            child.Bind<GraphicsFidelitySettings>().FromInstance(fidelity);
             child.Bind<PersistentStorage<GraphicsFidelityModeData>, IStorageReader<GraphicsFidelityModeData>>()
                 .FromMethod(CreateModeStorage)
                 .AsSingle();
@@ -62,12 +62,11 @@ public sealed class CamerasInstaller : InstallerComponent
                 typeof(IWorldCameraEvents),
                 typeof(ICameraUtility),
                 typeof(IInitializable),
-                typeof(IDisposable),
-                typeof(ILateTickable))
+                typeof(IDisposable))
             .To<GameCameraAdapter>()
             .FromSubScope(cameras)
             .AsSingle();
-        bindings.Bind<IUiCamera, ICameraRectTransformUtility>().To<UiCameraAdapter>().AsSingle().WithArguments(uiCamera);
+        bindings.Bind<IUiCamera, ICameraRectTransformUtility>().To<UiCameraAdapter>().AsSingle().WithArguments(ui);
     }
 
     private static PersistentStorage<GraphicsFidelityModeData> CreateModeStorage(Container container) => new(

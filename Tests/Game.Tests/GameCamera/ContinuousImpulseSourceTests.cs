@@ -2,28 +2,37 @@ using System.Numerics;
 using Duskvale.GameCamera;
 using Engine.Rendering.Rig;
 using Engine.Tests.Harness;
+using Game.Tests.Harness;
 
 namespace Game.Tests.GameCamera;
 
 public sealed class ContinuousImpulseSourceTests : IDisposable
 {
-    private readonly TestEngine _test = new(0.1f);
+    private readonly GameContent _content = new GameContent().Add("quake.template.json", """
+        {
+          "name": "Quake",
+          "components": [
+            { "$type": "Engine.Rendering.Rig.CameraImpulseSource" },
+            { "$type": "Duskvale.GameCamera.ContinuousImpulseSource", "invokeTick": 0.25, "velocity": [0, 1, 0] }
+          ]
+        }
+        """);
+
+    private readonly TestEngine _test;
     private readonly CameraImpulseListener _listener;
-    private readonly CameraImpulseSource _impulses;
     private readonly ContinuousImpulseSource _source;
 
     public ContinuousImpulseSourceTests()
     {
+        _test = _content.Test;
+        _test.Delta = 0.1f;
         _listener = _test.Engine.CreateObject("Camera").AddComponent<CameraImpulseListener>();
-        var holder = _test.Engine.CreateObject("Quake");
-        _impulses = holder.AddComponent<CameraImpulseSource>();
-        _impulses.Duration = 0.3f;
-        _source = holder.AddComponent<ContinuousImpulseSource>();
-        _source.InvokeTick = 0.25f;
-        _source.Velocity = new Vector3(0f, 1f, 0f);
+        var holder = _content.Database.Instantiate("quake");
+        holder.GetComponent<CameraImpulseSource>()!.Duration = 0.3f;
+        _source = holder.GetComponent<ContinuousImpulseSource>()!;
     }
 
-    public void Dispose() => _test.Dispose();
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void It_shakes_only_while_switched_on()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 
 namespace Game.Tests.GameCamera;
 
@@ -39,16 +40,17 @@ public sealed class GameCameraViewTests : IDisposable
     }
 
     [Fact]
-    public void The_view_reports_its_camera_and_falls_back_to_the_default_one_when_none_was_set_at_creation()
+    public void The_view_reports_its_camera_and_falls_back_to_the_default_one_before_it_is_created()
     {
         _camera.DefaultCamera.Transform.Position = new Vector3(0f, 6f, -4f);
         Assert.Same(_camera.DefaultCamera, _camera.View.Camera);
         Assert.Equal((new Vector3(0f, 6f, -4f), Vector3.UnitZ, Vector3.UnitY), (_camera.View.Position, _camera.View.Forward, _camera.View.Up));
 
-        var late = _camera.CreateView(defaultCamera: null);
-        late.DefaultCamera = _camera.UltimateCamera;
+        var asleep = _camera.CreateView("asleep_game_camera");
 
-        Assert.Same(_camera.UltimateCamera, late.Camera);
+        Assert.Equal(LifecycleStage.Created, asleep.Stage);
+        Assert.Equal("Default", asleep.Camera?.GameObject.Name);
+        Assert.NotSame(_camera.DefaultCamera, asleep.Camera);
     }
 
     [Fact]

@@ -35,6 +35,12 @@ public sealed class CameraFixture : IDisposable
 
     public TestEngine Test => _content.Test;
 
+    /// <summary>Adds a document, such as a scene that uses the fixture's fidelity settings by their key "GraphicsFidelitySettings".</summary>
+    public void Add(string entryName, string text) => _content.Add(entryName, text);
+
+    /// <summary>An instance of the template <paramref name="key"/>, made without injection.</summary>
+    public GameObject Instantiate(string key) => _content.Database.Instantiate(key);
+
     public GameEngine Engine => Test.Engine;
 
     public GraphicsFidelitySettings Settings { get; }

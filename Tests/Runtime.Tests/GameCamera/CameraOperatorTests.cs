@@ -1,21 +1,21 @@
 using Engine.Core;
-using Engine.Tests.Harness;
+using Engine.Tests.Content;
 using Orvane.GameCamera;
 
 namespace Runtime.Tests.GameCamera;
 
 public sealed class CameraOperatorTests : IDisposable
 {
-    private readonly TestEngine _test = new();
+    private readonly ContentFixture _content = new();
 
-    public void Dispose() => _test.Dispose();
+    public CameraOperatorTests() => _content.Binder.AddAssembly(typeof(CameraOperator).Assembly);
+
+    public void Dispose() => _content.Dispose();
 
     [Fact]
     public void It_wakes_with_only_the_chosen_camera_active_and_steps_past_the_last_to_the_first()
     {
-        var cameras = Cameras(3);
-
-        var cameraOperator = Operator(cameras, current: 2);
+        var (cameraOperator, cameras) = Operator(count: 3, current: 2);
         Assert.Equal([false, false, true], cameras.Select(static c => c.ActiveSelf));
 
         cameraOperator.NextCamera();
@@ -28,8 +28,7 @@ public sealed class CameraOperatorTests : IDisposable
     [InlineData(1)]
     public void With_one_camera_or_none_stepping_changes_nothing(int count)
     {
-        var cameras = Cameras(count);
-        var cameraOperator = Operator(cameras, current: 0);
+        var (cameraOperator, cameras) = Operator(count, current: 0);
 
         cameraOperator.NextCamera();
 
@@ -37,17 +36,20 @@ public sealed class CameraOperatorTests : IDisposable
         Assert.Equal(0, cameraOperator.CurrentActiveCamera);
     }
 
-    private List<GameObject> Cameras(int count) =>
-        [.. Enumerable.Range(0, count).Select(i => _test.Engine.CreateObject($"Camera {i}"))];
-
-    private CameraOperator Operator(List<GameObject> cameras, int current)
+    /// <summary>An operator made from a document, over <paramref name="count"/> camera objects that start active.</summary>
+    private (CameraOperator Operator, List<GameObject> Cameras) Operator(int count, int current)
     {
-        var holder = _test.Engine.CreateObject("Operator");
-        holder.SetActive(false);
-        var cameraOperator = holder.AddComponent<CameraOperator>();
-        cameraOperator.Cameras = cameras;
-        cameraOperator.CurrentActiveCamera = current;
-        holder.SetActive(true);
-        return cameraOperator;
+        var children = string.Join(", ", Enumerable.Range(0, count).Select(static i => $$"""{ "name": "Camera {{i}}", "$id": "camera{{i}}" }"""));
+        var references = string.Join(", ", Enumerable.Range(0, count).Select(static i => $$"""{ "$ref": "camera{{i}}" }"""));
+        _content.Add($"operator_{count}.template.json", $$"""
+            {
+              "name": "Operator",
+              "components": [ { "$type": "Orvane.GameCamera.CameraOperator", "cameras": [{{references}}], "currentActiveCamera": {{current}} } ],
+              "children": [{{children}}]
+            }
+            """);
+        var root = _content.Database.Instantiate($"operator_{count}");
+        var cameras = Enumerable.Range(0, count).Select(i => root.Transform.GetChild(i).GameObject).ToList();
+        return (root.GetComponent<CameraOperator>()!, cameras);
     }
 }

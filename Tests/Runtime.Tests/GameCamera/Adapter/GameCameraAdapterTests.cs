@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Rig;
 using Orvane.GameCamera;
 using Orvane.GameCamera.Adapter;
 using Orvane.GameCamera.GraphicsFidelity;
@@ -77,28 +78,75 @@ public sealed class GameCameraAdapterTests : IDisposable
     {
         var updates = 0;
         _adapter.OnTransformUpdated += () => updates++;
-        var lateTick = (ILateTickable)_adapter;
 
-        lateTick.LateTick();
+        _cameras.Test.Step();
         Assert.Equal(0, updates);
 
         _cameras.AddVirtualCamera("Default");
-        _cameras.Test.Step();
-        lateTick.LateTick();
-        Assert.Equal(1, updates);
+        _cameras.Test.Step(2);
+        Assert.Equal(2, updates);
     }
 
     [Fact]
     public void The_velocity_is_how_far_the_engine_camera_moved_over_the_last_frame()
     {
-        var lateTick = (ILateTickable)_adapter;
+        var live = _cameras.AddVirtualCamera("Default");
         _cameras.Test.Step();
-        lateTick.LateTick();
 
-        _cameras.WorldCamera.Transform.Position += new Vector3(0.5f, 0f, 0f);
-        lateTick.LateTick();
+        live.Transform.Position += new Vector3(0.5f, 0f, 0f);
+        _cameras.Test.Step();
 
         AssertNear(new Vector3(0.5f / _cameras.Engine.Time.DeltaTime, 0f, 0f), _adapter.Velocity);
+    }
+
+    public static TheoryData<string> States => ["no camera", "a live camera", "its scene unloaded", "the next camera live"];
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void It_reports_only_a_live_camera_that_still_exists_and_values_land_on_one(string state)
+    {
+        var values = new CameraValues(new Vector3(0f, 8f, -6f), new Vector3(40f, 0f, 0f), 50f);
+        var rooms = new Dictionary<string, VirtualCamera>();
+        Scene? first = null;
+        if (state != "no camera")
+        {
+            first = LoadRoom("First Room", new Vector3(1f, 2f, 3f), rooms);
+        }
+
+        if (state is "its scene unloaded" or "the next camera live")
+        {
+            _cameras.Engine.Scenes.UnloadScene(first!);
+        }
+
+        if (state == "the next camera live")
+        {
+            LoadRoom("Next Room", new Vector3(4f, 5f, 6f), rooms);
+        }
+
+        var (hasCamera, position) = state switch
+        {
+            "a live camera" => (true, new Vector3(1f, 2f, 3f)),
+            "the next camera live" => (true, new Vector3(4f, 5f, 6f)),
+            _ => (false, Vector3.Zero),
+        };
+        Assert.Equal((hasCamera, position), (_adapter.HasCamera, _adapter.Position));
+
+        _adapter.SetValues(values);
+        if (!hasCamera)
+        {
+            // Kept for the next camera to go live, and never written into the destroyed one.
+            Assert.All(rooms.Values, static room => Assert.Equal(60f, room.FieldOfView));
+            LoadRoom("Later Room", new Vector3(7f, 8f, 9f), rooms);
+        }
+
+        var landed = state switch
+        {
+            "a live camera" => "First Room",
+            "the next camera live" => "Next Room",
+            _ => "Later Room",
+        };
+        Assert.Equal(landed, rooms.Single(static room => room.Value.FieldOfView == 50f).Key);
+        AssertNear(values.position, rooms[landed].Transform.Position);
     }
 
     [Theory]
@@ -174,6 +222,20 @@ public sealed class GameCameraAdapterTests : IDisposable
         _cameras.Test.Step();
 
         AssertNear(new Vector3(2f, 3f, 4f), _cameras.WorldCamera.Transform.Position);
+    }
+
+    /// <summary>Loads a scene beside the fixture's with one virtual camera at <paramref name="position"/>, and steps until the rig makes it live.</summary>
+    private Scene LoadRoom(string name, Vector3 position, Dictionary<string, VirtualCamera> rooms)
+    {
+        _cameras.Engine.Scenes.AddSource(new CodeSceneSource().Add(name, scene =>
+        {
+            var room = scene.CreateObject("Camera").AddComponent<VirtualCamera>();
+            room.Transform.Position = position;
+            rooms.Add(name, room);
+        }));
+        var loaded = _cameras.Test.Run(() => _cameras.Engine.Scenes.LoadSceneAsync(name, LoadSceneMode.Additive));
+        _cameras.Test.Step();
+        return loaded;
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
