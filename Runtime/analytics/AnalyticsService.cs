@@ -12,10 +12,10 @@ namespace Orvane.Analytics;
 
 /// <summary>Stamps events with the game time and device figures, builds the profile records, and commits the state on request.</summary>
 /// <remarks>
-/// The game time and the queue reach the disk only through <see cref="OnStateCommit"/>; each file is written on its
-/// own, and one that cannot be written is an error line that leaves the other to be written. The engine stands in for the
-/// phone's player, so the profile names the Android platform and carries the platform's advertising id, as the
-/// backend's registration names the device Android. Main thread only.
+/// The game time and the queue reach the disk only through <see cref="OnStateCommit"/>, each file on its own: one
+/// that cannot be written is an error line, and the other is still written. The engine stands in for the phone's
+/// player, so the profile names the Android platform and carries the platform's advertising id, as the backend's
+/// registration names the device Android. Main thread only.
 /// </remarks>
 public class AnalyticsService : IAnalyticsService
 {

@@ -105,8 +105,8 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
     {
         if (isPaused)
         {
-            var mode = new GraphicsFidelityModeData(isLowFidelityMode);
-            SaveGuard.Run(clientLogger, graphicsModeStorage.FilePath, () => graphicsModeStorage.SaveData(mode));
+            SaveGuard.Run(
+                clientLogger, graphicsModeStorage.FilePath, () => graphicsModeStorage.SaveData(new GraphicsFidelityModeData(isLowFidelityMode)));
         }
     }
 }

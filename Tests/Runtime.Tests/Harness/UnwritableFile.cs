@@ -52,7 +52,8 @@ public sealed class UnwritableFile : IDisposable
         try
         {
             using var chattr = Process.Start(new ProcessStartInfo("chattr", [change, path]) { RedirectStandardError = true });
-            chattr!.WaitForExit();
+            chattr!.StandardError.ReadToEnd();
+            chattr.WaitForExit();
             return chattr.ExitCode == 0;
         }
         catch (Win32Exception)
