@@ -2,18 +2,26 @@ namespace Engine.Core;
 
 /// <summary>The running application: its data folder, focus, pause and quitting.</summary>
 /// <remarks>
-/// The host reports focus and pause changes between frames; handlers run on the main thread at once. A close
-/// request reports focus loss and pause first, so whatever is saved on losing focus is saved on quitting too.
+/// The host reports focus and pause changes between frames; handlers run on the main thread at once, each on its
+/// own: one that throws is logged as an exception and the others still run, so a save that cannot be written neither
+/// ends the game nor skips the saves after it. A close request reports focus loss and pause first, so whatever is
+/// saved on losing focus is saved on quitting too.
 /// </remarks>
 public sealed class Application
 {
     /// <summary>The name of the game's own folder under the user's data folder.</summary>
     public const string DataFolderName = "Duskvale";
 
-    public Application(string persistentDataPath)
+    private readonly EngineLog _log;
+
+    /// <param name="persistentDataPath">The folder where saved data live.</param>
+    /// <param name="log">Receives the failure of any focus, pause or quit handler.</param>
+    public Application(string persistentDataPath, EngineLog log)
     {
         ArgumentException.ThrowIfNullOrEmpty(persistentDataPath);
+        ArgumentNullException.ThrowIfNull(log);
         PersistentDataPath = persistentDataPath;
+        _log = log;
     }
 
     /// <summary>The folder where saved data live; created by the engine before the first frame.</summary>
@@ -57,7 +65,7 @@ public sealed class Application
         }
 
         IsFocused = hasFocus;
-        FocusChanged?.Invoke(hasFocus);
+        RaiseEach(FocusChanged, hasFocus);
     }
 
     public void ReportPause(bool paused)
@@ -68,7 +76,7 @@ public sealed class Application
         }
 
         IsPaused = paused;
-        PauseChanged?.Invoke(paused);
+        RaiseEach(PauseChanged, paused);
     }
 
     /// <summary>Begins quitting: focus loss, pause, then <see cref="Quitting"/>. A second call does nothing.</summary>
@@ -82,6 +90,34 @@ public sealed class Application
         IsQuitting = true;
         ReportFocus(false);
         ReportPause(true);
-        Quitting?.Invoke();
+        RaiseEach(Quitting, value: true);
+    }
+
+    /// <summary>Calls each handler of an <see cref="Action{T}"/> of bool with <paramref name="value"/>, or of an <see cref="Action"/>.</summary>
+    private void RaiseEach(Delegate? handlers, bool value)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                if (handler is Action<bool> change)
+                {
+                    change(value);
+                }
+                else
+                {
+                    ((Action)handler)();
+                }
+            }
+            catch (Exception exception)
+            {
+                _log.LogException(exception);
+            }
+        }
     }
 }

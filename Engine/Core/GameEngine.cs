@@ -21,7 +21,7 @@ public sealed class GameEngine : IDisposable
         _steppedClock = clock as SteppedClock;
         Log = new EngineLog();
         Time = new Time(clock);
-        Application = new Application(options.PersistentDataPath ?? Application.DefaultDataPath());
+        Application = new Application(options.PersistentDataPath ?? Application.DefaultDataPath(), Log);
         Directory.CreateDirectory(Application.PersistentDataPath);
         SynchronizationContext = new FrameSynchronizationContext(Log);
         Tasks = new FrameTasks(Time, SynchronizationContext);

@@ -88,12 +88,12 @@ public sealed partial class AnalyticsNetwork
     public void SendProfileEvent(VolatileProfileEvent rawEvent) =>
         EnqueueEvent(rawEvent, settings.ProfileUrl, canBatch: false, isUpdate: rawEvent is not PermanentProfileEvent);
 
-    /// <summary>Writes the whole queue, a batch in flight included, to its file.</summary>
+    /// <summary>Writes the whole queue, a batch in flight included, to its file; a file that cannot be written is an error line.</summary>
     public void CommitState()
     {
-        if (pendingEvents is not null)
+        if (pendingEvents is { } queue)
         {
-            persistantCache.SaveData(pendingEvents);
+            SaveGuard.Run(clientLogger, persistantCache.FilePath, () => persistantCache.SaveData(queue));
         }
     }
 

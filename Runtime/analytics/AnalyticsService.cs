@@ -5,15 +5,17 @@ using Orvane.Analytics.AdvertisingId;
 using Orvane.Analytics.Events;
 using Orvane.Analytics.State;
 using Orvane.Common.Storage;
+using Orvane.Logger;
 using Orvane.Performance;
 
 namespace Orvane.Analytics;
 
 /// <summary>Stamps events with the game time and device figures, builds the profile records, and commits the state on request.</summary>
 /// <remarks>
-/// The game time and the queue reach the disk only through <see cref="OnStateCommit"/>. The engine stands in for the
-/// phone's player, so the profile names the Android platform and carries the platform's advertising id, as the
-/// backend's registration names the device Android. Main thread only.
+/// The game time and the queue reach the disk only through <see cref="OnStateCommit"/>, each file on its own: one
+/// that cannot be written is an error line, and the other is still written. The engine stands in for the phone's
+/// player, so the profile names the Android platform and carries the platform's advertising id, as the backend's
+/// registration names the device Android. Main thread only.
 /// </remarks>
 public class AnalyticsService : IAnalyticsService
 {
@@ -30,6 +32,7 @@ public class AnalyticsService : IAnalyticsService
     private readonly IDeviceInfo device;
     private readonly Localizer localizer;
     private readonly TimeProvider clock;
+    private readonly IClientLogger clientLogger;
     private AnalyticsProfile? analyticsProfile;
     private string userId = string.Empty;
     private bool sendPerformance;
@@ -43,7 +46,8 @@ public class AnalyticsService : IAnalyticsService
         AnalyticsGameTimeProcessor gameTimeProcessor,
         IDeviceInfo device,
         Localizer localizer,
-        TimeProvider clock)
+        TimeProvider clock,
+        IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(analyticsProfileStorage);
         ArgumentNullException.ThrowIfNull(advertisingIdProvider);
@@ -54,6 +58,7 @@ public class AnalyticsService : IAnalyticsService
         ArgumentNullException.ThrowIfNull(device);
         ArgumentNullException.ThrowIfNull(localizer);
         ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.analyticsProfileStorage = analyticsProfileStorage;
         this.advertisingIdProvider = advertisingIdProvider;
         this.analyticsNetwork = analyticsNetwork;
@@ -63,6 +68,7 @@ public class AnalyticsService : IAnalyticsService
         this.device = device;
         this.localizer = localizer;
         this.clock = clock;
+        this.clientLogger = clientLogger;
     }
 
     /// <remarks>A new user starts with an empty queue but keeps the stored game time.</remarks>
@@ -110,12 +116,12 @@ public class AnalyticsService : IAnalyticsService
 
     public virtual void OnStateCommit()
     {
-        if (analyticsProfile is null)
+        if (analyticsProfile is not { } profile)
         {
             return;
         }
 
-        analyticsProfileStorage.SaveData(analyticsProfile);
+        SaveGuard.Run(clientLogger, analyticsProfileStorage.FilePath, () => analyticsProfileStorage.SaveData(profile));
         analyticsNetwork.CommitState();
     }
 

@@ -76,11 +76,13 @@ public sealed class ReloadableCancellationTokenSource : IDisposable
     }
 
     /// <summary>Cancels, then goes live with a source that each of <paramref name="tokens"/> also cancels.</summary>
+    /// <remarks>With no tokens the new source is linked to nothing, as after <see cref="CancelAndReload()"/>.</remarks>
     public void CancelAndReload(params CancellationToken[] tokens)
     {
         ArgumentNullException.ThrowIfNull(tokens);
         Cancel();
-        tokenSource = CancellationTokenSource.CreateLinkedTokenSource(tokens);
+        // The platform refuses to link a source to no tokens at all.
+        tokenSource = tokens.Length == 0 ? new CancellationTokenSource() : CancellationTokenSource.CreateLinkedTokenSource(tokens);
     }
 
     public void Dispose() => Cancel();

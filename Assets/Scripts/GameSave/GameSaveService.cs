@@ -2,32 +2,41 @@ using Duskvale.Analytics;
 using Duskvale.Player.State;
 using Orvane.Analytics;
 using Orvane.Common;
+using Orvane.Common.Storage;
+using Orvane.Logger;
 
 namespace Duskvale.GameSave;
 
 /// <summary>On every focus loss writes the player state and closes the analytics period of play.</summary>
-/// <remarks>Quitting reports a focus loss first, so a quit saves too.</remarks>
+/// <remarks>
+/// Quitting reports a focus loss first, so a quit saves too. A player state that cannot be written is an error line:
+/// play goes on with the state in memory, the analytics period still closes, and the next focus loss tries again.
+/// </remarks>
 public sealed class GameSaveService : IGameSaveService, IDisposable
 {
     private readonly IFocusService focusService;
     private readonly PlayerStateRepository playerStateRepository;
     private readonly IAnalyticsService analyticsService;
     private readonly MainAnalyticEventsSender analyticEventsSender;
+    private readonly IClientLogger clientLogger;
 
     public GameSaveService(
         IFocusService focusService,
         PlayerStateRepository playerStateRepository,
         IAnalyticsService analyticsService,
-        MainAnalyticEventsSender analyticEventsSender)
+        MainAnalyticEventsSender analyticEventsSender,
+        IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(focusService);
         ArgumentNullException.ThrowIfNull(playerStateRepository);
         ArgumentNullException.ThrowIfNull(analyticsService);
         ArgumentNullException.ThrowIfNull(analyticEventsSender);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.focusService = focusService;
         this.playerStateRepository = playerStateRepository;
         this.analyticsService = analyticsService;
         this.analyticEventsSender = analyticEventsSender;
+        this.clientLogger = clientLogger;
     }
 
     public void Initialize() => focusService.OnFocusLost += OnFocusLost;
@@ -36,7 +45,7 @@ public sealed class GameSaveService : IGameSaveService, IDisposable
 
     private void OnFocusLost()
     {
-        playerStateRepository.Save();
+        SaveGuard.Run(clientLogger, PlayerStateChunk.PlayerState, playerStateRepository.Save);
         analyticEventsSender.SendCloseEvent();
         analyticsService.OnStateCommit();
     }

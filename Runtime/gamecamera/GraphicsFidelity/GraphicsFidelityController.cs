@@ -3,13 +3,15 @@ using Engine.Injection;
 using Engine.Rendering;
 using Orvane.Common;
 using Orvane.Common.Storage;
+using Orvane.Logger;
 
 namespace Orvane.GameCamera.GraphicsFidelity;
 
 /// <summary>Switches between the low and the high graphics mode and keeps the choice in its file.</summary>
 /// <remarks>
 /// The mode in memory is the truth: it is loaded (high without a file) and put in force when the container
-/// initialises the controller, and written to the file only when the application pauses. Main thread only.
+/// initialises the controller, and written to the file only when the application pauses; a file that cannot be
+/// written is an error line, and the next pause tries again. Main thread only.
 /// </remarks>
 public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializable, IDisposable
 {
@@ -21,6 +23,7 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
     private readonly QualitySettings quality;
     private readonly ShaderGlobals shaderGlobals;
     private readonly EngineLog engineLog;
+    private readonly IClientLogger clientLogger;
     private bool isLowFidelityMode;
 
     public GraphicsFidelityController(
@@ -29,7 +32,8 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
         AppLifecycleDispatcher appLifecycleDispatcher,
         QualitySettings quality,
         ShaderGlobals shaderGlobals,
-        EngineLog engineLog)
+        EngineLog engineLog,
+        IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(fidelitySettings);
         ArgumentNullException.ThrowIfNull(graphicsModeStorage);
@@ -37,12 +41,14 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
         ArgumentNullException.ThrowIfNull(quality);
         ArgumentNullException.ThrowIfNull(shaderGlobals);
         ArgumentNullException.ThrowIfNull(engineLog);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.fidelitySettings = fidelitySettings;
         this.graphicsModeStorage = graphicsModeStorage;
         this.appLifecycleDispatcher = appLifecycleDispatcher;
         this.quality = quality;
         this.shaderGlobals = shaderGlobals;
         this.engineLog = engineLog;
+        this.clientLogger = clientLogger;
     }
 
     public event Action<bool> OnFidelityChanged = delegate { };
@@ -99,7 +105,8 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
     {
         if (isPaused)
         {
-            graphicsModeStorage.SaveData(new GraphicsFidelityModeData(isLowFidelityMode));
+            SaveGuard.Run(
+                clientLogger, graphicsModeStorage.FilePath, () => graphicsModeStorage.SaveData(new GraphicsFidelityModeData(isLowFidelityMode)));
         }
     }
 }

@@ -2,11 +2,13 @@ using System.Runtime.InteropServices;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>The few libX11 calls the tests need to find, capture and close a window.</summary>
+/// <summary>The few libX11 calls the tests need to find, capture, focus and close a window.</summary>
 internal static unsafe partial class X11
 {
     public const int ClientMessage = 33;
     public const int ZPixmap = 2;
+    public const int RevertToPointerRoot = 1;
+    public const nuint CurrentTime = 0;
     public static readonly nuint AllPlanes = nuint.MaxValue;
 
     private const string Library = "libX11.so.6";
@@ -39,6 +41,9 @@ internal static unsafe partial class X11
 
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial int XSetInputFocus(IntPtr display, nuint focus, int revertTo, nuint time);
 
     [LibraryImport(Library)]
     public static partial int XGetGeometry(

@@ -80,6 +80,12 @@ internal sealed unsafe partial class X11Display : IDisposable
         _ = X11.XFlush(_display);
     }
 
+    /// <summary>Gives the keyboard focus to the window, as clicking on it under a window manager does.</summary>
+    public void Focus(nuint window) => SetInputFocus(window);
+
+    /// <summary>Takes the keyboard focus from every window, as switching to another program does.</summary>
+    public void MoveFocusAway() => SetInputFocus(X11.XDefaultRootWindow(_display));
+
     /// <summary>The window's drawing area as the X server holds it now.</summary>
     public Screenshot Capture(nuint window)
     {
@@ -129,4 +135,9 @@ internal sealed unsafe partial class X11Display : IDisposable
         }
     }
 
+    private void SetInputFocus(nuint window)
+    {
+        _ = X11.XSetInputFocus(_display, window, X11.RevertToPointerRoot, X11.CurrentTime);
+        _ = X11.XFlush(_display);
+    }
 }

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.Tests.Harness;
 
 namespace Engine.Tests.Core;
 
@@ -7,7 +8,7 @@ public sealed class ApplicationTests
     [Fact]
     public void Quitting_reports_focus_loss_and_pause_first_and_only_once()
     {
-        var application = new Application(Path.GetTempPath());
+        var application = new Application(Path.GetTempPath(), new EngineLog());
         var events = new List<string>();
         application.FocusChanged += focused => events.Add($"focus {focused}");
         application.PauseChanged += paused => events.Add($"pause {paused}");
@@ -18,6 +19,28 @@ public sealed class ApplicationTests
         application.Quit();
 
         Assert.Equal(["focus False", "pause True", "quitting"], events);
+        Assert.True(application.IsQuitting);
+    }
+
+    [Fact]
+    public void A_handler_that_throws_is_logged_and_neither_stops_the_other_handlers_nor_the_quit()
+    {
+        var log = new EngineLog();
+        var captured = new CapturingLogHandler();
+        log.Handler = captured;
+        var application = new Application(Path.GetTempPath(), log);
+        var events = new List<string>();
+        application.FocusChanged += _ => throw new IOException("focus save failed");
+        application.FocusChanged += focused => events.Add($"focus {focused}");
+        application.PauseChanged += _ => throw new UnauthorizedAccessException("pause save failed");
+        application.PauseChanged += paused => events.Add($"pause {paused}");
+        application.Quitting += () => throw new IOException("quit save failed");
+        application.Quitting += () => events.Add("quitting");
+
+        application.Quit();
+
+        Assert.Equal(["focus False", "pause True", "quitting"], events);
+        Assert.Equal(["focus save failed", "pause save failed", "quit save failed"], captured.Exceptions.Select(static e => e.Message));
         Assert.True(application.IsQuitting);
     }
 

@@ -14,7 +14,7 @@ public sealed class LocalAdvertisingIdTests : IDisposable
     public void The_id_is_made_once_and_read_back_in_later_runs()
     {
         var first = new LocalAdvertisingId(_test.Engine.Application).GetId();
-        var nextRun = new LocalAdvertisingId(new Application(_test.DataPath)).GetId();
+        var nextRun = new LocalAdvertisingId(new Application(_test.DataPath, new EngineLog())).GetId();
 
         Assert.True(Guid.TryParse(first, out _));
         Assert.Equal(first, nextRun);
@@ -36,7 +36,7 @@ public sealed class LocalAdvertisingIdTests : IDisposable
     {
         var screen = new HeadlessScreen();
         var device = new LocalDeviceInfo(_test.Engine.Application, screen, GraphicsDeviceDescription.None);
-        var nextRun = new LocalDeviceInfo(new Application(_test.DataPath), screen, GraphicsDeviceDescription.None);
+        var nextRun = new LocalDeviceInfo(new Application(_test.DataPath, new EngineLog()), screen, GraphicsDeviceDescription.None);
 
         Assert.Equal(device.DeviceId, nextRun.DeviceId);
         Assert.NotEqual(new LocalAdvertisingId(_test.Engine.Application).GetId(), device.DeviceId);

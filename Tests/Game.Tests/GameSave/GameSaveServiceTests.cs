@@ -3,6 +3,7 @@ using Duskvale.Player.State;
 using Game.Tests.Analytics;
 using Game.Tests.Harness;
 using Orvane.DataStorage;
+using Runtime.Tests.Harness;
 
 namespace Game.Tests.GameSave;
 
@@ -19,8 +20,50 @@ public sealed class GameSaveServiceTests : IAsyncLifetime
         _saves.Dispose();
     }
 
+    private string PlayerStateFile => _saves.ChunkFile(PlayerStateChunk.PlayerState);
+
     [Fact]
     public void A_focus_loss_mid_stage_writes_the_player_state_and_closes_the_analytics_period_only_once_initialised()
+    {
+        var repository = Start();
+        repository.Load().stageState = new StageState { locationId = "LOC_FIGHT_1", locationIndex = 1, stageIndex = 2 };
+
+        _game.OnEngine(_game.Focus.Lose);
+        Assert.False(File.Exists(PlayerStateFile));
+
+        _game.OnEngine(_game.Container.Resolve<IGameSaveService>().Initialize);
+        _game.OnEngine(_game.Focus.Lose);
+
+        Assert.Contains("\"stageIndex\": 2", File.ReadAllText(PlayerStateFile), StringComparison.Ordinal);
+        _game.Received("Game Close");
+    }
+
+    [Theory]
+    [InlineData(FileRefusal.Directory)]
+    [InlineData(FileRefusal.Immutable)]
+    public void A_player_state_that_cannot_be_written_is_an_error_line_the_analytics_still_commit_and_the_next_loss_saves(FileRefusal refusal)
+    {
+        var repository = Start();
+        _game.OnEngine(_game.Container.Resolve<IGameSaveService>().Initialize);
+        repository.Load().stageState = new StageState { locationId = "LOC_FIGHT_1", locationIndex = 1, stageIndex = 2 };
+        var queueFile = Path.Combine(_game.Backend.Test.DataPath, "data_AnalyticsNetworkQueue.dat");
+        Assert.False(File.Exists(queueFile));
+
+        using (new UnwritableFile(PlayerStateFile, refusal))
+        {
+            _game.OnEngine(_game.Focus.Lose);
+        }
+
+        var error = Assert.Single(_game.Backend.Logger.Errors);
+        Assert.StartsWith("[ERROR] Could not save player-state, kept in memory until the next save (", error, StringComparison.Ordinal);
+        _game.Received("Game Close");
+        Assert.True(File.Exists(queueFile), "the analytics queue is committed");
+
+        _game.OnEngine(_game.Focus.Lose);
+        Assert.Contains("\"stageIndex\": 2", File.ReadAllText(PlayerStateFile), StringComparison.Ordinal);
+    }
+
+    private PlayerStateRepository Start()
     {
         _game.Start(b =>
         {
@@ -28,16 +71,6 @@ public sealed class GameSaveServiceTests : IAsyncLifetime
             b.Bind<PlayerStateRepository>().AsSingle();
             b.BindInterfacesTo<GameSaveService>().AsSingle();
         });
-        var repository = _game.Container.Resolve<PlayerStateRepository>();
-        repository.Load().stageState = new StageState { locationId = "LOC_FIGHT_1", locationIndex = 1, stageIndex = 2 };
-
-        _game.OnEngine(_game.Focus.Lose);
-        Assert.False(File.Exists(_saves.ChunkFile(PlayerStateChunk.PlayerState)));
-
-        _game.OnEngine(_game.Container.Resolve<IGameSaveService>().Initialize);
-        _game.OnEngine(_game.Focus.Lose);
-
-        Assert.Contains("\"stageIndex\": 2", File.ReadAllText(_saves.ChunkFile(PlayerStateChunk.PlayerState)), StringComparison.Ordinal);
-        _game.Received("Game Close");
+        return _game.Container.Resolve<PlayerStateRepository>();
     }
 }

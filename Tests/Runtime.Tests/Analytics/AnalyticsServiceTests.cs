@@ -4,6 +4,7 @@ using Engine.Platform;
 using Newtonsoft.Json.Linq;
 using Orvane.NetworkClient;
 using Runtime.Tests.Backend;
+using Runtime.Tests.Harness;
 
 namespace Runtime.Tests.Analytics;
 
@@ -81,6 +82,29 @@ public sealed class AnalyticsServiceTests : IAsyncLifetime, IAsyncDisposable
 
         Assert.False(File.Exists(runs.ProfileFile));
         Assert.False(File.Exists(runs.QueueFile));
+    }
+
+    [Theory]
+    [InlineData("profile", FileRefusal.Directory)]
+    [InlineData("profile", FileRefusal.Immutable)]
+    [InlineData("queue", FileRefusal.Directory)]
+    [InlineData("queue", FileRefusal.Immutable)]
+    public void A_commit_that_cannot_write_one_file_logs_an_error_still_writes_the_other_and_tries_again_next_time(string broken, FileRefusal refusal)
+    {
+        runs.Start();
+        var (brokenFile, otherFile) = broken == "profile" ? (runs.ProfileFile, runs.QueueFile) : (runs.QueueFile, runs.ProfileFile);
+
+        using (new UnwritableFile(brokenFile, refusal))
+        {
+            runs.OnEngine(service => service.OnStateCommit());
+        }
+
+        var error = Assert.Single(backend.Logger.Errors);
+        Assert.StartsWith($"[ERROR] Could not save {brokenFile}, kept in memory until the next save (", error, StringComparison.Ordinal);
+        Assert.True(File.Exists(otherFile));
+
+        runs.OnEngine(service => service.OnStateCommit());
+        Assert.NotNull(ReadStored(brokenFile)[broken == "profile" ? "aggregatedGameTime" : "eventsQueue"]);
     }
 
     [Theory]

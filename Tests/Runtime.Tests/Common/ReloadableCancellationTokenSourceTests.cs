@@ -84,6 +84,20 @@ public sealed class ReloadableCancellationTokenSourceTests
     }
 
     [Fact]
+    public void Reloading_with_an_empty_list_of_tokens_cancels_the_run_and_gives_a_fresh_unlinked_token()
+    {
+        using var source = new ReloadableCancellationTokenSource();
+        var previous = source.Token;
+
+        source.CancelAndReload([]);
+
+        Assert.True(previous.IsCancellationRequested);
+        Assert.True(source.IsValid);
+        Assert.False(source.Token.IsCancellationRequested);
+        Assert.NotEqual(previous, source.Token);
+    }
+
+    [Fact]
     public void Dispose_is_cancel()
     {
         var source = new ReloadableCancellationTokenSource();

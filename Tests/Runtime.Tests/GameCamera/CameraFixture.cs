@@ -59,7 +59,7 @@ public sealed class CameraFixture : IDisposable
 
     public PersistentStorage<GraphicsFidelityModeData> Storage { get; }
 
-    public GraphicsFidelityController CreateController() => new(Settings, Storage, Dispatcher, Quality, Globals, Engine.Log);
+    public GraphicsFidelityController CreateController() => new(Settings, Storage, Dispatcher, Quality, Globals, Engine.Log, ClientLogger);
 
     public GameCameraAdapter CreateAdapter(IGraphicsFidelity fidelity) => new(Brain, Settings, fidelity, WorldCamera);
 

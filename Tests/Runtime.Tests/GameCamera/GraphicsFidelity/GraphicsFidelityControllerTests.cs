@@ -1,4 +1,5 @@
 using Orvane.GameCamera.GraphicsFidelity;
+using Runtime.Tests.Harness;
 
 namespace Runtime.Tests.GameCamera.GraphicsFidelity;
 
@@ -72,6 +73,28 @@ public sealed class GraphicsFidelityControllerTests : IDisposable
         _cameras.Engine.Application.ReportFocus(false);
         _cameras.Dispatcher.Unpause();
         Assert.False(File.Exists(_cameras.Storage.FilePath));
+    }
+
+    [Theory]
+    [InlineData(FileRefusal.Directory)]
+    [InlineData(FileRefusal.Immutable)]
+    public void A_mode_file_that_cannot_be_written_is_an_error_line_and_the_next_pause_writes_it(FileRefusal refusal)
+    {
+        var controller = Initialized();
+        controller.IsLowFidelityMode = true;
+
+        using (new UnwritableFile(_cameras.Storage.FilePath, refusal))
+        {
+            _cameras.Dispatcher.Pause();
+        }
+
+        var error = Assert.Single(_cameras.ClientLogger.Errors);
+        Assert.StartsWith($"[ERROR] Could not save {_cameras.Storage.FilePath}, kept in memory until the next save (", error, StringComparison.Ordinal);
+        Assert.True(controller.IsLowFidelityMode);
+
+        _cameras.Dispatcher.Unpause();
+        _cameras.Dispatcher.Pause();
+        Assert.Equal("{\"isLowFidelityMode\":true}", StoredText());
     }
 
     [Fact]
