@@ -37,6 +37,7 @@ internal sealed class GameStartup : HostedStart
         _content = new ContentSystem(_database, Engine.Scenes, ContentSystemOptions.Default(Engine.Application.PersistentDataPath), _http);
         Engine.Scenes.AddSource(_database.CreateSceneSource());
         Engine.Scenes.FirstSceneName = StartScene;
+        InputExtensions.Register(services.Input, services.Screen);
     }
 
     public override void Dispose()
