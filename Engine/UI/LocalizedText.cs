@@ -9,7 +9,7 @@ namespace Engine.UI;
 /// <summary>Shows a string table's text in the <see cref="UI.Text"/> of its object, in the selected locale.</summary>
 /// <remarks>
 /// The text is set when the component is enabled, when its reference or arguments change, and again after each
-/// change of locale while it is enabled. With arguments, the table's text is a format ("LVL {0}") filled in with the
+/// change of locale while it is enabled. With arguments, the table's text is a format ("{0} of {1}") filled in with the
 /// selected locale's culture.
 /// </remarks>
 public sealed class LocalizedText : Component
