@@ -29,6 +29,7 @@ public static class ContentTypes
         typeof(Orvane.GameCamera.Installers.CamerasInstaller).Assembly,
         typeof(Orvane.UI.WindowsSystem.WindowManager).Assembly,
         typeof(Orvane.Ads.Applovin.ApplovinAdsSettings).Assembly,
+        typeof(Orvane.InputSystem.OrvaneInputSettings).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

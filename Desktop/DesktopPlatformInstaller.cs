@@ -10,12 +10,10 @@ using Orvane.Backend.User;
 
 namespace Desktop;
 
-/// <summary>Binds what the desktop host made for the game: content, interface events, the console, the device and the SDK stand-ins.</summary>
+/// <summary>Binds what the desktop host made for the game: content, texts, interface events, the console, the device and the SDK stand-ins.</summary>
 /// <remarks>The user id is bound only until the backend's installer binds its own.</remarks>
-internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDatabase database, ContentSystem content) : IInstaller
+internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDatabase database, ContentSystem content, Localizer localizer) : IInstaller
 {
-    public const string FallbackLocale = "ru";
-
     public void InstallBindings(Bindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
@@ -31,7 +29,7 @@ internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDa
         bindings.Bind<IAdvertisingId>().FromMethod(static c => new LocalAdvertisingId(c.Resolve<Application>())).AsSingle();
         bindings.Bind<ILinkOpener>().FromMethod(static c => new LinkOpener(c.Resolve<EngineLog>(), new SystemProcessLauncher())).AsSingle();
         bindings.Bind<IHaptics>().To<RecordingHaptics>().AsSingle();
-        bindings.Bind<Localizer>().FromMethod(static c => new Localizer(c.Resolve<EngineLog>(), FallbackLocale)).AsSingle();
+        bindings.Bind<Localizer>().FromInstance(localizer);
         bindings.Bind<ICrashReportingSdk>().FromMethod(static c => new LocalCrashReporting(c.Resolve<Application>(), c.Resolve<Time>())).AsSingle();
         bindings.Bind<IAttributionSdk>().FromMethod(static c => new LocalAttribution(c.Resolve<Application>(), c.Resolve<Time>(), c.Resolve<EngineLog>())).AsSingle();
         bindings.Bind<IUserIdProvider>().To<UserIdProvider>().AsSingle().IfNotBound();

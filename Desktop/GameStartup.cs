@@ -1,6 +1,8 @@
+using System.Globalization;
 using Engine.Audio;
 using Engine.Content;
 using Engine.Injection;
+using Engine.Localization;
 using Game.Integrations;
 using Orvane.Logger;
 
@@ -24,6 +26,7 @@ internal sealed class GameStartup : HostedStart
     private readonly HttpClient _http = new();
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
+    private HostLocalization? _localization;
     private ProjectContext? _project;
 
     /// <param name="services">What the host made.</param>
@@ -37,11 +40,13 @@ internal sealed class GameStartup : HostedStart
         _content = new ContentSystem(_database, Engine.Scenes, ContentSystemOptions.Default(Engine.Application.PersistentDataPath), _http);
         Engine.Scenes.AddSource(_database.CreateSceneSource());
         Engine.Scenes.FirstSceneName = StartScene;
+        InputExtensions.Register(services.Input, services.Screen);
     }
 
     public override void Dispose()
     {
         _project?.Dispose();
+        _localization?.Dispose();
         _content.Dispose();
         _http.Dispose();
         base.Dispose();
@@ -55,14 +60,15 @@ internal sealed class GameStartup : HostedStart
             ContentOverrides.Add(_database, _contentOverrides);
         }
 
-        _project = CreateProjectContext();
+        _localization = new HostLocalization(Engine.Log, _database, _content, CultureInfo.CurrentUICulture);
+        _project = CreateProjectContext(_localization.Localizer);
         var logger = _project.Container.Resolve<IClientLogger>();
         FrameCountReport.AddIfRequested(Engine, logger, _project.Container.Resolve<AudioSystem>());
         var start = await Engine.Scenes.LoadFirstSceneAsync();
         StageFlowHook.StartIfRequested(Engine, start, _content, logger);
     }
 
-    private ProjectContext CreateProjectContext()
+    private ProjectContext CreateProjectContext(Localizer localizer)
     {
         var holder = _database.Instantiate(ProjectContextKey);
         Engine.Scenes.KeepAcrossLoads(holder);
@@ -72,7 +78,7 @@ internal sealed class GameStartup : HostedStart
         [
             // The integrations bind the client logger, the only one; it takes over the engine log first.
             integrations,
-            new DesktopPlatformInstaller(_services, _database, _content),
+            new DesktopPlatformInstaller(_services, _database, _content, localizer),
             // After the client logger took over: a missing sound card's warning is an engine line it drops.
             new AudioInstaller(_services.CreateAudioDevice),
             new TweensInstaller(_services.Tweens),

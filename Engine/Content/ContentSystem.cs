@@ -36,6 +36,12 @@ public sealed class ContentSystem : IDisposable
 
     public bool IsInitialized => _catalog is not null;
 
+    /// <summary>The packages opened so far: the built-in ones from <see cref="InitializeAsync"/>, remote ones as they are first loaded from.</summary>
+    public IEnumerable<IAssetFileSource> MountedPackages => _mounted.Values;
+
+    /// <summary>Raised with each package once it is opened and its assets can be loaded.</summary>
+    public event Action<IAssetFileSource>? PackageMounted;
+
     /// <summary>Reads the built-in catalog, or a later one a catalog update saved, and opens the built-in packages.</summary>
     public Task InitializeAsync(CancellationToken cancellationToken = default)
     {
@@ -228,5 +234,6 @@ public sealed class ContentSystem : IDisposable
 
         _mounted[package.Name] = opened;
         _database.AddSource(opened);
+        PackageMounted?.Invoke(opened);
     }
 }

@@ -37,6 +37,9 @@ public sealed partial class InputSystem : IFrameStartSystem
     /// <summary>The pointer's values as controls that bindings and composites read.</summary>
     public PointerControls Pointer { get; }
 
+    /// <summary>The processors and composites bindings can name; the host registers them once at start-up.</summary>
+    public InputExtensionRegistry Extensions { get; } = new();
+
     /// <summary>One touch while the pointer is held and in the frame it is let go; none otherwise.</summary>
     public int TouchCount => _pointerDown || _previousPointerDown ? 1 : 0;
 

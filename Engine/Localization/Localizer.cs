@@ -12,6 +12,7 @@ namespace Engine.Localization;
 public sealed class Localizer
 {
     private readonly Dictionary<(string Locale, string Table), StringTable> _tables = [];
+    private readonly HashSet<string> _locales = [];
     private readonly HashSet<(string Locale, string Table, string Key)> _reportedMissing = [];
     private readonly EngineLog _log;
 
@@ -31,6 +32,9 @@ public sealed class Localizer
 
     public CultureInfo SelectedCulture => CultureInfo.GetCultureInfo(SelectedLocale);
 
+    /// <summary>The culture names that have at least one table.</summary>
+    public IReadOnlySet<string> Locales => _locales;
+
     /// <summary>Raised with the new culture name after the selected locale changes.</summary>
     public event Action<string>? LocaleChanged;
 
@@ -38,7 +42,9 @@ public sealed class Localizer
     public void AddTable(StringTable table)
     {
         ArgumentNullException.ThrowIfNull(table);
-        _tables[(CultureInfo.GetCultureInfo(table.Locale).Name, table.Table)] = table;
+        var locale = CultureInfo.GetCultureInfo(table.Locale).Name;
+        _tables[(locale, table.Table)] = table;
+        _locales.Add(locale);
     }
 
     /// <summary>Selects the locale by culture name; unknown culture names throw <see cref="CultureNotFoundException"/>.</summary>

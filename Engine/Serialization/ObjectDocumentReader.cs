@@ -178,6 +178,11 @@ internal sealed class ObjectDocumentReader(DocumentReadContext context, ITemplat
         }
 
         var fields = ValueReader.ReadFields(json, type, string.Empty, context);
+        if (context.IsStrict)
+        {
+            ValueReader.CheckRequiredFields(json, type, context);
+        }
+
         if (id is not null)
         {
             context.DeclareId(id, ReferenceTarget.ForComponent(type), "$id");

@@ -166,6 +166,18 @@ internal static class ValueReader
         return [.. assignments];
     }
 
+    /// <summary>Reports each <see cref="RequiredFieldAttribute"/> field of <paramref name="type"/> that <paramref name="json"/> leaves out or sets to null.</summary>
+    public static void CheckRequiredFields(JObject json, Type type, DocumentReadContext context)
+    {
+        foreach (var (name, field) in SerializedFields.For(type).Ordered)
+        {
+            if (field.IsDefined(typeof(RequiredFieldAttribute)) && json[name] is null or { Type: JTokenType.Null })
+            {
+                context.Error(name, "a required field, left unset");
+            }
+        }
+    }
+
     private static void CheckChoice(FieldInfo field, ValuePlan value, string path, DocumentReadContext context)
     {
         if (field.GetCustomAttribute<ValueChoicesAttribute>() is not { } choices || value is not ConstantPlan constant)

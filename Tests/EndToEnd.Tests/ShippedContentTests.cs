@@ -6,6 +6,7 @@ using Engine.Content;
 using Engine.Core;
 using Orvane.AudioModule.Cue;
 using Orvane.AudioModule.Settings;
+using Orvane.InputSystem;
 
 namespace EndToEnd.Tests;
 
@@ -15,6 +16,19 @@ public sealed class ShippedContentTests
     public void The_shipped_content_is_sound_with_every_type_the_game_knows()
     {
         Assert.Empty(ContentValidator.Validate(new FolderAssetSource(Repository.ContentFolder), ContentTypes.CreateBinder()));
+    }
+
+    [Fact]
+    public void The_shipped_input_settings_are_the_input_library_s_settings()
+    {
+        using var engine = new GameEngine(new EngineOptions(Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"))));
+        var database = new AssetDatabase(engine, ContentTypes.CreateBinder());
+        database.AddSource(new FolderAssetSource(Repository.ContentFolder));
+
+        var settings = database.Load<OrvaneInputSettings>("InputSettings");
+
+        Assert.True(settings.activateOnLoad);
+        Assert.Equal(1920, settings.touchInputSettings.referenceResolution);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Duskvale.Events;
 public sealed class BusEventFire : Component
 {
     // An auto-property, so the field the document sets is not flagged as never written.
-    [field: SerializeField]
+    [field: SerializeField, RequiredField]
     private IBusEvent? busEvent { get; set; }
 
     private SignalBus signalBus = null!;

@@ -10,7 +10,7 @@ namespace Duskvale.Events;
 public sealed class BusEventListener : Component
 {
     // Auto-properties, so the fields the document sets are not flagged as never written.
-    [field: SerializeField]
+    [field: SerializeField, RequiredField]
     private IBusEvent? busEvent { get; set; }
 
     [field: SerializeField]

@@ -14,7 +14,7 @@ public abstract class GameEventListener<T> : Component
     [field: SerializeField]
     private EventList response { get; set; } = new();
 
-    [field: SerializeField]
+    [field: SerializeField, RequiredField]
     private GameEvent<T>? gameEvent { get; set; }
 
     protected override void OnEnable() => RequiredEvent.OnTypedEventRaised += OnEventRaised;

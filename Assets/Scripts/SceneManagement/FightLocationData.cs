@@ -1,5 +1,5 @@
-using Engine.Content;
 using Engine.Serialization;
+using Engine.UI;
 
 namespace Duskvale.SceneManagement;
 
@@ -12,9 +12,10 @@ public sealed class FightLocationData : LocationData
     private string title { get; set; } = string.Empty;
 
     [field: SerializeField]
-    private TextureFile? icon { get; set; }
+    private UiSprite? icon { get; set; }
 
     public string Title => title;
 
-    public TextureFile? Icon => icon;
+    /// <summary>The picture the location choice shows; null when the document sets none.</summary>
+    public UiSprite? Icon => icon;
 }

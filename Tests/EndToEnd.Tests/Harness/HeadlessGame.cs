@@ -45,14 +45,17 @@ internal sealed class HeadlessGame : IDisposable
         _tweens = new TweenRunner(Engine);
         var presenter = new OnScreenAdPresenter(Engine);
         _ads = new SimulatedAdMediationSdk(Engine.Tasks, Engine.Log, presenter, new SimulatedAdSettings());
-        var services = new DesktopServices(
+        Services = new DesktopServices(
             Engine, _renderer, input, _canvases, _uiEvents, _tweens, new DeveloperConsole(Engine.Log, input), _ads, presenter,
             screen, new QualitySettings(["Low", "High"], level: 1), GraphicsDeviceDescription.None, static _ => new SilentAudioDevice());
-        _startup = new GameStartup(services, contentOverrides);
+        _startup = new GameStartup(Services, contentOverrides);
         Running = Engine.RunOnContext(_startup.RunAsync);
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>What the fixture made for the game, as the desktop host makes it.</summary>
+    public DesktopServices Services { get; }
 
     public string DataPath { get; }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Desktop;
 using Engine.Content;
 using Engine.Core;
+using Engine.Localization;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
@@ -16,6 +17,7 @@ internal sealed class TemplateLayout : IDisposable
 {
     private const string SceneName = "Layout";
     private const int LoadFrameBudget = 10;
+    private const string BuiltInTextTable = "UI";
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
     private readonly GameEngine _engine;
@@ -31,6 +33,10 @@ internal sealed class TemplateLayout : IDisposable
         _canvases = new CanvasSystem(_engine, new HeadlessScreen(width, height), new HeadlessUiRenderer(), sceneRenderer: null);
         Database = new AssetDatabase(_engine, ContentTypes.CreateBinder());
         Database.AddSource(new FolderAssetSource(Repository.ContentFolder));
+        // Texts show in the fallback language, as on a system whose language no table has.
+        var localizer = new Localizer(_engine.Log, HostLocalization.FallbackLocale);
+        localizer.AddTable(Database.Load<StringTable>(BuiltInTextTable));
+        Database.Injector = new LocalizedTextInjector(localizer);
         _engine.Scenes.AddSource(new CodeSceneSource().Add(SceneName, static _ => { }));
         var loading = _engine.RunOnContext(() => _engine.Scenes.LoadSceneAsync(SceneName));
         for (var frame = 0; frame < LoadFrameBudget && !loading.IsCompleted; frame++)

@@ -4,62 +4,47 @@ using Engine.Core;
 
 namespace Engine.Tests.Content;
 
-public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
+public sealed class ContentSystemTests : IAsyncLifetime
 {
     private static readonly TimeSpan NetworkBudget = TimeSpan.FromSeconds(20);
-    private readonly ContentFixture _content = new();
-    private readonly HttpClient _http = new();
-    private PackageServer _server = null!;
-    private PackageFixture _packages = null!;
+    private ServedPackages _served = null!;
 
-    public async Task InitializeAsync()
-    {
-        _server = await PackageServer.StartAsync();
-        _packages = new PackageFixture(_server.BaseAddress);
-        _server.Serve("stage.pack", _packages.StageBytes);
-    }
+    public async Task InitializeAsync() => _served = await ServedPackages.StartAsync();
 
-    public async Task DisposeAsync() => await _server.DisposeAsync();
-
-    public void Dispose()
-    {
-        _http.Dispose();
-        _content.Dispose();
-        _packages.Dispose();
-    }
+    public async Task DisposeAsync() => await _served.DisposeAsync();
 
     [Fact]
     public async Task A_remote_package_downloads_with_progress_and_the_next_run_finds_it_cached()
     {
         using var first = await StartAsync();
-        Assert.Equal(_packages.Stage.Size, first.GetDownloadSize(["stage_one", "hub"]));
+        Assert.Equal(_served.Packages.Stage.Size, first.GetDownloadSize(["stage_one", "hub"]));
         var reports = new List<DownloadProgress>();
 
         var download = first.DownloadDependencies(["stage_one"], new SynchronousProgress<DownloadProgress>(reports.Add));
         await download.Task.WaitAsync(NetworkBudget);
 
         Assert.Equal(ContentOperationStatus.Succeeded, download.Status);
-        Assert.Equal(new DownloadProgress(_packages.Stage.Size, _packages.Stage.Size), reports[^1]);
+        Assert.Equal(new DownloadProgress(_served.Packages.Stage.Size, _served.Packages.Stage.Size), reports[^1]);
         Assert.True(reports.Zip(reports.Skip(1)).All(p => p.First.DownloadedBytes < p.Second.DownloadedBytes));
 
         using var second = await StartAsync();
         Assert.Equal(0, second.GetDownloadSize(["stage_one"]));
         var handle = await second.LoadAssetAsync<TestData>("stage_one").WaitAsync(NetworkBudget);
         Assert.Equal(("stage_one", 7), (handle.Result.Id, handle.Result.power));
-        Assert.Single(_server.Requests);
+        Assert.Single(_served.Server.Requests);
     }
 
     [Fact]
     public async Task A_failed_first_attempt_is_reported_as_remote_and_the_next_attempt_succeeds()
     {
         using var content = await StartAsync();
-        _server.FailuresLeft = 1;
+        _served.Server.FailuresLeft = 1;
 
         var failed = content.DownloadDependencies(["stage_one"]);
         var error = await Assert.ThrowsAsync<RemoteContentException>(() => failed.Task.WaitAsync(NetworkBudget));
         Assert.Contains("answered 500", error.Message, StringComparison.Ordinal);
         Assert.Equal("stage", error.Location?.PrimaryKey);
-        Assert.Equal(_packages.Stage.Size, content.GetDownloadSize(["stage_one"]));
+        Assert.Equal(_served.Packages.Stage.Size, content.GetDownloadSize(["stage_one"]));
 
         await content.DownloadDependencies(["stage_one"]).Task.WaitAsync(NetworkBudget);
         Assert.Equal(0, content.GetDownloadSize(["stage_one"]));
@@ -68,28 +53,28 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
     [Fact]
     public async Task A_corrupt_download_is_refused_and_leaves_nothing_in_the_cache()
     {
-        var corrupt = _packages.StageBytes;
+        var corrupt = _served.Packages.StageBytes;
         corrupt[corrupt.Length / 2] ^= 0xFF;
-        _server.Serve("stage.pack", corrupt);
+        _served.Server.Serve("stage.pack", corrupt);
         using var content = await StartAsync();
 
         var error = await Assert.ThrowsAsync<RemoteContentException>(() => content.LoadAssetAsync<TestData>("stage_one").WaitAsync(NetworkBudget));
 
         Assert.Equal("package 'stage' does not match the catalog's hash", error.Message);
         Assert.Empty(Directory.EnumerateFiles(content.Cache.Folder));
-        Assert.False(_content.Database.Contains("stage_one"));
+        Assert.False(_served.Content.Database.Contains("stage_one"));
     }
 
     [Fact]
     public async Task A_download_cut_short_is_refused_and_leaves_nothing_in_the_cache()
     {
         using var content = await StartAsync();
-        _server.Gate = new TaskCompletionSource();
-        _server.Gate.SetResult();
+        _served.Server.Gate = new TaskCompletionSource();
+        _served.Server.Gate.SetResult();
 
         var error = await Assert.ThrowsAsync<RemoteContentException>(() => content.DownloadDependencies(["stage_one"]).Task.WaitAsync(NetworkBudget));
 
-        Assert.Equal($"the download of package 'stage' was cut short at {_packages.Stage.Size / 2} of {_packages.Stage.Size} bytes", error.Message);
+        Assert.Equal($"the download of package 'stage' was cut short at {_served.Packages.Stage.Size / 2} of {_served.Packages.Stage.Size} bytes", error.Message);
         Assert.Empty(Directory.EnumerateFiles(content.Cache.Folder));
     }
 
@@ -97,7 +82,7 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
     public async Task A_cancelled_download_leaves_no_file_behind()
     {
         using var content = await StartAsync();
-        _server.Gate = new TaskCompletionSource();
+        _served.Server.Gate = new TaskCompletionSource();
         var started = new TaskCompletionSource();
         using var cancel = new CancellationTokenSource();
 
@@ -106,15 +91,15 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
         cancel.Cancel();
 
         await Assert.ThrowsAnyAsync<OperationCanceledException>(() => download.Task.WaitAsync(NetworkBudget));
-        Assert.InRange(download.DownloadedBytes, 1, _packages.Stage.Size - 1);
+        Assert.InRange(download.DownloadedBytes, 1, _served.Packages.Stage.Size - 1);
         Assert.Empty(Directory.EnumerateFiles(content.Cache.Folder));
     }
 
     [Fact]
     public async Task A_catalog_update_is_found_saved_and_used_by_the_next_start()
     {
-        var newer = new PackageFixture(_server.BaseAddress, version: "2");
-        _server.Serve(ContentCatalog.FileName, System.Text.Encoding.UTF8.GetBytes(newer.Catalog.Write()));
+        var newer = new PackageFixture(_served.Server.BaseAddress, version: "2");
+        _served.Server.Serve(ContentCatalog.FileName, System.Text.Encoding.UTF8.GetBytes(newer.Catalog.Write()));
         using var content = await StartAsync();
 
         Assert.Equal(["catalog"], await content.CheckForCatalogUpdatesAsync().WaitAsync(NetworkBudget));
@@ -135,15 +120,15 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
 
         first.Release();
         first.Release();
-        Assert.True(_content.Database.IsLoaded("lamp"));
+        Assert.True(_served.Content.Database.IsLoaded("lamp"));
         second.Release();
-        Assert.False(_content.Database.IsLoaded("lamp"));
+        Assert.False(_served.Content.Database.IsLoaded("lamp"));
         Assert.False(second.IsValid);
 
-        var hub = _content.Test.Run(() => content.LoadSceneAsync("hub", LoadSceneMode.Additive));
+        var hub = _served.Content.Test.Run(() => content.LoadSceneAsync("hub", LoadSceneMode.Additive));
         Assert.Equal(1, hub.Scene.RootObjects[0].GetComponent<Counter>()!.value);
         hub.Release();
-        Assert.DoesNotContain(hub.Scene, _content.Test.Engine.Scenes.LoadedScenes);
+        Assert.DoesNotContain(hub.Scene, _served.Content.Test.Engine.Scenes.LoadedScenes);
     }
 
     [Fact]
@@ -164,7 +149,7 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
         var location = Assert.Single(content.Locate(["stage_one", "stage_one"]));
 
         Assert.Equal(("stage_one", "stage"), (location.PrimaryKey, location.InternalId));
-        Assert.Equal([("core", 0L), ("stage", _packages.Stage.Size)], location.Dependencies.Select(d => (d.PrimaryKey, d.Size)));
+        Assert.Equal([("core", 0L), ("stage", _served.Packages.Stage.Size)], location.Dependencies.Select(d => (d.PrimaryKey, d.Size)));
     }
 
     [Theory]
@@ -173,7 +158,7 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
     [InlineData("Scenes\\..\\..\\escape.scene.json")]
     public void A_package_with_an_entry_that_would_leave_its_folder_is_refused(string entryName)
     {
-        var path = Path.Combine(_packages.Root, "evil.pack");
+        var path = Path.Combine(_served.Packages.Root, "evil.pack");
         using (var archive = ZipFile.Open(path, ZipArchiveMode.Create))
         {
             using var writer = new StreamWriter(archive.CreateEntry(entryName).Open());
@@ -202,7 +187,7 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
     [Fact]
     public async Task A_truncated_built_in_package_is_refused_at_start()
     {
-        var path = Path.Combine(_packages.BuiltInFolder, "core.pack");
+        var path = Path.Combine(_served.Packages.BuiltInFolder, "core.pack");
         var bytes = File.ReadAllBytes(path);
         File.WriteAllBytes(path, bytes[..(bytes.Length / 2)]);
 
@@ -212,10 +197,5 @@ public sealed class ContentSystemTests : IAsyncLifetime, IDisposable
         Assert.Contains("does not match the catalog's hash", error.Message, StringComparison.Ordinal);
     }
 
-    private async Task<ContentSystem> StartAsync()
-    {
-        var content = new ContentSystem(_content.Database, _content.Test.Engine.Scenes, _packages.Options(_content.Test.DataPath), _http);
-        await content.InitializeAsync();
-        return content;
-    }
+    private Task<ContentSystem> StartAsync() => _served.StartContentAsync();
 }

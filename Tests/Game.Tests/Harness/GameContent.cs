@@ -26,6 +26,12 @@ public sealed class GameContent : IDisposable
         return this;
     }
 
+    public GameContent Add(string entryName, byte[] bytes)
+    {
+        _content.Files.Add(entryName, bytes);
+        return this;
+    }
+
     /// <summary>Every fault the content packer would report for these documents.</summary>
     public IEnumerable<string> Validate() => ContentValidator.Validate(_content.Files, _content.Binder).Select(e => e.ToString());
 

@@ -1,18 +1,29 @@
 using Engine.Content;
+using Engine.Core;
+using Engine.Localization;
 using Engine.Platform;
 using Game.Launcher.EULA;
 using Runtime.Tests.WindowsSystem;
 
 namespace Game.Tests.Launcher.EULA;
 
-/// <summary>The window system with the policy window's template under the key "EULAWindow" and a recording link opener.</summary>
+/// <summary>The window system with the policy window's template under the key "EULAWindow", a recording link opener and a localizer.</summary>
 public sealed class EulaWindowFixture : IDisposable
 {
-    public EulaWindowFixture() => Windows = new WindowsFixture(b => b.Bind<ILinkOpener>().FromInstance(Opener), typeof(EULAWindow));
+    public EulaWindowFixture() => Windows = new WindowsFixture(
+        b =>
+        {
+            b.Bind<ILinkOpener>().FromInstance(Opener);
+            b.Bind<Localizer>().FromMethod(static c => new Localizer(c.Resolve<EngineLog>(), "ru")).AsSingle();
+        },
+        typeof(EULAWindow));
 
     public RecordingLinkOpener Opener { get; } = new();
 
     public WindowsFixture Windows { get; }
+
+    /// <summary>The window's texts; it has no tables until a test adds them.</summary>
+    public Localizer Localizer => Windows.Container.Resolve<Localizer>();
 
     public AssetDatabase Database => Windows.Database;
 

@@ -22,6 +22,7 @@ public sealed class ShippedEULAWindowTests : IDisposable
     public ShippedEULAWindowTests()
     {
         _eula.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent")));
+        _eula.Localizer.AddTable(_eula.Database.Load<StringTable>("UI"));
         _eula.Windows.Ui.Screen.Width = 1280;
         _eula.Windows.Ui.Screen.Height = 720;
     }
@@ -41,6 +42,7 @@ public sealed class ShippedEULAWindowTests : IDisposable
         Assert.Equal("TermsOfUseButton", _eula.Windows.Ui.HitNames(OnScreen(TermsOfUseCentre))[0]);
         Assert.Equal("AcceptButton", _eula.Windows.Ui.HitNames(OnScreen(AcceptCentre))[0]);
         AssertOnScreen(window, "AcceptButton", AcceptCentre - (AcceptSize / 2f), AcceptCentre + (AcceptSize / 2f));
+        Assert.Equal("Принять", window.GameObject.GetComponentsInChildren<Text>().Single(t => t.GameObject.Transform.Parent!.GameObject.Name == "AcceptButton").Value);
 
         _eula.Windows.Ui.Click(OnScreen(PrivacyPolicyCentre));
         _eula.Windows.Ui.Click(OnScreen(TermsOfUseCentre));
