@@ -11,13 +11,11 @@ namespace Orvane.Analytics;
 
 /// <summary>Stamps events with the game time and device figures, builds the profile records, and commits the state on request.</summary>
 /// <remarks>
-/// The game time and the queue reach the disk only through <see cref="OnStateCommit"/>. The engine stands in for the
-/// phone's player, so the profile names the Android platform and carries the platform's advertising id, as the
-/// backend's registration names the device Android. Main thread only.
+/// The game time and the queue reach the disk only through <see cref="OnStateCommit"/>. The profile names the
+/// engine's <see cref="RuntimePlatform"/> and carries the platform's advertising id. Main thread only.
 /// </remarks>
 public class AnalyticsService : IAnalyticsService
 {
-    private const string RuntimePlatform = "Android";
     private const string NonPayer = "NON_PAYER";
     private const string AppsflyerDeviceIdPlaceholder = "Not implemented";
 
@@ -141,7 +139,7 @@ public class AnalyticsService : IAnalyticsService
         VersionName = versionName,
         AppsflyerDeviceId = AppsflyerDeviceIdPlaceholder,
         DeviceId = device.DeviceId,
-        Platform = RuntimePlatform,
+        Platform = RuntimePlatform.Name,
         OSVersion = device.OperatingSystemVersion,
         DeviceBrand = device.DeviceName,
         DeviceModel = device.DeviceModel,
