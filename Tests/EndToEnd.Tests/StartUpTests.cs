@@ -128,7 +128,7 @@ public sealed class StartUpTests : IDisposable
         Assert.False(session.TryResolve<Bootstrap>(out _));
         Assert.False(session.TryResolve<PersistentStorageManager>(out _));
         Assert.False(session.TryResolve<MainAudioThemeController>(out _));
-        Assert.ThrowsAny<Exception>(() => session.Resolve<CancellationToken>());
+        Assert.Throws<InjectionException>(() => session.Resolve<CancellationToken>());
         var token = session.Resolve<CancellationToken>(CancellationTokenIds.Session);
         Assert.Equal(token, session.Resolve<CancellationToken>(CancellationTokenIds.Session));
         Assert.False(token.IsCancellationRequested);
