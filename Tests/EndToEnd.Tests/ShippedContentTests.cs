@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Desktop;
+using Duskvale.Analytics;
 using EndToEnd.Tests.Harness;
 using Engine.Content;
 using Engine.Core;
@@ -49,6 +51,20 @@ public sealed class ShippedContentTests
     }
 
     [Fact]
+    public void The_start_scene_alone_carries_the_window_analytics_so_one_reports_the_open_windows_at_quit()
+    {
+        var typeName = typeof(WindowManagerAnalytics).FullName;
+        var carriers = Directory.EnumerateFiles(Repository.ContentFolder, "*.scene.json", SearchOption.AllDirectories)
+            .SelectMany(file => Descendants(JsonNode.Parse(File.ReadAllText(file)))
+                .Where(node => node is JsonObject component && (string?)component["$type"] == typeName)
+                .Select(_ => Path.GetFileName(file)))
+            .ToList();
+
+        // The start scene stays loaded for the whole run, beside every location.
+        Assert.Equal(["First.scene.json"], carriers);
+    }
+
+    [Fact]
     public void The_shipped_ambience_is_what_its_generator_makes()
     {
         var path = Path.Combine(Repository.ContentFolder, "Audio", "ambience.wav");
@@ -70,4 +86,11 @@ public sealed class ShippedContentTests
             Assert.True(difference <= 1, $"sample {(i - 44) / 2} is {BitConverter.ToInt16(shipped, i)}, the generator makes {BitConverter.ToInt16(generated, i)}");
         }
     }
+
+    private static IEnumerable<JsonNode> Descendants(JsonNode? node) => node switch
+    {
+        JsonObject value => value.Select(static p => p.Value).SelectMany(Descendants).Prepend(value),
+        JsonArray items => items.SelectMany(Descendants),
+        _ => [],
+    };
 }
