@@ -25,13 +25,15 @@ public sealed class DesktopAudioTests
             },
             dataHome: dataHome);
 
-        var audio = desktop.WaitForLine(line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal), StartTimeout);
+        // The main theme may start a few frames after the loading screen went down: the report logs each change.
+        var audio = desktop.WaitForLine(
+            line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal) && line.Contains("music_main_theme", StringComparison.Ordinal),
+            StartTimeout);
 
-        Assert.True(audio is not null, $"the program reports its audio at frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
-        // The start scene's ambience and the main theme the start-up plays.
+        Assert.True(audio is not null, $"the program reports the main theme playing after frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
+        // The start scene's ambience beside the main theme the start-up plays.
         Assert.StartsWith("[LOG] audio: device ready, 2 playing (", audio, StringComparison.Ordinal);
         Assert.Contains("ambience", audio, StringComparison.Ordinal);
-        Assert.Contains("music_main_theme", audio, StringComparison.Ordinal);
         Assert.DoesNotContain("[ERROR]", desktop.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", desktop.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Failed to initialize playback device", desktop.Output + desktop.Errors, StringComparison.Ordinal);
