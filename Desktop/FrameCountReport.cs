@@ -7,10 +7,13 @@ using Orvane.Logger;
 namespace Desktop;
 
 /// <summary>
-/// Logs "frame N", the live virtual camera and the audio state once the engine has run N frames and the loading
-/// screen is down, when DUSKVALE_FRAME_REPORT asks for it.
+/// Logs "frame N" and the live virtual camera once the engine has run N frames and the loading screen is down, and
+/// the audio state then and whenever the number of playing sources changes, when DUSKVALE_FRAME_REPORT asks for it.
 /// </summary>
-/// <remarks>Lets an outside test know the program is drawing, through which camera, and playing steadily before it looks and listens.</remarks>
+/// <remarks>
+/// Lets an outside test know the program is drawing, through which camera, before it looks, and wait for what it
+/// listens for: a sound may start a few frames after the loading screen went down.
+/// </remarks>
 internal sealed class FrameCountReport : ITickable
 {
     public const string EnvironmentVariable = "DUSKVALE_FRAME_REPORT";
@@ -22,6 +25,7 @@ internal sealed class FrameCountReport : ITickable
     private readonly string _message;
     private readonly LoadingUI _loadingScreen;
     private bool _reported;
+    private int _reportedPlaying = -1;
 
     private FrameCountReport(GameEngine engine, IClientLogger logger, AudioSystem audio, int frame, LoadingUI loadingScreen)
     {
@@ -68,13 +72,24 @@ internal sealed class FrameCountReport : ITickable
 
     public void Tick()
     {
-        if (!_reported && _engine.Time.FrameCount >= _frame && !_loadingScreen.IsActive)
+        if (!_reported)
         {
+            if (_engine.Time.FrameCount < _frame || _loadingScreen.IsActive)
+            {
+                return;
+            }
+
             _reported = true;
             _logger.Log(_message);
             _logger.Log($"camera: {LiveCamera()}");
+        }
+
+        var playing = _audio.PlayingSourceCount;
+        if (playing != _reportedPlaying)
+        {
+            _reportedPlaying = playing;
             var device = _audio.IsDeviceReady ? "device ready" : "no device";
-            _logger.Log($"audio: {device}, {_audio.PlayingSourceCount} playing{PlayingClips()}");
+            _logger.Log($"audio: {device}, {playing} playing{PlayingClips()}");
         }
     }
 }

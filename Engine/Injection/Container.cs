@@ -1,6 +1,7 @@
 using System.Reflection;
 using Autofac;
 using Autofac.Core;
+using Autofac.Core.Registration;
 using Engine.Core;
 
 namespace Engine.Injection;
@@ -29,21 +30,24 @@ public sealed class Container : IDisposable
     public bool IsDisposed { get; private set; }
 
     /// <summary>The object bound for <typeparamref name="T"/>, from this container or a parent.</summary>
+    /// <exception cref="InjectionException">Nothing binds it, or making it failed.</exception>
     public T Resolve<T>()
         where T : notnull => (T)Resolve(typeof(T));
 
     /// <summary>The object bound for <typeparamref name="T"/> under <paramref name="id"/>.</summary>
+    /// <exception cref="InjectionException">Nothing binds it under that id, or making it failed.</exception>
     public T Resolve<T>(object id)
         where T : notnull
     {
-        ThrowIfDisposed();
-        return _scope.ResolveKeyed<T>(id);
+        ArgumentNullException.ThrowIfNull(id);
+        return (T)ResolveService(new KeyedService(id, typeof(T)), typeof(T), id);
     }
 
+    /// <exception cref="InjectionException">Nothing binds <paramref name="contract"/>, or making it failed.</exception>
     public object Resolve(Type contract)
     {
-        ThrowIfDisposed();
-        return _scope.ResolveService(new TypedService(contract));
+        ArgumentNullException.ThrowIfNull(contract);
+        return ResolveService(new TypedService(contract), contract, id: null);
     }
 
     public bool TryResolve<T>(out T value)
@@ -264,6 +268,40 @@ public sealed class Container : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>Resolves through the container library, turning its failures into the engine's own exception.</summary>
+    private object ResolveService(Service service, Type contract, object? id)
+    {
+        ThrowIfDisposed();
+        try
+        {
+            return _scope.ResolveService(service);
+        }
+        catch (ComponentNotRegisteredException exception)
+        {
+            throw new InjectionException($"nothing binds {Describe(contract, id)}, asked of the container directly", exception);
+        }
+        catch (DependencyResolutionException exception)
+        {
+            var cause = CauseOf(exception);
+            throw new InjectionException($"{Describe(contract, id)} could not be made: {cause.Message}", cause);
+        }
+    }
+
+    private static string Describe(Type contract, object? id) =>
+        id is null ? $"'{TypeNames.Of(contract)}'" : $"'{TypeNames.Of(contract)}' with id '{id}'";
+
+    // The library wraps what failed in one exception per object it was making; the innermost other one says why.
+    private static Exception CauseOf(DependencyResolutionException exception)
+    {
+        Exception cause = exception;
+        while (cause is DependencyResolutionException { InnerException: { } inner })
+        {
+            cause = inner;
+        }
+
+        return cause;
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(IsDisposed, this);

@@ -18,8 +18,8 @@ namespace Orvane.Analytics;
 /// The queue reaches its file only on <see cref="CommitState"/>. A run starts at <see cref="Initialize"/> and when an
 /// append finds the queue empty, so at most one exists; it ends when the queue empties or the session token is
 /// cancelled. A batch doubles after a full success up to the settings' limit and halves after a failure down to 1; a
-/// failure or a connection error waits the retry delay in real time. A lone record the service rejects for good is
-/// dropped with an error line, and an unexpected failure is logged and counts as a failed attempt, so neither stops
+/// failure or a connection error waits the retry delay in real time. A lone record the service rejects for its
+/// payload (400, 413, 422) is dropped with an error line, and an unexpected failure is logged and counts as a failed attempt, so neither stops
 /// the records behind it. Main thread only.
 /// </remarks>
 public sealed partial class AnalyticsNetwork
@@ -203,10 +203,10 @@ public sealed partial class AnalyticsNetwork
         }
     }
 
-    // A 4xx says the record itself is wrong, except for the statuses that mean "not now": unauthorised, time-out, too many.
+    // Only these statuses blame the payload itself. Any other refusal (a 403 or 404 of a misconfigured service, a
+    // conflict, a 5xx) would refuse every record alike, so dropping on it would empty the whole queue.
     private static bool IsRejectedForGood(WebRequestException exception) =>
-        exception.Result == WebRequestResult.ProtocolError
-        && exception.ResponseCode is >= 400 and < 500 and not 401 and not 408 and not 429;
+        exception.Result == WebRequestResult.ProtocolError && exception.ResponseCode is 400 or 413 or 422;
 
     /// <summary>The first entry alone when it is not batchable, else the leading run of batchable entries with its URL and method.</summary>
     private static JToken PreparePayload(List<AnalyticsNetworkQueue.Entry> entries, out string endpointOut, out bool isUpdateOut, out int count)

@@ -13,13 +13,11 @@ namespace Orvane.Analytics;
 /// <summary>Stamps events with the game time and device figures, builds the profile records, and commits the state on request.</summary>
 /// <remarks>
 /// The game time and the queue reach the disk only through <see cref="OnStateCommit"/>, each file on its own: one
-/// that cannot be written is an error line, and the other is still written. The engine stands in for the phone's
-/// player, so the profile names the Android platform and carries the platform's advertising id, as the backend's
-/// registration names the device Android. Main thread only.
+/// that cannot be written is an error line, and the other is still written. The profile names the engine's
+/// <see cref="RuntimePlatform"/> and carries the platform's advertising id. Main thread only.
 /// </remarks>
 public class AnalyticsService : IAnalyticsService
 {
-    private const string RuntimePlatform = "Android";
     private const string NonPayer = "NON_PAYER";
     private const string AppsflyerDeviceIdPlaceholder = "Not implemented";
 
@@ -147,7 +145,7 @@ public class AnalyticsService : IAnalyticsService
         VersionName = versionName,
         AppsflyerDeviceId = AppsflyerDeviceIdPlaceholder,
         DeviceId = device.DeviceId,
-        Platform = RuntimePlatform,
+        Platform = RuntimePlatform.Name,
         OSVersion = device.OperatingSystemVersion,
         DeviceBrand = device.DeviceName,
         DeviceModel = device.DeviceModel,

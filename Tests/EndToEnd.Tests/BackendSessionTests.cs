@@ -1,4 +1,5 @@
 using Backend.TestPeer;
+using Duskvale.SceneManagement;
 using EndToEnd.Tests.Harness;
 using Engine.Injection;
 using Engine.UI;
@@ -13,6 +14,7 @@ public sealed class BackendSessionTests : IDisposable
 {
     private const string StartLine = "[LOG] Старт инициализации";
     private const string DisconnectLine = "[LOG] Отключение геймплея по причине отсутствия интернета";
+    private const string WindowCloseEvent = "UI Window Close";
 
     // At 30 frames a second: the events go out within a few pings; a lost backend shows after one ping interval, one
     // time-out and one retry of the overrides' short settings, about two seconds.
@@ -75,6 +77,27 @@ public sealed class BackendSessionTests : IDisposable
         game.OnEngine(() => game.Engine.Application.ReportPause(true));
         game.StepUntil(() => Sent(peer, "Game Close") > 0, "leaving the game is reported", EventFrames);
         Assert.Equal(1, Sent(peer, "Game Close"));
+    }
+
+    [Fact]
+    public async Task Quitting_with_the_connection_error_window_open_stores_its_close_report_while_the_analytics_server_does_not_answer()
+    {
+        await using var peer = await BackendPeer.StartAsync();
+        SavedGame.Write(DataPath);
+        using var game = NewGame(peer);
+        game.StepUntilEntered();
+        Assert.Equal("Hub", game.EnteredScene);
+
+        peer.Misbehave(string.Empty, Fault.DropConnection);
+        LoseTheBackend(game, disconnects: 1);
+        var location = SceneContext.Find(game.Engine.Scenes.LoadedScenes[0])!.Container.Resolve<ILocationProvider>().GetFullLocationId();
+        game.Quit();
+
+        var report = Assert.Single(StoredAnalyticsQueue.Events(DataPath, WindowCloseEvent));
+        Assert.Equal(
+            ("ConnectionErrorWindow", "ApplicationQuit", location),
+            ((string?)report["id"], (string?)report["close_trigger"], (string?)report["location"]));
+        Assert.Equal(0, Sent(peer, WindowCloseEvent));
     }
 
     [Fact]

@@ -25,9 +25,13 @@ public sealed class DesktopAudioTests
             },
             dataHome: dataHome);
 
-        var audio = desktop.WaitForLine(line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal), StartTimeout);
+        // The main theme may start a few frames after the loading screen went down: the report logs each change.
+        var audio = desktop.WaitForLine(
+            line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal) &&
+                line.Contains("music_main_theme", StringComparison.Ordinal) && line.Contains("ambience_wind", StringComparison.Ordinal),
+            StartTimeout);
 
-        Assert.True(audio is not null, $"the program reports its audio at frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
+        Assert.True(audio is not null, $"the program reports the wind and the main theme playing after frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
         // The stage's wind, whose zone holds the listener, and the main theme the start-up plays.
         Assert.StartsWith("[LOG] audio: device ready, 2 playing (", audio, StringComparison.Ordinal);
         Assert.Contains("ambience_wind", audio, StringComparison.Ordinal);

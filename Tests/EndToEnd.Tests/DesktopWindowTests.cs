@@ -15,6 +15,7 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
     private const string NoSoundDeviceWarning = "no sound device could be opened";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan DrawTimeout = TimeSpan.FromSeconds(10);
 
     [XvfbFact]
     public async Task Shows_the_hub_after_the_start_up_and_exits_cleanly_on_a_close_request()
@@ -41,10 +42,13 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
 
         using var display = X11Display.Open(xvfb.DisplayName);
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
-        var shot = new WindowCapture(display, window, output).Capture("hub");
+        using var layout = new LocationLayout(LocationLayout.HubScene, new Vector2(ScreenWidth, ScreenHeight));
+        // The line comes before the frame that first draws without the loading screen is on screen.
+        var shot = await new WindowCapture(display, window, output).CaptureUntilAsync(
+            "hub", capture => IsNear(Sky(capture), SkyColor(layout)), "the hub shows under the sky, the loading screen gone", DrawTimeout);
 
         Assert.Equal((ScreenWidth, ScreenHeight), (shot.Width, shot.Height));
-        AssertSceneDrawn(shot);
+        AssertSceneDrawn(layout, shot);
 
         display.SendCloseRequest(window);
         Assert.Equal(0, desktop.WaitForExit(ExitTimeout));
@@ -56,10 +60,8 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         Assert.DoesNotContain(NoSoundDeviceWarning, log, StringComparison.Ordinal);
     }
 
-    private static void AssertSceneDrawn(Screenshot shot)
+    private static void AssertSceneDrawn(LocationLayout layout, Screenshot shot)
     {
-        using var layout = new LocationLayout(LocationLayout.HubScene, new Vector2(shot.Width, shot.Height));
-
         var ground = layout.Shape("Ground");
         AssertLit(layout, shot, layout.ToScreen(new Vector3(0f, 0f, 2f)), ground.Material.Color, Vector3.UnitY, "ground");
 
@@ -67,8 +69,13 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         var wall = layout.Shape("WallBack");
         var wallFront = wall.Transform.Position with { Z = wall.Transform.Position.Z - (wall.Transform.LocalScale.Z / 2f) };
         AssertLit(layout, shot, layout.ToScreen(wallFront), wall.Material.Color, -Vector3.UnitZ, "back wall");
-        AssertColor(shot.Average(new Vector2(shot.Width / 2f, shot.Height - 20), 4), LitColor.ToVector(layout.Camera.BackgroundColor), "sky");
+        AssertColor(Sky(shot), SkyColor(layout), "sky");
     }
+
+    /// <summary>Above the back wall, where the start camera's background shows.</summary>
+    private static Vector3 Sky(Screenshot shot) => shot.Average(new Vector2(shot.Width / 2f, shot.Height - 20), 4);
+
+    private static Vector3 SkyColor(LocationLayout layout) => LitColor.ToVector(layout.Camera.BackgroundColor);
 
     private static void AssertLit(LocationLayout layout, Screenshot shot, Vector2 pixel, Color material, Vector3? normal, string what)
     {
@@ -88,11 +95,12 @@ public sealed class DesktopWindowTests(ITestOutputHelper output)
         }
     }
 
-    private static void AssertColor(Vector3 actual, Vector3 expected, string what)
+    private static void AssertColor(Vector3 actual, Vector3 expected, string what) =>
+        Assert.True(IsNear(actual, expected), $"{what} is {expected}; saw {actual}");
+
+    private static bool IsNear(Vector3 actual, Vector3 expected)
     {
         var difference = Vector3.Abs(actual - expected);
-        Assert.True(
-            MathF.Max(difference.X, MathF.Max(difference.Y, difference.Z)) < ColorTolerance,
-            $"{what} is {expected}; saw {actual}");
+        return MathF.Max(difference.X, MathF.Max(difference.Y, difference.Z)) < ColorTolerance;
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Desktop;
+using Duskvale.Analytics;
 using Duskvale.SceneManagement;
 using EndToEnd.Tests.Harness;
 using Engine.Content;
@@ -60,6 +61,20 @@ public sealed class ShippedContentTests
         Assert.Contains("CUE_MUSIC_MainTheme", cueKeys);
         Assert.Empty(silent);
         Assert.NotNull(database.Load<AudioMixerAsset>("GameAudioMixer").Mixer.FindGroup(AudioModuleSettings.MusicGroupPath));
+    }
+
+    [Fact]
+    public void The_start_scene_alone_carries_the_window_analytics_so_one_reports_the_open_windows_at_quit()
+    {
+        var typeName = typeof(WindowManagerAnalytics).FullName;
+        var carriers = Directory.EnumerateFiles(Repository.ContentFolder, "*.scene.json", SearchOption.AllDirectories)
+            .SelectMany(file => Descendants(JsonNode.Parse(File.ReadAllText(file)))
+                .Where(node => node is JsonObject component && (string?)component["$type"] == typeName)
+                .Select(_ => Path.GetFileName(file)))
+            .ToList();
+
+        // The start scene stays loaded for the whole run, beside every location.
+        Assert.Equal(["First.scene.json"], carriers);
     }
 
     [Fact]
@@ -134,4 +149,11 @@ public sealed class ShippedContentTests
 
     private static IEnumerable<JsonObject> Components(JsonObject gameObject, string type) =>
         (gameObject["components"]?.AsArray() ?? []).Select(static c => c!.AsObject()).Where(c => c["$type"]?.GetValue<string>() == type);
+
+    private static IEnumerable<JsonNode> Descendants(JsonNode? node) => node switch
+    {
+        JsonObject value => value.Select(static p => p.Value).SelectMany(Descendants).Prepend(value),
+        JsonArray items => items.SelectMany(Descendants),
+        _ => [],
+    };
 }

@@ -118,6 +118,18 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_a_first_start_at_the_policy_window_reports_no_open_window_since_analytics_has_not_started()
+    {
+        using var game = new HeadlessGame(_dataPath);
+        game.StepUntil(() => game.Find<EULAWindow>() is { IsWindowActive: true }, "the policy window opens");
+
+        game.Quit();
+
+        Assert.Empty(StoredAnalyticsQueue.Events(_dataPath, "UI Window Close"));
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_start_up_is_seen_only_through_its_hooks_and_the_session_token_only_under_its_id()
     {
         SavedGame.Write(_dataPath);
@@ -128,7 +140,7 @@ public sealed class StartUpTests : IDisposable
         Assert.False(session.TryResolve<Bootstrap>(out _));
         Assert.False(session.TryResolve<PersistentStorageManager>(out _));
         Assert.False(session.TryResolve<MainAudioThemeController>(out _));
-        Assert.ThrowsAny<Exception>(() => session.Resolve<CancellationToken>());
+        Assert.Throws<InjectionException>(() => session.Resolve<CancellationToken>());
         var token = session.Resolve<CancellationToken>(CancellationTokenIds.Session);
         Assert.Equal(token, session.Resolve<CancellationToken>(CancellationTokenIds.Session));
         Assert.False(token.IsCancellationRequested);

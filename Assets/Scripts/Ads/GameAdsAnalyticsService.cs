@@ -1,5 +1,6 @@
 using System.Globalization;
 using Duskvale.Analytics.Events;
+using Engine.Platform;
 using Orvane.Ads;
 using Orvane.Analytics;
 using Orvane.Backend.User;
@@ -59,7 +60,7 @@ public sealed class GameAdsAnalyticsService(IAnalyticsService analyticsService, 
             currency = currency,
             instanceId = adsResult.info.adUnitIdentifier,
             appsflyer_id = userIdProvider.UserId,
-            platform = RuntimePlatformName.Current,
+            platform = RuntimePlatform.Name,
             lifetimeRevenue = gameAdsTracker.TotalRevenue,
         });
     }

@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Orvane.Ads.Applovin;
 
 /// <summary>An <see cref="IAdsConfig"/> whose values are fixed when it is made.</summary>
@@ -33,9 +35,9 @@ public sealed class ApplovinAdsConfig : IAdsConfig
         UserId = userId;
     }
 
-    /// <summary>The settings' values for <paramref name="userId"/>, with the Android ad unit ids on Android and the iOS ones elsewhere.</summary>
+    /// <summary>The settings' values for <paramref name="userId"/>, with the Android ad unit ids when the engine runs as Android and the iOS ones otherwise.</summary>
     public ApplovinAdsConfig(ApplovinAdsSettings settings, string userId)
-        : this(settings, OperatingSystem.IsAndroid() ? settings.android : settings.iOS, userId)
+        : this(settings, RuntimePlatform.IsAndroid ? settings.android : settings.iOS, userId)
     {
     }
 

@@ -7,7 +7,8 @@ namespace Orvane.NetworkClient.MessageHandlers;
 /// The attempt is timed on the engine's real clock and aborted when the context's time-out passes. Content headers
 /// ("Content-Type", "Content-Encoding") go on the request's content, so a GET, which sends no body, sends none of
 /// them; the answer's headers are read from both the response and its content. A status of 400 or above is raised,
-/// never returned.
+/// never returned. Each call is one request on the wire: a request without a body goes with an empty one
+/// ("Content-Length: 0"), which the HTTP client does not resend on its own.
 /// </remarks>
 public sealed class WebRequestSendHandler : IMessageHandler
 {
@@ -66,6 +67,11 @@ public sealed class WebRequestSendHandler : IMessageHandler
 
         AddHeader(request, NetworkConstants.ContentTypeHeader, ctx.ContentType);
         AddHeader(request, NetworkConstants.AcceptEncodingHeader, ctx.AcceptEncoding);
+
+        // The connection pool itself sends a request without content up to three times more when its connection
+        // closes before any answer, below the retry stage that counts the attempts. A request with content, even an
+        // empty one, is sent once; the empty one goes on after the headers so that it carries none of them.
+        request.Content ??= new ByteArrayContent([]);
         return request;
     }
 

@@ -17,6 +17,11 @@ internal sealed class NullAlsaConfiguration : IDisposable
 
     public NullAlsaConfiguration()
     {
+        if (!IsAlsaInstalled)
+        {
+            throw new InvalidOperationException(MachineRequirement.MissingAlsa);
+        }
+
         Directory.CreateDirectory(_folder);
         FilePath = Path.Combine(_folder, "asound-null.conf");
         File.WriteAllText(FilePath, $"<{StockConfiguration}>\npcm.!default {{ type null }}\n");

@@ -74,7 +74,7 @@ internal sealed class Xdotool(string displayName, nuint window, int windowHeight
 
     private void Run(params string[] arguments)
     {
-        var start = new ProcessStartInfo(ProgramPath ?? throw new InvalidOperationException("xdotool is not installed"))
+        var start = new ProcessStartInfo(ProgramPath ?? throw new InvalidOperationException(MachineRequirement.MissingXdotool))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -1,17 +1,17 @@
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>A window test that plays through a null ALSA device; skipped, saying why, without Xvfb or without libasound.</summary>
+/// <summary>A window test that plays through a null ALSA device; without Xvfb or libasound, skipped saying why, or failed under CI.</summary>
 internal sealed class XvfbAlsaFactAttribute : FactAttribute
 {
     public XvfbAlsaFactAttribute()
     {
         if (XvfbServer.ProgramPath is null)
         {
-            Skip = XvfbFactAttribute.MissingXvfb;
+            Skip = MachineRequirement.SkipReason(MachineRequirement.MissingXvfb);
         }
         else if (!NullAlsaConfiguration.IsAlsaInstalled)
         {
-            Skip = "libasound2 or its stock configuration is not installed: the null ALSA device cannot be set up";
+            Skip = MachineRequirement.SkipReason(MachineRequirement.MissingAlsa);
         }
     }
 }

@@ -1,19 +1,17 @@
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>A test that opens a window under its own Xvfb server; skipped, saying why, where Xvfb is not installed.</summary>
+/// <summary>A test that opens a window under its own Xvfb server; where Xvfb is not installed, skipped saying why, or failed under CI.</summary>
 internal sealed class XvfbFactAttribute : FactAttribute
 {
-    public const string MissingXvfb = "Xvfb is not installed (apt-get install xvfb): window tests need an X server of their own";
-
     public XvfbFactAttribute()
     {
         if (XvfbServer.ProgramPath is null)
         {
-            Skip = MissingXvfb;
+            Skip = MachineRequirement.SkipReason(MachineRequirement.MissingXvfb);
         }
     }
 
-    /// <summary>The test also works the pointer and keys through xdotool; skipped, saying why, where it is not installed.</summary>
+    /// <summary>The test also works the pointer and keys through xdotool; where it is not installed, skipped saying why, or failed under CI.</summary>
     public bool UsesXdotool
     {
         get => field;
@@ -22,7 +20,7 @@ internal sealed class XvfbFactAttribute : FactAttribute
             field = value;
             if (value && Skip is null && Xdotool.ProgramPath is null)
             {
-                Skip = "xdotool is not installed (apt-get install xdotool): this test clicks and types in the window";
+                Skip = MachineRequirement.SkipReason(MachineRequirement.MissingXdotool);
             }
         }
     }

@@ -23,7 +23,7 @@ internal sealed class XvfbServer : IDisposable
 
     public static async Task<XvfbServer> StartAsync(int width, int height)
     {
-        var start = new ProcessStartInfo(ProgramPath ?? throw new InvalidOperationException("Xvfb is not installed"))
+        var start = new ProcessStartInfo(ProgramPath ?? throw new InvalidOperationException(MachineRequirement.MissingXvfb))
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

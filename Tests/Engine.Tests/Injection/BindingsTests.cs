@@ -110,8 +110,12 @@ public sealed partial class BindingsTests : IDisposable
         using var session = new CancellationTokenSource();
         var container = _test.BuildContainer(b => b.Bind<CancellationToken>().WithId(TokenIds.Session).FromInstance(session.Token));
 
-        Assert.ThrowsAny<Exception>(() => container.Resolve<CancellationToken>());
-        Assert.ThrowsAny<Exception>(() => container.Resolve<CancellationToken>(TokenIds.Stage));
+        Assert.Equal(
+            "nothing binds 'CancellationToken', asked of the container directly",
+            Assert.Throws<InjectionException>(() => container.Resolve<CancellationToken>()).Message);
+        Assert.Equal(
+            $"nothing binds 'CancellationToken' with id '{TokenIds.Stage}', asked of the container directly",
+            Assert.Throws<InjectionException>(() => container.Resolve<CancellationToken>(TokenIds.Stage)).Message);
     }
 
     [Fact]

@@ -34,6 +34,24 @@ public sealed partial class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_binding_that_fails_while_it_is_made_fails_its_resolve_naming_it_and_the_cause()
+    {
+        var container = _test.BuildContainer(b =>
+        {
+            b.Bind<Score>().FromMethod(c => new Score { Value = c.Resolve<Missing>().GetHashCode() }).AsSingle();
+            b.Bind<Counter>().FromMethod<Counter>(_ => throw new InvalidOperationException("the counter's name is taken"));
+        });
+
+        var unbound = Assert.Throws<InjectionException>(() => container.Resolve<Score>());
+        var failed = Assert.Throws<InjectionException>(() => container.Resolve<Counter>());
+
+        Assert.Equal("'Score' could not be made: nothing binds 'Missing', asked of the container directly", unbound.Message);
+        Assert.IsType<InjectionException>(unbound.InnerException);
+        Assert.Equal("'Counter' could not be made: the counter's name is taken", failed.Message);
+        Assert.IsType<InvalidOperationException>(failed.InnerException);
+    }
+
+    [Fact]
     public void Instantiate_makes_an_unbound_type_with_its_arguments_then_runs_its_inject_methods()
     {
         var score = new Score();

@@ -39,7 +39,7 @@ public sealed class ObjectContextTests : IDisposable
         Assert.All(views, v => Assert.True(v.WasInjectedAtAwake));
         Assert.Equal([5, 9], views.Select(v => v.Wallet!.Coins));
         Assert.Same(SceneContext.Find(stage)!.Container.Resolve<LampState>(), views[0].Lamp);
-        Assert.ThrowsAny<Exception>(() => SceneContext.Find(stage)!.Container.Resolve<IWallet>());
+        Assert.Throws<InjectionException>(() => SceneContext.Find(stage)!.Container.Resolve<IWallet>());
     }
 
     [Fact]

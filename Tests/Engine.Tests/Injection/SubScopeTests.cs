@@ -15,8 +15,8 @@ public sealed partial class SubScopeTests : IDisposable
         var container = _test.BuildContainer(b => b.Bind<IStartHook>().To<Bootstrap>().FromSubScope(InstallBootstrap).AsSingle());
 
         Assert.IsType<Bootstrap>(container.Resolve<IStartHook>());
-        Assert.ThrowsAny<Exception>(() => container.Resolve<Bootstrap>());
-        Assert.ThrowsAny<Exception>(() => container.Resolve<Settings>());
+        Assert.Throws<InjectionException>(() => container.Resolve<Bootstrap>());
+        Assert.Throws<InjectionException>(() => container.Resolve<Settings>());
     }
 
     [Fact]

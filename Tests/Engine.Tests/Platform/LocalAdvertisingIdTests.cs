@@ -22,13 +22,16 @@ public sealed class LocalAdvertisingIdTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_id_file_is_replaced_by_a_new_id()
+    public void A_damaged_id_file_is_replaced_by_a_new_id_that_later_runs_read_back()
     {
-        File.WriteAllText(Path.Combine(_test.DataPath, LocalAdvertisingId.FileName), "not an id");
+        var file = Path.Combine(_test.DataPath, LocalAdvertisingId.FileName);
+        File.WriteAllText(file, "not an id");
 
         var id = new LocalAdvertisingId(_test.Engine.Application).GetId();
 
         Assert.True(Guid.TryParse(id, out _));
+        Assert.Equal(id, File.ReadAllText(file));
+        Assert.Equal(id, new LocalAdvertisingId(new Application(_test.DataPath, new EngineLog())).GetId());
     }
 
     [Fact]

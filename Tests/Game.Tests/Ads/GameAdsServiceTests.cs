@@ -29,6 +29,8 @@ public sealed class GameAdsServiceTests : IDisposable
         Assert.Equal((1, 0.25f, 0.25f, "DE", "Euro", "user-9", "reward"), (revenue.impressionDepth, revenue.netPayout, revenue.lifetimeRevenue, revenue.countryCode, revenue.currency, revenue.appsflyer_id, revenue.instanceId));
         Assert.Equal(watch.impressionId, revenue.impressionId);
         Assert.Equal(("Simulated Network", "estimated", "Success"), (revenue.demandSource, revenue.priceAccuracy, revenue.result));
+        // The platform the analytics profile names too.
+        Assert.Equal("Android", revenue.platform);
     }
 
     [Fact]

@@ -54,22 +54,22 @@ public sealed class AnalyticsServiceTests : IAsyncLifetime, IAsyncDisposable
     }
 
     [Fact]
-    public void Game_time_counts_scaled_frames_in_whole_milliseconds_and_reaches_the_disk_on_commit()
+    public void Game_time_sums_the_scaled_frames_exactly_and_reaches_the_disk_on_commit_in_whole_milliseconds()
     {
         runs.Start();
-        backend.Test.Step(10);
+        backend.Test.Step(70);
         backend.Test.Engine.Time.TimeScale = 0;
         backend.Test.Step(10);
         runs.OnEngine(service => service.OnStateCommit());
 
-        // 1/60 s is 16.67 ms, counted as 16 per frame.
-        Assert.Equal(160, (long)ReadStored(runs.ProfileFile)["aggregatedGameTime"]!);
+        // 70 frames of 1/60 s are 1166.67 ms; truncating each frame's 16.67 ms would lose 46 of them.
+        Assert.Equal(1166, (long)ReadStored(runs.ProfileFile)["aggregatedGameTime"]!);
 
         backend.Test.Engine.Time.TimeScale = 1;
         runs.Start();
         runs.OnEngine(service => service.Send(new TestEvent("Step")));
         runs.StepUntil(() => backend.Peer.Events.Any(), 300, "the event arrives");
-        Assert.Equal(160, (long)backend.Peer.Events.First()["value"]!["game_time"]!);
+        Assert.Equal(1166, (long)backend.Peer.Events.First()["value"]!["game_time"]!);
     }
 
     [Fact]

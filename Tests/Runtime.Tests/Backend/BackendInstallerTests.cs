@@ -101,6 +101,8 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
 
         Assert.Equal(401, failure.ResponseCode);
         Assert.Equal(2, backend.Peer.RequestsTo(PeerPaths.GameState).Count());
+        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Refresh));
+        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Authorization));
     }
 
     [Fact]

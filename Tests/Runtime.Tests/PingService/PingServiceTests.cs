@@ -1,6 +1,7 @@
 using Backend.TestPeer;
 using Orvane.Backend;
 using Orvane.Common.Lockable;
+using Orvane.NetworkClient;
 using Orvane.PingService;
 using Runtime.Tests.Backend;
 using Runtime.Tests.Harness;
@@ -19,15 +20,7 @@ public sealed class PingServiceTests : IAsyncLifetime, IAsyncDisposable
     {
         await backend.InitializeAsync();
         backend.Settings.pingEventDelay = 1000;
-        var container = backend.Start(bindings =>
-        {
-            bindings.Bind<IErrorHandler>().FromInstance(errorHandler);
-            bindings.Bind<Orvane.Common.IFocusService>().FromInstance(focus);
-            bindings.Bind<DoorKeeper>().AsSingle();
-            bindings.Install(new BackendNetworkClientInstaller(new PingServiceJsonConverter(), backend.NetworkSettings));
-            bindings.Install(new PingServiceInstaller(backend.Settings));
-        });
-        ping = container.Resolve<IPingService>();
+        StartPing();
     }
 
     Task IAsyncLifetime.DisposeAsync() => backend.DisposeAsync().AsTask();
@@ -46,6 +39,21 @@ public sealed class PingServiceTests : IAsyncLifetime, IAsyncDisposable
         Assert.Empty(request.Body);
         Assert.Null(request.Header("Content-Type"));
         Assert.Equal(["[LOG] Отправка ping", "[LOG] Ping успешно отправлен"], backend.Logger.Lines.Where(l => !l.Contains("http", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_backend_that_closes_every_connection_gets_each_attempt_of_a_ping_once()
+    {
+        using var closing = new ClosingPeer();
+        backend.Settings.developUrl = closing.BaseUrl;
+        backend.NetworkSettings.retrySettings = new RetrySettings(1, 3);
+        StartPing();
+
+        Assert.False(backend.Run(() => ping.Ping(default)));
+
+        // One attempt and three retries, each a single request on the wire.
+        Assert.Equal(4, closing.Requests);
+        Assert.Equal(3, backend.Logger.Lines.Count(l => l.Contains("Error HttpCode 0 sending request to ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -115,5 +123,18 @@ public sealed class PingServiceTests : IAsyncLifetime, IAsyncDisposable
         second.Dispose();
 
         Assert.False(errorHandler.IsLocked);
+    }
+
+    private void StartPing()
+    {
+        var container = backend.Start(bindings =>
+        {
+            bindings.Bind<IErrorHandler>().FromInstance(errorHandler);
+            bindings.Bind<Orvane.Common.IFocusService>().FromInstance(focus);
+            bindings.Bind<DoorKeeper>().AsSingle();
+            bindings.Install(new BackendNetworkClientInstaller(new PingServiceJsonConverter(), backend.NetworkSettings));
+            bindings.Install(new PingServiceInstaller(backend.Settings));
+        });
+        ping = container.Resolve<IPingService>();
     }
 }

@@ -107,13 +107,13 @@ public sealed class ApplovinAdsServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_configuration_from_the_settings_takes_the_ids_of_the_running_platform()
+    public void A_configuration_from_the_settings_takes_the_android_ids_since_the_desktop_runs_as_android()
     {
         var settings = new ApplovinAdsSettings
         {
             adEnabled = true,
             rewardedEnabled = true,
-            android = new ApplovinAdsSettings.AdUnitId { rewardAdUnitId = "android-reward" },
+            android = new ApplovinAdsSettings.AdUnitId { rewardAdUnitId = "android-reward", interAdUnitId = "android-inter", bannerAdUnitId = "android-banner" },
             iOS = new ApplovinAdsSettings.AdUnitId { rewardAdUnitId = "ios-reward", interAdUnitId = "ios-inter", bannerAdUnitId = "ios-banner" },
             rewardRetryDurationMS = 1500,
             timeoutMS = 30000,
@@ -121,8 +121,7 @@ public sealed class ApplovinAdsServiceTests : IDisposable
 
         var config = new ApplovinAdsConfig(settings, "user-1");
 
-        Assert.Equal(OperatingSystem.IsAndroid() ? "android-reward" : "ios-reward", config.RewardAdUnitId);
-        Assert.Equal(("ios-inter", "ios-banner"), (config.InterstitialAdUnitId, config.BannerAdUnitId));
+        Assert.Equal(("android-reward", "android-inter", "android-banner"), (config.RewardAdUnitId, config.InterstitialAdUnitId, config.BannerAdUnitId));
         Assert.Equal((true, true, false, 1500, 30000, "user-1"), (config.AdEnabled, config.RewardedEnabled, config.InterstitialEnabled, config.RewardRetryDurationMS, config.TimeoutMS, config.UserId));
     }
 
