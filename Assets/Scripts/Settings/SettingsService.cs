@@ -2,8 +2,8 @@ using Engine.Core;
 using Engine.Platform;
 using Game.Storage;
 using Orvane.AudioModule.Settings;
-using Orvane.DataStorage;
 using Orvane.Common.Storage;
+using Orvane.DataStorage;
 using Orvane.GameCamera.GraphicsFidelity;
 using Orvane.Logger;
 

@@ -10,8 +10,8 @@ namespace Orvane.Common.Storage;
 /// The file holds the byte count of the text as a 7-bit-group integer (least significant group first), then the
 /// object as compact JSON in UTF-8 without a byte-order mark; the JSON is written and read with the serialiser's
 /// default settings. Writes replace the file only once the new content is complete. A file that cannot be read, or a
-/// folder where the file belongs, is set aside, logged as an error and read as the default value. The events are shared by every storage of the same
-/// <typeparamref name="T"/>. Main thread only.
+/// folder where the file belongs, is set aside, logged as an error and read as the default value. The events are
+/// shared by every storage of the same <typeparamref name="T"/>. Main thread only.
 /// </remarks>
 public sealed class PersistentStorage<T> : IStorageReader<T>
 {

@@ -8,7 +8,7 @@ namespace Orvane.Common.Storage;
 public sealed class SavedFileWriteException : IOException
 {
     public SavedFileWriteException(string path, Exception cause)
-        : base($"Saved file {path} could not be written: {cause?.Message}", cause)
+        : base($"Saved file {path} could not be written: {cause.Message}", cause)
     {
         Path = path;
     }

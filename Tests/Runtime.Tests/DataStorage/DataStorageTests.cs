@@ -114,6 +114,23 @@ public sealed class DataStorageTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_file_that_cannot_be_set_aside_is_logged_and_still_gives_defaults()
+    {
+        WriteChunkFile("sample", "not json at all");
+        var storage = new Orvane.DataStorage.DataStorage(new UnmovablePersistence(_persistence), DataChunkSerializerSettings.Create(), _clientLogger);
+
+        var chunk = storage.SafeLoadChunk<SampleChunk>(SampleChunk.Key, out var isNew);
+
+        Assert.True(isNew);
+        Assert.Equal(1, chunk.InitializeDefaultsCalls);
+        Assert.Equal("not json at all", File.ReadAllText(ChunkFile("sample")));
+        Assert.StartsWith(
+            "[ERROR] Unreadable chunk 'sample' could not be set aside (Access to the path 'sample' is denied.) and is replaced by defaults: ",
+            Assert.Single(_clientLogger.Errors),
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_folder_where_a_chunk_file_belongs_is_a_stored_chunk_that_a_safe_load_sets_aside_so_the_next_save_succeeds()
     {
         Directory.CreateDirectory(Path.Combine(ChunkFile("sample"), "inside"));
