@@ -17,6 +17,7 @@ public sealed class DataStorage : IDataStorage
     private readonly IDataPersistence persistence;
     private readonly JsonSerializerSettings serializerSettings;
     private readonly JsonSerializer serializer;
+    private readonly UnknownEnumKeySkipper enumKeySkipper = new();
     private readonly IClientLogger clientLogger;
 
     public DataStorage(IDataPersistence persistence, JsonSerializerSettings serializerSettings, IClientLogger clientLogger)
@@ -28,6 +29,7 @@ public sealed class DataStorage : IDataStorage
         this.serializerSettings = serializerSettings;
         this.clientLogger = clientLogger;
         serializer = JsonSerializer.Create(serializerSettings);
+        serializer.Converters.Add(enumKeySkipper);
     }
 
     public bool HasChunk(string key) => chunks.ContainsKey(key) || persistence.ChunkExists(key);
@@ -42,7 +44,19 @@ public sealed class DataStorage : IDataStorage
         }
 
         var chunk = new TChunk();
-        JsonText.Populate(serializer, persistence.LoadChunk(key), chunk);
+        try
+        {
+            JsonText.Populate(serializer, persistence.LoadChunk(key), chunk);
+            foreach (var skipped in enumKeySkipper.Skipped)
+            {
+                clientLogger.LogError($"{skipped} of chunk '{key}' was skipped");
+            }
+        }
+        finally
+        {
+            enumKeySkipper.Clear();
+        }
+
         chunks[key] = chunk;
         return chunk;
     }
@@ -161,7 +175,7 @@ public sealed class DataStorage : IDataStorage
     private string ChunkText(JToken? value) =>
         value is null || value.Type == JTokenType.Null ? string.Empty : JsonText.Write(serializer, value, indented: true);
 
-    /// <summary>Loads the chunk; an unreadable file is set aside and logged, and false lets defaults take its place.</summary>
+    /// <summary>Loads the chunk; an unreadable file, or a folder in its place, is set aside and logged, and false lets defaults take its place.</summary>
     private bool TryLoadChunk<TChunk>(string key, out TChunk chunk)
         where TChunk : DataChunk, new()
     {
@@ -170,12 +184,25 @@ public sealed class DataStorage : IDataStorage
             chunk = LoadChunk<TChunk>(key);
             return true;
         }
-        catch (JsonException error)
+        catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            var aside = persistence.SetChunkAside(key);
-            clientLogger.LogError($"Unreadable chunk '{key}' was set aside as {aside} and replaced by defaults: {error.Message}");
+            clientLogger.LogError(SetAside(key, error));
             chunk = null!;
             return false;
+        }
+    }
+
+    /// <summary>Sets the unreadable chunk aside and gives the error line; one that cannot be moved stays, and the defaults still replace it.</summary>
+    private string SetAside(string key, Exception error)
+    {
+        try
+        {
+            var aside = persistence.SetChunkAside(key);
+            return $"Unreadable chunk '{key}' was set aside as {aside} and replaced by defaults: {error.Message}";
+        }
+        catch (Exception asideError) when (asideError is IOException or UnauthorizedAccessException)
+        {
+            return $"Unreadable chunk '{key}' could not be set aside ({asideError.Message}) and is replaced by defaults: {error.Message}";
         }
     }
 }

@@ -29,17 +29,16 @@ public sealed class FileStoragePersistence : IDataPersistence
 
     public string SaveLocation => saveLocation;
 
-    public bool ChunkExists(string key) => File.Exists(PathOf(key));
+    /// <summary>True when anything stands at the chunk's path: a folder there is a chunk that cannot be read, not a missing one.</summary>
+    public bool ChunkExists(string key) => Path.Exists(PathOf(key));
 
     public void CreateChunk(string key, string text) => SaveChunk(key, text);
 
     public void SaveChunk(string key, string text)
     {
         ArgumentNullException.ThrowIfNull(text);
-        var path = PathOf(key);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var bytes = Utf8.GetBytes(text);
-        SavedFile.Write(path, stream => stream.Write(bytes));
+        SavedFile.Write(PathOf(key), stream => stream.Write(bytes));
     }
 
     /// <summary>The file's whole text; a byte-order mark, if present, is honoured.</summary>

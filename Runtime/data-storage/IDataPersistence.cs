@@ -8,6 +8,7 @@ public interface IDataPersistence
     void CreateChunk(string key, string text);
 
     /// <summary>Writes the chunk's text, creating its folders.</summary>
+    /// <exception cref="Orvane.Common.Storage.SavedFileWriteException">The file system refused the write; the file keeps its previous content.</exception>
     void SaveChunk(string key, string text);
 
     string LoadChunk(string key);
@@ -20,6 +21,6 @@ public interface IDataPersistence
     /// <summary>Deletes the storage folder and everything in it, when it exists.</summary>
     void ClearChunks();
 
-    /// <summary>Moves an unreadable chunk's file aside so that defaults can replace it; returns where it went.</summary>
+    /// <summary>Moves an unreadable chunk's file, or a folder in its place, aside under a name of its own so that defaults can replace it; returns where it went.</summary>
     string SetChunkAside(string key);
 }

@@ -3,7 +3,7 @@ namespace Orvane.DataStorage;
 /// <summary>The chunk store: each chunk is loaded once, shared by every caller, and written when saved.</summary>
 public interface IDataStorage
 {
-    /// <summary>True when the key is cached or its file exists.</summary>
+    /// <summary>True when the key is cached or something stands at its file's path (a folder there is an unreadable chunk).</summary>
     bool HasChunk(string key);
 
     /// <summary>The cached instance, or a new one filled from the file and cached; a missing or unreadable file is an error.</summary>
@@ -14,7 +14,10 @@ public interface IDataStorage
         where TChunk : DataChunk, new();
 
     /// <summary>Loads the chunk when there is one; otherwise caches a new chunk with its defaults, without writing it.</summary>
-    /// <remarks>An unreadable file is set aside and logged, and a new chunk with its defaults takes its place.</remarks>
+    /// <remarks>
+    /// An unreadable file, or a folder where the file belongs, is set aside and logged, and a new chunk with its defaults
+    /// takes its place. Map keys that name no value of their enumeration are skipped with an error line each.
+    /// </remarks>
     TChunk SafeLoadChunk<TChunk>(string key, out bool isNew)
         where TChunk : DataChunk, new();
 
@@ -22,6 +25,8 @@ public interface IDataStorage
     void CacheChunk(DataChunk chunk);
 
     /// <summary>Caches the chunk, then writes it to the file of its <see cref="DataChunk.ContractKey"/>.</summary>
+    /// <exception cref="Orvane.Common.Storage.SavedFileWriteException">The file system refused the write; the file keeps
+    /// its previous content and the chunk stays cached.</exception>
     void SaveChunk(DataChunk chunk);
 
     /// <summary>Writes every cached chunk, in the order they entered the cache.</summary>

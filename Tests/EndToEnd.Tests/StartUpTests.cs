@@ -79,7 +79,7 @@ public sealed class StartUpTests : IDisposable
 
         // Without its record of the finished tutorial the player starts it again.
         Assert.StartsWith("tutorial_", game.EnteredScene, StringComparison.Ordinal);
-        Assert.True(File.Exists(PlayerStateFile + ".corrupt"), $"the bad file is set aside; the folder holds {Listing()}");
+        Assert.True(File.Exists(PlayerStateFile + ".corrupt.1"), $"the bad file is set aside; the folder holds {Listing()}");
         Assert.Contains(game.Log.Lines, l => l.StartsWith("[ERROR] Unreadable chunk 'player-state' was set aside", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Отключение геймплея", StringComparison.Ordinal));
     }

@@ -2,8 +2,10 @@ using Engine.Core;
 using Engine.Platform;
 using Game.Storage;
 using Orvane.AudioModule.Settings;
+using Orvane.Common.Storage;
 using Orvane.DataStorage;
 using Orvane.GameCamera.GraphicsFidelity;
+using Orvane.Logger;
 
 namespace Game.Settings;
 
@@ -11,7 +13,8 @@ namespace Game.Settings;
 /// <remarks>
 /// Sound switches the effects and interface mixer tracks, music its own track, vibration the haptics' global switch.
 /// Every change is saved at once. The fidelity is kept by its controller, not in the chunk. On the first run the
-/// fidelity follows the graphics processor, and the chunk is saved once more so that choice is not made again.
+/// fidelity follows the graphics processor, and the chunk is saved once more so that choice is not made again. A save
+/// the file system refuses is an error line: the settings in memory still apply.
 /// </remarks>
 public sealed class SettingsService : ISettings
 {
@@ -23,6 +26,7 @@ public sealed class SettingsService : ISettings
     private readonly IHaptics haptics;
     private readonly IDeviceInfo deviceInfo;
     private readonly EngineLog engineLog;
+    private readonly IClientLogger clientLogger;
     private GameStateChunk? gameStateChunk;
 
     public SettingsService(
@@ -31,7 +35,8 @@ public sealed class SettingsService : ISettings
         IGraphicsFidelity graphicsFidelity,
         IHaptics haptics,
         IDeviceInfo deviceInfo,
-        EngineLog engineLog)
+        EngineLog engineLog,
+        IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(dataStorage);
         ArgumentNullException.ThrowIfNull(audioSettings);
@@ -39,12 +44,14 @@ public sealed class SettingsService : ISettings
         ArgumentNullException.ThrowIfNull(haptics);
         ArgumentNullException.ThrowIfNull(deviceInfo);
         ArgumentNullException.ThrowIfNull(engineLog);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.dataStorage = dataStorage;
         this.audioSettings = audioSettings;
         this.graphicsFidelity = graphicsFidelity;
         this.haptics = haptics;
         this.deviceInfo = deviceInfo;
         this.engineLog = engineLog;
+        this.clientLogger = clientLogger;
     }
 
     public bool IsSoundActive
@@ -87,7 +94,7 @@ public sealed class SettingsService : ISettings
         {
             InitGraphicsSettings();
             State.isBeenInitialized = true;
-            dataStorage.SaveChunk(Chunk);
+            Save();
         }
     }
 
@@ -127,9 +134,11 @@ public sealed class SettingsService : ISettings
         }
 
         stored = isActive;
-        dataStorage.SaveChunk(Chunk);
+        Save();
         return true;
     }
+
+    private void Save() => SaveOrLog.Run(clientLogger, () => dataStorage.SaveChunk(Chunk));
 
     private void InitGraphicsSettings() => IsHighGraphicsFidelity = !IsBudgetDevice();
 

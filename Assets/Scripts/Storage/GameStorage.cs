@@ -1,18 +1,26 @@
+using Orvane.Common.Storage;
 using Orvane.DataStorage;
+using Orvane.Logger;
 
 namespace Game.Storage;
 
 /// <summary>Loads the "game-state" chunk and answers and records the policy acceptance.</summary>
-/// <remarks>An unreadable file is set aside and logged by the data storage, and the defaults take its place.</remarks>
+/// <remarks>
+/// An unreadable file is set aside and logged by the data storage, and the defaults take its place. A save the file
+/// system refuses is an error line: the acceptance still holds for this run.
+/// </remarks>
 public sealed class GameStorage : IGameStorage
 {
     private readonly IDataStorage dataStorage;
+    private readonly IClientLogger clientLogger;
     private GameStateChunk? gameStateChunk;
 
-    public GameStorage(IDataStorage dataStorage)
+    public GameStorage(IDataStorage dataStorage, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(dataStorage);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.dataStorage = dataStorage;
+        this.clientLogger = clientLogger;
     }
 
     public bool IsEulaAccepted => Chunk.privacyPolicyState.isEulaAccepted;
@@ -24,5 +32,5 @@ public sealed class GameStorage : IGameStorage
 
     public void AcceptEula() => Chunk.privacyPolicyState.isEulaAccepted = true;
 
-    public void Save() => dataStorage.SaveChunk(Chunk);
+    public void Save() => SaveOrLog.Run(clientLogger, () => dataStorage.SaveChunk(Chunk));
 }

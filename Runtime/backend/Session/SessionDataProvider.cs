@@ -1,5 +1,6 @@
 using Orvane.Backend.Auth;
 using Orvane.Common.Storage;
+using Orvane.Logger;
 
 namespace Orvane.Backend.Session;
 
@@ -8,13 +9,16 @@ namespace Orvane.Backend.Session;
 public sealed class SessionDataProvider : ISessionDataProvider, IOAuthStateProvider, ISessionAnalytics
 {
     private readonly PersistentStorage<SessionData> storage;
+    private readonly IClientLogger clientLogger;
     private TaskCompletionSource? authorizationRequest;
     private string? authorizationRequestTag;
 
-    public SessionDataProvider(PersistentStorage<SessionData> storage)
+    public SessionDataProvider(PersistentStorage<SessionData> storage, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(storage);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.storage = storage;
+        this.clientLogger = clientLogger;
     }
 
     public SessionData? SessionData { get; private set; }
@@ -60,10 +64,11 @@ public sealed class SessionDataProvider : ISessionDataProvider, IOAuthStateProvi
         return SessionData is not null;
     }
 
+    /// <remarks>A write the file system refuses is an error line: the session goes on from memory, and only a later start loses it.</remarks>
     public void SetCachedData(SessionData data)
     {
         ArgumentNullException.ThrowIfNull(data);
         SessionData = data;
-        storage.SaveData(data);
+        SaveOrLog.Run(clientLogger, () => storage.SaveData(data));
     }
 }

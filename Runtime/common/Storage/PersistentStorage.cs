@@ -9,9 +9,9 @@ namespace Orvane.Common.Storage;
 /// <remarks>
 /// The file holds the byte count of the text as a 7-bit-group integer (least significant group first), then the
 /// object as compact JSON in UTF-8 without a byte-order mark; the JSON is written and read with the serialiser's
-/// default settings. Writes replace the file only once the new content is complete. A file that cannot be read is
-/// set aside, logged as an error and read as the default value. The events are shared by every storage of the same
-/// <typeparamref name="T"/>. Main thread only.
+/// default settings. Writes replace the file only once the new content is complete. A file that cannot be read, or a
+/// folder where the file belongs, is set aside, logged as an error and read as the default value. The events are
+/// shared by every storage of the same <typeparamref name="T"/>. Main thread only.
 /// </remarks>
 public sealed class PersistentStorage<T> : IStorageReader<T>
 {
@@ -46,9 +46,10 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
 
     public string FilePath => file;
 
+    /// <exception cref="SavedFileWriteException">The file could not be written; it keeps its previous content and
+    /// <see cref="OnDataSaved"/> is not raised.</exception>
     public void SaveData(T data)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using var text = new StringWriter();
         serializer.Serialize(text, data);
         var json = text.ToString();
@@ -62,21 +63,16 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
     }
 
     /// <summary>The stored object; the default value when there is no file or it cannot be read.</summary>
+    /// <remarks>A folder where the file belongs cannot be read either: it is set aside like a broken file.</remarks>
     public T? LoadData()
     {
-        if (!File.Exists(file))
+        if (!Path.Exists(file))
         {
             engineLog.Log("No file " + file);
             return default;
         }
 
-        Exception? error;
-        T? data;
-        using (var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None))
-        {
-            error = TryRead(stream, out data);
-        }
-
+        var error = TryRead(out var data);
         if (error is null)
         {
             return data;
@@ -96,27 +92,37 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
         OnDataCleared?.Invoke();
     }
 
-    private Exception? TryRead(Stream stream, out T? data)
+    /// <summary>Reads the file, closing it before it returns; gives the error that kept it from being read, if any.</summary>
+    private Exception? TryRead(out T? data)
     {
         data = default;
         try
         {
-            using var reader = new BinaryReader(stream, Utf8, leaveOpen: true);
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
+            using var reader = new BinaryReader(stream, Utf8);
             using var json = new JsonTextReader(new StringReader(reader.ReadString()));
             data = serializer.Deserialize<T>(json);
             return null;
         }
-        catch (Exception exception) when (exception is IOException or FormatException or JsonException)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException or JsonException)
         {
             return exception;
         }
     }
 
+    /// <summary>Sets the unreadable file aside and logs it; one that cannot be moved stays, and still reads as the default.</summary>
     private void SetAside(Exception error)
     {
-        var aside = SavedFile.SetAside(file);
         // An owner-only file holds credentials, and a parse error can quote the text it failed on.
         var detail = ownerOnly ? error.GetType().Name : error.GetType().Name + ": " + error.Message;
-        clientLogger.LogError($"Unreadable saved file {file} was set aside as {aside} ({detail})");
+        try
+        {
+            var aside = SavedFile.SetAside(file);
+            clientLogger.LogError($"Unreadable saved file {file} was set aside as {aside} ({detail})");
+        }
+        catch (Exception asideError) when (asideError is IOException or UnauthorizedAccessException)
+        {
+            clientLogger.LogError($"Unreadable saved file {file} could not be set aside ({asideError.Message}) and reads as none ({detail})");
+        }
     }
 }

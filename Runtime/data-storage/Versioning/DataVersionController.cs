@@ -1,3 +1,6 @@
+using Orvane.Common.Storage;
+using Orvane.Logger;
+
 namespace Orvane.DataStorage.Versioning;
 
 /// <summary>Tells whether the saves were written by a build of another data version, and records this build's.</summary>
@@ -6,13 +9,16 @@ public sealed class DataVersionController : IDataVersionController
 {
     private readonly IDataStorage dataStorage;
     private readonly DataVersionSettings versionSettings;
+    private readonly IClientLogger clientLogger;
 
-    public DataVersionController(IDataStorage dataStorage, DataVersionSettings versionSettings)
+    public DataVersionController(IDataStorage dataStorage, DataVersionSettings versionSettings, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(dataStorage);
         ArgumentNullException.ThrowIfNull(versionSettings);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.dataStorage = dataStorage;
         this.versionSettings = versionSettings;
+        this.clientLogger = clientLogger;
     }
 
     /// <remarks>An unreadable "data-version" file is set aside and counts as no stored version.</remarks>
@@ -30,6 +36,7 @@ public sealed class DataVersionController : IDataVersionController
         }
     }
 
+    /// <remarks>A write the file system refuses is an error line; the next start then compares against the version stored before.</remarks>
     public void CommitDataVersion() =>
-        dataStorage.SaveChunk(new DataVersionChunk { dataVersion = versionSettings.dataVersion });
+        SaveOrLog.Run(clientLogger, () => dataStorage.SaveChunk(new DataVersionChunk { dataVersion = versionSettings.dataVersion }));
 }

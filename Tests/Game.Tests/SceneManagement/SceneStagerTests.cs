@@ -188,10 +188,10 @@ public sealed class SceneStagerTests : IDisposable
     private static string Describe(StageState? state) =>
         state is null ? "none" : $"{state.locationId} {state.locationIndex} {state.stageIndex} {state.sceneIndex}";
 
-    private PlayerStateRepository Repository() => new(_saves.Storage);
+    private PlayerStateRepository Repository() => new(_saves.Storage, _saves.ClientLogger);
 
     /// <summary>The stage state as a restart reads it from its file.</summary>
-    private StageState? SavedState() => new PlayerStateRepository(_saves.NewStorage()).Load().stageState;
+    private StageState? SavedState() => new PlayerStateRepository(_saves.NewStorage(), _saves.ClientLogger).Load().stageState;
 
     private void Listen<TSignal>(string entry)
         where TSignal : struct => _bus.Bus.Subscribe<TSignal>(_ => _journal.Add(entry));

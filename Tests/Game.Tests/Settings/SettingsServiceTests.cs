@@ -38,7 +38,7 @@ public sealed class SettingsServiceTests : IDisposable
     [Fact]
     public void The_game_storage_and_the_settings_round_trip_with_the_mixer_groups_switched()
     {
-        var gameStorage = new GameStorage(_saves.Storage);
+        var gameStorage = new GameStorage(_saves.Storage, _saves.ClientLogger);
         gameStorage.Initialize();
         using (var audio = new QuoxFixture())
         {
@@ -55,7 +55,7 @@ public sealed class SettingsServiceTests : IDisposable
 
         Restart();
         var next = _saves.NewStorage();
-        var restoredStorage = new GameStorage(next);
+        var restoredStorage = new GameStorage(next, _saves.ClientLogger);
         restoredStorage.Initialize();
         using var restartedAudio = new QuoxFixture();
         var restored = Started(next, restartedAudio);
@@ -179,5 +179,6 @@ public sealed class SettingsServiceTests : IDisposable
         _fidelity,
         _haptics,
         new LocalDeviceInfo(_test.Engine.Application, new HeadlessScreen(), new GraphicsDeviceDescription(gpu, "", "", "OpenGL", 0)),
-        _test.Engine.Log);
+        _test.Engine.Log,
+        _saves.ClientLogger);
 }

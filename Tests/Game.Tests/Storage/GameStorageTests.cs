@@ -81,22 +81,39 @@ public sealed class GameStorageTests : IDisposable
         var storage = Initialized(_saves.Storage);
 
         Assert.False(storage.IsEulaAccepted);
-        Assert.True(File.Exists(_saves.ChunkFile(GameStateChunk.GameState) + ".corrupt"));
+        Assert.True(File.Exists(_saves.ChunkFile(GameStateChunk.GameState) + ".corrupt.1"));
         Assert.StartsWith("[ERROR] Unreadable chunk 'game-state' was set aside", Assert.Single(_saves.ClientLogger.Lines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_acceptance_the_file_system_refuses_to_save_is_an_error_line_and_holds_for_this_run()
+    {
+        var storage = Initialized(_saves.Storage);
+        // A folder where the temporary file goes blocks every write, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(_saves.ChunkFile(GameStateChunk.GameState) + ".tmp", "inside"));
+
+        storage.AcceptEula();
+        storage.Save();
+
+        Assert.True(storage.IsEulaAccepted);
+        Assert.StartsWith(
+            $"[ERROR] Saved file {_saves.ChunkFile(GameStateChunk.GameState)} could not be written: ",
+            Assert.Single(_saves.ClientLogger.Lines),
+            StringComparison.Ordinal);
     }
 
     [Fact]
     public void Using_the_storage_before_it_is_initialised_fails_saying_so()
     {
-        var storage = new GameStorage(_saves.Storage);
+        var storage = new GameStorage(_saves.Storage, _saves.ClientLogger);
 
         var error = Assert.Throws<InvalidOperationException>(() => storage.IsEulaAccepted);
         Assert.Equal("the game storage is used before Initialize loaded the game state", error.Message);
     }
 
-    private static GameStorage Initialized(Orvane.DataStorage.DataStorage dataStorage)
+    private GameStorage Initialized(Orvane.DataStorage.DataStorage dataStorage)
     {
-        var storage = new GameStorage(dataStorage);
+        var storage = new GameStorage(dataStorage, _saves.ClientLogger);
         storage.Initialize();
         return storage;
     }

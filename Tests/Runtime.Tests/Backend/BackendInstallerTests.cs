@@ -249,16 +249,44 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
         Assert.Empty(backend.Peer.Requests);
     }
 
-    [Fact]
-    public void A_broken_session_file_is_set_aside_and_the_start_registers_anew()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_broken_session_file_or_a_folder_in_its_place_is_set_aside_and_the_start_registers_once_for_good(bool isFolder)
     {
-        File.WriteAllBytes(backend.SessionFile, [0x05, (byte)'{', (byte)'x']);
-        var container = backend.Start();
+        if (isFolder)
+        {
+            Directory.CreateDirectory(Path.Combine(backend.SessionFile, "inside"));
+        }
+        else
+        {
+            File.WriteAllBytes(backend.SessionFile, [0x05, (byte)'{', (byte)'x']);
+        }
 
+        var container = backend.Start();
         Assert.True(backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        var restarted = backend.Start();
+        Assert.True(backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
 
         Assert.Single(backend.Peer.RequestsTo(PeerPaths.Registration));
-        Assert.True(File.Exists(backend.SessionFile + ".corrupt"));
+        Assert.True(Path.Exists(backend.SessionFile + ".corrupt.1"));
+        Assert.StartsWith($"[ERROR] Unreadable saved file {backend.SessionFile} was set aside", Assert.Single(backend.Logger.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_session_file_the_file_system_refuses_to_write_is_an_error_line_and_the_session_goes_on_from_memory()
+    {
+        // A folder where the temporary file goes blocks every write, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(backend.SessionFile + ".tmp", "inside"));
+        var state = StartSession();
+
+        backend.Run(() => state.GetState(default));
+
+        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Registration));
+        Assert.NotEmpty(backend.Peer.RequestsTo(PeerPaths.Authorization));
+        Assert.False(File.Exists(backend.SessionFile));
+        Assert.All(backend.Logger.Errors, e => Assert.StartsWith($"[ERROR] Saved file {backend.SessionFile} could not be written: ", e, StringComparison.Ordinal));
+        Assert.NotEmpty(backend.Logger.Errors);
     }
 
     [Fact]

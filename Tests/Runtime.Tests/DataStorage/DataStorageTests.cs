@@ -1,6 +1,7 @@
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Serialization;
+using Orvane.Common.Storage;
 using Orvane.DataStorage;
 using Runtime.Tests.Harness;
 
@@ -107,9 +108,74 @@ public sealed class DataStorageTests : IDisposable
         Assert.True(isNew);
         Assert.Equal(1, chunk.InitializeDefaultsCalls);
         Assert.False(File.Exists(ChunkFile("sample")));
-        Assert.Equal(text, File.ReadAllText(ChunkFile("sample") + ".corrupt"));
+        Assert.Equal(text, File.ReadAllText(ChunkFile("sample") + ".corrupt.1"));
         var error = Assert.Single(_clientLogger.Errors);
-        Assert.StartsWith($"[ERROR] Unreadable chunk 'sample' was set aside as {ChunkFile("sample")}.corrupt", error, StringComparison.Ordinal);
+        Assert.StartsWith($"[ERROR] Unreadable chunk 'sample' was set aside as {ChunkFile("sample")}.corrupt.1", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unreadable_file_that_cannot_be_set_aside_is_logged_and_still_gives_defaults()
+    {
+        WriteChunkFile("sample", "not json at all");
+        var storage = new Orvane.DataStorage.DataStorage(new UnmovablePersistence(_persistence), DataChunkSerializerSettings.Create(), _clientLogger);
+
+        var chunk = storage.SafeLoadChunk<SampleChunk>(SampleChunk.Key, out var isNew);
+
+        Assert.True(isNew);
+        Assert.Equal(1, chunk.InitializeDefaultsCalls);
+        Assert.Equal("not json at all", File.ReadAllText(ChunkFile("sample")));
+        Assert.StartsWith(
+            "[ERROR] Unreadable chunk 'sample' could not be set aside (Access to the path 'sample' is denied.) and is replaced by defaults: ",
+            Assert.Single(_clientLogger.Errors),
+            StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_where_a_chunk_file_belongs_is_a_stored_chunk_that_a_safe_load_sets_aside_so_the_next_save_succeeds()
+    {
+        Directory.CreateDirectory(Path.Combine(ChunkFile("sample"), "inside"));
+
+        Assert.True(_storage.HasChunk(SampleChunk.Key));
+        var chunk = _storage.SafeLoadChunk<SampleChunk>(SampleChunk.Key, out var isNew);
+        chunk.name = "saved";
+        _storage.SaveChunk(chunk);
+
+        Assert.True(isNew);
+        Assert.True(Directory.Exists(Path.Combine(ChunkFile("sample") + ".corrupt.1", "inside")));
+        Assert.StartsWith($"[ERROR] Unreadable chunk 'sample' was set aside as {ChunkFile("sample")}.corrupt.1", Assert.Single(_clientLogger.Errors), StringComparison.Ordinal);
+        Assert.Equal("saved", NewStorage().LoadChunk<SampleChunk>(SampleChunk.Key).name);
+    }
+
+    [Fact]
+    public void A_write_the_file_system_refuses_fails_the_save_with_the_files_name_and_keeps_the_old_file_and_the_cached_chunk()
+    {
+        WriteChunkFile("sample", """{ "name": "on disk" }""");
+        var chunk = _storage.LoadChunk<SampleChunk>(SampleChunk.Key);
+        chunk.name = "in memory";
+        // A folder where the temporary file goes blocks every write, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(ChunkFile("sample") + ".tmp", "inside"));
+
+        var error = Assert.Throws<SavedFileWriteException>(() => _storage.SaveChunk(chunk));
+
+        Assert.Equal(ChunkFile("sample"), error.Path);
+        Assert.Same(chunk, _storage.LoadChunk<SampleChunk>(SampleChunk.Key));
+        Assert.Equal("on disk", NewStorage().LoadChunk<SampleChunk>(SampleChunk.Key).name);
+    }
+
+    [Fact]
+    public void A_map_key_that_the_enum_lacks_is_skipped_with_an_error_line_and_the_rest_of_the_chunk_is_kept()
+    {
+        WriteChunkFile("ranked", """{ "ranks": { "Gold": 3, "Mithril": 9, "Iron": 1 }, "label": "kept" }""");
+
+        var chunk = _storage.SafeLoadChunk<RankedChunk>("ranked", out var isNew);
+
+        Assert.False(isNew);
+        Assert.Equal(new Dictionary<Rank, int> { [Rank.Gold] = 3, [Rank.Iron] = 1 }, chunk.ranks);
+        Assert.Equal("kept", chunk.label);
+        Assert.Equal(["[ERROR] Unknown Rank 'Mithril' in 'ranks' of chunk 'ranked' was skipped"], _clientLogger.Errors);
+        Assert.True(File.Exists(ChunkFile("ranked")), "nothing is set aside");
+        _storage.SaveChunk(chunk);
+        Assert.Equal(chunk.ranks, NewStorage().LoadChunk<RankedChunk>("ranked").ranks);
     }
 
     [Fact]
@@ -236,6 +302,20 @@ public sealed class DataStorageTests : IDisposable
         public override string ContractKey => "tolerant";
 
         public override bool HandleSerializationError(ErrorContext context) => true;
+    }
+
+    public enum Rank
+    {
+        Iron = 1,
+        Gold = 4,
+    }
+
+    public sealed class RankedChunk : DataChunk
+    {
+        public Dictionary<Rank, int> ranks = [];
+        public string? label;
+
+        public override string ContractKey => "ranked";
     }
 
     public sealed class FolderChunk : DataChunk

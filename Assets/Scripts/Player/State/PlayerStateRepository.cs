@@ -1,4 +1,6 @@
+using Orvane.Common.Storage;
 using Orvane.DataStorage;
+using Orvane.Logger;
 
 namespace Duskvale.Player.State;
 
@@ -6,11 +8,14 @@ namespace Duskvale.Player.State;
 public sealed class PlayerStateRepository
 {
     private readonly IDataStorage storage;
+    private readonly IClientLogger clientLogger;
 
-    public PlayerStateRepository(IDataStorage storage)
+    public PlayerStateRepository(IDataStorage storage, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(storage);
+        ArgumentNullException.ThrowIfNull(clientLogger);
         this.storage = storage;
+        this.clientLogger = clientLogger;
     }
 
     /// <summary>The cached chunk, else the one in its file, else a new one with defaults (cached, not written).</summary>
@@ -20,5 +25,6 @@ public sealed class PlayerStateRepository
     public PlayerStateChunk Load() => SafeLoadPlayerStateChunk();
 
     /// <summary>Writes the chunk, with every change its users made, to its file at once.</summary>
-    public void Save() => storage.SaveChunk(SafeLoadPlayerStateChunk());
+    /// <remarks>A write the file system refuses is an error line: play goes on with the chunk in memory.</remarks>
+    public void Save() => SaveOrLog.Run(clientLogger, () => storage.SaveChunk(SafeLoadPlayerStateChunk()));
 }

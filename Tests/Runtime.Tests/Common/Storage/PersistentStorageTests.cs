@@ -149,9 +149,49 @@ public sealed class PersistentStorageTests : IDisposable
         Assert.Null(Storage<Session>().LoadData());
 
         Assert.False(File.Exists(path), what);
-        Assert.Equal(content, File.ReadAllBytes(path + ".corrupt"));
+        Assert.Equal(content, File.ReadAllBytes(path + ".corrupt.1"));
         var error = Assert.Single(_clientLogger.Errors);
-        Assert.StartsWith($"[ERROR] Unreadable saved file {path} was set aside as {path}.corrupt", error, StringComparison.Ordinal);
+        Assert.StartsWith($"[ERROR] Unreadable saved file {path} was set aside as {path}.corrupt.1", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_belongs_is_set_aside_like_a_broken_file_so_the_next_save_succeeds()
+    {
+        var path = _folder.File("data_Session.dat");
+        Directory.CreateDirectory(Path.Combine(path, "inside"));
+        var storage = Storage<Session>();
+
+        Assert.Null(storage.LoadData());
+        storage.SaveData(new Session { token = "new" });
+
+        Assert.True(Directory.Exists(Path.Combine(path + ".corrupt.1", "inside")));
+        Assert.StartsWith($"[ERROR] Unreadable saved file {path} was set aside as {path}.corrupt.1", Assert.Single(_clientLogger.Errors), StringComparison.Ordinal);
+        Assert.Empty(_engineLines.Lines);
+        Assert.Equal("new", storage.LoadData()!.token);
+    }
+
+    [Fact]
+    public void A_write_the_file_system_refuses_fails_with_the_files_name_keeps_the_old_content_and_raises_no_event()
+    {
+        var storage = Storage<UnwrittenSample>();
+        storage.SaveData(new UnwrittenSample { value = 1 });
+        // A folder where the temporary file goes blocks every write, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(storage.FilePath + ".tmp", "inside"));
+        var saved = 0;
+        void OnSaved(UnwrittenSample _) => saved++;
+        PersistentStorage<UnwrittenSample>.OnDataSaved += OnSaved;
+        try
+        {
+            var error = Assert.Throws<SavedFileWriteException>(() => storage.SaveData(new UnwrittenSample { value = 2 }));
+
+            Assert.Equal(storage.FilePath, error.Path);
+            Assert.Equal(0, saved);
+            Assert.Equal(1, storage.LoadData()!.value);
+        }
+        finally
+        {
+            PersistentStorage<UnwrittenSample>.OnDataSaved -= OnSaved;
+        }
     }
 
     [Fact]
@@ -195,6 +235,11 @@ public sealed class PersistentStorageTests : IDisposable
     }
 
     public sealed class SharedSample
+    {
+        public int value;
+    }
+
+    public sealed class UnwrittenSample
     {
         public int value;
     }

@@ -46,15 +46,39 @@ public sealed class DataVersionControllerTests : IDisposable
         Assert.True(Controller().HasVersionUpdate);
     }
 
-    [Fact]
-    public void An_unreadable_version_file_is_set_aside_and_counts_as_no_stored_version()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unreadable_version_file_or_a_folder_in_its_place_is_set_aside_and_counts_as_no_stored_version(bool isFolder)
     {
         Directory.CreateDirectory(_folder.File("Storage"));
-        File.WriteAllText(VersionFile, "{ broken");
+        if (isFolder)
+        {
+            Directory.CreateDirectory(VersionFile);
+        }
+        else
+        {
+            File.WriteAllText(VersionFile, "{ broken");
+        }
 
         Assert.False(Controller().HasVersionUpdate);
-        Assert.True(File.Exists(VersionFile + ".corrupt"));
+        Assert.True(Path.Exists(VersionFile + ".corrupt.1"));
         Assert.Single(_clientLogger.Errors);
+    }
+
+    [Fact]
+    public void A_commit_the_file_system_refuses_is_an_error_line_and_the_stored_version_stays()
+    {
+        Directory.CreateDirectory(_folder.File("Storage"));
+        File.WriteAllText(VersionFile, """{ "dataVersion": "1" }""");
+        // A folder where the temporary file goes blocks every write, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(VersionFile + ".tmp", "inside"));
+        _settings.dataVersion = "2";
+
+        Controller().CommitDataVersion();
+
+        Assert.StartsWith($"[ERROR] Saved file {VersionFile} could not be written: ", Assert.Single(_clientLogger.Errors), StringComparison.Ordinal);
+        Assert.True(Controller().HasVersionUpdate);
     }
 
     private DataVersionController Controller() => new(
@@ -62,5 +86,6 @@ public sealed class DataVersionControllerTests : IDisposable
             new FileStoragePersistence(_folder.File("Storage"), "json"),
             DataChunkSerializerSettings.Create(),
             _clientLogger),
-        _settings);
+        _settings,
+        _clientLogger);
 }
