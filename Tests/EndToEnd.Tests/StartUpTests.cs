@@ -84,13 +84,20 @@ public sealed class StartUpTests : IDisposable
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Отключение геймплея", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_failing_move_into_the_first_scene_is_logged_and_handed_to_the_connection_error_flow()
+    [Theory]
+    // The hub's scene as a broken document: its load fails inside the move into the first scene.
+    [InlineData(true, "Hub.scene.json", """{ "objects": [ { "name": "Broken", "components": [ { "$type": "NoSuchComponent" } ] } ] }""")]
+    // The policy window of a first start as a broken template: it cannot be made, so it never answers.
+    [InlineData(false, "EULAWindow.template.json", """{ "name": "EULAWindow", "components": [ { "$type": "NoSuchComponent" } ] }""")]
+    public void A_failing_step_of_the_start_up_is_logged_and_handed_to_the_connection_error_flow(bool hasSavedGame, string entry, string brokenDocument)
     {
-        SavedGame.Write(_dataPath);
+        if (hasSavedGame)
+        {
+            SavedGame.Write(_dataPath);
+        }
+
         var overrides = Directory.CreateDirectory(Path.Combine(_dataPath, "overrides")).FullName;
-        // The hub's scene as a broken document: its load fails inside the move.
-        File.WriteAllText(Path.Combine(overrides, "Hub.scene.json"), """{ "objects": [ { "name": "Broken", "components": [ { "$type": "NoSuchComponent" } ] } ] }""");
+        File.WriteAllText(Path.Combine(overrides, entry), brokenDocument);
 
         using var game = new HeadlessGame(_dataPath, overrides);
         game.StepUntil(() => game.Find<ConnectionErrorWindow>() is { IsWindowActive: true }, "the connection-error window opens");
