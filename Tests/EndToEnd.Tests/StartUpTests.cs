@@ -108,6 +108,23 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void The_policy_links_that_cannot_open_leave_their_errors_in_the_games_log()
+    {
+        var overrides = Directory.CreateDirectory(Path.Combine(_dataPath, "overrides")).FullName;
+        File.WriteAllText(Path.Combine(overrides, "EulaURLs.asset.json"), """{ "$type": "EulaURLs", "privacyPolicy": "", "termsOfUse": "file:///etc/passwd" }""");
+
+        using var game = new HeadlessGame(_dataPath, overrides);
+        game.StepUntil(() => game.Find<EULAWindow>() is { IsWindowActive: true }, "the policy window opens");
+        var links = game.Find<EULAPanel>()!;
+        game.OnEngine(links.OpenPrivacyPolicy);
+        game.OnEngine(links.OpenTermsOfUse);
+
+        Assert.Equal(
+            ["[ERROR] the address of the privacy policy is not set", "[ERROR] link refused: 'file:///etc/passwd' is not an http or https address"],
+            game.Log.Lines.Where(l => l.StartsWith("[ERROR]", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_stored_data_version_other_than_the_builds_purges_the_saves_reloads_and_starts_as_new()
     {
         SavedGame.Write(_dataPath, dataVersion: "0");

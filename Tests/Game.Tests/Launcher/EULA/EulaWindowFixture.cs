@@ -1,14 +1,22 @@
 using Engine.Content;
 using Engine.Platform;
 using Game.Launcher.EULA;
+using Orvane.Logger;
+using Runtime.Tests.Harness;
 using Runtime.Tests.WindowsSystem;
 
 namespace Game.Tests.Launcher.EULA;
 
-/// <summary>The window system with the policy window's template under the key "EULAWindow" and a recording link opener.</summary>
+/// <summary>The window system with the policy window's template under the key "EULAWindow", a recording link opener and a recording client logger.</summary>
 public sealed class EulaWindowFixture : IDisposable
 {
-    public EulaWindowFixture() => Windows = new WindowsFixture(b => b.Bind<ILinkOpener>().FromInstance(Opener), typeof(EULAWindow));
+    public EulaWindowFixture() => Windows = new WindowsFixture(
+        b =>
+        {
+            b.Bind<ILinkOpener>().FromInstance(Opener);
+            b.Bind<IClientLogger>().FromInstance(new RecordingClientLogger());
+        },
+        typeof(EULAWindow));
 
     public RecordingLinkOpener Opener { get; } = new();
 
