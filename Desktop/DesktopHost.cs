@@ -98,6 +98,6 @@ public static class DesktopHost
         var running = engine.RunOnContext(start.RunAsync);
 
         HostLoop.Run(engine, window);
-        return running.Exception is null ? 0 : ExitFailure;
+        return running.Exception is null ? engine.Application.ExitCode : ExitFailure;
     }
 }

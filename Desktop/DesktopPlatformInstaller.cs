@@ -27,7 +27,7 @@ internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDa
         bindings.Bind<ShaderGlobals>().FromInstance(services.Renderer.Globals);
         bindings.Bind<IDeviceInfo>().FromMethod(c => new LocalDeviceInfo(c.Resolve<Application>(), services.Screen, services.Graphics)).AsSingle();
         bindings.Bind<IAdvertisingId>().FromMethod(static c => new LocalAdvertisingId(c.Resolve<Application>())).AsSingle();
-        bindings.Bind<ILinkOpener>().FromMethod(static c => new LinkOpener(c.Resolve<EngineLog>(), new SystemProcessLauncher())).AsSingle();
+        bindings.Bind<ILinkOpener>().FromMethod(static _ => new LinkOpener(new SystemProcessLauncher())).AsSingle();
         bindings.Bind<IHaptics>().To<RecordingHaptics>().AsSingle();
         bindings.Bind<Localizer>().FromInstance(localizer);
         bindings.Bind<ICrashReportingSdk>().FromMethod(static c => new LocalCrashReporting(c.Resolve<Application>(), c.Resolve<Time>())).AsSingle();

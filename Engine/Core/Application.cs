@@ -34,6 +34,9 @@ public sealed class Application
     /// <summary>True once quitting has begun; the host ends the loop after the frame.</summary>
     public bool IsQuitting { get; private set; }
 
+    /// <summary>The exit code the process ends with once the loop has stopped: 0 unless quitting asked for another.</summary>
+    public int ExitCode { get; private set; }
+
     /// <summary>Raised with true when the window gains focus and false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -80,7 +83,10 @@ public sealed class Application
     }
 
     /// <summary>Begins quitting: focus loss, pause, then <see cref="Quitting"/>. A second call does nothing.</summary>
-    public void Quit()
+    public void Quit() => Quit(0);
+
+    /// <summary>As <see cref="Quit()"/>, ending the process with <paramref name="exitCode"/>, which a later call does not change.</summary>
+    public void Quit(int exitCode)
     {
         if (IsQuitting)
         {
@@ -88,6 +94,7 @@ public sealed class Application
         }
 
         IsQuitting = true;
+        ExitCode = exitCode;
         ReportFocus(false);
         ReportPause(true);
         RaiseEach(Quitting, value: true);

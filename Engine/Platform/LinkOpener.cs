@@ -1,20 +1,20 @@
 using System.Diagnostics;
-using Engine.Core;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine.Platform;
 
 /// <summary>Opens http and https addresses with the desktop's opener, started directly with the address as its one argument.</summary>
 /// <remarks>
 /// No shell is involved, so nothing in an address can become a command; any other scheme (a file, a script, a
-/// custom protocol) is refused and logged, since the opener would hand it to whatever program claims it.
+/// custom protocol) is refused, since the opener would hand it to whatever program claims it.
 /// </remarks>
-public sealed class LinkOpener(EngineLog log, IProcessLauncher launcher, string opener = "xdg-open") : ILinkOpener
+public sealed class LinkOpener(IProcessLauncher launcher, string opener = "xdg-open") : ILinkOpener
 {
-    public bool Open(string url)
+    public bool TryOpen(string url, [NotNullWhen(false)] out string? failure)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
-            log.LogWarning($"link refused: '{url}' is not an http or https address");
+            failure = $"link refused: '{url}' is not an http or https address";
             return false;
         }
 
@@ -23,11 +23,12 @@ public sealed class LinkOpener(EngineLog log, IProcessLauncher launcher, string 
         try
         {
             launcher.Start(startInfo);
+            failure = null;
             return true;
         }
         catch (Exception exception) when (exception is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            log.LogError($"link '{uri.AbsoluteUri}' could not be opened with '{opener}': {exception.Message}");
+            failure = $"link '{uri.AbsoluteUri}' could not be opened with '{opener}': {exception.Message}";
             return false;
         }
     }

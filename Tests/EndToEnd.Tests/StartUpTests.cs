@@ -84,13 +84,20 @@ public sealed class StartUpTests : IDisposable
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains("Отключение геймплея", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_failing_move_into_the_first_scene_is_logged_and_handed_to_the_connection_error_flow()
+    [Theory]
+    // The hub's scene as a broken document: its load fails inside the move into the first scene.
+    [InlineData(true, "Hub.scene.json", """{ "objects": [ { "name": "Broken", "components": [ { "$type": "NoSuchComponent" } ] } ] }""")]
+    // The policy window of a first start as a broken template: it cannot be made, so it never answers.
+    [InlineData(false, "EULAWindow.template.json", """{ "name": "EULAWindow", "components": [ { "$type": "NoSuchComponent" } ] }""")]
+    public void A_failing_step_of_the_start_up_is_logged_and_handed_to_the_connection_error_flow(bool hasSavedGame, string entry, string brokenDocument)
     {
-        SavedGame.Write(_dataPath);
+        if (hasSavedGame)
+        {
+            SavedGame.Write(_dataPath);
+        }
+
         var overrides = Directory.CreateDirectory(Path.Combine(_dataPath, "overrides")).FullName;
-        // The hub's scene as a broken document: its load fails inside the move.
-        File.WriteAllText(Path.Combine(overrides, "Hub.scene.json"), """{ "objects": [ { "name": "Broken", "components": [ { "$type": "NoSuchComponent" } ] } ] }""");
+        File.WriteAllText(Path.Combine(overrides, entry), brokenDocument);
 
         using var game = new HeadlessGame(_dataPath, overrides);
         game.StepUntil(() => game.Find<ConnectionErrorWindow>() is { IsWindowActive: true }, "the connection-error window opens");
@@ -98,6 +105,23 @@ public sealed class StartUpTests : IDisposable
         Assert.Contains(game.Log.Lines, l => l.Contains("NoSuchComponent", StringComparison.Ordinal));
         Assert.Contains("[LOG] Отключение геймплея по причине отсутствия интернета", game.Log.Lines);
         Assert.Single(game.Engine.Scenes.LoadedScenes);
+    }
+
+    [Fact]
+    public void The_policy_links_that_cannot_open_leave_their_errors_in_the_games_log()
+    {
+        var overrides = Directory.CreateDirectory(Path.Combine(_dataPath, "overrides")).FullName;
+        File.WriteAllText(Path.Combine(overrides, "EulaURLs.asset.json"), """{ "$type": "EulaURLs", "privacyPolicy": "", "termsOfUse": "file:///etc/passwd" }""");
+
+        using var game = new HeadlessGame(_dataPath, overrides);
+        game.StepUntil(() => game.Find<EULAWindow>() is { IsWindowActive: true }, "the policy window opens");
+        var links = game.Find<EULAPanel>()!;
+        game.OnEngine(links.OpenPrivacyPolicy);
+        game.OnEngine(links.OpenTermsOfUse);
+
+        Assert.Equal(
+            ["[ERROR] the address of the privacy policy is not set", "[ERROR] link refused: 'file:///etc/passwd' is not an http or https address"],
+            game.Log.Lines.Where(l => l.StartsWith("[ERROR]", StringComparison.Ordinal)));
     }
 
     [Fact]

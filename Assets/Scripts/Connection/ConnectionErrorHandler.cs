@@ -15,10 +15,14 @@ namespace Game.Connection;
 /// <remarks>
 /// While locked (the start-up holds the reloading lock) a call waits, checking once per frame in the update phase,
 /// and a session that ends meanwhile drops it. Calls are not merged: each one that gets through pauses again and
-/// opens a window of its own. Main thread only.
+/// opens a window of its own. A window that cannot open leaves no way out of stopped play, so the application then
+/// quits with <see cref="WindowFailureExitCode"/>. Main thread only.
 /// </remarks>
 public class ConnectionErrorHandler : IErrorHandler
 {
+    /// <summary>The exit code of the application when the connection-error window cannot open.</summary>
+    public const int WindowFailureExitCode = 1;
+
     private readonly IClientLogger logger;
     private readonly IAppReloader appReloader;
     private readonly WindowManager windowManager;
@@ -27,6 +31,7 @@ public class ConnectionErrorHandler : IErrorHandler
     private readonly CancellationToken sessionToken;
     private readonly FrameTasks frameTasks;
     private readonly EngineLog engineLog;
+    private readonly Application application;
     private bool isLocked;
 
     public ConnectionErrorHandler(
@@ -37,7 +42,8 @@ public class ConnectionErrorHandler : IErrorHandler
         PauseService pauseService,
         [Id(CancellationTokenIds.Session)] CancellationToken sessionToken,
         FrameTasks frameTasks,
-        EngineLog engineLog)
+        EngineLog engineLog,
+        Application application)
     {
         ArgumentNullException.ThrowIfNull(logger);
         ArgumentNullException.ThrowIfNull(appReloader);
@@ -46,6 +52,7 @@ public class ConnectionErrorHandler : IErrorHandler
         ArgumentNullException.ThrowIfNull(pauseService);
         ArgumentNullException.ThrowIfNull(frameTasks);
         ArgumentNullException.ThrowIfNull(engineLog);
+        ArgumentNullException.ThrowIfNull(application);
         this.logger = logger;
         this.appReloader = appReloader;
         this.windowManager = windowManager;
@@ -54,6 +61,7 @@ public class ConnectionErrorHandler : IErrorHandler
         this.sessionToken = sessionToken;
         this.frameTasks = frameTasks;
         this.engineLog = engineLog;
+        this.application = application;
     }
 
     /// <summary>Completes once the window is asked for and the reload wait started, or when the session ends first.</summary>
@@ -76,17 +84,31 @@ public class ConnectionErrorHandler : IErrorHandler
         pauseService.Pause();
         engineLog.LogException(new InternetUnreachableException());
         var completionSource = new TaskCompletionSource();
-        windowManager.OpenModalSubwindow<ConnectionErrorWindow>(new ConnectionErrorWindow.Data(completionSource), 0).Forget(engineLog);
-        ReloadWhenAsked(completionSource.Task).Forget(engineLog);
+        var opening = windowManager.OpenModalSubwindow<ConnectionErrorWindow>(new ConnectionErrorWindow.Data(completionSource), 0);
+        ReloadWhenAsked(opening, completionSource.Task).Forget(engineLog);
     }
 
     public virtual void Lock() => isLocked = true;
 
     public virtual void Unlock() => isLocked = false;
 
-    private async Task ReloadWhenAsked(Task reloadAsked)
+    private async Task ReloadWhenAsked(Task opening, Task reloadAsked)
     {
+        // A window that could not be made never asks: its failed open ends the wait instead.
+        if (await Task.WhenAny(opening, reloadAsked) == opening && opening.IsFaulted)
+        {
+            QuitForFailedWindow(opening.Exception.InnerException!);
+            return;
+        }
+
         await reloadAsked;
         appReloader.Reload();
+    }
+
+    private void QuitForFailedWindow(Exception failure)
+    {
+        logger.LogError($"The connection-error window could not open, so the game quits: {failure.Message}");
+        engineLog.LogException(failure);
+        application.Quit(WindowFailureExitCode);
     }
 }

@@ -275,7 +275,13 @@ public sealed class Bootstrap : IInitializable, IDisposable
     {
         var data = new EULAWindow.Data();
         logger.Log("UI: Окно принятия политики открыть");
-        windowManager.OpenSubwindow<EULAWindow>(data, 0).Forget(log);
+        var opening = windowManager.OpenSubwindow<EULAWindow>(data, 0);
+        // A window that could not be made never answers: its failed open ends the wait instead.
+        if (await Task.WhenAny(opening, data.CompletionResult) == opening)
+        {
+            await opening;
+        }
+
         await data.CompletionResult;
         logger.Log("UI: Окно принятия политики принять");
     }

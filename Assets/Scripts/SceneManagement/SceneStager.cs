@@ -1,6 +1,8 @@
 using Duskvale.Events.Bus;
 using Duskvale.Player.State;
+using Engine.Core;
 using Engine.Injection;
+using Engine.Tasks;
 using Game.Loading;
 using Orvane.AddressableAssets;
 using Orvane.Common;
@@ -22,6 +24,7 @@ public sealed class SceneStager
     private readonly ILoadingUIController loadingUIController;
     private readonly SignalBus signalBus;
     private readonly CancellationToken sessionToken;
+    private readonly EngineLog log;
 
     public SceneStager(
         ISceneLoader sceneLoader,
@@ -30,7 +33,8 @@ public sealed class SceneStager
         PlayerStateRepository playerStateRepository,
         ILoadingUIController loadingUIController,
         SignalBus signalBus,
-        [Id(CancellationTokenIds.Session)] CancellationToken sessionToken)
+        [Id(CancellationTokenIds.Session)] CancellationToken sessionToken,
+        EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(sceneLoader);
         ArgumentNullException.ThrowIfNull(sceneSettings);
@@ -38,6 +42,7 @@ public sealed class SceneStager
         ArgumentNullException.ThrowIfNull(playerStateRepository);
         ArgumentNullException.ThrowIfNull(loadingUIController);
         ArgumentNullException.ThrowIfNull(signalBus);
+        ArgumentNullException.ThrowIfNull(log);
         this.sceneLoader = sceneLoader;
         this.sceneSettings = sceneSettings;
         this.locationProvider = locationProvider;
@@ -45,6 +50,7 @@ public sealed class SceneStager
         this.loadingUIController = loadingUIController;
         this.signalBus = signalBus;
         this.sessionToken = sessionToken;
+        this.log = log;
     }
 
     /// <summary>Enters stage <paramref name="levelIndex"/> of the location at <paramref name="locationIndex"/>.</summary>
@@ -139,7 +145,7 @@ public sealed class SceneStager
     private async Task Transition(AssetReferenceScene sceneReference)
     {
         using var guard = loadingUIController.ShowLoadingScreen();
-        _ = loadingUIController.AnimateFakeProgress(sessionToken);
+        loadingUIController.AnimateFakeProgress(sessionToken).Forget(log);
         var unload = sceneLoader.UnloadSceneAsync();
         var load = sceneLoader.LoadSceneAsync(sceneReference);
         var progress = loadingUIController.AnimateProgress(1, sessionToken);

@@ -7,7 +7,7 @@ namespace Engine.Platform.Raylib;
 /// <summary>The desktop window, opened through raylib; one per process.</summary>
 /// <remarks>
 /// Raylib opens a window without a display by crashing, so the host checks for one first. The escape key does not
-/// close it: only a close request does, which the next poll reports as <see cref="Application.Quit"/>. Raylib reads
+/// close it: only a close request does, which the next poll reports as <see cref="Application.Quit()"/>. Raylib reads
 /// window events when the render back end shows a frame, so the poll reports what the last frame saw.
 /// </remarks>
 public sealed class RaylibWindow : IPlatformWindow, IDisposable

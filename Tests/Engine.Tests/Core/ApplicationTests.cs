@@ -20,6 +20,18 @@ public sealed class ApplicationTests
 
         Assert.Equal(["focus False", "pause True", "quitting"], events);
         Assert.True(application.IsQuitting);
+        Assert.Equal(0, application.ExitCode);
+    }
+
+    [Fact]
+    public void The_exit_code_is_the_one_the_first_quit_asked_for()
+    {
+        var application = new Application(Path.GetTempPath(), new EngineLog());
+
+        application.Quit(3);
+        application.Quit();
+
+        Assert.Equal(3, application.ExitCode);
     }
 
     [Fact]

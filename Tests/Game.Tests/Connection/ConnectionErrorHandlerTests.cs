@@ -1,3 +1,4 @@
+using Game.Connection;
 using Orvane.PingService;
 
 namespace Game.Tests.Connection;
@@ -54,6 +55,22 @@ public sealed class ConnectionErrorHandlerTests : IDisposable
 
         AssertNothingHappened();
         Assert.True(handling.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_window_that_cannot_open_is_logged_as_an_error_and_quits_the_application_with_a_failure_code()
+    {
+        connection.Windows.Files.Add("ConnectionErrorWindow.template.json", """{ "name": "Broken", "components": [ { "$type": "NoSuchComponent" } ] }""");
+
+        connection.HandleError();
+        connection.Windows.StepUntil(() => connection.Windows.Engine.Application.IsQuitting, 10, "the application quits");
+
+        Assert.Equal(ConnectionErrorHandler.WindowFailureExitCode, connection.Windows.Engine.Application.ExitCode);
+        var error = Assert.Single(connection.Logger.Errors);
+        Assert.StartsWith("[ERROR] The connection-error window could not open, so the game quits: ", error, StringComparison.Ordinal);
+        Assert.Contains("NoSuchComponent", error, StringComparison.Ordinal);
+        Assert.Contains(connection.LoggedExceptions, static e => e.Message.Contains("NoSuchComponent", StringComparison.Ordinal));
+        Assert.Equal(0, connection.Reloader.Reloads);
     }
 
     [Fact]

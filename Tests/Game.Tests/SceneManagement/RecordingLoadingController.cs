@@ -22,10 +22,13 @@ public sealed class RecordingLoadingController(List<string> journal) : ILoadingU
 
     public void HideLoadingBar() => journal.Add("bar hidden");
 
+    /// <summary>What the fake progress fails with; it succeeds while null.</summary>
+    public Exception? FakeProgressFailure { get; set; }
+
     public Task AnimateFakeProgress(CancellationToken token)
     {
         journal.Add("fake progress");
-        return Task.CompletedTask;
+        return FakeProgressFailure is null ? Task.CompletedTask : Task.FromException(FakeProgressFailure);
     }
 
     public ILoadingSegment GetLoadingSegments() => ((ILoadingProgress)this).SplitSequential(1);

@@ -39,7 +39,7 @@ public sealed class SceneStagerTests : IDisposable
         _settings = _bus.Content.Database.Load<SceneSettings>("SceneSettings");
         _loader = new RecordingSceneLoader(_journal);
         _screen = new RecordingLoadingController(_journal);
-        _stager = new SceneStager(_loader, _settings, _provider, Repository(), _screen, _bus.Bus, CancellationToken.None);
+        _stager = new SceneStager(_loader, _settings, _provider, Repository(), _screen, _bus.Bus, CancellationToken.None, _bus.Content.Test.Engine.Log);
         Listen<StageCompleteEvent>("stage complete");
         Listen<ScenePreUnloadEvent>("pre-unload");
         Listen<LocationEndedEvent>("location ended");
@@ -165,6 +165,18 @@ public sealed class SceneStagerTests : IDisposable
         Assert.DoesNotContain("scene load", _journal);
         Assert.DoesNotContain("stage start", _journal);
         Assert.Equal("LOC_FIGHT_1 1 0 2", Describe(SavedState()));
+    }
+
+    [Fact]
+    public void A_failed_fake_progress_is_logged_and_leaves_the_move_to_go_on()
+    {
+        _screen.FakeProgressFailure = new InvalidOperationException("bar missing");
+
+        Run(_stager.TransitionToHub());
+
+        Assert.Same(_screen.FakeProgressFailure, Assert.Single(_bus.Content.Test.LogLines.Exceptions));
+        Assert.Contains("scene load", _journal);
+        Assert.Equal(0, _screen.Guards);
     }
 
     [Theory]

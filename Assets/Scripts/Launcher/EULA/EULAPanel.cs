@@ -2,20 +2,29 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Platform;
 using Engine.Serialization;
+using Orvane.Logger;
 
 namespace Game.Launcher.EULA;
 
 /// <summary>The policy window's two link buttons: each opens its document's address in the system's web browser.</summary>
-/// <remarks>The opener refuses anything but http and https addresses; an address left blank is logged and nothing opens.</remarks>
+/// <remarks>
+/// The opener refuses anything but http and https addresses; a refusal, a failed start and an address left blank are
+/// logged as errors through the client logger, and nothing opens.
+/// </remarks>
 public sealed class EULAPanel : Component
 {
     [field: SerializeField]
     private EulaURLs? eulaUrLs { get; set; }
 
     private ILinkOpener linkOpener = null!;
+    private IClientLogger logger = null!;
 
     [Inject]
-    public void Construct(ILinkOpener opener) => linkOpener = opener ?? throw new ArgumentNullException(nameof(opener));
+    public void Construct(ILinkOpener opener, IClientLogger clientLogger)
+    {
+        linkOpener = opener ?? throw new ArgumentNullException(nameof(opener));
+        logger = clientLogger ?? throw new ArgumentNullException(nameof(clientLogger));
+    }
 
     /// <summary>The privacy-policy button.</summary>
     public void OpenPrivacyPolicy() => Open(eulaUrLs?.PrivacyPolicy, "privacy policy");
@@ -27,10 +36,13 @@ public sealed class EULAPanel : Component
     {
         if (string.IsNullOrWhiteSpace(address))
         {
-            Log.LogError($"the address of the {document} is not set", this);
+            logger.LogError($"the address of the {document} is not set");
             return;
         }
 
-        linkOpener.Open(address);
+        if (!linkOpener.TryOpen(address, out var failure))
+        {
+            logger.LogError(failure);
+        }
     }
 }

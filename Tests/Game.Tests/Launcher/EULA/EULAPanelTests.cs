@@ -1,6 +1,6 @@
-using Engine.Core;
 using Game.Launcher.EULA;
 using Game.Tests.Harness;
+using Runtime.Tests.Harness;
 
 namespace Game.Tests.Launcher.EULA;
 
@@ -11,6 +11,7 @@ public sealed class EULAPanelTests : IDisposable
 
     private readonly GameContent _content = new();
     private readonly RecordingLinkOpener _opener = new();
+    private readonly RecordingClientLogger _logger = new();
 
     public void Dispose() => _content.Dispose();
 
@@ -25,20 +26,32 @@ public sealed class EULAPanelTests : IDisposable
         Press(panel, button);
 
         Assert.Equal([address, address], _opener.Opened);
+        Assert.Empty(_logger.Lines);
     }
 
     [Theory]
     [InlineData(nameof(EULAPanel.OpenPrivacyPolicy), Blank, "the address of the privacy policy is not set")]
     [InlineData(nameof(EULAPanel.OpenTermsOfUse), Blank, "the address of the terms of use is not set")]
     [InlineData(nameof(EULAPanel.OpenTermsOfUse), null, "the address of the terms of use is not set")]
-    public void A_missing_address_is_logged_and_opens_nothing(string button, string? links, string line)
+    public void A_missing_address_is_logged_as_an_error_and_opens_nothing(string button, string? links, string line)
     {
         var panel = CreatePanel(links);
 
         Press(panel, button);
 
         Assert.Empty(_opener.Opened);
-        Assert.Contains((LogType.Error, line), _content.Test.LogLines.Lines);
+        Assert.Equal(["[ERROR] " + line], _logger.Lines);
+    }
+
+    [Fact]
+    public void A_link_the_opener_refuses_is_logged_as_an_error_with_its_reason()
+    {
+        var panel = CreatePanel(Filled);
+        _opener.Refusal = "link 'https://duskvale.example/privacy' could not be opened with 'xdg-open': No such file or directory";
+
+        panel.OpenPrivacyPolicy();
+
+        Assert.Equal(["[ERROR] " + _opener.Refusal], _logger.Lines);
     }
 
     private static void Press(EULAPanel panel, string button)
@@ -65,7 +78,7 @@ public sealed class EULAPanelTests : IDisposable
 
         _content.Add("Panel.template.json", $$"""{ "name": "Panel", "components": [ { "$type": "Game.Launcher.EULA.EULAPanel"{{field}} } ] }""");
         var panel = _content.Database.Instantiate("Panel").GetComponent<EULAPanel>()!;
-        panel.Construct(_opener);
+        panel.Construct(_opener, _logger);
         return panel;
     }
 }

@@ -3,11 +3,13 @@ using Engine.Core;
 using Engine.Localization;
 using Engine.Platform;
 using Game.Launcher.EULA;
+using Orvane.Logger;
+using Runtime.Tests.Harness;
 using Runtime.Tests.WindowsSystem;
 
 namespace Game.Tests.Launcher.EULA;
 
-/// <summary>The window system with the policy window's template under the key "EULAWindow", a recording link opener and a localizer.</summary>
+/// <summary>The window system with the policy window's template under the key "EULAWindow", a recording link opener, a localizer and a recording client logger.</summary>
 public sealed class EulaWindowFixture : IDisposable
 {
     public EulaWindowFixture() => Windows = new WindowsFixture(
@@ -15,6 +17,7 @@ public sealed class EulaWindowFixture : IDisposable
         {
             b.Bind<ILinkOpener>().FromInstance(Opener);
             b.Bind<Localizer>().FromMethod(static c => new Localizer(c.Resolve<EngineLog>(), "ru")).AsSingle();
+            b.Bind<IClientLogger>().FromInstance(new RecordingClientLogger());
         },
         typeof(EULAWindow));
 

@@ -1,15 +1,19 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Platform;
 
 namespace Game.Tests.Launcher.EULA;
 
-/// <summary>Keeps every address it is asked to open and opens none.</summary>
+/// <summary>Keeps every address it is asked to open and opens none; refuses each with <see cref="Refusal"/> when one is set.</summary>
 public sealed class RecordingLinkOpener : ILinkOpener
 {
     public List<string> Opened { get; } = [];
 
-    public bool Open(string url)
+    public string? Refusal { get; set; }
+
+    public bool TryOpen(string url, [NotNullWhen(false)] out string? failure)
     {
         Opened.Add(url);
-        return true;
+        failure = Refusal;
+        return failure is null;
     }
 }
