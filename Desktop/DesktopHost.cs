@@ -29,7 +29,7 @@ public static class DesktopHost
         return Run(services => createStart(services.Engine, services.Renderer));
     }
 
-    /// <summary>Runs until the window is closed; returns the process exit code.</summary>
+    /// <summary>Runs until the window is closed or a termination signal asks to close; returns the process exit code.</summary>
     /// <param name="createStart">Makes the start once every service the host offers exists.</param>
     public static int Run(Func<DesktopServices, HostedStart> createStart)
     {
@@ -72,6 +72,8 @@ public static class DesktopHost
     {
         using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
         engine.Log.Handler = log;
+        // From here on a termination signal is a close request: the first frame answers one that arrives early.
+        using var signals = CloseOnSignals.Listen(engine);
         var quality = new QualitySettings(["Low", "High"], level: 1, targetFrameRate: 60);
         using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720, TargetFrameRate: quality.TargetFrameRate));
         quality.TargetFrameRateChanged += RaylibWindow.SetTargetFrameRate;
