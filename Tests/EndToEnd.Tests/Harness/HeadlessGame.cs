@@ -22,15 +22,16 @@ internal sealed class HeadlessGame : IDisposable
     private readonly GameStartup _startup;
 
     /// <param name="dataPath">The game's data folder.</param>
-    /// <param name="contentOverrides">A folder of assets that replace the built-in ones of the same keys.</param>
-    public HeadlessGame(string dataPath, string? contentOverrides = null)
+    /// <param name="contentOverrides">A folder of assets that replace the built-in ones of the same keys, or add to them.</param>
+    /// <param name="stage">A stage to enter once the start-up has entered its first scene.</param>
+    public HeadlessGame(string dataPath, string? contentOverrides = null, StageRequest? stage = null)
     {
         DataPath = dataPath;
         Engine = new GameEngine(new EngineOptions(dataPath));
         Engine.Log.Handler = Log;
         _backends = HostBackends.Headless(_devices);
         _services = new DesktopServices(Engine, _backends);
-        _startup = new GameStartup(_services, contentOverrides);
+        _startup = new GameStartup(_services, new TestHooks(ContentOverrides: contentOverrides, Stage: stage));
         Running = Engine.RunOnContext(_startup.RunAsync);
     }
 
