@@ -10,8 +10,8 @@ using Orvane.Logger;
 namespace Desktop;
 
 /// <summary>
-/// Puts the player on a requested stage once the start-up has entered its first scene, through the scene stager as
-/// the hub's windows do, and logs the scene the start-up entered and the one the move lands in.
+/// Puts the player on a requested stage once the start-up has entered its first scene, through the scene stager where
+/// the hub's windows will call it, and logs the scene the start-up entered and the one the move lands in.
 /// </summary>
 /// <remarks>
 /// A location the scene settings do not list (a proving ground) is entered at location index -1, so a restart does not
