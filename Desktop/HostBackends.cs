@@ -13,7 +13,7 @@ using Engine.UI.Raylib;
 namespace Desktop;
 
 /// <summary>The devices the host's services run on: the desktop window's, or none, for a game that tests step frame by frame.</summary>
-/// <remarks>This is the only difference between the program that ships and the game the tests run. It owns the drawing back ends it made.</remarks>
+/// <remarks>The host's services over the program that ships and over the game the tests step differ only in these. Owns the drawing back ends it made.</remarks>
 internal sealed class HostBackends : IDisposable
 {
     private readonly IDisposable[] _owned;
