@@ -1,15 +1,7 @@
-using Engine.Audio.Raylib;
 using Engine.Core;
-using Engine.Input;
-using Engine.Input.Raylib;
 using Engine.Platform;
-using Engine.Platform.Ads;
 using Engine.Platform.Raylib;
 using Engine.Rendering;
-using Engine.Rendering.Raylib;
-using Engine.Tweening;
-using Engine.UI;
-using Engine.UI.Raylib;
 
 namespace Desktop;
 
@@ -29,7 +21,7 @@ public static class DesktopHost
         return Run(services => createStart(services.Engine, services.Renderer));
     }
 
-    /// <summary>Runs until the window is closed; returns the process exit code.</summary>
+    /// <summary>Runs until the window is closed or a termination signal asks to close; returns the process exit code.</summary>
     /// <param name="createStart">Makes the start once every service the host offers exists.</param>
     public static int Run(Func<DesktopServices, HostedStart> createStart)
     {
@@ -72,29 +64,12 @@ public static class DesktopHost
     {
         using var engine = new GameEngine(new EngineOptions(dataPath, new StopwatchClock()));
         engine.Log.Handler = log;
-        var quality = new QualitySettings(["Low", "High"], level: 1, targetFrameRate: 60);
-        using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720, TargetFrameRate: quality.TargetFrameRate));
-        quality.TargetFrameRateChanged += RaylibWindow.SetTargetFrameRate;
-        var fontFile = FontLocator.Find(engine.Log);
-        using var backend = new RaylibRenderBackend(fontFile);
-        var renderer = new SceneRenderer(engine, backend);
-        engine.Loop.AddRenderer(renderer);
-        var input = new InputSystem(new RaylibInputBackend());
-        engine.Loop.AddFrameStartSystem(input);
-        using var uiRenderer = new RaylibUiRenderer(fontFile);
-        var screen = new RaylibScreen();
-        using var canvases = new CanvasSystem(engine, screen, uiRenderer, renderer);
-        using var uiEvents = new UiEventSystem(engine, canvases, input);
-        using var tweens = new TweenRunner(engine);
-        var console = new DeveloperConsole(engine.Log, input);
-        engine.Loop.AddTickable(console);
-        using var consoleOverlay = new DeveloperConsoleOverlay(engine, console);
-        var adPresenter = new OnScreenAdPresenter(engine);
-        using var ads = new SimulatedAdMediationSdk(engine.Tasks, engine.Log, adPresenter, new SimulatedAdSettings());
-
-        using var start = createStart(new DesktopServices(
-            engine, renderer, input, canvases, uiEvents, tweens, console, ads, adPresenter, screen, quality, backend.Graphics,
-            static log => new RaylibAudioDevice(log)));
+        // From here on a termination signal is a close request: the first frame answers one that arrives early.
+        using var signals = CloseOnSignals.Listen(engine);
+        using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
+        using var backends = HostBackends.Windowed(engine.Log);
+        using var services = new DesktopServices(engine, backends);
+        using var start = createStart(services);
         var running = engine.RunOnContext(start.RunAsync);
 
         HostLoop.Run(engine, window);

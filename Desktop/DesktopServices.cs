@@ -9,32 +9,86 @@ using Engine.UI;
 
 namespace Desktop;
 
-/// <summary>What the desktop host has made before a program starts: the engine, its drawing, input and interface systems, and the stand-ins.</summary>
-/// <remarks>The host owns all of them and disposes them when the window closes.</remarks>
-/// <param name="Engine">The engine, running on the window's frame loop.</param>
-/// <param name="Renderer">The scene renderer drawing into the window.</param>
-/// <param name="Input">Keyboard and pointer, polled at the start of each frame.</param>
-/// <param name="Canvases">Lays out and draws the interface.</param>
-/// <param name="UiEvents">Sends pointer events to the interface.</param>
-/// <param name="Tweens">Plays tweens every frame.</param>
-/// <param name="Console">The developer console, toggled by the backquote key and drawn while open.</param>
-/// <param name="Ads">The simulated ad mediation SDK, whose ads show on screen through <paramref name="AdPresenter"/>.</param>
-/// <param name="AdPresenter">Puts simulated ads and banners on screen.</param>
-/// <param name="Screen">The window's size, safe area and orientation.</param>
-/// <param name="Quality">The quality levels and the target frame rate the window follows.</param>
-/// <param name="Graphics">What the drawing back end reports of the graphics device.</param>
-/// <param name="CreateAudioDevice">Opens the sound output; called when the audio system is first asked for.</param>
-public sealed record DesktopServices(
-    GameEngine Engine,
-    SceneRenderer Renderer,
-    InputSystem Input,
-    CanvasSystem Canvases,
-    UiEventSystem UiEvents,
-    TweenRunner Tweens,
-    DeveloperConsole Console,
-    IAdMediationSdk Ads,
-    OnScreenAdPresenter AdPresenter,
-    IScreen Screen,
-    QualitySettings Quality,
-    GraphicsDeviceDescription Graphics,
-    Func<EngineLog, IAudioDevice> CreateAudioDevice);
+/// <summary>What the desktop host makes before a program starts: the engine's drawing, input and interface systems, and the stand-ins.</summary>
+/// <remarks>
+/// Built the same over either set of <see cref="HostBackends"/>, so the game the tests step is composed as the one
+/// that ships. Owns what it made and disposes it before the engine; the back ends stay their maker's.
+/// </remarks>
+public sealed class DesktopServices : IDisposable
+{
+    private readonly DeveloperConsoleOverlay _consoleOverlay;
+    private readonly SimulatedAdMediationSdk _ads;
+
+    internal DesktopServices(GameEngine engine, HostBackends backends)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(backends);
+        Engine = engine;
+        Quality = new QualitySettings(["Low", "High"], level: 1, targetFrameRate: 60);
+        backends.PaceFrames(Quality.TargetFrameRate);
+        Quality.TargetFrameRateChanged += backends.PaceFrames;
+        Screen = backends.Screen;
+        Graphics = backends.Graphics;
+        CreateAudioDevice = backends.CreateAudioDevice;
+        Renderer = new SceneRenderer(engine, backends.Render);
+        engine.Loop.AddRenderer(Renderer);
+        Input = new InputSystem(backends.Input);
+        engine.Loop.AddFrameStartSystem(Input);
+        Canvases = new CanvasSystem(engine, Screen, backends.UiRenderer, Renderer);
+        UiEvents = new UiEventSystem(engine, Canvases, Input);
+        Tweens = new TweenRunner(engine);
+        Console = new DeveloperConsole(engine.Log, Input);
+        engine.Loop.AddTickable(Console);
+        _consoleOverlay = new DeveloperConsoleOverlay(engine, Console);
+        AdPresenter = new OnScreenAdPresenter(engine);
+        _ads = new SimulatedAdMediationSdk(engine.Tasks, engine.Log, AdPresenter, new SimulatedAdSettings());
+    }
+
+    /// <summary>The engine, running on the host's frame loop.</summary>
+    public GameEngine Engine { get; }
+
+    /// <summary>The scene renderer, drawing each frame.</summary>
+    public SceneRenderer Renderer { get; }
+
+    /// <summary>Keyboard and pointer, polled at the start of each frame.</summary>
+    public InputSystem Input { get; }
+
+    /// <summary>Lays out and draws the interface.</summary>
+    public CanvasSystem Canvases { get; }
+
+    /// <summary>Sends pointer events to the interface.</summary>
+    public UiEventSystem UiEvents { get; }
+
+    /// <summary>Plays tweens every frame.</summary>
+    public TweenRunner Tweens { get; }
+
+    /// <summary>The developer console, toggled by the backquote key and drawn while open.</summary>
+    public DeveloperConsole Console { get; }
+
+    /// <summary>The simulated ad mediation SDK, whose ads show on screen through <see cref="AdPresenter"/>.</summary>
+    public IAdMediationSdk Ads => _ads;
+
+    /// <summary>Puts simulated ads and banners on screen.</summary>
+    public OnScreenAdPresenter AdPresenter { get; }
+
+    /// <summary>The screen's size, safe area and orientation.</summary>
+    public IScreen Screen { get; }
+
+    /// <summary>The quality levels and the target frame rate the host follows.</summary>
+    public QualitySettings Quality { get; }
+
+    /// <summary>What the drawing back end reports of the graphics device.</summary>
+    public GraphicsDeviceDescription Graphics { get; }
+
+    /// <summary>Opens the sound output; called when the audio system is first asked for.</summary>
+    public Func<EngineLog, IAudioDevice> CreateAudioDevice { get; }
+
+    public void Dispose()
+    {
+        _ads.Dispose();
+        _consoleOverlay.Dispose();
+        Tweens.Dispose();
+        UiEvents.Dispose();
+        Canvases.Dispose();
+    }
+}

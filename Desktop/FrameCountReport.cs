@@ -16,8 +16,6 @@ namespace Desktop;
 /// </remarks>
 internal sealed class FrameCountReport : ITickable
 {
-    public const string EnvironmentVariable = "DUSKVALE_FRAME_REPORT";
-
     private readonly GameEngine _engine;
     private readonly IClientLogger _logger;
     private readonly AudioSystem _audio;
@@ -37,21 +35,10 @@ internal sealed class FrameCountReport : ITickable
         _message = $"frame {frame}";
     }
 
-    /// <summary>Adds the report to the frame loop if the environment names a positive frame count.</summary>
-    public static void AddIfRequested(GameEngine engine, IClientLogger logger, AudioSystem audio)
+    /// <summary>Adds a report after <paramref name="frame"/> frames to the frame loop.</summary>
+    public static void Add(GameEngine engine, IClientLogger logger, AudioSystem audio, int frame)
     {
-        var setting = Environment.GetEnvironmentVariable(EnvironmentVariable);
-        if (string.IsNullOrEmpty(setting))
-        {
-            return;
-        }
-
-        if (!int.TryParse(setting, out var frame) || frame <= 0)
-        {
-            logger.LogError($"{EnvironmentVariable} must be a positive frame count, not '{setting}'");
-            return;
-        }
-
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frame);
         var loadingScreen = engine.Scenes.FindObjectOfType<LoadingUI>(includeInactive: true)
             ?? throw new InvalidOperationException("no loading screen is loaded, so the frame report cannot tell when it is down");
         engine.Loop.AddTickable(new FrameCountReport(engine, logger, audio, frame, loadingScreen));

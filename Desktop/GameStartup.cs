@@ -22,7 +22,7 @@ internal sealed class GameStartup : HostedStart
     public const string StartScene = "First";
 
     private readonly DesktopServices _services;
-    private readonly string? _contentOverrides;
+    private readonly TestHooks _hooks;
     private readonly HttpClient _http = new();
     private readonly AssetDatabase _database;
     private readonly ContentSystem _content;
@@ -30,12 +30,12 @@ internal sealed class GameStartup : HostedStart
     private ProjectContext? _project;
 
     /// <param name="services">What the host made.</param>
-    /// <param name="contentOverrides">A folder whose assets replace the built-in ones of the same keys (see <see cref="ContentOverrides"/>).</param>
-    public GameStartup(DesktopServices services, string? contentOverrides = null)
+    /// <param name="hooks">The test harness's hooks, all unset for a player.</param>
+    public GameStartup(DesktopServices services, TestHooks hooks)
         : base(services.Engine)
     {
         _services = services;
-        _contentOverrides = contentOverrides;
+        _hooks = hooks;
         _database = new AssetDatabase(Engine, ContentTypes.CreateBinder());
         _content = new ContentSystem(_database, Engine.Scenes, ContentSystemOptions.Default(Engine.Application.PersistentDataPath), _http);
         Engine.Scenes.AddSource(_database.CreateSceneSource());
@@ -55,17 +55,13 @@ internal sealed class GameStartup : HostedStart
     protected override async Task StartAsync()
     {
         await _content.InitializeAsync();
-        if (_contentOverrides is not null)
-        {
-            ContentOverrides.Add(_database, _contentOverrides);
-        }
-
+        _hooks.AddContentOverrides(_database);
         _localization = new HostLocalization(Engine.Log, _database, _content, CultureInfo.CurrentUICulture);
         _project = CreateProjectContext(_localization.Localizer);
         var logger = _project.Container.Resolve<IClientLogger>();
-        FrameCountReport.AddIfRequested(Engine, logger, _project.Container.Resolve<AudioSystem>());
+        _hooks.StartFrameReport(Engine, logger, _project.Container.Resolve<AudioSystem>());
         var start = await Engine.Scenes.LoadFirstSceneAsync();
-        StageFlowHook.StartIfRequested(Engine, start, _content, logger);
+        _hooks.EnterStage(Engine, start, logger);
     }
 
     private ProjectContext CreateProjectContext(Localizer localizer)

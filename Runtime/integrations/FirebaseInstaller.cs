@@ -8,9 +8,7 @@ public sealed class FirebaseInstaller : AdapterInstaller<IFirebase>
     protected override void InstallBuildIntegration(Bindings bindings)
     {
         bindings.Bind<IFirebaseInitializer>().To<FirebaseInitializer>().AsSingle();
-        bindings.Bind<IFirebase>()
-            .FromMethod(static c => new FirebaseIntegration(c.Resolve<IFirebaseInitializer>(), c.Resolve<IEnumerable<IFirebasePostProcess>>()))
-            .AsSingle();
+        bindings.Bind<IFirebase>().To<FirebaseIntegration>().AsSingle();
         bindings.Bind<ICrashReporting>().To<FirebaseCrashlytics>().AsSingle();
     }
 

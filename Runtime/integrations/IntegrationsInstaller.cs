@@ -28,14 +28,13 @@ public sealed class IntegrationsInstaller(IEnumerable<IntegrationSettings> setti
             bindings.Install(adapter);
         }
 
-        // Lists of every binding of a contract are resolved here: a constructor's collection parameter would be filled empty.
-        bindings.Bind<IIntegrationsInitializer>().FromMethod(static c => new IntegrationsInitializer(c.Resolve<IEnumerable<IIntegration>>())).AsSingle();
+        bindings.Bind<IIntegrationsInitializer>().To<IntegrationsInitializer>().AsSingle();
         bindings.Bind<ICrashReportingInitializer>().FromMethod(StartCrashReporting).AsSingle().NonLazy();
     }
 
     private CrashReportingInitializer StartCrashReporting(Container container)
     {
-        var initializer = new CrashReportingInitializer(container.Resolve<IEnumerable<ICrashReporting>>());
+        var initializer = container.Instantiate<CrashReportingInitializer>();
         var log = container.Resolve<EngineLog>();
         log.Log("Инциализация крэш репортов");
         initializer.InitializeAsync(token).Forget(log);

@@ -84,7 +84,7 @@ public sealed class DesktopFirstStartTests(ITestOutputHelper output)
     private static DesktopProgram Start(XvfbServer xvfb, RecordingLinkOpener opener, string dataHome) =>
         DesktopProgram.Start(
             xvfb.DisplayName,
-            new Dictionary<string, string> { [FrameCountReport.EnvironmentVariable] = "1", ["PATH"] = opener.SearchPath },
+            new Dictionary<string, string> { [TestHooks.FrameReportVariable] = "1", ["PATH"] = opener.SearchPath },
             dataHome: dataHome);
 
     private static nuint FindWindow(X11Display display) =>

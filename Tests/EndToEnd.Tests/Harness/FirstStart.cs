@@ -22,7 +22,8 @@ internal static class FirstStart
 
     private static readonly string[] FilesOnEntry = ["Storage/game-state.json", "Storage/player-state.json", "Storage/data-version.json", SessionFile];
 
-    private static readonly string[] FilesOnQuit = ["data_AnalyticsProfile.dat", "data_AnalyticsNetworkQueue.dat", "data_GraphicsFidelityModeData.dat"];
+    /// <summary>What a quit writes, in the game's own data folder.</summary>
+    public static readonly string[] FilesOnQuit = ["data_AnalyticsProfile.dat", "data_AnalyticsNetworkQueue.dat", "data_GraphicsFidelityModeData.dat"];
 
     /// <summary>Once the first location is entered: the start-up logged its lines in order and no error, and wrote its saves and the session, readable by the owner alone.</summary>
     /// <param name="dataFolder">The game's own data folder.</param>

@@ -1,12 +1,7 @@
 using System.Numerics;
 using Desktop;
-using Engine.Audio;
 using Engine.Core;
 using Engine.Input;
-using Engine.Platform;
-using Engine.Platform.Ads;
-using Engine.Rendering;
-using Engine.Tweening;
 using Engine.UI;
 using Game.Loading.UI;
 
@@ -14,41 +9,28 @@ namespace EndToEnd.Tests.Harness;
 
 /// <summary>The whole game started in-process without a window: its real start-up over the packed built-in content, stepped frame by frame.</summary>
 /// <remarks>
-/// Everything the desktop host makes is here with its headless back end; the data folder is the fixture's own, so
-/// several games can share one, one after the other, as restarts do.
+/// The desktop host's own services over its headless back ends; the data folder is the fixture's own, so several
+/// games can share one, one after the other, as restarts do.
 /// </remarks>
 internal sealed class HeadlessGame : IDisposable
 {
     public const float Delta = 1f / 30f;
 
     private readonly HeadlessInputBackend _devices = new();
-    private readonly SceneRenderer _renderer;
-    private readonly CanvasSystem _canvases;
-    private readonly UiEventSystem _uiEvents;
-    private readonly TweenRunner _tweens;
-    private readonly SimulatedAdMediationSdk _ads;
+    private readonly HostBackends _backends;
     private readonly GameStartup _startup;
 
     /// <param name="dataPath">The game's data folder.</param>
-    /// <param name="contentOverrides">A folder of assets that replace the built-in ones of the same keys.</param>
-    public HeadlessGame(string dataPath, string? contentOverrides = null)
+    /// <param name="contentOverrides">A folder of assets that replace the built-in ones of the same keys, or add to them.</param>
+    /// <param name="stage">A stage to enter once the start-up has entered its first scene.</param>
+    public HeadlessGame(string dataPath, string? contentOverrides = null, StageRequest? stage = null)
     {
         DataPath = dataPath;
         Engine = new GameEngine(new EngineOptions(dataPath));
         Engine.Log.Handler = Log;
-        _renderer = new SceneRenderer(Engine, new HeadlessRenderBackend());
-        var input = new InputSystem(_devices);
-        Engine.Loop.AddFrameStartSystem(input);
-        var screen = new HeadlessScreen();
-        _canvases = new CanvasSystem(Engine, screen, new HeadlessUiRenderer(), _renderer);
-        _uiEvents = new UiEventSystem(Engine, _canvases, input);
-        _tweens = new TweenRunner(Engine);
-        var presenter = new OnScreenAdPresenter(Engine);
-        _ads = new SimulatedAdMediationSdk(Engine.Tasks, Engine.Log, presenter, new SimulatedAdSettings());
-        Services = new DesktopServices(
-            Engine, _renderer, input, _canvases, _uiEvents, _tweens, new DeveloperConsole(Engine.Log, input), _ads, presenter,
-            screen, new QualitySettings(["Low", "High"], level: 1), GraphicsDeviceDescription.None, static _ => new SilentAudioDevice());
-        _startup = new GameStartup(Services, contentOverrides);
+        _backends = HostBackends.Headless(_devices);
+        Services = new DesktopServices(Engine, _backends);
+        _startup = new GameStartup(Services, new TestHooks(ContentOverrides: contentOverrides, Stage: stage));
         Running = Engine.RunOnContext(_startup.RunAsync);
     }
 
@@ -108,7 +90,7 @@ internal sealed class HeadlessGame : IDisposable
         StepUntil(
             () =>
             {
-                _uiEvents.RaycastAll(probe, hits);
+                Services.UiEvents.RaycastAll(probe, hits);
                 return hits.Count > 0 && hits[0].GameObject == target.GameObject;
             },
             $"'{target.GameObject.Name}' can be clicked at {middle}",
@@ -148,10 +130,8 @@ internal sealed class HeadlessGame : IDisposable
     public void Dispose()
     {
         _startup.Dispose();
-        _ads.Dispose();
-        _tweens.Dispose();
-        _uiEvents.Dispose();
-        _canvases.Dispose();
+        Services.Dispose();
+        _backends.Dispose();
         Engine.Dispose();
     }
 }
