@@ -93,7 +93,7 @@ public sealed partial class AnalyticsNetwork
     {
         if (pendingEvents is { } queue)
         {
-            SaveGuard.Run(clientLogger, persistantCache.FilePath, () => persistantCache.SaveData(queue));
+            SaveOrLog.Run(clientLogger, () => persistantCache.SaveData(queue));
         }
     }
 

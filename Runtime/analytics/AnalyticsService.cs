@@ -119,7 +119,7 @@ public class AnalyticsService : IAnalyticsService
             return;
         }
 
-        SaveGuard.Run(clientLogger, analyticsProfileStorage.FilePath, () => analyticsProfileStorage.SaveData(profile));
+        SaveOrLog.Run(clientLogger, () => analyticsProfileStorage.SaveData(profile));
         analyticsNetwork.CommitState();
     }
 

@@ -8,7 +8,6 @@ public sealed class DesktopSaveFailureTests
     private const int FramesBeforeHub = 60;
     private const string LostFocusLine = "[LOG] lostFocus";
     private const string GainedFocusLine = "[LOG] gainedFocus";
-    private const string PlayerStateErrorStart = "Error: [ERROR] Could not save player-state, kept in memory until the next save (";
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan FocusTimeout = TimeSpan.FromSeconds(20);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
@@ -41,7 +40,7 @@ public sealed class DesktopSaveFailureTests
 
         display.MoveFocusAway();
         Assert.True(
-            desktop.WaitForLine(static line => line.StartsWith(PlayerStateErrorStart, StringComparison.Ordinal), FocusTimeout) is not null,
+            desktop.WaitForLine(IsPlayerStateError, FocusTimeout) is not null,
             $"the failed save is an error line; {Report(desktop)}");
         Assert.True(desktop.WaitForLine(LostFocusLine, losses + 1, FocusTimeout), $"the focus loss is reported; {Report(desktop)}");
         Assert.True(await WaitForFileAsync(analyticsQueue, FocusTimeout), $"the analytics commit of the same focus loss still runs; {Report(desktop)}");
@@ -52,7 +51,7 @@ public sealed class DesktopSaveFailureTests
         File.Delete(analyticsQueue);
         display.SendCloseRequest(window);
         Assert.Equal(0, desktop.WaitForExit(ExitTimeout));
-        Assert.Equal(2, Count(desktop, line => line.StartsWith(PlayerStateErrorStart, StringComparison.Ordinal)));
+        Assert.Equal(2, Count(desktop, IsPlayerStateError));
         Assert.True(File.Exists(analyticsQueue), "the quit's analytics commit still runs");
         Assert.DoesNotContain(desktop.Output.Split('\n'), static line => line.StartsWith("Exception: ", StringComparison.Ordinal));
     }
@@ -80,4 +79,8 @@ public sealed class DesktopSaveFailureTests
     private static int Count(DesktopProgram desktop, Func<string, bool> match) => desktop.Output.Split('\n').Count(match);
 
     private static string Report(DesktopProgram desktop) => $"output:\n{desktop.Output}\nerrors:\n{desktop.Errors}";
+
+    private static bool IsPlayerStateError(string line) =>
+        line.StartsWith("Error: [ERROR] Saved file ", StringComparison.Ordinal) &&
+        line.Contains(Path.Combine("Storage", "player-state.json") + " could not be written: ", StringComparison.Ordinal);
 }

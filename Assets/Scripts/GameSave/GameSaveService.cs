@@ -2,15 +2,14 @@ using Duskvale.Analytics;
 using Duskvale.Player.State;
 using Orvane.Analytics;
 using Orvane.Common;
-using Orvane.Common.Storage;
-using Orvane.Logger;
 
 namespace Duskvale.GameSave;
 
 /// <summary>On every focus loss writes the player state and closes the analytics period of play.</summary>
 /// <remarks>
-/// Quitting reports a focus loss first, so a quit saves too. A player state that cannot be written is an error line:
-/// play goes on with the state in memory, the analytics period still closes, and the next focus loss tries again.
+/// Quitting reports a focus loss first, so a quit saves too. A player state that cannot be written is an error line of
+/// the repository's: play goes on with the state in memory, the analytics period still closes, and the next focus loss
+/// tries again.
 /// </remarks>
 public sealed class GameSaveService : IGameSaveService, IDisposable
 {
@@ -18,25 +17,21 @@ public sealed class GameSaveService : IGameSaveService, IDisposable
     private readonly PlayerStateRepository playerStateRepository;
     private readonly IAnalyticsService analyticsService;
     private readonly MainAnalyticEventsSender analyticEventsSender;
-    private readonly IClientLogger clientLogger;
 
     public GameSaveService(
         IFocusService focusService,
         PlayerStateRepository playerStateRepository,
         IAnalyticsService analyticsService,
-        MainAnalyticEventsSender analyticEventsSender,
-        IClientLogger clientLogger)
+        MainAnalyticEventsSender analyticEventsSender)
     {
         ArgumentNullException.ThrowIfNull(focusService);
         ArgumentNullException.ThrowIfNull(playerStateRepository);
         ArgumentNullException.ThrowIfNull(analyticsService);
         ArgumentNullException.ThrowIfNull(analyticEventsSender);
-        ArgumentNullException.ThrowIfNull(clientLogger);
         this.focusService = focusService;
         this.playerStateRepository = playerStateRepository;
         this.analyticsService = analyticsService;
         this.analyticEventsSender = analyticEventsSender;
-        this.clientLogger = clientLogger;
     }
 
     public void Initialize() => focusService.OnFocusLost += OnFocusLost;
@@ -45,7 +40,7 @@ public sealed class GameSaveService : IGameSaveService, IDisposable
 
     private void OnFocusLost()
     {
-        SaveGuard.Run(clientLogger, PlayerStateChunk.PlayerState, playerStateRepository.Save);
+        playerStateRepository.Save();
         analyticEventsSender.SendCloseEvent();
         analyticsService.OnStateCommit();
     }

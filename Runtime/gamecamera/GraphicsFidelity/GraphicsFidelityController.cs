@@ -105,8 +105,7 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
     {
         if (isPaused)
         {
-            SaveGuard.Run(
-                clientLogger, graphicsModeStorage.FilePath, () => graphicsModeStorage.SaveData(new GraphicsFidelityModeData(isLowFidelityMode)));
+            SaveOrLog.Run(clientLogger, () => graphicsModeStorage.SaveData(new GraphicsFidelityModeData(isLowFidelityMode)));
         }
     }
 }

@@ -55,7 +55,7 @@ public sealed class GameSaveServiceTests : IAsyncLifetime
         }
 
         var error = Assert.Single(_game.Backend.Logger.Errors);
-        Assert.StartsWith("[ERROR] Could not save player-state, kept in memory until the next save (", error, StringComparison.Ordinal);
+        Assert.StartsWith($"[ERROR] Saved file {PlayerStateFile} could not be written: ", error, StringComparison.Ordinal);
         _game.Received("Game Close");
         Assert.True(File.Exists(queueFile), "the analytics queue is committed");
 

@@ -100,7 +100,7 @@ public sealed class AnalyticsServiceTests : IAsyncLifetime, IAsyncDisposable
         }
 
         var error = Assert.Single(backend.Logger.Errors);
-        Assert.StartsWith($"[ERROR] Could not save {brokenFile}, kept in memory until the next save (", error, StringComparison.Ordinal);
+        Assert.StartsWith($"[ERROR] Saved file {brokenFile} could not be written: ", error, StringComparison.Ordinal);
         Assert.True(File.Exists(otherFile));
 
         runs.OnEngine(service => service.OnStateCommit());

@@ -89,7 +89,7 @@ public sealed class GraphicsFidelityControllerTests : IDisposable
         }
 
         var error = Assert.Single(_cameras.ClientLogger.Errors);
-        Assert.StartsWith($"[ERROR] Could not save {_cameras.Storage.FilePath}, kept in memory until the next save (", error, StringComparison.Ordinal);
+        Assert.StartsWith($"[ERROR] Saved file {_cameras.Storage.FilePath} could not be written: ", error, StringComparison.Ordinal);
         Assert.True(controller.IsLowFidelityMode);
 
         _cameras.Dispatcher.Unpause();
