@@ -13,35 +13,35 @@ namespace Orvane.UI.Filter;
 /// </remarks>
 public sealed class UIFilter : Component, IUIFilter, IPersistentUIFilter, ILockable, IUiHitFilter, IDisposable
 {
-    private readonly List<GameObject> allowedToClickObjects = [];
-    private readonly HashSet<GameObject> persistentAllowedToClickObjects = [];
-    private UiEventSystem eventSystem = null!;
-    private bool isActive;
-    private bool shouldPassInteractiveObjects;
+    private readonly List<GameObject> _allowedToClickObjects = [];
+    private readonly HashSet<GameObject> _persistentAllowedToClickObjects = [];
+    private UiEventSystem _eventSystem = null!;
+    private bool _isActive;
+    private bool _shouldPassInteractiveObjects;
 
     /// <summary>True while locked.</summary>
-    public bool IsActive => isActive;
+    public bool IsActive => _isActive;
 
     [Inject]
-    public void Construct(UiEventSystem eventSystem) => this.eventSystem = eventSystem;
+    public void Construct(UiEventSystem eventSystem) => _eventSystem = eventSystem;
 
     public void Lock()
     {
-        isActive = true;
-        eventSystem.AddHitFilter(this);
+        _isActive = true;
+        _eventSystem.AddHitFilter(this);
     }
 
     public void Unlock()
     {
-        isActive = false;
-        eventSystem.RemoveHitFilter(this);
-        allowedToClickObjects.Clear();
+        _isActive = false;
+        _eventSystem.RemoveHitFilter(this);
+        _allowedToClickObjects.Clear();
     }
 
     public void Filter(PointerEventData eventData, List<UiRaycastResult> hits)
     {
         ArgumentNullException.ThrowIfNull(hits);
-        if (shouldPassInteractiveObjects)
+        if (_shouldPassInteractiveObjects)
         {
             return;
         }
@@ -50,7 +50,7 @@ public sealed class UIFilter : Component, IUIFilter, IPersistentUIFilter, ILocka
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             var hit = hits[i].GameObject;
-            if (!allowedToClickObjects.Contains(hit) && !persistentAllowedToClickObjects.Contains(hit))
+            if (!_allowedToClickObjects.Contains(hit) && !_persistentAllowedToClickObjects.Contains(hit))
             {
                 hits.RemoveAt(i);
             }
@@ -60,30 +60,30 @@ public sealed class UIFilter : Component, IUIFilter, IPersistentUIFilter, ILocka
     public void AddAllowedObject(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        VisitDepthFirst(obj, allowedToClickObjects.Add);
+        VisitDepthFirst(obj, _allowedToClickObjects.Add);
     }
 
     public void RemoveAllowedObject(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        VisitDepthFirst(obj, o => allowedToClickObjects.Remove(o));
+        VisitDepthFirst(obj, o => _allowedToClickObjects.Remove(o));
     }
 
     void IPersistentUIFilter.AddAllowedObject(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        VisitDepthFirst(obj, o => persistentAllowedToClickObjects.Add(o));
+        VisitDepthFirst(obj, o => _persistentAllowedToClickObjects.Add(o));
     }
 
     void IPersistentUIFilter.RemoveAllowedObject(GameObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
-        VisitDepthFirst(obj, o => persistentAllowedToClickObjects.Remove(o));
+        VisitDepthFirst(obj, o => _persistentAllowedToClickObjects.Remove(o));
     }
 
-    public void ClearAllowedObjects() => allowedToClickObjects.Clear();
+    public void ClearAllowedObjects() => _allowedToClickObjects.Clear();
 
-    public void AllowInteractiveObjects(bool value) => shouldPassInteractiveObjects = value;
+    public void AllowInteractiveObjects(bool value) => _shouldPassInteractiveObjects = value;
 
     /// <summary>Destroys the filter's object with the container that made it.</summary>
     public void Dispose()
@@ -94,7 +94,7 @@ public sealed class UIFilter : Component, IUIFilter, IPersistentUIFilter, ILocka
         }
     }
 
-    protected override void OnDestroy() => eventSystem.RemoveHitFilter(this);
+    protected override void OnDestroy() => _eventSystem.RemoveHitFilter(this);
 
     private static void VisitDepthFirst(GameObject obj, Action<GameObject> visit)
     {

@@ -47,54 +47,54 @@ public class BaseWindow : Component
     [field: SerializeField]
     private bool shouldShowHud { get; set; }
 
-    private readonly List<IWindowAddition> additions = [];
-    private Animator? animator;
-    private Canvas canvas = null!;
-    private WindowContainer windowContainer = null!;
-    private CancellationToken onDestroyToken;
-    private CanvasGroup? canvasGroup;
-    private AnimatorStateAwaiter? animatorAwaiter;
-    private WindowContainer parent = null!;
-    private int originalSortingOrder;
-    private bool isBeingClosed;
+    private readonly List<IWindowAddition> _additions = [];
+    private Animator? _animator;
+    private Canvas _canvas = null!;
+    private WindowContainer _windowContainer = null!;
+    private CancellationToken _onDestroyToken;
+    private CanvasGroup? _canvasGroup;
+    private AnimatorStateAwaiter? _animatorAwaiter;
+    private WindowContainer _parent = null!;
+    private int _originalSortingOrder;
+    private bool _isBeingClosed;
 
-    public bool IsWindowActive => canvas.Enabled;
+    public bool IsWindowActive => _canvas.Enabled;
 
     public bool IsFullscreen => isFullscreen;
 
     public bool ShouldShowHud => shouldShowHud;
 
-    public bool IsContainerEmpty => windowContainer.IsEmpty;
+    public bool IsContainerEmpty => _windowContainer.IsEmpty;
 
     /// <summary>The offset the container gave the window above its authored sorting order.</summary>
-    public int SortingOrder => canvas.SortingOrder - originalSortingOrder;
+    public int SortingOrder => _canvas.SortingOrder - _originalSortingOrder;
 
     /// <summary>The window's own stack of subwindows.</summary>
-    public WindowContainer Container => windowContainer;
+    public WindowContainer Container => _windowContainer;
 
     /// <summary>Shows or hides the window with its animator, its additions and its raycast blocking.</summary>
     public virtual void SetWindowState(bool shouldActivate)
     {
-        if (shouldActivate == canvas.Enabled)
+        if (shouldActivate == _canvas.Enabled)
         {
             return;
         }
 
-        canvas.Enabled = shouldActivate;
-        if (animator is not null)
+        _canvas.Enabled = shouldActivate;
+        if (_animator is not null)
         {
-            animator.Enabled = shouldActivate;
+            _animator.Enabled = shouldActivate;
         }
 
         SetSupplementsActive(shouldActivate);
-        if (canvasGroup is not null)
+        if (_canvasGroup is not null)
         {
-            canvasGroup.BlocksRaycasts = shouldActivate;
+            _canvasGroup.BlocksRaycasts = shouldActivate;
         }
     }
 
     /// <summary>Stores the container whose stack holds the window; the factory calls it each time it hands the window out.</summary>
-    public virtual void Initialize(WindowContainer parent) => this.parent = parent;
+    public virtual void Initialize(WindowContainer parent) => _parent = parent;
 
     /// <summary>Takes the open's record; the container calls it on every open, before the window is shown.</summary>
     public virtual void HandleData(WindowData? data)
@@ -133,19 +133,19 @@ public class BaseWindow : Component
     /// <summary>Plays the close animation; the window stays shown until its container hides it.</summary>
     public virtual async Task OnClose(CancellationToken cancellationToken)
     {
-        if (isBeingClosed || !IsWindowActive)
+        if (_isBeingClosed || !IsWindowActive)
         {
             return;
         }
 
-        isBeingClosed = true;
+        _isBeingClosed = true;
         try
         {
             await AnimateClose(cancellationToken);
         }
         finally
         {
-            isBeingClosed = false;
+            _isBeingClosed = false;
             ResetAnimationTriggers();
         }
     }
@@ -153,24 +153,24 @@ public class BaseWindow : Component
     /// <summary>Closes the own subwindows, raises the reset event and hides the window at once; nothing on a dying window.</summary>
     public virtual void CloseStackImmediate()
     {
-        if (onDestroyToken.IsCancellationRequested)
+        if (_onDestroyToken.IsCancellationRequested)
         {
             return;
         }
 
         ResetAnimationTriggers();
-        windowContainer.CloseStackImmediate();
+        _windowContainer.CloseStackImmediate();
         Dispose();
         SetWindowState(false);
-        isBeingClosed = false;
+        _isBeingClosed = false;
     }
 
     /// <summary>Moves the window last among its siblings and on top of <paramref name="sortingOrder"/>, its subwindows above it.</summary>
     public void BringToFront(int sortingOrder)
     {
         Transform.SetAsLastSibling();
-        canvas.SortingOrder = sortingOrder + originalSortingOrder;
-        windowContainer.SetOrder(sortingOrder);
+        _canvas.SortingOrder = sortingOrder + _originalSortingOrder;
+        _windowContainer.SetOrder(sortingOrder);
     }
 
     /// <summary>Hides every window of the parent's stack, this one included, and goes on toward the root.</summary>
@@ -178,7 +178,7 @@ public class BaseWindow : Component
     {
         if (IsWindowActive)
         {
-            parent.SuspendStack(true);
+            _parent.SuspendStack(true);
         }
     }
 
@@ -187,21 +187,21 @@ public class BaseWindow : Component
     {
         if (!IsWindowActive)
         {
-            parent.ResumeStack();
+            _parent.ResumeStack();
         }
     }
 
     /// <summary>Closes the window in its parent's stack with its animation, without waiting; window buttons call it.</summary>
-    public void Close() => parent.CloseSubwindow(GetType(), animated: true).Forget(Log);
+    public void Close() => _parent.CloseSubwindow(GetType(), animated: true).Forget(Log);
 
-    public void CloseImmediate() => parent.CloseSubwindow(GetType(), animated: false).Forget(Log);
+    public void CloseImmediate() => _parent.CloseSubwindow(GetType(), animated: false).Forget(Log);
 
     /// <summary>Opens a subwindow in the window's own stack; completes when that open ends.</summary>
     public Task OpenSubwindow<T>()
-        where T : BaseWindow => windowContainer.OpenSubwindow<T>();
+        where T : BaseWindow => _windowContainer.OpenSubwindow<T>();
 
     public Task OpenSubwindow<T>(WindowData? data)
-        where T : BaseWindow => windowContainer.OpenSubwindow<T>(data);
+        where T : BaseWindow => _windowContainer.OpenSubwindow<T>(data);
 
     public void SubscribeOnOpen(Action action) => onOpen.AddListener(action);
 
@@ -216,26 +216,26 @@ public class BaseWindow : Component
     {
         if (!IsWindowActive)
         {
-            parent.ResumeFrom(this, visited);
+            _parent.ResumeFrom(this, visited);
         }
     }
 
     /// <summary>Finds the window's parts and hides it: a window starts hidden, its active additions switched off.</summary>
     protected override void Awake()
     {
-        animator = GetComponent<Animator>();
-        if (animator is not null)
+        _animator = GetComponent<Animator>();
+        if (_animator is not null)
         {
-            animatorAwaiter = new AnimatorStateAwaiter(animator, DestroyCancellationToken);
+            _animatorAwaiter = new AnimatorStateAwaiter(_animator, DestroyCancellationToken);
         }
 
-        canvas = GetComponent<Canvas>()
+        _canvas = GetComponent<Canvas>()
             ?? throw new InvalidOperationException($"window '{GameObject.Name}' has no Canvas on its object");
-        originalSortingOrder = canvas.SortingOrder;
-        windowContainer = GetComponent<WindowContainer>()
+        _originalSortingOrder = _canvas.SortingOrder;
+        _windowContainer = GetComponent<WindowContainer>()
             ?? throw new InvalidOperationException($"window '{GameObject.Name}' has no WindowContainer on its object");
-        canvasGroup = GetComponent<CanvasGroup>();
-        onDestroyToken = DestroyCancellationToken;
+        _canvasGroup = GetComponent<CanvasGroup>();
+        _onDestroyToken = DestroyCancellationToken;
         SetWindowState(false);
     }
 
@@ -246,7 +246,7 @@ public class BaseWindow : Component
             Dispose();
         }
 
-        animatorAwaiter?.Dispose();
+        _animatorAwaiter?.Dispose();
     }
 
     protected Task AnimateOpen(CancellationToken cancellationToken) => Animate(ShowTrigger, cancellationToken);
@@ -265,8 +265,8 @@ public class BaseWindow : Component
     {
         if (!shouldActivate)
         {
-            GameObject.GetComponentsInChildren(additions);
-            foreach (var addition in additions)
+            GameObject.GetComponentsInChildren(_additions);
+            foreach (var addition in _additions)
             {
                 addition.SetActive(false);
             }
@@ -274,7 +274,7 @@ public class BaseWindow : Component
             return;
         }
 
-        foreach (var addition in additions)
+        foreach (var addition in _additions)
         {
             if (addition is null or Component { Stage: LifecycleStage.Destroyed })
             {
@@ -285,22 +285,22 @@ public class BaseWindow : Component
             addition.SetActive(true);
         }
 
-        additions.Clear();
+        _additions.Clear();
     }
 
     private void ResetAnimationTriggers()
     {
-        if (animator is null || animator.Stage == LifecycleStage.Destroyed)
+        if (_animator is null || _animator.Stage == LifecycleStage.Destroyed)
         {
             return;
         }
 
-        for (var i = 0; i < animator.ParameterCount; i++)
+        for (var i = 0; i < _animator.ParameterCount; i++)
         {
-            var parameter = animator.GetParameter(i);
+            var parameter = _animator.GetParameter(i);
             if (parameter.Type == AnimatorParameterType.Trigger)
             {
-                animator.ResetTrigger(parameter.NameHash);
+                _animator.ResetTrigger(parameter.NameHash);
             }
         }
     }
@@ -308,11 +308,11 @@ public class BaseWindow : Component
     /// <summary>One animation: cancelled when its wait is cancelled or superseded, with or without an animator.</summary>
     private Task Animate(int trigger, CancellationToken cancellationToken)
     {
-        if (animator is null || animator.Stage == LifecycleStage.Destroyed || animatorAwaiter is null)
+        if (_animator is null || _animator.Stage == LifecycleStage.Destroyed || _animatorAwaiter is null)
         {
             return cancellationToken.IsCancellationRequested ? Task.FromCanceled(cancellationToken) : Task.CompletedTask;
         }
 
-        return AwaitAnimation(animatorAwaiter, trigger, cancellationToken);
+        return AwaitAnimation(_animatorAwaiter, trigger, cancellationToken);
     }
 }

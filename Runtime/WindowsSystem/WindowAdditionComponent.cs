@@ -22,8 +22,8 @@ public sealed class WindowAdditionComponent : Component, IWindowAddition
     [field: SerializeField]
     private List<SortingGroup> sortingGroups { get; set; } = [];
 
-    private readonly Dictionary<Component, int> origins = [];
-    private BaseWindow? window;
+    private readonly Dictionary<Component, int> _origins = [];
+    private BaseWindow? _window;
 
     public void SetActive(bool isActive) => GameObject.SetActive(isActive);
 
@@ -43,27 +43,27 @@ public sealed class WindowAdditionComponent : Component, IWindowAddition
 
     private void CacheOverrideComponentOriginSortings()
     {
-        origins.Clear();
+        _origins.Clear();
         foreach (var particle in particles)
         {
-            origins[particle] = particle.SortingOrder;
+            _origins[particle] = particle.SortingOrder;
         }
 
         foreach (var canvas in canvases)
         {
-            origins[canvas] = canvas.SortingOrder;
+            _origins[canvas] = canvas.SortingOrder;
         }
 
         foreach (var group in sortingGroups)
         {
-            origins[group] = group.SortingOrder;
+            _origins[group] = group.SortingOrder;
         }
     }
 
     private bool TryGetWindowComponent([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out BaseWindow? found)
     {
-        window ??= GameObject.GetComponentInParent<BaseWindow>(includeInactive: true);
-        found = window;
+        _window ??= GameObject.GetComponentInParent<BaseWindow>(includeInactive: true);
+        found = _window;
         return found is not null;
     }
 
@@ -72,17 +72,17 @@ public sealed class WindowAdditionComponent : Component, IWindowAddition
         var offset = owner.SortingOrder;
         foreach (var canvas in canvases)
         {
-            canvas.SortingOrder = offset + origins[canvas];
+            canvas.SortingOrder = offset + _origins[canvas];
         }
 
         foreach (var particle in particles)
         {
-            particle.SortingOrder = offset + origins[particle];
+            particle.SortingOrder = offset + _origins[particle];
         }
 
         foreach (var group in sortingGroups)
         {
-            group.SortingOrder = offset + origins[group];
+            group.SortingOrder = offset + _origins[group];
         }
     }
 }

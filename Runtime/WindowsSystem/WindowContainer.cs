@@ -27,18 +27,18 @@ public sealed partial class WindowContainer : Component
     [field: SerializeField]
     private int sortingOrder { get; set; }
 
-    private readonly List<StackEntry> openStack = [];
-    private WindowFactory windowFactory = null!;
-    private IInputLocker inputLocker = null!;
-    private IWindowsEventBus? eventBus;
-    private BaseWindow? mainWindow;
+    private readonly List<StackEntry> _openStack = [];
+    private WindowFactory _windowFactory = null!;
+    private IInputLocker _inputLocker = null!;
+    private IWindowsEventBus? _eventBus;
+    private BaseWindow? _mainWindow;
 
     /// <summary>True when nothing is visible anywhere in the tree of stacks below this one.</summary>
     public bool IsEmpty
     {
         get
         {
-            foreach (var entry in openStack)
+            foreach (var entry in _openStack)
             {
                 if (entry.Window.IsWindowActive || !entry.Window.IsContainerEmpty)
                 {
@@ -55,7 +55,7 @@ public sealed partial class WindowContainer : Component
     {
         get
         {
-            foreach (var entry in openStack)
+            foreach (var entry in _openStack)
             {
                 if (entry.Window.IsFullscreen)
                 {
@@ -72,12 +72,12 @@ public sealed partial class WindowContainer : Component
     {
         get
         {
-            if (openStack.Count == 0)
+            if (_openStack.Count == 0)
             {
                 return true;
             }
 
-            foreach (var entry in openStack)
+            foreach (var entry in _openStack)
             {
                 if (!entry.Window.IsFullscreen && entry.Window.ShouldShowHud)
                 {
@@ -90,7 +90,7 @@ public sealed partial class WindowContainer : Component
     }
 
     /// <summary>The window at the top of the stack, or none.</summary>
-    public BaseWindow? CurrentWindow => openStack.Count > 0 ? openStack[^1].Window : null;
+    public BaseWindow? CurrentWindow => _openStack.Count > 0 ? _openStack[^1].Window : null;
 
     public Transform Root => root ?? Transform;
 
@@ -100,15 +100,15 @@ public sealed partial class WindowContainer : Component
     [Inject]
     public void Construct(WindowFactory windowFactory, IInputLocker inputLocker, IWindowsEventBus? eventBus = null)
     {
-        this.windowFactory = windowFactory;
-        this.inputLocker = inputLocker;
-        this.eventBus = eventBus;
+        _windowFactory = windowFactory;
+        _inputLocker = inputLocker;
+        _eventBus = eventBus;
     }
 
     /// <summary>True when a visible window of exactly <paramref name="windowType"/> is in this tree of stacks.</summary>
     public bool Has(Type windowType)
     {
-        foreach (var entry in openStack)
+        foreach (var entry in _openStack)
         {
             var window = entry.Window;
             if ((window.IsWindowActive && entry.WindowType == windowType) || (!window.IsContainerEmpty && window.Container.Has(windowType)))
@@ -123,11 +123,11 @@ public sealed partial class WindowContainer : Component
     /// <summary>The top-most entry of exactly <paramref name="windowType"/>; a derived type does not match.</summary>
     public bool TryFetchEntry(Type windowType, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out StackEntry? entry)
     {
-        for (var i = openStack.Count - 1; i >= 0; i--)
+        for (var i = _openStack.Count - 1; i >= 0; i--)
         {
-            if (openStack[i].WindowType == windowType)
+            if (_openStack[i].WindowType == windowType)
             {
-                entry = openStack[i];
+                entry = _openStack[i];
                 return true;
             }
         }
@@ -144,7 +144,7 @@ public sealed partial class WindowContainer : Component
     public async Task<TSubWindow?> OpenSubwindow<TSubWindow>(WindowData? data)
         where TSubWindow : BaseWindow
     {
-        using var inputLock = inputLocker.LockInput();
+        using var inputLock = _inputLocker.LockInput();
         var entry = await ObtainAndPushWindow<TSubWindow>();
         var token = Renew(entry, out var wasRunning);
         if (wasRunning && !await TryNextFrame(token))
@@ -153,14 +153,14 @@ public sealed partial class WindowContainer : Component
         }
 
         var window = entry.Window;
-        eventBus?.OnBeforeSubwindowOpened(window);
+        _eventBus?.OnBeforeSubwindowOpened(window);
         window.HandleData(data);
         if (!await OpenAndSuspendUnderlayWindows(window, token))
         {
             return null;
         }
 
-        eventBus?.OnAfterSubwindowOpened(window);
+        _eventBus?.OnAfterSubwindowOpened(window);
         entry.CancellationSource.Cancel();
         return (TSubWindow)window;
     }
@@ -171,7 +171,7 @@ public sealed partial class WindowContainer : Component
     /// <summary>Closes the top-most window of exactly <paramref name="windowType"/>; nothing when there is none.</summary>
     public async Task CloseSubwindow(Type windowType, bool animated = true)
     {
-        using var inputLock = inputLocker.LockInput();
+        using var inputLock = _inputLocker.LockInput();
         if (!TryFetchEntry(windowType, out var entry))
         {
             return;
@@ -184,8 +184,8 @@ public sealed partial class WindowContainer : Component
         }
 
         var window = entry.Window;
-        openStack.Remove(entry);
-        eventBus?.OnBeforeSubwindowClosed(window);
+        _openStack.Remove(entry);
+        _eventBus?.OnBeforeSubwindowClosed(window);
         ResumeStack();
         if (animated)
         {
@@ -207,22 +207,22 @@ public sealed partial class WindowContainer : Component
 
         entry.CancellationSource.Cancel();
         window.CloseStackImmediate();
-        eventBus?.OnAfterSubwindowClosed(window);
+        _eventBus?.OnAfterSubwindowClosed(window);
         sortingOrder -= IncrementOrderStep;
     }
 
     /// <summary>Closes every window of this stack at once, top first, without animation.</summary>
     public void CloseStackImmediate()
     {
-        while (openStack.Count > 0)
+        while (_openStack.Count > 0)
         {
-            var entry = openStack[^1];
-            openStack.RemoveAt(openStack.Count - 1);
+            var entry = _openStack[^1];
+            _openStack.RemoveAt(_openStack.Count - 1);
             using (entry)
             {
-                eventBus?.OnBeforeSubwindowClosed(entry.Window);
+                _eventBus?.OnBeforeSubwindowClosed(entry.Window);
                 entry.Window.CloseStackImmediate();
-                eventBus?.OnAfterSubwindowClosed(entry.Window);
+                _eventBus?.OnAfterSubwindowClosed(entry.Window);
                 sortingOrder -= IncrementOrderStep;
             }
         }
@@ -231,13 +231,13 @@ public sealed partial class WindowContainer : Component
     /// <summary>Hides the windows of this stack (all, or all but the top one) and then, upward, the host window's stacks.</summary>
     public void SuspendStack(bool completly = true)
     {
-        var count = completly ? openStack.Count : openStack.Count - 1;
+        var count = completly ? _openStack.Count : _openStack.Count - 1;
         for (var i = 0; i < count; i++)
         {
-            openStack[i].Window.SetWindowState(false);
+            _openStack[i].Window.SetWindowState(false);
         }
 
-        mainWindow?.Suspend();
+        _mainWindow?.Suspend();
     }
 
     /// <summary>Shows again, from the top down, what the windows of this stack and the enclosing ones kept hidden.</summary>
@@ -247,7 +247,7 @@ public sealed partial class WindowContainer : Component
     /// when the walk comes back up to a window whose stack it has already walked, that window is shown like any other
     /// and the walk goes on below it, so every walk ends.
     /// </remarks>
-    public void ResumeStack() => ResumeFrom(openStack.Count - 1, []);
+    public void ResumeStack() => ResumeFrom(_openStack.Count - 1, []);
 
     public void SetOrder(int order) => sortingOrder = order;
 
@@ -260,18 +260,18 @@ public sealed partial class WindowContainer : Component
     {
         if (!visited.Contains(this))
         {
-            ResumeFrom(openStack.Count - 1, visited);
+            ResumeFrom(_openStack.Count - 1, visited);
             return;
         }
 
-        var index = openStack.FindLastIndex(entry => entry.Window == window);
+        var index = _openStack.FindLastIndex(entry => entry.Window == window);
         if (index >= 0)
         {
             ResumeFrom(index, visited);
         }
     }
 
-    protected override void Awake() => mainWindow = GetComponent<BaseWindow>();
+    protected override void Awake() => _mainWindow = GetComponent<BaseWindow>();
 
     private static CancellationToken Renew(StackEntry entry, out bool wasRunning)
     {
@@ -318,7 +318,7 @@ public sealed partial class WindowContainer : Component
     {
         if (!TryFetchEntry(typeof(TSubWindow), out var entry))
         {
-            var window = await windowFactory.Create<TSubWindow>(this);
+            var window = await _windowFactory.Create<TSubWindow>(this);
             entry = StackEntry.Create(window);
         }
 
@@ -328,8 +328,8 @@ public sealed partial class WindowContainer : Component
 
     private void Push(StackEntry entry)
     {
-        openStack.Remove(entry);
-        openStack.Add(entry);
+        _openStack.Remove(entry);
+        _openStack.Add(entry);
         sortingOrder += IncrementOrderStep;
         entry.Window.BringToFront(sortingOrder);
     }
@@ -339,10 +339,10 @@ public sealed partial class WindowContainer : Component
         visited.Add(this);
         for (var i = index; i >= 0; i--)
         {
-            var window = openStack[i].Window;
+            var window = _openStack[i].Window;
             if (!window.IsContainerEmpty && !visited.Contains(window.Container))
             {
-                window.Container.ResumeFrom(window.Container.openStack.Count - 1, visited);
+                window.Container.ResumeFrom(window.Container._openStack.Count - 1, visited);
                 return;
             }
 
@@ -353,6 +353,6 @@ public sealed partial class WindowContainer : Component
             }
         }
 
-        mainWindow?.Resume(visited);
+        _mainWindow?.Resume(visited);
     }
 }

@@ -13,7 +13,7 @@ namespace Orvane.UI.WindowsSystem;
 /// </remarks>
 public sealed class WindowFactory(IWindowPathResolver windowPathResolver, IWindowsRoot windowsRoot, IPrefabFactory prefabFactory, IUiCamera uiCamera)
 {
-    private readonly Dictionary<Type, List<BaseWindow>> windowCache = [];
+    private readonly Dictionary<Type, List<BaseWindow>> _windowCache = [];
 
     /// <summary>A window of type <typeparamref name="TWindow"/>, initialised with <paramref name="parent"/> as its parent.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The resolver knows no template for the type.</exception>
@@ -28,10 +28,10 @@ public sealed class WindowFactory(IWindowPathResolver windowPathResolver, IWindo
     private async Task<TWindow> FetchWindowInstance<TWindow>()
         where TWindow : BaseWindow
     {
-        if (!windowCache.TryGetValue(typeof(TWindow), out var windows))
+        if (!_windowCache.TryGetValue(typeof(TWindow), out var windows))
         {
             windows = [];
-            windowCache.Add(typeof(TWindow), windows);
+            _windowCache.Add(typeof(TWindow), windows);
         }
 
         foreach (var cached in windows)

@@ -7,19 +7,19 @@ public sealed partial class WindowManager
     /// <summary>Holds a manager's pending flag for one operation; it holds the manager only weakly.</summary>
     private readonly struct PendingUpdate : IDisposable
     {
-        private readonly WeakReference<WindowManager> manager;
+        private readonly WeakReference<WindowManager> _manager;
 
         public PendingUpdate(WindowManager manager)
         {
-            this.manager = new WeakReference<WindowManager>(manager);
-            manager.pending = true;
+            _manager = new WeakReference<WindowManager>(manager);
+            manager._pending = true;
         }
 
         public void Dispose()
         {
-            if (manager.TryGetTarget(out var target) && target.Stage != LifecycleStage.Destroyed)
+            if (_manager.TryGetTarget(out var target) && target.Stage != LifecycleStage.Destroyed)
             {
-                target.pending = false;
+                target._pending = false;
             }
         }
     }

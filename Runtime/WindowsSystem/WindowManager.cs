@@ -17,31 +17,31 @@ namespace Orvane.UI.WindowsSystem;
 /// </remarks>
 public sealed partial class WindowManager : Component, IWindowsRoot
 {
-    private readonly List<WindowOpenRequest> mainRequests = [];
-    private readonly List<WindowOpenRequest> modalRequests = [];
-    private BaseWindow? baseWindow;
-    private IWindowManagerObserver? observer;
-    private WindowContainer container = null!;
-    private WindowManager? nestedWindowManager;
-    private bool pending;
+    private readonly List<WindowOpenRequest> _mainRequests = [];
+    private readonly List<WindowOpenRequest> _modalRequests = [];
+    private BaseWindow? _baseWindow;
+    private IWindowManagerObserver? _observer;
+    private WindowContainer _container = null!;
+    private WindowManager? _nestedWindowManager;
+    private bool _pending;
 
     /// <summary>Raised each time the window that carries this manager is reset (closed, or destroyed while visible).</summary>
     public event Action OnClosed = delegate { };
 
-    public bool IsAnyFullscreen => container.IsAnyFullscreen;
+    public bool IsAnyFullscreen => _container.IsAnyFullscreen;
 
-    public bool ShouldShowHud => container.ShouldShowHud;
+    public bool ShouldShowHud => _container.ShouldShowHud;
 
     /// <summary>True when no request waits, no operation is pending and nothing is visible.</summary>
-    public bool IsEmpty => mainRequests.Count == 0 && modalRequests.Count == 0 && !pending && container.IsEmpty;
+    public bool IsEmpty => _mainRequests.Count == 0 && _modalRequests.Count == 0 && !_pending && _container.IsEmpty;
 
-    public Transform InstanceRoot => container.Root;
+    public Transform InstanceRoot => _container.Root;
 
     private WindowManager? LiveNestedManager =>
-        nestedWindowManager is { Stage: not LifecycleStage.Destroyed } nested ? nested : null;
+        _nestedWindowManager is { Stage: not LifecycleStage.Destroyed } nested ? nested : null;
 
     [Inject]
-    public void Construct(IWindowManagerObserver? observer = null) => this.observer = observer;
+    public void Construct(IWindowManagerObserver? observer = null) => _observer = observer;
 
     public Task OpenSubwindow<TSubWindow>(int priority = 0)
         where TSubWindow : BaseWindow => OpenSubwindow<TSubWindow>(null, priority);
@@ -56,7 +56,7 @@ public sealed partial class WindowManager : Component, IWindowsRoot
             return nested.OpenSubwindow<TSubWindow>(data, priority);
         }
 
-        return Enqueue(mainRequests, priority, () => OpenSubwindowWithPending<TSubWindow>(data));
+        return Enqueue(_mainRequests, priority, () => OpenSubwindowWithPending<TSubWindow>(data));
     }
 
     public Task OpenModalSubwindow<TSubWindow>(int priority = 0)
@@ -72,9 +72,9 @@ public sealed partial class WindowManager : Component, IWindowsRoot
             return nested.OpenModalSubwindow<TSubWindow>(data, 0);
         }
 
-        return Enqueue(modalRequests, priority, () => container.IsEmpty
+        return Enqueue(_modalRequests, priority, () => _container.IsEmpty
             ? OpenSubwindowWithPending<TSubWindow>(data)
-            : container.CurrentWindow!.Container.OpenSubwindow<TSubWindow>(data));
+            : _container.CurrentWindow!.Container.OpenSubwindow<TSubWindow>(data));
     }
 
     public Task CloseSubwindow<TSubWindow>(bool animated = true)
@@ -84,7 +84,7 @@ public sealed partial class WindowManager : Component, IWindowsRoot
     public Task CloseSubwindow(Type windowType, bool animated = true)
     {
         var manager = this;
-        while (manager.LiveNestedManager is { } nested && nested.container.Has(windowType))
+        while (manager.LiveNestedManager is { } nested && nested._container.Has(windowType))
         {
             manager = nested;
         }
@@ -92,7 +92,7 @@ public sealed partial class WindowManager : Component, IWindowsRoot
         return manager.CloseSubwindowWithPending(windowType, animated);
     }
 
-    public bool Has(Type windowType) => container.Has(windowType);
+    public bool Has(Type windowType) => _container.Has(windowType);
 
     /// <summary>Closes everything at once, nested managers first; the queues stay as they are.</summary>
     public void CloseStackImmediate()
@@ -103,38 +103,38 @@ public sealed partial class WindowManager : Component, IWindowsRoot
             ForgetNestedManager();
         }
 
-        container.CloseStackImmediate();
+        _container.CloseStackImmediate();
     }
 
     protected override void Awake()
     {
-        container = GetComponent<WindowContainer>()
+        _container = GetComponent<WindowContainer>()
             ?? throw new InvalidOperationException($"window manager '{GameObject.Name}' has no WindowContainer on its object");
-        baseWindow = GetComponent<BaseWindow>();
-        baseWindow?.SubscribeOnReset(RaiseClosed);
+        _baseWindow = GetComponent<BaseWindow>();
+        _baseWindow?.SubscribeOnReset(RaiseClosed);
     }
 
-    protected override void OnEnable() => observer?.Register(this);
+    protected override void OnEnable() => _observer?.Register(this);
 
-    protected override void OnDisable() => observer?.Unregister(this);
+    protected override void OnDisable() => _observer?.Unregister(this);
 
-    protected override void OnDestroy() => baseWindow?.UnsubscribeOnReset(RaiseClosed);
+    protected override void OnDestroy() => _baseWindow?.UnsubscribeOnReset(RaiseClosed);
 
     /// <summary>The dispatch: after every component's update, at most one request.</summary>
     protected override void LateUpdate()
     {
-        if (pending)
+        if (_pending)
         {
             return;
         }
 
-        if (modalRequests.Count > 0)
+        if (_modalRequests.Count > 0)
         {
-            ShowFirstRequestInQueue(modalRequests);
+            ShowFirstRequestInQueue(_modalRequests);
         }
-        else if (mainRequests.Count > 0 && container.IsEmpty)
+        else if (_mainRequests.Count > 0 && _container.IsEmpty)
         {
-            ShowFirstRequestInQueue(mainRequests);
+            ShowFirstRequestInQueue(_mainRequests);
         }
     }
 
@@ -177,7 +177,7 @@ public sealed partial class WindowManager : Component, IWindowsRoot
         where TSubWindow : BaseWindow
     {
         using var pendingUpdate = new PendingUpdate(this);
-        var window = await container.OpenSubwindow<TSubWindow>(data);
+        var window = await _container.OpenSubwindow<TSubWindow>(data);
         if (window is not null)
         {
             TryPushNestedWindowManager(window);
@@ -189,7 +189,7 @@ public sealed partial class WindowManager : Component, IWindowsRoot
     private async Task CloseSubwindowWithPending(Type windowType, bool animated)
     {
         using var pendingUpdate = new PendingUpdate(this);
-        await container.CloseSubwindow(windowType, animated);
+        await _container.CloseSubwindow(windowType, animated);
     }
 
     private void TryPushNestedWindowManager(BaseWindow window)
@@ -202,17 +202,17 @@ public sealed partial class WindowManager : Component, IWindowsRoot
 
         ForgetNestedManager();
         nested.OnClosed += OnNestedWindowManagerClosed;
-        nestedWindowManager = nested;
+        _nestedWindowManager = nested;
     }
 
     private void OnNestedWindowManagerClosed() => ForgetNestedManager();
 
     private void ForgetNestedManager()
     {
-        if (nestedWindowManager is not null)
+        if (_nestedWindowManager is not null)
         {
-            nestedWindowManager.OnClosed -= OnNestedWindowManagerClosed;
-            nestedWindowManager = null;
+            _nestedWindowManager.OnClosed -= OnNestedWindowManagerClosed;
+            _nestedWindowManager = null;
         }
     }
 

@@ -8,13 +8,13 @@ namespace Orvane.UI.WindowsSystem;
 public abstract class WindowToggle<TWindow> : Component
     where TWindow : BaseWindow
 {
-    private WindowManager windowManager = null!;
+    private WindowManager _windowManager = null!;
 
     [Inject]
-    public void Construct(WindowManager windowManager) => this.windowManager = windowManager;
+    public void Construct(WindowManager windowManager) => _windowManager = windowManager;
 
     /// <summary>Starts the open without waiting for it; meant to be wired to a control's event.</summary>
     public void OnToggle() => OpenSubwindow().Forget(Log);
 
-    public Task OpenSubwindow() => windowManager.OpenSubwindow<TWindow>(0);
+    public Task OpenSubwindow() => _windowManager.OpenSubwindow<TWindow>(0);
 }

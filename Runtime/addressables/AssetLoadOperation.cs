@@ -9,13 +9,13 @@ namespace Orvane.AddressableAssets;
 /// </remarks>
 public sealed class AssetLoadOperation
 {
-    private readonly Task<AssetHandle<object>> load;
+    private readonly Task<AssetHandle<object>> _load;
 
     private AssetLoadOperation(string key, DownloadOperation? download, Task<AssetHandle<object>> load)
     {
         Key = key;
         Download = download;
-        this.load = load;
+        _load = load;
     }
 
     public string Key { get; }
@@ -26,10 +26,10 @@ public sealed class AssetLoadOperation
     /// <summary>True until <see cref="Release"/>.</summary>
     public bool IsValid { get; private set; } = true;
 
-    public bool IsDone => load.IsCompleted;
+    public bool IsDone => _load.IsCompleted;
 
     /// <summary>Whether the load ended without its asset (failed or cancelled).</summary>
-    public bool HasFailed => load.IsFaulted || load.IsCanceled;
+    public bool HasFailed => _load.IsFaulted || _load.IsCanceled;
 
     /// <summary>Starts fetching what <paramref name="key"/> needs and loading it.</summary>
     public static AssetLoadOperation Start(ContentSystem content, string key)
@@ -44,7 +44,7 @@ public sealed class AssetLoadOperation
     public async Task<T> GetResultAsync<T>(CancellationToken token)
         where T : class
     {
-        var handle = await load.WaitAsync(token);
+        var handle = await _load.WaitAsync(token);
         var asset = handle.Result;
         return asset as T ?? throw new ContentException($"asset '{Key}' is a {asset.GetType().Name}, not a {typeof(T).Name}");
     }
@@ -58,7 +58,7 @@ public sealed class AssetLoadOperation
         }
 
         IsValid = false;
-        load.ContinueWith(
+        _load.ContinueWith(
             static loaded => loaded.GetAwaiter().GetResult().Release(),
             CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,

@@ -5,12 +5,12 @@ namespace Orvane.AddressableAssets;
 /// <summary>Measures real time through the engine's clock, so stepped tests see the time their frames advanced.</summary>
 public sealed class ElapsedTimer(Time time)
 {
-    private double startedAt;
-    private double elapsedBeforeStart;
+    private double _startedAt;
+    private double _elapsedBeforeStart;
 
     public bool IsRunning { get; private set; }
 
-    public TimeSpan Elapsed => TimeSpan.FromSeconds(elapsedBeforeStart + (IsRunning ? time.RealTimeSinceStartup - startedAt : 0));
+    public TimeSpan Elapsed => TimeSpan.FromSeconds(_elapsedBeforeStart + (IsRunning ? time.RealTimeSinceStartup - _startedAt : 0));
 
     public long ElapsedMilliseconds => (long)Elapsed.TotalMilliseconds;
 
@@ -25,7 +25,7 @@ public sealed class ElapsedTimer(Time time)
     {
         if (!IsRunning)
         {
-            startedAt = time.RealTimeSinceStartup;
+            _startedAt = time.RealTimeSinceStartup;
             IsRunning = true;
         }
     }
@@ -34,7 +34,7 @@ public sealed class ElapsedTimer(Time time)
     {
         if (IsRunning)
         {
-            elapsedBeforeStart += time.RealTimeSinceStartup - startedAt;
+            _elapsedBeforeStart += time.RealTimeSinceStartup - _startedAt;
             IsRunning = false;
         }
     }
@@ -42,7 +42,7 @@ public sealed class ElapsedTimer(Time time)
     /// <summary>Starts again from zero.</summary>
     public void Restart()
     {
-        elapsedBeforeStart = 0;
+        _elapsedBeforeStart = 0;
         IsRunning = false;
         Start();
     }

@@ -13,34 +13,34 @@ public class AnalyticsGameTimeProcessor : ITickable
 {
     private const double MillisecondsInSecond = 1000;
 
-    private readonly Time time;
-    private AnalyticsProfile? analyticsProfile;
-    private bool isInitialized;
-    private double carriedMilliseconds;
+    private readonly Time _time;
+    private AnalyticsProfile? _analyticsProfile;
+    private bool _isInitialized;
+    private double _carriedMilliseconds;
 
     public AnalyticsGameTimeProcessor(Time time)
     {
         ArgumentNullException.ThrowIfNull(time);
-        this.time = time;
+        _time = time;
     }
 
     public void Initialize(AnalyticsProfile analyticsProfile)
     {
         ArgumentNullException.ThrowIfNull(analyticsProfile);
-        this.analyticsProfile = analyticsProfile;
-        isInitialized = true;
+        _analyticsProfile = analyticsProfile;
+        _isInitialized = true;
     }
 
     public virtual void Tick()
     {
-        if (!isInitialized)
+        if (!_isInitialized)
         {
             return;
         }
 
-        carriedMilliseconds += time.DeltaTime * MillisecondsInSecond;
-        var whole = Math.Truncate(carriedMilliseconds);
-        analyticsProfile!.aggregatedGameTime += (long)whole;
-        carriedMilliseconds -= whole;
+        _carriedMilliseconds += _time.DeltaTime * MillisecondsInSecond;
+        var whole = Math.Truncate(_carriedMilliseconds);
+        _analyticsProfile!.aggregatedGameTime += (long)whole;
+        _carriedMilliseconds -= whole;
     }
 }

@@ -28,15 +28,15 @@ public sealed partial class AnalyticsNetwork
     private static readonly CompositeFormat InvalidEndpointFormat = CompositeFormat.Parse("Пропущено {0} ивентов из-за невалидного endpoint\n{1}");
     private static readonly CompositeFormat FailedFormat = CompositeFormat.Parse("Не удалось отправить {0} события из-за ошибки {1}: {2} - {3}");
 
-    private readonly PersistentStorage<AnalyticsNetworkQueue> persistantCache;
-    private readonly INetworkClient networkClient;
-    private readonly IAnalyticsSettings settings;
-    private readonly CancellationToken cancellationToken;
-    private readonly QuillstatEventDataFactory eventDataFactory;
-    private readonly FrameTasks frameTasks;
-    private readonly EngineLog engineLog;
-    private readonly IClientLogger clientLogger;
-    private AnalyticsNetworkQueue? pendingEvents;
+    private readonly PersistentStorage<AnalyticsNetworkQueue> _persistantCache;
+    private readonly INetworkClient _networkClient;
+    private readonly IAnalyticsSettings _settings;
+    private readonly CancellationToken _cancellationToken;
+    private readonly QuillstatEventDataFactory _eventDataFactory;
+    private readonly FrameTasks _frameTasks;
+    private readonly EngineLog _engineLog;
+    private readonly IClientLogger _clientLogger;
+    private AnalyticsNetworkQueue? _pendingEvents;
 
     public AnalyticsNetwork(
         PersistentStorage<AnalyticsNetworkQueue> persistantCache,
@@ -55,67 +55,67 @@ public sealed partial class AnalyticsNetwork
         ArgumentNullException.ThrowIfNull(frameTasks);
         ArgumentNullException.ThrowIfNull(engineLog);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.persistantCache = persistantCache;
-        this.networkClient = networkClient;
-        this.settings = settings;
-        this.cancellationToken = cancellationToken;
-        this.eventDataFactory = eventDataFactory;
-        this.frameTasks = frameTasks;
-        this.engineLog = engineLog;
-        this.clientLogger = clientLogger;
+        _persistantCache = persistantCache;
+        _networkClient = networkClient;
+        _settings = settings;
+        _cancellationToken = cancellationToken;
+        _eventDataFactory = eventDataFactory;
+        _frameTasks = frameTasks;
+        _engineLog = engineLog;
+        _clientLogger = clientLogger;
     }
 
     /// <summary>Records waiting to be sent; 0 before <see cref="Initialize"/>.</summary>
-    public int PendingCount => pendingEvents?.Count ?? 0;
+    public int PendingCount => _pendingEvents?.Count ?? 0;
 
     /// <summary>Loads the stored queue (deleted first when <paramref name="clean"/>) and starts sending.</summary>
     public void Initialize(bool clean)
     {
         if (clean)
         {
-            persistantCache.ClearData();
+            _persistantCache.ClearData();
         }
 
-        pendingEvents = persistantCache.LoadData() ?? new AnalyticsNetworkQueue();
-        ProcessEventQueue().Forget(engineLog);
+        _pendingEvents = _persistantCache.LoadData() ?? new AnalyticsNetworkQueue();
+        ProcessEventQueue().Forget(_engineLog);
     }
 
     /// <summary>Envelopes the event and queues it for the event URL, batchable, with POST.</summary>
     public void SendQuillstatsEvent(string userId, AnalyticsEvent analyticsEvent) =>
-        EnqueueEvent(eventDataFactory.Create(userId, analyticsEvent), settings.Url, canBatch: true, isUpdate: false);
+        EnqueueEvent(_eventDataFactory.Create(userId, analyticsEvent), _settings.Url, canBatch: true, isUpdate: false);
 
     /// <summary>Queues a profile record for the profile URL on its own: POST for the full profile, PUT for an update.</summary>
     public void SendProfileEvent(VolatileProfileEvent rawEvent) =>
-        EnqueueEvent(rawEvent, settings.ProfileUrl, canBatch: false, isUpdate: rawEvent is not PermanentProfileEvent);
+        EnqueueEvent(rawEvent, _settings.ProfileUrl, canBatch: false, isUpdate: rawEvent is not PermanentProfileEvent);
 
     /// <summary>Writes the whole queue, a batch in flight included, to its file; a file that cannot be written is an error line.</summary>
     public void CommitState()
     {
-        if (pendingEvents is { } queue)
+        if (_pendingEvents is { } queue)
         {
-            SaveOrLog.Run(clientLogger, () => persistantCache.SaveData(queue));
+            SaveOrLog.Run(_clientLogger, () => _persistantCache.SaveData(queue));
         }
     }
 
     private void EnqueueEvent(object rawEvent, string endpoint, bool canBatch, bool isUpdate)
     {
-        var queue = pendingEvents ?? throw new InvalidOperationException("analytics records are queued only after Initialize");
+        var queue = _pendingEvents ?? throw new InvalidOperationException("analytics records are queued only after Initialize");
 
         // A tree made now, so later changes to the event object do not reach the queued record.
         queue.Enqueue(JObject.FromObject(rawEvent), endpoint, canBatch, isUpdate);
         if (queue.Count == 1)
         {
-            ProcessEventQueue().Forget(engineLog);
+            ProcessEventQueue().Forget(_engineLog);
         }
     }
 
     private async Task ProcessEventQueue()
     {
-        var queue = pendingEvents!;
-        engineLog.Log("Enter eventQueue");
-        var sendEventCount = settings.MaxEventCount;
-        var retryDelayInMs = (int)(settings.RetryDelay * 1000);
-        while (queue.Count > 0 && !cancellationToken.IsCancellationRequested)
+        var queue = _pendingEvents!;
+        _engineLog.Log("Enter eventQueue");
+        var sendEventCount = _settings.MaxEventCount;
+        var retryDelayInMs = (int)(_settings.RetryDelay * 1000);
+        while (queue.Count > 0 && !_cancellationToken.IsCancellationRequested)
         {
             sendEventCount = Math.Min(queue.Count, sendEventCount);
             var entries = queue.GetEntries(sendEventCount);
@@ -131,7 +131,7 @@ public sealed partial class AnalyticsNetwork
             }
             catch (Exception exception)
             {
-                engineLog.LogException(exception);
+                _engineLog.LogException(exception);
                 result = (SendOutcome.Failed, 0);
             }
 
@@ -145,11 +145,11 @@ public sealed partial class AnalyticsNetwork
                     queue.Dequeue(result.Count);
                     break;
                 default:
-                    engineLog.Log(string.Format(CultureInfo.InvariantCulture, SentFormat, result.Count));
+                    _engineLog.Log(string.Format(CultureInfo.InvariantCulture, SentFormat, result.Count));
                     queue.Dequeue(result.Count);
                     if (result.Count == sendEventCount)
                     {
-                        sendEventCount = Math.Min(settings.MaxEventCount, sendEventCount * 2);
+                        sendEventCount = Math.Min(_settings.MaxEventCount, sendEventCount * 2);
                     }
 
                     break;
@@ -157,14 +157,14 @@ public sealed partial class AnalyticsNetwork
         }
     }
 
-    private Task WaitRetryDelay(int retryDelayInMs) => frameTasks.DelayRealtime(retryDelayInMs / 1000f, cancellationToken);
+    private Task WaitRetryDelay(int retryDelayInMs) => _frameTasks.DelayRealtime(retryDelayInMs / 1000f, _cancellationToken);
 
     private async Task<(SendOutcome Outcome, int Count)> SendEventInternal(List<AnalyticsNetworkQueue.Entry> entries)
     {
         var payload = PreparePayload(entries, out var endpoint, out var isUpdate, out var count);
         if (string.IsNullOrEmpty(endpoint))
         {
-            engineLog.LogWarning(string.Format(CultureInfo.InvariantCulture, InvalidEndpointFormat, count, payload));
+            _engineLog.LogWarning(string.Format(CultureInfo.InvariantCulture, InvalidEndpointFormat, count, payload));
             return (SendOutcome.Sent, count);
         }
 
@@ -172,11 +172,11 @@ public sealed partial class AnalyticsNetwork
         {
             if (isUpdate)
             {
-                await networkClient.PutAsync<string>(endpoint, payload, cancellationToken, requireAuthentication: true);
+                await _networkClient.PutAsync<string>(endpoint, payload, _cancellationToken, requireAuthentication: true);
             }
             else
             {
-                await networkClient.PostAsync<string>(endpoint, payload, cancellationToken, requireAuthentication: true);
+                await _networkClient.PostAsync<string>(endpoint, payload, _cancellationToken, requireAuthentication: true);
             }
 
             return (SendOutcome.Sent, count);
@@ -187,11 +187,11 @@ public sealed partial class AnalyticsNetwork
         }
         catch (WebRequestException exception) when (exception.Result != WebRequestResult.ConnectionError)
         {
-            engineLog.LogError(string.Format(
+            _engineLog.LogError(string.Format(
                 CultureInfo.InvariantCulture, FailedFormat, count, exception.Result, exception.ResponseCode, exception.Error));
             if (count == 1 && IsRejectedForGood(exception))
             {
-                clientLogger.LogError(string.Format(
+                _clientLogger.LogError(string.Format(
                     CultureInfo.InvariantCulture,
                     "Analytics record dropped: {0} rejected it for good with HTTP {1}",
                     endpoint,

@@ -21,19 +21,19 @@ public class AnalyticsService : IAnalyticsService
     private const string NonPayer = "NON_PAYER";
     private const string AppsflyerDeviceIdPlaceholder = "Not implemented";
 
-    private readonly PersistentStorage<AnalyticsProfile> analyticsProfileStorage;
-    private readonly IAdvertisingIdProvider advertisingIdProvider;
-    private readonly AnalyticsNetwork analyticsNetwork;
-    private readonly IPerformanceTracker performanceTracker;
-    private readonly IAnalyticsSettings settings;
-    private readonly AnalyticsGameTimeProcessor gameTimeProcessor;
-    private readonly IDeviceInfo device;
-    private readonly Localizer localizer;
-    private readonly TimeProvider clock;
-    private readonly IClientLogger clientLogger;
-    private AnalyticsProfile? analyticsProfile;
-    private string userId = string.Empty;
-    private bool sendPerformance;
+    private readonly PersistentStorage<AnalyticsProfile> _analyticsProfileStorage;
+    private readonly IAdvertisingIdProvider _advertisingIdProvider;
+    private readonly AnalyticsNetwork _analyticsNetwork;
+    private readonly IPerformanceTracker _performanceTracker;
+    private readonly IAnalyticsSettings _settings;
+    private readonly AnalyticsGameTimeProcessor _gameTimeProcessor;
+    private readonly IDeviceInfo _device;
+    private readonly Localizer _localizer;
+    private readonly TimeProvider _clock;
+    private readonly IClientLogger _clientLogger;
+    private AnalyticsProfile? _analyticsProfile;
+    private string _userId = string.Empty;
+    private bool _sendPerformance;
 
     public AnalyticsService(
         PersistentStorage<AnalyticsProfile> analyticsProfileStorage,
@@ -57,25 +57,25 @@ public class AnalyticsService : IAnalyticsService
         ArgumentNullException.ThrowIfNull(localizer);
         ArgumentNullException.ThrowIfNull(clock);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.analyticsProfileStorage = analyticsProfileStorage;
-        this.advertisingIdProvider = advertisingIdProvider;
-        this.analyticsNetwork = analyticsNetwork;
-        this.performanceTracker = performanceTracker;
-        this.settings = settings;
-        this.gameTimeProcessor = gameTimeProcessor;
-        this.device = device;
-        this.localizer = localizer;
-        this.clock = clock;
-        this.clientLogger = clientLogger;
+        _analyticsProfileStorage = analyticsProfileStorage;
+        _advertisingIdProvider = advertisingIdProvider;
+        _analyticsNetwork = analyticsNetwork;
+        _performanceTracker = performanceTracker;
+        _settings = settings;
+        _gameTimeProcessor = gameTimeProcessor;
+        _device = device;
+        _localizer = localizer;
+        _clock = clock;
+        _clientLogger = clientLogger;
     }
 
     /// <remarks>A new user starts with an empty queue but keeps the stored game time.</remarks>
     public virtual Task Initialize(string userId, bool isNew)
     {
-        analyticsProfile = analyticsProfileStorage.LoadData() ?? new AnalyticsProfile();
-        this.userId = userId;
-        analyticsNetwork.Initialize(clean: isNew);
-        gameTimeProcessor.Initialize(analyticsProfile);
+        _analyticsProfile = _analyticsProfileStorage.LoadData() ?? new AnalyticsProfile();
+        _userId = userId;
+        _analyticsNetwork.Initialize(clean: isNew);
+        _gameTimeProcessor.Initialize(_analyticsProfile);
         return Task.CompletedTask;
     }
 
@@ -83,44 +83,44 @@ public class AnalyticsService : IAnalyticsService
     {
         var evt = new PermanentProfileEvent
         {
-            info = await CreateProfileInfo(settings.ProfilePropertiesOptions, versionName),
-            registerDate = clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture),
+            info = await CreateProfileInfo(_settings.ProfilePropertiesOptions, versionName),
+            registerDate = _clock.GetUtcNow().ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture),
         };
         FillVolatileProfile(evt, versionName, versionCode);
-        analyticsNetwork.SendProfileEvent(evt);
+        _analyticsNetwork.SendProfileEvent(evt);
     }
 
     public virtual void SendProfileUpdate(string versionName, string? versionCode)
     {
         var evt = new VolatileProfileEvent();
         FillVolatileProfile(evt, versionName, versionCode);
-        analyticsNetwork.SendProfileEvent(evt);
+        _analyticsNetwork.SendProfileEvent(evt);
     }
 
-    public virtual void AllowSendPerformanceInfo(bool isActive) => sendPerformance = isActive;
+    public virtual void AllowSendPerformanceInfo(bool isActive) => _sendPerformance = isActive;
 
     public virtual void Send(AnalyticsEvent eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
-        var profile = analyticsProfile ?? throw new InvalidOperationException("analytics events are sent only after Initialize");
+        var profile = _analyticsProfile ?? throw new InvalidOperationException("analytics events are sent only after Initialize");
         eventData.PlayerTime = profile.aggregatedGameTime;
-        if (sendPerformance)
+        if (_sendPerformance)
         {
-            eventData.Performance = PerformanceFigures(performanceTracker.GetPerformance());
+            eventData.Performance = PerformanceFigures(_performanceTracker.GetPerformance());
         }
 
-        analyticsNetwork.SendQuillstatsEvent(userId, eventData);
+        _analyticsNetwork.SendQuillstatsEvent(_userId, eventData);
     }
 
     public virtual void OnStateCommit()
     {
-        if (analyticsProfile is not { } profile)
+        if (_analyticsProfile is not { } profile)
         {
             return;
         }
 
-        SaveOrLog.Run(clientLogger, () => analyticsProfileStorage.SaveData(profile));
-        analyticsNetwork.CommitState();
+        SaveOrLog.Run(_clientLogger, () => _analyticsProfileStorage.SaveData(profile));
+        _analyticsNetwork.CommitState();
     }
 
     // Free memory and disk read 0 on the phone, and are left out then.
@@ -144,15 +144,15 @@ public class AnalyticsService : IAnalyticsService
     {
         VersionName = versionName,
         AppsflyerDeviceId = AppsflyerDeviceIdPlaceholder,
-        DeviceId = device.DeviceId,
+        DeviceId = _device.DeviceId,
         Platform = RuntimePlatform.Name,
-        OSVersion = device.OperatingSystemVersion,
-        DeviceBrand = device.DeviceName,
-        DeviceModel = device.DeviceModel,
-        GameLang = localizer.SelectedLocale,
+        OSVersion = _device.OperatingSystemVersion,
+        DeviceBrand = _device.DeviceName,
+        DeviceModel = _device.DeviceModel,
+        GameLang = _localizer.SelectedLocale,
         DeviceLang = SystemLanguageName.Of(CultureInfo.CurrentUICulture),
         Metadata = GetPerformanceMetadata(),
-        AdvId = await advertisingIdProvider.GetId(),
+        AdvId = await _advertisingIdProvider.GetId(),
     };
 
     private void FillVolatileProfile(VolatileProfileEvent evt, string versionName, string? versionCode)
@@ -161,13 +161,13 @@ public class AnalyticsService : IAnalyticsService
         evt.payerStatus = NonPayer;
         evt.versionCode = versionCode;
         evt.appVersion = versionName;
-        evt.osVersion = device.OperatingSystemVersion;
-        evt.gameLang = localizer.SelectedLocale;
+        evt.osVersion = _device.OperatingSystemVersion;
+        evt.gameLang = _localizer.SelectedLocale;
     }
 
     private Dictionary<string, object> GetPerformanceMetadata()
     {
-        var metadata = performanceTracker.Metadata;
+        var metadata = _performanceTracker.Metadata;
         return new Dictionary<string, object>
         {
             ["system_memory_size"] = metadata.systemMemorySize,

@@ -22,25 +22,25 @@ namespace Orvane.Backend;
 /// </remarks>
 public sealed class BackendInstaller : IInstaller
 {
-    private readonly IBackendApiSettings backendApiSettings;
-    private readonly INetworkClientSettings networkSettings;
-    private readonly IAnalyticsSettings analyticsSettings;
+    private readonly IBackendApiSettings _backendApiSettings;
+    private readonly INetworkClientSettings _networkSettings;
+    private readonly IAnalyticsSettings _analyticsSettings;
 
     public BackendInstaller(IBackendApiSettings backendApiSettings, INetworkClientSettings networkSettings, IAnalyticsSettings analyticsSettings)
     {
         ArgumentNullException.ThrowIfNull(backendApiSettings);
         ArgumentNullException.ThrowIfNull(networkSettings);
         ArgumentNullException.ThrowIfNull(analyticsSettings);
-        this.backendApiSettings = backendApiSettings;
-        this.networkSettings = networkSettings;
-        this.analyticsSettings = analyticsSettings;
+        _backendApiSettings = backendApiSettings;
+        _networkSettings = networkSettings;
+        _analyticsSettings = analyticsSettings;
     }
 
     public void InstallBindings(Bindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
         bindings.Bind<IUserIdProvider>().To<UserIdProvider>().AsSingle().IfNotBound();
-        bindings.Bind<IBackendApiSettings>().FromInstance(backendApiSettings);
+        bindings.Bind<IBackendApiSettings>().FromInstance(_backendApiSettings);
 
         var sessionData = bindings.SubScope(sub =>
         {
@@ -50,7 +50,7 @@ public sealed class BackendInstaller : IInstaller
 
         var authorization = bindings.SubScope(sub =>
         {
-            sub.Install(new BackendNetworkClientInstaller(new BackendJsonConverter(), networkSettings));
+            sub.Install(new BackendNetworkClientInstaller(new BackendJsonConverter(), _networkSettings));
             sub.Bind<IAuthorizationApi>().To<AuthorizationApi>().AsSingle();
         });
 
@@ -60,7 +60,7 @@ public sealed class BackendInstaller : IInstaller
             sub.Bind<IOAuthStateProvider>().FromSubScope(sessionData).AsSingle();
             sub.Bind<IAuthorizationApi>().FromSubScope(authorization).AsSingle();
             sub.Bind<BackendNetworkUtility>().AsSingle();
-            sub.Install(new BackendAuthNetworkClientInstaller(new BackendJsonConverter(), networkSettings));
+            sub.Install(new BackendAuthNetworkClientInstaller(new BackendJsonConverter(), _networkSettings));
             sub.Bind<IBackendSessionApi>().To<BackendSessionApi>().AsSingle();
             sub.Bind<IStateApi>().To<StateApi>().AsSingle();
             sub.Bind<IBackendStateApi>().To<BackendStateApi>().AsSingle();
@@ -69,7 +69,7 @@ public sealed class BackendInstaller : IInstaller
             var analytics = sub.SubScope(inner =>
             {
                 inner.Bind<IAnalyticsSettings>()
-                    .FromMethod(c => new AnalyticsSettingsProvider(analyticsSettings, backendApiSettings, c.Resolve<IUserIdProvider>()))
+                    .FromMethod(c => new AnalyticsSettingsProvider(_analyticsSettings, _backendApiSettings, c.Resolve<IUserIdProvider>()))
                     .AsSingle();
                 inner.Install(new AnalyticsInstaller());
             });

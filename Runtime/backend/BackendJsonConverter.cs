@@ -7,12 +7,12 @@ namespace Orvane.Backend;
 /// <remarks>An empty answer reads as nothing, as the library reads an empty text, also for value types.</remarks>
 public sealed class BackendJsonConverter : IJsonConverter
 {
-    private readonly JsonSerializer serializer = JsonSerializer.Create();
+    private readonly JsonSerializer _serializer = JsonSerializer.Create();
 
     public string? Serialize(object? target)
     {
         using var text = new StringWriter();
-        serializer.Serialize(text, target);
+        _serializer.Serialize(text, target);
         return text.ToString();
     }
 
@@ -24,6 +24,6 @@ public sealed class BackendJsonConverter : IJsonConverter
         }
 
         using var reader = new JsonTextReader(new StringReader(target));
-        return serializer.Deserialize<T>(reader);
+        return _serializer.Deserialize<T>(reader);
     }
 }

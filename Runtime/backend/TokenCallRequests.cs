@@ -7,20 +7,20 @@ namespace Orvane.Backend;
 /// <summary>Names the token calls (registration, authorisation, refresh), whose bodies carry credentials and are never logged.</summary>
 public sealed class TokenCallRequests : IConfidentialRequests
 {
-    private readonly IBackendApiSettings backendApiSettings;
+    private readonly IBackendApiSettings _backendApiSettings;
 
     public TokenCallRequests(IBackendApiSettings backendApiSettings)
     {
         ArgumentNullException.ThrowIfNull(backendApiSettings);
-        this.backendApiSettings = backendApiSettings;
+        _backendApiSettings = backendApiSettings;
     }
 
     public bool HasConfidentialBodies(RequestContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
         var endpoint = ctx.Endpoint;
-        return endpoint == backendApiSettings.GetRegistrationUrl()
-            || endpoint == backendApiSettings.GetAuthorizationUrl()
-            || endpoint == backendApiSettings.GetAccessRefreshUrl();
+        return endpoint == _backendApiSettings.GetRegistrationUrl()
+            || endpoint == _backendApiSettings.GetAuthorizationUrl()
+            || endpoint == _backendApiSettings.GetAccessRefreshUrl();
     }
 }

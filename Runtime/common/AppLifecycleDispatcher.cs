@@ -9,8 +9,8 @@ namespace Orvane.Common;
 /// </remarks>
 public sealed class AppLifecycleDispatcher : Component
 {
-    private bool isAlreadyPaused;
-    private Application? application;
+    private bool _isAlreadyPaused;
+    private Application? _application;
 
     /// <summary>Raised with true when the application goes to the background and false when it comes back.</summary>
     public event Action<bool>? OnPause;
@@ -23,17 +23,17 @@ public sealed class AppLifecycleDispatcher : Component
 
     protected override void Awake()
     {
-        application = Engine.Application;
-        application.FocusChanged += OnApplicationFocus;
-        application.PauseChanged += OnApplicationPause;
+        _application = Engine.Application;
+        _application.FocusChanged += OnApplicationFocus;
+        _application.PauseChanged += OnApplicationPause;
     }
 
     protected override void OnDestroy()
     {
-        if (application is not null)
+        if (_application is not null)
         {
-            application.FocusChanged -= OnApplicationFocus;
-            application.PauseChanged -= OnApplicationPause;
+            _application.FocusChanged -= OnApplicationFocus;
+            _application.PauseChanged -= OnApplicationPause;
         }
     }
 
@@ -43,12 +43,12 @@ public sealed class AppLifecycleDispatcher : Component
 
     private void Report(bool paused)
     {
-        if (paused == isAlreadyPaused)
+        if (paused == _isAlreadyPaused)
         {
             return;
         }
 
-        isAlreadyPaused = paused;
+        _isAlreadyPaused = paused;
         OnPause?.Invoke(paused);
     }
 }

@@ -16,23 +16,23 @@ public sealed class FocusService : IFocusService, IInitializable, IDisposable
     /// <summary>The absence, in seconds, from which a return reloads the application when reloads are allowed.</summary>
     public const long MaxOutOfFocusTimeInSeconds = 900;
 
-    private readonly AppLifecycleDispatcher lifecycleDispatcher;
-    private readonly IAppReloader appReloader;
-    private readonly Time time;
-    private readonly IClientLogger? clientLogger;
-    private double timeSincePaused;
-    private bool reloadAllowed;
-    private bool appIsPaused;
+    private readonly AppLifecycleDispatcher _lifecycleDispatcher;
+    private readonly IAppReloader _appReloader;
+    private readonly Time _time;
+    private readonly IClientLogger? _clientLogger;
+    private double _timeSincePaused;
+    private bool _reloadAllowed;
+    private bool _appIsPaused;
 
     public FocusService(AppLifecycleDispatcher lifecycleDispatcher, IAppReloader appReloader, Time time, IClientLogger? clientLogger = null)
     {
         ArgumentNullException.ThrowIfNull(lifecycleDispatcher);
         ArgumentNullException.ThrowIfNull(appReloader);
         ArgumentNullException.ThrowIfNull(time);
-        this.lifecycleDispatcher = lifecycleDispatcher;
-        this.appReloader = appReloader;
-        this.time = time;
-        this.clientLogger = clientLogger;
+        _lifecycleDispatcher = lifecycleDispatcher;
+        _appReloader = appReloader;
+        _time = time;
+        _clientLogger = clientLogger;
     }
 
     public event Action<float>? OnFocusRegained;
@@ -40,30 +40,30 @@ public sealed class FocusService : IFocusService, IInitializable, IDisposable
     public event Action? OnFocusLost;
 
     /// <summary>The paused state last received from the dispatcher.</summary>
-    public bool AppIsPaused => appIsPaused;
+    public bool AppIsPaused => _appIsPaused;
 
-    public void AllowApplicationReload() => reloadAllowed = true;
+    public void AllowApplicationReload() => _reloadAllowed = true;
 
-    public void Initialize() => lifecycleDispatcher.OnPause += OnPause;
+    public void Initialize() => _lifecycleDispatcher.OnPause += OnPause;
 
-    public void Dispose() => lifecycleDispatcher.OnPause -= OnPause;
+    public void Dispose() => _lifecycleDispatcher.OnPause -= OnPause;
 
     private void OnPause(bool paused)
     {
-        appIsPaused = paused;
+        _appIsPaused = paused;
         if (paused)
         {
-            clientLogger?.Log("lostFocus");
-            timeSincePaused = time.RealTimeSinceStartup;
+            _clientLogger?.Log("lostFocus");
+            _timeSincePaused = _time.RealTimeSinceStartup;
             OnFocusLost?.Invoke();
             return;
         }
 
-        clientLogger?.Log("gainedFocus");
-        var away = (float)(time.RealTimeSinceStartup - timeSincePaused);
-        if (reloadAllowed && away >= MaxOutOfFocusTimeInSeconds)
+        _clientLogger?.Log("gainedFocus");
+        var away = (float)(_time.RealTimeSinceStartup - _timeSincePaused);
+        if (_reloadAllowed && away >= MaxOutOfFocusTimeInSeconds)
         {
-            appReloader.Reload();
+            _appReloader.Reload();
             return;
         }
 

@@ -7,7 +7,7 @@ namespace Orvane.Common;
 /// </remarks>
 public sealed class ReloadableCancellationTokenSource : IDisposable
 {
-    private CancellationTokenSource? tokenSource;
+    private CancellationTokenSource? _tokenSource;
 
     /// <summary>Live, with a fresh source linked to nothing.</summary>
     public ReloadableCancellationTokenSource()
@@ -20,22 +20,22 @@ public sealed class ReloadableCancellationTokenSource : IDisposable
     {
         if (shouldInitialize)
         {
-            tokenSource = new CancellationTokenSource();
+            _tokenSource = new CancellationTokenSource();
         }
     }
 
     /// <summary>Live, with a source that <paramref name="token"/> also cancels.</summary>
     public ReloadableCancellationTokenSource(CancellationToken token)
     {
-        tokenSource = CancellationTokenSource.CreateLinkedTokenSource(token);
+        _tokenSource = CancellationTokenSource.CreateLinkedTokenSource(token);
     }
 
     /// <summary>The current source's token; reading it while idle is a usage error.</summary>
-    public CancellationToken Token => tokenSource?.Token ?? throw new InvalidOperationException(
+    public CancellationToken Token => _tokenSource?.Token ?? throw new InvalidOperationException(
         "the cancellation source is idle: it has no token until one of the CancelAndReload calls renews it");
 
     /// <summary>True while live, false while idle.</summary>
-    public bool IsValid => tokenSource is not null;
+    public bool IsValid => _tokenSource is not null;
 
     /// <summary>An idle instance, for owners that test <see cref="IsValid"/> to learn whether a run is going.</summary>
     public static ReloadableCancellationTokenSource CreateCancelled() => new(shouldInitialize: false);
@@ -43,7 +43,7 @@ public sealed class ReloadableCancellationTokenSource : IDisposable
     /// <summary>Cancels the current source (its callbacks run now), releases it and goes idle; idle, it does nothing.</summary>
     public void Cancel()
     {
-        var current = tokenSource;
+        var current = _tokenSource;
         if (current is null)
         {
             return;
@@ -59,20 +59,20 @@ public sealed class ReloadableCancellationTokenSource : IDisposable
         finally
         {
             current.Dispose();
-            tokenSource = null;
+            _tokenSource = null;
         }
     }
 
     public void CancelAndReload()
     {
         Cancel();
-        tokenSource = new CancellationTokenSource();
+        _tokenSource = new CancellationTokenSource();
     }
 
     public void CancelAndReload(CancellationToken token1, CancellationToken token2)
     {
         Cancel();
-        tokenSource = CancellationTokenSource.CreateLinkedTokenSource(token1, token2);
+        _tokenSource = CancellationTokenSource.CreateLinkedTokenSource(token1, token2);
     }
 
     /// <summary>Cancels, then goes live with a source that each of <paramref name="tokens"/> also cancels.</summary>
@@ -82,7 +82,7 @@ public sealed class ReloadableCancellationTokenSource : IDisposable
         ArgumentNullException.ThrowIfNull(tokens);
         Cancel();
         // The platform refuses to link a source to no tokens at all.
-        tokenSource = tokens.Length == 0 ? new CancellationTokenSource() : CancellationTokenSource.CreateLinkedTokenSource(tokens);
+        _tokenSource = tokens.Length == 0 ? new CancellationTokenSource() : CancellationTokenSource.CreateLinkedTokenSource(tokens);
     }
 
     public void Dispose() => Cancel();

@@ -7,10 +7,10 @@ namespace Orvane.Common;
 public sealed class VersionCodeProvider : DataAsset, IVersionCodeProvider
 {
     [SerializeField]
-    private string versionCode = "editor";
+    private string _versionCode = "editor";
 
-    public string VersionCode => versionCode;
+    public string VersionCode => _versionCode;
 
     /// <summary>Replaces the version code; the value a build ships is the one stored in the asset.</summary>
-    public void SetVersionCode(string code) => versionCode = code;
+    public void SetVersionCode(string code) => _versionCode = code;
 }

@@ -11,33 +11,33 @@ namespace Orvane.DataStorage;
 /// </remarks>
 public sealed class DataStorage : IDataStorage
 {
-    private const string isDirectoryFlag = "isDirectory";
+    private const string IsDirectoryFlag = "isDirectory";
 
-    private readonly OrderedDictionary<string, DataChunk> chunks = new(StringComparer.Ordinal);
-    private readonly IDataPersistence persistence;
-    private readonly JsonSerializerSettings serializerSettings;
-    private readonly JsonSerializer serializer;
-    private readonly UnknownEnumKeySkipper enumKeySkipper = new();
-    private readonly IClientLogger clientLogger;
+    private readonly OrderedDictionary<string, DataChunk> _chunks = new(StringComparer.Ordinal);
+    private readonly IDataPersistence _persistence;
+    private readonly JsonSerializerSettings _serializerSettings;
+    private readonly JsonSerializer _serializer;
+    private readonly UnknownEnumKeySkipper _enumKeySkipper = new();
+    private readonly IClientLogger _clientLogger;
 
     public DataStorage(IDataPersistence persistence, JsonSerializerSettings serializerSettings, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(persistence);
         ArgumentNullException.ThrowIfNull(serializerSettings);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.persistence = persistence;
-        this.serializerSettings = serializerSettings;
-        this.clientLogger = clientLogger;
-        serializer = JsonSerializer.Create(serializerSettings);
-        serializer.Converters.Add(enumKeySkipper);
+        _persistence = persistence;
+        _serializerSettings = serializerSettings;
+        _clientLogger = clientLogger;
+        _serializer = JsonSerializer.Create(serializerSettings);
+        _serializer.Converters.Add(_enumKeySkipper);
     }
 
-    public bool HasChunk(string key) => chunks.ContainsKey(key) || persistence.ChunkExists(key);
+    public bool HasChunk(string key) => _chunks.ContainsKey(key) || _persistence.ChunkExists(key);
 
     public TChunk LoadChunk<TChunk>(string key)
         where TChunk : DataChunk, new()
     {
-        if (chunks.TryGetValue(key, out var cached))
+        if (_chunks.TryGetValue(key, out var cached))
         {
             return cached as TChunk ?? throw new InvalidOperationException(
                 $"chunk '{key}' is cached as {cached.GetType().Name}, not as the {typeof(TChunk).Name} asked for");
@@ -46,18 +46,18 @@ public sealed class DataStorage : IDataStorage
         var chunk = new TChunk();
         try
         {
-            JsonText.Populate(serializer, persistence.LoadChunk(key), chunk);
-            foreach (var skipped in enumKeySkipper.Skipped)
+            JsonText.Populate(_serializer, _persistence.LoadChunk(key), chunk);
+            foreach (var skipped in _enumKeySkipper.Skipped)
             {
-                clientLogger.LogError($"{skipped} of chunk '{key}' was skipped");
+                _clientLogger.LogError($"{skipped} of chunk '{key}' was skipped");
             }
         }
         finally
         {
-            enumKeySkipper.Clear();
+            _enumKeySkipper.Clear();
         }
 
-        chunks[key] = chunk;
+        _chunks[key] = chunk;
         return chunk;
     }
 
@@ -75,7 +75,7 @@ public sealed class DataStorage : IDataStorage
 
         var chunk = new TChunk();
         chunk.InitializeDefaults();
-        chunks[key] = chunk;
+        _chunks[key] = chunk;
         isNew = true;
         return chunk;
     }
@@ -83,7 +83,7 @@ public sealed class DataStorage : IDataStorage
     public void CacheChunk(DataChunk chunk)
     {
         ArgumentNullException.ThrowIfNull(chunk);
-        chunks[chunk.ContractKey] = chunk;
+        _chunks[chunk.ContractKey] = chunk;
     }
 
     public void SaveChunk(DataChunk chunk)
@@ -94,7 +94,7 @@ public sealed class DataStorage : IDataStorage
 
     public void SaveAll()
     {
-        foreach (var chunk in chunks.Values)
+        foreach (var chunk in _chunks.Values)
         {
             Write(chunk);
         }
@@ -108,7 +108,7 @@ public sealed class DataStorage : IDataStorage
         }
 
         var entries = new List<Snapshot.Entry>();
-        foreach (var (subDir, files) in persistence.GetChunks())
+        foreach (var (subDir, files) in _persistence.GetChunks())
         {
             if (subDir.Length == 0)
             {
@@ -120,7 +120,7 @@ public sealed class DataStorage : IDataStorage
                 continue;
             }
 
-            var folder = new JObject { [isDirectoryFlag] = true };
+            var folder = new JObject { [IsDirectoryFlag] = true };
             foreach (var (key, text) in files)
             {
                 folder[key] = JsonText.ParseObject(text, $"chunk '{subDir}/{key}'") ?? (JToken)JValue.CreateNull();
@@ -129,7 +129,7 @@ public sealed class DataStorage : IDataStorage
             entries.Add(new Snapshot.Entry(subDir, folder));
         }
 
-        return SnapshotUtils.ToSnapshot(entries, serializerSettings);
+        return SnapshotUtils.ToSnapshot(entries, _serializerSettings);
     }
 
     public string TakeSnapshotJson(bool withCacheSave, bool useFormatting) =>
@@ -141,11 +141,11 @@ public sealed class DataStorage : IDataStorage
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, value) in snapshot.Entries)
         {
-            if (value is not null && value.ContainsKey(isDirectoryFlag))
+            if (value is not null && value.ContainsKey(IsDirectoryFlag))
             {
                 foreach (var member in value.Properties())
                 {
-                    if (member.Name != isDirectoryFlag)
+                    if (member.Name != IsDirectoryFlag)
                     {
                         texts[key + "/" + member.Name] = ChunkText(member.Value);
                     }
@@ -157,23 +157,23 @@ public sealed class DataStorage : IDataStorage
             texts[key] = ChunkText(value);
         }
 
-        chunks.Clear();
-        persistence.ClearChunks();
-        persistence.SetChunks(texts);
+        _chunks.Clear();
+        _persistence.ClearChunks();
+        _persistence.SetChunks(texts);
     }
 
-    public void ApplySnapshotJson(string text) => ApplySnapshot(SnapshotUtils.FromJson(text, serializerSettings));
+    public void ApplySnapshotJson(string text) => ApplySnapshot(SnapshotUtils.FromJson(text, _serializerSettings));
 
     public void ClearStorage()
     {
-        persistence.ClearChunks();
-        chunks.Clear();
+        _persistence.ClearChunks();
+        _chunks.Clear();
     }
 
-    private void Write(DataChunk chunk) => persistence.SaveChunk(chunk.ContractKey, JsonText.Write(serializer, chunk, indented: true));
+    private void Write(DataChunk chunk) => _persistence.SaveChunk(chunk.ContractKey, JsonText.Write(_serializer, chunk, indented: true));
 
     private string ChunkText(JToken? value) =>
-        value is null || value.Type == JTokenType.Null ? string.Empty : JsonText.Write(serializer, value, indented: true);
+        value is null || value.Type == JTokenType.Null ? string.Empty : JsonText.Write(_serializer, value, indented: true);
 
     /// <summary>Loads the chunk; an unreadable file, or a folder in its place, is set aside and logged, and false lets defaults take its place.</summary>
     private bool TryLoadChunk<TChunk>(string key, out TChunk chunk)
@@ -186,7 +186,7 @@ public sealed class DataStorage : IDataStorage
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
-            clientLogger.LogError(SetAside(key, error));
+            _clientLogger.LogError(SetAside(key, error));
             chunk = null!;
             return false;
         }
@@ -197,7 +197,7 @@ public sealed class DataStorage : IDataStorage
     {
         try
         {
-            var aside = persistence.SetChunkAside(key);
+            var aside = _persistence.SetChunkAside(key);
             return $"Unreadable chunk '{key}' was set aside as {aside} and replaced by defaults: {error.Message}";
         }
         catch (Exception asideError) when (asideError is IOException or UnauthorizedAccessException)

@@ -12,8 +12,8 @@ public sealed class FileStoragePersistence : IDataPersistence
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly string saveLocation;
-    private readonly string fileExtension;
+    private readonly string _saveLocation;
+    private readonly string _fileExtension;
 
     /// <summary>Creates <paramref name="saveLocation"/> when it is missing.</summary>
     /// <param name="saveLocation">The storage folder.</param>
@@ -22,12 +22,12 @@ public sealed class FileStoragePersistence : IDataPersistence
     {
         ArgumentException.ThrowIfNullOrEmpty(saveLocation);
         ArgumentException.ThrowIfNullOrEmpty(fileExtension);
-        this.saveLocation = Path.GetFullPath(saveLocation);
-        this.fileExtension = fileExtension.StartsWith('.') ? fileExtension : "." + fileExtension;
-        Directory.CreateDirectory(this.saveLocation);
+        _saveLocation = Path.GetFullPath(saveLocation);
+        _fileExtension = fileExtension.StartsWith('.') ? fileExtension : "." + fileExtension;
+        Directory.CreateDirectory(_saveLocation);
     }
 
-    public string SaveLocation => saveLocation;
+    public string SaveLocation => _saveLocation;
 
     /// <summary>True when anything stands at the chunk's path: a folder there is a chunk that cannot be read, not a missing one.</summary>
     public bool ChunkExists(string key) => Path.Exists(PathOf(key));
@@ -46,9 +46,9 @@ public sealed class FileStoragePersistence : IDataPersistence
 
     public IReadOnlyList<(string subDir, IReadOnlyDictionary<string, string> files)> GetChunks()
     {
-        Directory.CreateDirectory(saveLocation);
-        var result = new List<(string, IReadOnlyDictionary<string, string>)> { (string.Empty, ReadFolder(saveLocation)) };
-        foreach (var folder in Directory.GetDirectories(saveLocation).Order(StringComparer.Ordinal))
+        Directory.CreateDirectory(_saveLocation);
+        var result = new List<(string, IReadOnlyDictionary<string, string>)> { (string.Empty, ReadFolder(_saveLocation)) };
+        foreach (var folder in Directory.GetDirectories(_saveLocation).Order(StringComparer.Ordinal))
         {
             result.Add((Path.GetFileName(folder), ReadFolder(folder)));
         }
@@ -67,9 +67,9 @@ public sealed class FileStoragePersistence : IDataPersistence
 
     public void ClearChunks()
     {
-        if (Directory.Exists(saveLocation))
+        if (Directory.Exists(_saveLocation))
         {
-            Directory.Delete(saveLocation, recursive: true);
+            Directory.Delete(_saveLocation, recursive: true);
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class FileStoragePersistence : IDataPersistence
         var files = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in Directory.GetFiles(folder).Order(StringComparer.Ordinal))
         {
-            if (string.Equals(Path.GetExtension(path), fileExtension, StringComparison.Ordinal))
+            if (string.Equals(Path.GetExtension(path), _fileExtension, StringComparison.Ordinal))
             {
                 files.Add(Path.GetFileNameWithoutExtension(path), File.ReadAllText(path, Utf8));
             }
@@ -92,10 +92,10 @@ public sealed class FileStoragePersistence : IDataPersistence
     private string PathOf(string key)
     {
         ArgumentException.ThrowIfNullOrEmpty(key);
-        var path = Path.GetFullPath(Path.Combine(saveLocation, key + fileExtension));
-        if (!path.StartsWith(saveLocation + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        var path = Path.GetFullPath(Path.Combine(_saveLocation, key + _fileExtension));
+        if (!path.StartsWith(_saveLocation + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
-            throw new ArgumentException($"chunk key '{key}' names a file outside the storage folder {saveLocation}", nameof(key));
+            throw new ArgumentException($"chunk key '{key}' names a file outside the storage folder {_saveLocation}", nameof(key));
         }
 
         return path;

@@ -7,37 +7,37 @@ namespace Orvane.DataStorage;
 /// <remarks>A key of a sub-folder holds an object marked "isDirectory": true, with one member per chunk of that folder.</remarks>
 public sealed partial class Snapshot
 {
-    private readonly OrderedDictionary<string, JObject?> entries = new(StringComparer.Ordinal);
-    private readonly JsonSerializer serializer;
+    private readonly OrderedDictionary<string, JObject?> _entries = new(StringComparer.Ordinal);
+    private readonly JsonSerializer _serializer;
 
     internal Snapshot(JsonSerializer serializer)
     {
-        this.serializer = serializer;
+        _serializer = serializer;
     }
 
-    public IEnumerable<Entry> Entries => entries.Select(static pair => new Entry(pair.Key, pair.Value));
+    public IEnumerable<Entry> Entries => _entries.Select(static pair => new Entry(pair.Key, pair.Value));
 
     /// <summary>The object under <paramref name="key"/> converted to <typeparamref name="T"/>; a missing key is an error.</summary>
     public T? GetValue<T>(string key)
     {
-        var value = entries.TryGetValue(key, out var found)
+        var value = _entries.TryGetValue(key, out var found)
             ? found
             : throw new KeyNotFoundException($"the snapshot has no entry '{key}'");
-        return value is null ? default : value.ToObject<T>(serializer);
+        return value is null ? default : value.ToObject<T>(_serializer);
     }
 
     /// <summary>Stores <paramref name="value"/> as a JSON object under <paramref name="key"/>, replacing any previous one.</summary>
     public void SetValue<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        entries[key] = JObject.FromObject(value, serializer);
+        _entries[key] = JObject.FromObject(value, _serializer);
     }
 
-    internal JsonSerializer Serializer => serializer;
+    internal JsonSerializer Serializer => _serializer;
 
     internal void Add(Entry entry)
     {
-        if (!entries.TryAdd(entry.Key, entry.Value))
+        if (!_entries.TryAdd(entry.Key, entry.Value))
         {
             throw new ArgumentException($"the snapshot has the entry '{entry.Key}' twice", nameof(entry));
         }

@@ -13,14 +13,14 @@ namespace Orvane.DataStorage;
 /// </remarks>
 internal sealed class UnknownEnumKeySkipper : JsonConverter
 {
-    private readonly List<string> skipped = [];
+    private readonly List<string> _skipped = [];
 
     /// <summary>What was skipped since the last <see cref="Clear"/>, as "Unknown Type 'name' in 'path'".</summary>
-    public IReadOnlyList<string> Skipped => skipped;
+    public IReadOnlyList<string> Skipped => _skipped;
 
     public override bool CanWrite => false;
 
-    public void Clear() => skipped.Clear();
+    public void Clear() => _skipped.Clear();
 
     public override bool CanConvert(Type objectType) =>
         objectType.IsGenericType
@@ -46,7 +46,7 @@ internal sealed class UnknownEnumKeySkipper : JsonConverter
             }
             else
             {
-                skipped.Add(string.Create(CultureInfo.InvariantCulture, $"Unknown {keyType.Name} '{member.Name}' in '{path}'"));
+                _skipped.Add(string.Create(CultureInfo.InvariantCulture, $"Unknown {keyType.Name} '{member.Name}' in '{path}'"));
             }
         }
 

@@ -12,9 +12,9 @@ public sealed class CameraOperator : Component
 
     /// <summary>The index of the active camera object; the scene sets the first one.</summary>
     [SerializeField]
-    private int currentActiveCamera;
+    private int _currentActiveCamera;
 
-    public int CurrentActiveCamera => currentActiveCamera;
+    public int CurrentActiveCamera => _currentActiveCamera;
 
     /// <summary>Activates the next camera object, after the last the first; with one or none nothing changes.</summary>
     public void NextCamera()
@@ -24,14 +24,14 @@ public sealed class CameraOperator : Component
             return;
         }
 
-        var next = (currentActiveCamera + 1) % cameras.Count;
-        if (next == currentActiveCamera)
+        var next = (_currentActiveCamera + 1) % cameras.Count;
+        if (next == _currentActiveCamera)
         {
             return;
         }
 
-        cameras[currentActiveCamera].SetActive(false);
-        currentActiveCamera = next;
+        cameras[_currentActiveCamera].SetActive(false);
+        _currentActiveCamera = next;
         cameras[next].SetActive(true);
     }
 
@@ -39,7 +39,7 @@ public sealed class CameraOperator : Component
     {
         for (var i = 0; i < cameras.Count; i++)
         {
-            cameras[i].SetActive(i == currentActiveCamera);
+            cameras[i].SetActive(i == _currentActiveCamera);
         }
     }
 }

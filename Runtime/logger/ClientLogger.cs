@@ -12,24 +12,24 @@ public sealed class ClientLogger : IClientLogger, IExceptionLogEvents, ILogHandl
 {
     private const string LineFormat = "{0} {1}";
 
-    private readonly MessageSerializer messageSerializer;
-    private readonly ILogHandler wrapped;
+    private readonly MessageSerializer _messageSerializer;
+    private readonly ILogHandler _wrapped;
 
     // One buffer for every line, so writing a line allocates nothing here.
-    private readonly object?[] buffer = new object?[2];
+    private readonly object?[] _buffer = new object?[2];
 
     public ClientLogger(MessageSerializer messageSerializer, ILogHandler wrapped)
     {
         ArgumentNullException.ThrowIfNull(messageSerializer);
         ArgumentNullException.ThrowIfNull(wrapped);
-        this.messageSerializer = messageSerializer;
-        this.wrapped = wrapped;
+        _messageSerializer = messageSerializer;
+        _wrapped = wrapped;
     }
 
     /// <summary>Raised after an exception logged through the engine log has reached the wrapped handler.</summary>
     public event Action<Exception>? ExceptionLogged;
 
-    public MessageSerializer MessageSerializer => messageSerializer;
+    public MessageSerializer MessageSerializer => _messageSerializer;
 
     public void Log(in string message) => Write(LogType.Log, IClientLogger.LogTag, message);
 
@@ -45,14 +45,14 @@ public sealed class ClientLogger : IClientLogger, IExceptionLogEvents, ILogHandl
 
     public void LogException(Exception exception, object? context)
     {
-        wrapped.LogException(exception, context);
+        _wrapped.LogException(exception, context);
         ExceptionLogged?.Invoke(exception);
     }
 
     private void Write(LogType type, string tag, string message)
     {
-        buffer[0] = tag;
-        buffer[1] = message;
-        wrapped.LogFormat(type, null, LineFormat, buffer);
+        _buffer[0] = tag;
+        _buffer[1] = message;
+        _wrapped.LogFormat(type, null, LineFormat, _buffer);
     }
 }

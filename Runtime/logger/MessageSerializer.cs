@@ -5,13 +5,13 @@ namespace Orvane.Logger;
 /// <summary>Holds the JSON serialiser the logger was given for structured messages.</summary>
 public sealed class MessageSerializer
 {
-    private readonly JsonSerializer jsonSerializer;
+    private readonly JsonSerializer _jsonSerializer;
 
     public MessageSerializer(JsonSerializer jsonSerializer)
     {
         ArgumentNullException.ThrowIfNull(jsonSerializer);
-        this.jsonSerializer = jsonSerializer;
+        _jsonSerializer = jsonSerializer;
     }
 
-    public JsonSerializer JsonSerializer => jsonSerializer;
+    public JsonSerializer JsonSerializer => _jsonSerializer;
 }

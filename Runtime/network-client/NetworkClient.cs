@@ -6,15 +6,15 @@ namespace Orvane.NetworkClient;
 /// <remarks>The stages do all the work on the wire; this gives the caller the answer's value and nothing else.</remarks>
 public class NetworkClient : INetworkClient
 {
-    private readonly IMessageHandler messageHandler;
-    private readonly RequestContextFactory requestContextFactory;
+    private readonly IMessageHandler _messageHandler;
+    private readonly RequestContextFactory _requestContextFactory;
 
     public NetworkClient(IMessageHandler messageHandler, RequestContextFactory requestContextFactory)
     {
         ArgumentNullException.ThrowIfNull(messageHandler);
         ArgumentNullException.ThrowIfNull(requestContextFactory);
-        this.messageHandler = messageHandler;
-        this.requestContextFactory = requestContextFactory;
+        _messageHandler = messageHandler;
+        _requestContextFactory = requestContextFactory;
     }
 
     public virtual Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -22,18 +22,18 @@ public class NetworkClient : INetworkClient
     public virtual Task<T> GetAsync<T>(
         string url, CancellationToken cancellationToken = default, bool requireAuthentication = false, bool supportCompression = false,
         params KeyValuePair<string, object?>[] query) =>
-        SendAsync<T>(requestContextFactory.CreateGet(url, Headers, cancellationToken, requireAuthentication, supportCompression, query));
+        SendAsync<T>(_requestContextFactory.CreateGet(url, Headers, cancellationToken, requireAuthentication, supportCompression, query));
 
     public virtual Task<T> PutAsync<T>(
         string url, object? payload, CancellationToken cancellationToken = default, bool requireAuthentication = false,
         bool supportCompression = false, params KeyValuePair<string, object?>[] query) =>
-        SendAsync<T>(requestContextFactory.CreatePut(url, payload, Headers, cancellationToken, requireAuthentication, supportCompression, query));
+        SendAsync<T>(_requestContextFactory.CreatePut(url, payload, Headers, cancellationToken, requireAuthentication, supportCompression, query));
 
     public virtual IRequestHandler PutRequestAsync<T>(
         string url, object? payload, CancellationToken cancellationToken = default, bool requireAuthentication = false,
         bool supportCompression = false, params KeyValuePair<string, object?>[] query)
     {
-        var context = requestContextFactory.CreatePut(url, payload, Headers, cancellationToken, requireAuthentication, supportCompression, query);
+        var context = _requestContextFactory.CreatePut(url, payload, Headers, cancellationToken, requireAuthentication, supportCompression, query);
         // Nothing escapes the background task: every outcome ends in the handle.
         _ = CompleteInBackgroundAsync<T>(context);
         return context;
@@ -42,13 +42,13 @@ public class NetworkClient : INetworkClient
     public virtual Task<T> PostAsync<T>(
         string url, object? payload, CancellationToken cancellationToken = default, bool requireAuthentication = false,
         bool supportCompression = false, params KeyValuePair<string, object?>[] query) =>
-        SendAsync<T>(requestContextFactory.CreatePost(url, payload, Headers, cancellationToken, requireAuthentication, supportCompression, query));
+        SendAsync<T>(_requestContextFactory.CreatePost(url, payload, Headers, cancellationToken, requireAuthentication, supportCompression, query));
 
     private async Task<T> SendAsync<T>(RequestContext context)
     {
         using (context)
         {
-            var response = await messageHandler.SendAsync<T>(context);
+            var response = await _messageHandler.SendAsync<T>(context);
             return response.Value;
         }
     }
@@ -57,7 +57,7 @@ public class NetworkClient : INetworkClient
     {
         try
         {
-            context.OnComplete(await messageHandler.SendAsync<T>(context));
+            context.OnComplete(await _messageHandler.SendAsync<T>(context));
         }
         catch (OperationCanceledException)
         {

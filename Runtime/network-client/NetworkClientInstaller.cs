@@ -13,15 +13,15 @@ namespace Orvane.NetworkClient;
 public abstract class NetworkClientInstaller<TDerived> : IInstaller
     where TDerived : NetworkClientInstaller<TDerived>
 {
-    private readonly IJsonConverter jsonConverter;
-    private readonly INetworkClientSettings settings;
+    private readonly IJsonConverter _jsonConverter;
+    private readonly INetworkClientSettings _settings;
 
     protected NetworkClientInstaller(IJsonConverter jsonConverter, INetworkClientSettings settings)
     {
         ArgumentNullException.ThrowIfNull(jsonConverter);
         ArgumentNullException.ThrowIfNull(settings);
-        this.jsonConverter = jsonConverter;
-        this.settings = settings;
+        _jsonConverter = jsonConverter;
+        _settings = settings;
     }
 
     public virtual void InstallBindings(Bindings bindings)
@@ -49,7 +49,7 @@ public abstract class NetworkClientInstaller<TDerived> : IInstaller
         var chain = new MessageHandlerChain();
         BindMessageHandlers(subContainer, chain);
         subContainer.Bind<IMessageHandler>().FromMethod(chain.Build).AsSingle();
-        subContainer.Bind<INetworkClientSettings>().FromInstance(settings);
-        subContainer.Bind<IJsonConverter>().FromInstance(jsonConverter);
+        subContainer.Bind<INetworkClientSettings>().FromInstance(_settings);
+        subContainer.Bind<IJsonConverter>().FromInstance(_jsonConverter);
     }
 }

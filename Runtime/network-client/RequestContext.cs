@@ -12,13 +12,13 @@ public sealed class RequestContext : IRequestHandler, IDisposable
 {
     private static readonly IReadOnlyList<KeyValuePair<string, object?>> NoQuery = [];
 
-    private readonly RetrySettings retrySettings;
-    private readonly RequestTimer timer;
-    private readonly CancellationTokenSource cancellationSource;
-    private readonly RequestStopwatch stopwatch;
-    private readonly TaskCompletionSource<IResponse> completionSource = new();
-    private Dictionary<string, string>? requestHeaders;
-    private int tryCount;
+    private readonly RetrySettings _retrySettings;
+    private readonly RequestTimer _timer;
+    private readonly CancellationTokenSource _cancellationSource;
+    private readonly RequestStopwatch _stopwatch;
+    private readonly TaskCompletionSource<IResponse> _completionSource = new();
+    private Dictionary<string, string>? _requestHeaders;
+    private int _tryCount;
 
     public RequestContext(
         string endpoint,
@@ -42,11 +42,11 @@ public sealed class RequestContext : IRequestHandler, IDisposable
         ShouldAuthenticate = shouldAuthenticate;
         BodyData = bodyData;
         URL = url;
-        requestHeaders = RequestContextFactory.CopyHeadersToPool(headers);
-        this.retrySettings = retrySettings;
-        this.timer = timer;
-        cancellationSource = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
-        stopwatch = new RequestStopwatch(timer);
+        _requestHeaders = RequestContextFactory.CopyHeadersToPool(headers);
+        _retrySettings = retrySettings;
+        _timer = timer;
+        _cancellationSource = CancellationTokenSource.CreateLinkedTokenSource(cancellationToken);
+        _stopwatch = new RequestStopwatch(timer);
     }
 
     /// <summary>The URL as the caller gave it, without the query pairs.</summary>
@@ -72,7 +72,7 @@ public sealed class RequestContext : IRequestHandler, IDisposable
 
     public Status Status { get; set; } = Status.Pending;
 
-    public IReadOnlyDictionary<string, string> Headers => requestHeaders ?? throw new ObjectDisposedException(nameof(RequestContext));
+    public IReadOnlyDictionary<string, string> Headers => _requestHeaders ?? throw new ObjectDisposedException(nameof(RequestContext));
 
     public string ContentType => HeaderOrEmpty(NetworkConstants.ContentTypeHeader);
 
@@ -81,23 +81,23 @@ public sealed class RequestContext : IRequestHandler, IDisposable
     /// <summary>True when the request accepts gzip: "Accept-Encoding" is exactly "gzip".</summary>
     public bool SupportCompression => string.Equals(AcceptEncoding, NetworkConstants.GzipContentEncoding, StringComparison.Ordinal);
 
-    public int TimeoutInSeconds => retrySettings.timeoutInSeconds;
+    public int TimeoutInSeconds => _retrySettings.timeoutInSeconds;
 
-    public RetrySettings RetrySettings => retrySettings;
+    public RetrySettings RetrySettings => _retrySettings;
 
-    public RequestTimer Timer => timer;
+    public RequestTimer Timer => _timer;
 
-    public CancellationToken CancellationToken => cancellationSource.Token;
+    public CancellationToken CancellationToken => _cancellationSource.Token;
 
     /// <summary>Attempts made so far.</summary>
-    public int TryCount => tryCount;
+    public int TryCount => _tryCount;
 
     /// <summary>True while the attempts made do not exceed the further attempts allowed.</summary>
-    public bool HasRetries => tryCount <= retrySettings.networkRetryCount;
+    public bool HasRetries => _tryCount <= _retrySettings.networkRetryCount;
 
     public bool IsSuccess => Status == Status.Complete && Response is { ResponseCode: >= 200 and <= 299 };
 
-    public Task<IResponse> CompleteTask => completionSource.Task;
+    public Task<IResponse> CompleteTask => _completionSource.Task;
 
     /// <summary>A copy of <paramref name="requestContext"/> with the given overrides; the caller owns and disposes it.</summary>
     /// <remarks>
@@ -119,20 +119,20 @@ public sealed class RequestContext : IRequestHandler, IDisposable
             requestContext.Headers,
             requestContext.ShouldAuthenticate,
             string.IsNullOrEmpty(payload) ? requestContext.Payload : payload,
-            requestContext.retrySettings,
-            requestContext.timer,
+            requestContext._retrySettings,
+            requestContext._timer,
             requestContext.CancellationToken,
             bodyData ?? requestContext.BodyData,
             string.IsNullOrEmpty(url) ? requestContext.URL : url);
         if (header is { Key: { Length: > 0 } key, Value: var value })
         {
-            copy.requestHeaders!.Remove(key);
-            copy.requestHeaders.Add(key, value);
+            copy._requestHeaders!.Remove(key);
+            copy._requestHeaders.Add(key, value);
         }
 
         copy.Status = requestContext.Status;
         copy.Response = requestContext.Response;
-        copy.tryCount = requestContext.tryCount;
+        copy._tryCount = requestContext._tryCount;
         return copy;
     }
 
@@ -140,7 +140,7 @@ public sealed class RequestContext : IRequestHandler, IDisposable
     /// <remarks>Setting a present key to nothing keeps it with an empty value, which the sender does not send.</remarks>
     public void SetHeader(string key, string? value = null)
     {
-        var headers = requestHeaders ?? throw new ObjectDisposedException(nameof(RequestContext));
+        var headers = _requestHeaders ?? throw new ObjectDisposedException(nameof(RequestContext));
         if (headers.ContainsKey(key) || !string.IsNullOrEmpty(value))
         {
             headers[key] = value ?? string.Empty;
@@ -150,55 +150,55 @@ public sealed class RequestContext : IRequestHandler, IDisposable
     /// <summary>Starts a new attempt: the stopwatch from zero and one more attempt counted.</summary>
     public void CountRetry()
     {
-        stopwatch.Restart();
-        tryCount++;
+        _stopwatch.Restart();
+        _tryCount++;
     }
 
     /// <summary>Marks the context as waiting and gives the wait that fills the rest of this attempt's time-out.</summary>
     /// <returns>A wait in scaled game time that ends with a cancellation when the context is cancelled.</returns>
     public Task GetTimeout(out TimeSpan timeToWait)
     {
-        var left = TimeSpan.FromSeconds(retrySettings.timeoutInSeconds) - stopwatch.Elapsed;
+        var left = TimeSpan.FromSeconds(_retrySettings.timeoutInSeconds) - _stopwatch.Elapsed;
         timeToWait = left < TimeSpan.Zero ? TimeSpan.Zero : left;
         Status = Status.Timeout;
-        return timer.DelayScaled(timeToWait, CancellationToken);
+        return _timer.DelayScaled(timeToWait, CancellationToken);
     }
 
     /// <summary>Ends the current attempt's measurement.</summary>
-    public void Complete() => stopwatch.Stop();
+    public void Complete() => _stopwatch.Stop();
 
-    public void Cancel() => cancellationSource.Cancel();
+    public void Cancel() => _cancellationSource.Cancel();
 
     public void OnComplete(IResponse response)
     {
         Response = response;
         Status = Status.Complete;
-        completionSource.TrySetResult(response);
+        _completionSource.TrySetResult(response);
     }
 
     public void OnFail(Exception exception)
     {
         Status = Status.Error;
-        completionSource.TrySetException(exception);
+        _completionSource.TrySetException(exception);
     }
 
     public void OnCancel()
     {
         Status = Status.Cancelled;
-        completionSource.TrySetCanceled(CancellationToken);
+        _completionSource.TrySetCanceled(CancellationToken);
     }
 
     public void Dispose()
     {
-        stopwatch.Stop();
-        cancellationSource.Dispose();
-        if (requestHeaders is { } headers)
+        _stopwatch.Stop();
+        _cancellationSource.Dispose();
+        if (_requestHeaders is { } headers)
         {
-            requestHeaders = null;
+            _requestHeaders = null;
             HeaderPool.Return(headers);
         }
     }
 
     private string HeaderOrEmpty(string key) =>
-        requestHeaders is not null && requestHeaders.TryGetValue(key, out var value) ? value : string.Empty;
+        _requestHeaders is not null && _requestHeaders.TryGetValue(key, out var value) ? value : string.Empty;
 }

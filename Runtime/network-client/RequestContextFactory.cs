@@ -3,15 +3,15 @@ namespace Orvane.NetworkClient;
 /// <summary>Wraps a caller's arguments into a <see cref="RequestContext"/> with the client's settings.</summary>
 public sealed class RequestContextFactory
 {
-    private readonly INetworkClientSettings settings;
-    private readonly RequestTimer timer;
+    private readonly INetworkClientSettings _settings;
+    private readonly RequestTimer _timer;
 
     public RequestContextFactory(INetworkClientSettings settings, RequestTimer timer)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(timer);
-        this.settings = settings;
-        this.timer = timer;
+        _settings = settings;
+        _timer = timer;
     }
 
     /// <summary>A pooled dictionary holding every pair of <paramref name="headers"/>, in their order.</summary>
@@ -63,7 +63,7 @@ public sealed class RequestContextFactory
             }
 
             return new RequestContext(
-                endpoint, query, httpMethod, requestHeaders, requireAuthentication, payload, settings.RetrySettings, timer, cancellationToken);
+                endpoint, query, httpMethod, requestHeaders, requireAuthentication, payload, _settings.RetrySettings, _timer, cancellationToken);
         }
         finally
         {

@@ -3,32 +3,32 @@ namespace Orvane.NetworkClient;
 /// <summary>Measures one attempt of a request in real time; made stopped.</summary>
 public sealed class RequestStopwatch
 {
-    private readonly RequestTimer timer;
-    private double startedAt;
-    private double stoppedElapsed;
-    private bool isRunning;
+    private readonly RequestTimer _timer;
+    private double _startedAt;
+    private double _stoppedElapsed;
+    private bool _isRunning;
 
     public RequestStopwatch(RequestTimer timer)
     {
         ArgumentNullException.ThrowIfNull(timer);
-        this.timer = timer;
+        _timer = timer;
     }
 
-    public TimeSpan Elapsed => TimeSpan.FromSeconds(isRunning ? timer.RealSeconds - startedAt : stoppedElapsed);
+    public TimeSpan Elapsed => TimeSpan.FromSeconds(_isRunning ? _timer.RealSeconds - _startedAt : _stoppedElapsed);
 
     /// <summary>Starts again from zero.</summary>
     public void Restart()
     {
-        startedAt = timer.RealSeconds;
-        isRunning = true;
+        _startedAt = _timer.RealSeconds;
+        _isRunning = true;
     }
 
     public void Stop()
     {
-        if (isRunning)
+        if (_isRunning)
         {
-            stoppedElapsed = timer.RealSeconds - startedAt;
-            isRunning = false;
+            _stoppedElapsed = _timer.RealSeconds - _startedAt;
+            _isRunning = false;
         }
     }
 }

@@ -15,16 +15,16 @@ namespace Orvane.PingService;
 /// </remarks>
 public class PingService : IPingService, IDisposable
 {
-    private readonly IPingUrlSettings pingSettings;
-    private readonly IFocusService focusService;
-    private readonly INetworkClient networkClient;
-    private readonly IErrorHandler errorHandler;
-    private readonly IClientLogger logger;
-    private readonly CancellationToken sessionToken;
-    private readonly FrameTasks frameTasks;
-    private readonly EngineLog engineLog;
-    private readonly ReloadableCancellationTokenSource cts = new();
-    private bool isEnabled;
+    private readonly IPingUrlSettings _pingSettings;
+    private readonly IFocusService _focusService;
+    private readonly INetworkClient _networkClient;
+    private readonly IErrorHandler _errorHandler;
+    private readonly IClientLogger _logger;
+    private readonly CancellationToken _sessionToken;
+    private readonly FrameTasks _frameTasks;
+    private readonly EngineLog _engineLog;
+    private readonly ReloadableCancellationTokenSource _cts = new();
+    private bool _isEnabled;
 
     public PingService(
         IPingUrlSettings pingSettings,
@@ -43,26 +43,26 @@ public class PingService : IPingService, IDisposable
         ArgumentNullException.ThrowIfNull(logger);
         ArgumentNullException.ThrowIfNull(frameTasks);
         ArgumentNullException.ThrowIfNull(engineLog);
-        this.pingSettings = pingSettings;
-        this.focusService = focusService;
-        this.networkClient = networkClient;
-        this.errorHandler = errorHandler;
-        this.logger = logger;
-        this.sessionToken = sessionToken;
-        this.frameTasks = frameTasks;
-        this.engineLog = engineLog;
+        _pingSettings = pingSettings;
+        _focusService = focusService;
+        _networkClient = networkClient;
+        _errorHandler = errorHandler;
+        _logger = logger;
+        _sessionToken = sessionToken;
+        _frameTasks = frameTasks;
+        _engineLog = engineLog;
     }
 
     /// <summary>True while the periodic ping is switched on, also while it pauses out of focus.</summary>
-    public bool IsEnabled => isEnabled;
+    public bool IsEnabled => _isEnabled;
 
     public virtual async Task<bool> Ping(CancellationToken token)
     {
-        var url = pingSettings.GetPingUrl();
-        logger.Log("Отправка ping");
+        var url = _pingSettings.GetPingUrl();
+        _logger.Log("Отправка ping");
         try
         {
-            await networkClient.GetAsync<string>(url, token);
+            await _networkClient.GetAsync<string>(url, token);
         }
         catch (OperationCanceledException)
         {
@@ -70,34 +70,34 @@ public class PingService : IPingService, IDisposable
         }
         catch (WebRequestException exception)
         {
-            logger.Log("Ошибка отправки ping: " + exception.Error + ". Ping сервис остановлен");
+            _logger.Log("Ошибка отправки ping: " + exception.Error + ". Ping сервис остановлен");
             return false;
         }
 
-        logger.Log("Ping успешно отправлен");
+        _logger.Log("Ping успешно отправлен");
         return true;
     }
 
     public virtual void RunAutoPing()
     {
-        if (isEnabled)
+        if (_isEnabled)
         {
-            engineLog.LogWarning("PingService уже запущен");
+            _engineLog.LogWarning("PingService уже запущен");
             return;
         }
 
-        focusService.OnFocusLost += OnFocusLost;
-        focusService.OnFocusRegained += OnFocusRegained;
+        _focusService.OnFocusLost += OnFocusLost;
+        _focusService.OnFocusRegained += OnFocusRegained;
         StartPinging();
-        isEnabled = true;
+        _isEnabled = true;
     }
 
     public virtual void StopAutoPing()
     {
-        focusService.OnFocusLost -= OnFocusLost;
-        focusService.OnFocusRegained -= OnFocusRegained;
-        cts.Cancel();
-        isEnabled = false;
+        _focusService.OnFocusLost -= OnFocusLost;
+        _focusService.OnFocusRegained -= OnFocusRegained;
+        _cts.Cancel();
+        _isEnabled = false;
     }
 
     /// <summary>Stops the periodic ping and releases its cancellation source.</summary>
@@ -109,8 +109,8 @@ public class PingService : IPingService, IDisposable
 
     private void StartPinging()
     {
-        cts.CancelAndReload(sessionToken);
-        PingLoopAsync(cts.Token).Forget(engineLog);
+        _cts.CancelAndReload(_sessionToken);
+        PingLoopAsync(_cts.Token).Forget(_engineLog);
     }
 
     private async Task PingLoopAsync(CancellationToken token)
@@ -119,7 +119,7 @@ public class PingService : IPingService, IDisposable
         {
             while (await Ping(token))
             {
-                await frameTasks.DelayRealtime(pingSettings.PingEventDelay / 1000f, token);
+                await _frameTasks.DelayRealtime(_pingSettings.PingEventDelay / 1000f, token);
             }
         }
         catch (OperationCanceledException)
@@ -132,22 +132,22 @@ public class PingService : IPingService, IDisposable
             return;
         }
 
-        logger.Log("Ping Service остановлен по причине отсутствия интернета");
+        _logger.Log("Ping Service остановлен по причине отсутствия интернета");
         StopAutoPing();
-        errorHandler.HandleError().Forget(engineLog);
+        _errorHandler.HandleError().Forget(_engineLog);
     }
 
     private void OnFocusLost()
     {
-        if (isEnabled)
+        if (_isEnabled)
         {
-            cts.Cancel();
+            _cts.Cancel();
         }
     }
 
     private void OnFocusRegained(float secondsAway)
     {
-        if (isEnabled)
+        if (_isEnabled)
         {
             StartPinging();
         }

@@ -6,12 +6,12 @@ namespace Orvane.PingService;
 /// <remarks>The ping client, focus service, error handler, logger, session token and door keeper come from the installing container.</remarks>
 public sealed class PingServiceInstaller : IInstaller
 {
-    private readonly IPingUrlSettings settings;
+    private readonly IPingUrlSettings _settings;
 
     public PingServiceInstaller(IPingUrlSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
-        this.settings = settings;
+        _settings = settings;
     }
 
     public void InstallBindings(Bindings bindings)
@@ -19,7 +19,7 @@ public sealed class PingServiceInstaller : IInstaller
         ArgumentNullException.ThrowIfNull(bindings);
         var scope = bindings.SubScope(sub =>
         {
-            sub.Bind<IPingUrlSettings>().FromInstance(settings);
+            sub.Bind<IPingUrlSettings>().FromInstance(_settings);
             sub.Bind<IPingService, PingService>().To<PingService>().AsSingle();
             sub.BindInterfacesTo<ReloadingLocker>().AsSingle();
         });

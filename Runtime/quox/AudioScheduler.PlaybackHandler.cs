@@ -7,18 +7,18 @@ public sealed partial class AudioScheduler
     {
         private PlaybackData? _record;
         private int _generation;
-        private bool isValid;
+        private bool _isValid;
 
         public void Initialize(PlaybackData record)
         {
             _record = record;
             _generation = record.generation;
-            isValid = true;
+            _isValid = true;
         }
 
         public void Cancel()
         {
-            if (!isValid)
+            if (!_isValid)
             {
                 return;
             }
@@ -29,8 +29,8 @@ public sealed partial class AudioScheduler
             }
 
             _record = null;
-            isValid = false;
-            owner.playbackHandlerPool.Push(this);
+            _isValid = false;
+            owner._playbackHandlerPool.Push(this);
         }
     }
 }

@@ -20,13 +20,13 @@ public sealed partial class AudioScheduler(
     EngineLog log,
     Random random) : IAudioScheduler, ITickable, IDisposable
 {
-    private readonly Dictionary<SfxCue, List<PlaybackData>> playingSources = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<PlaybackData> playbackDataPool = new();
-    private readonly Stack<PlaybackHandler> playbackHandlerPool = new();
+    private readonly Dictionary<SfxCue, List<PlaybackData>> _playingSources = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<PlaybackData> _playbackDataPool = new();
+    private readonly Stack<PlaybackHandler> _playbackHandlerPool = new();
     private readonly List<PlaybackData> _liveVoices = [];
 
     /// <summary>How many voices of <paramref name="cue"/> are playing.</summary>
-    public int CountVoices(SfxCue cue) => playingSources.TryGetValue(cue, out var list) ? list.Count : 0;
+    public int CountVoices(SfxCue cue) => _playingSources.TryGetValue(cue, out var list) ? list.Count : 0;
 
     public IAudioScheduler.Result TrySchedule(SfxCue cue, Vector3 position, Vector3 forward, out IAudioScheduler.IPlaybackHandler? playbackHandler) =>
         ScheduleInternal(cue, position, forward, out playbackHandler, shouldForcePlayback: false, cue?.playbackSettings ?? default);
@@ -78,8 +78,8 @@ public sealed partial class AudioScheduler(
         }
 
         _liveVoices.Clear();
-        playingSources.Clear();
-        playbackDataPool.Clear();
+        _playingSources.Clear();
+        _playbackDataPool.Clear();
     }
 
     private IAudioScheduler.Result ScheduleInternal(
@@ -112,7 +112,7 @@ public sealed partial class AudioScheduler(
         }
 
         source.PlayOneShot(record.clip!);
-        var handler = playbackHandlerPool.TryPop(out var pooled) ? pooled : new PlaybackHandler(this);
+        var handler = _playbackHandlerPool.TryPop(out var pooled) ? pooled : new PlaybackHandler(this);
         handler.Initialize(record);
         playbackHandler = handler;
         return IAudioScheduler.Result.Success;
@@ -127,13 +127,13 @@ public sealed partial class AudioScheduler(
         }
 
         return settings.hasConcurrencyLimit && !settings.isRoundRobin
-            && playingSources.TryGetValue(cue, out var list) && list.Count >= settings.concurrencyLimit;
+            && _playingSources.TryGetValue(cue, out var list) && list.Count >= settings.concurrencyLimit;
     }
 
     private Engine.Audio.AudioSource FetchAudioSource(SfxCue cue, Vector3 position, Vector3 forward, in SfxCue.PlaybackSettings settings)
     {
         if (settings.hasConcurrencyLimit && settings.isRoundRobin
-            && playingSources.TryGetValue(cue, out var list) && list.Count > 0 && list.Count >= settings.concurrencyLimit)
+            && _playingSources.TryGetValue(cue, out var list) && list.Count > 0 && list.Count >= settings.concurrencyLimit)
         {
             ReleaseVoice(list[0]);
         }
@@ -143,13 +143,13 @@ public sealed partial class AudioScheduler(
 
     private PlaybackData PreparePlaybackData(SfxCue cue, Engine.Audio.AudioSource source, in SfxCue.PlaybackSettings settings)
     {
-        if (!playingSources.TryGetValue(cue, out var list))
+        if (!_playingSources.TryGetValue(cue, out var list))
         {
             list = [];
-            playingSources.Add(cue, list);
+            _playingSources.Add(cue, list);
         }
 
-        var record = playbackDataPool.TryPop(out var pooled) ? pooled : new PlaybackData();
+        var record = _playbackDataPool.TryPop(out var pooled) ? pooled : new PlaybackData();
         record.cue = cue;
         record.source = source;
         record.clip = cue.NextClip(random);
@@ -179,13 +179,13 @@ public sealed partial class AudioScheduler(
     private void ReleaseVoice(PlaybackData record)
     {
         record.generation++;
-        playingSources[record.cue!].Remove(record);
+        _playingSources[record.cue!].Remove(record);
         _liveVoices.Remove(record);
         var source = record.source!;
         record.cue = null;
         record.source = null;
         record.clip = null;
-        playbackDataPool.Push(record);
+        _playbackDataPool.Push(record);
         sfxSourcePool.Despawn(source);
     }
 }

@@ -13,21 +13,21 @@ namespace Backend.TestPeer;
 /// </remarks>
 public sealed partial class BackendPeer
 {
-    private readonly ConcurrentQueue<JsonArray> eventBatches = new();
-    private readonly ConcurrentQueue<ProfileCall> profileCalls = new();
-    private readonly ConcurrentDictionary<string, JsonObject> profiles = new();
+    private readonly ConcurrentQueue<JsonArray> _eventBatches = new();
+    private readonly ConcurrentQueue<ProfileCall> _profileCalls = new();
+    private readonly ConcurrentDictionary<string, JsonObject> _profiles = new();
 
     /// <summary>Every batch of events taken, in arrival order.</summary>
-    public IReadOnlyCollection<JsonArray> EventBatches => eventBatches;
+    public IReadOnlyCollection<JsonArray> EventBatches => _eventBatches;
 
     /// <summary>Every event taken, in arrival order.</summary>
-    public IEnumerable<JsonNode> Events => eventBatches.SelectMany(static batch => batch).Select(static e => e!);
+    public IEnumerable<JsonNode> Events => _eventBatches.SelectMany(static batch => batch).Select(static e => e!);
 
     /// <summary>Every profile call taken, in arrival order.</summary>
-    public IReadOnlyCollection<ProfileCall> ProfileCalls => profileCalls;
+    public IReadOnlyCollection<ProfileCall> ProfileCalls => _profileCalls;
 
     /// <summary>The stored profile of each user.</summary>
-    public IReadOnlyDictionary<string, JsonObject> Profiles => profiles;
+    public IReadOnlyDictionary<string, JsonObject> Profiles => _profiles;
 
     private async Task<bool> TryRouteAnalyticsAsync(HttpContext context, PeerRequest request, string path, string userId, Fault? fault)
     {
@@ -60,7 +60,7 @@ public sealed partial class BackendPeer
             return;
         }
 
-        eventBatches.Enqueue(batch);
+        _eventBatches.Enqueue(batch);
         await WriteJsonAsync(context, new JsonObject(), fault);
     }
 
@@ -80,7 +80,7 @@ public sealed partial class BackendPeer
 
         var status = request.Method switch
         {
-            "POST" => profiles.TryAdd(userId, profile) ? 200 : 409,
+            "POST" => _profiles.TryAdd(userId, profile) ? 200 : 409,
             "PUT" => Update(userId, profile) ? 200 : 404,
             _ => 405,
         };
@@ -90,13 +90,13 @@ public sealed partial class BackendPeer
             return;
         }
 
-        profileCalls.Enqueue(new ProfileCall(request.Method, userId, profile.DeepClone().AsObject()));
+        _profileCalls.Enqueue(new ProfileCall(request.Method, userId, profile.DeepClone().AsObject()));
         await WriteJsonAsync(context, new JsonObject(), fault);
     }
 
     private bool Update(string userId, JsonObject update)
     {
-        if (!profiles.TryGetValue(userId, out var stored))
+        if (!_profiles.TryGetValue(userId, out var stored))
         {
             return false;
         }

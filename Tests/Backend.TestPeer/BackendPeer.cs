@@ -23,19 +23,19 @@ public sealed partial class BackendPeer : IAsyncDisposable
 {
     private const string Json = "application/json";
 
-    private readonly WebApplication app;
-    private readonly ConcurrentQueue<PeerRequest> requests = new();
-    private readonly ConcurrentDictionary<string, PeerUser> users = new();
-    private readonly ConcurrentDictionary<string, (string UserId, DateTimeOffset Expiry)> accessTokens = new();
-    private readonly ConcurrentDictionary<string, string> refreshTokens = new();
-    private readonly ConcurrentDictionary<string, (Fault Fault, int Left)> faults = new();
-    private readonly ConcurrentDictionary<string, string> states = new();
-    private readonly CancellationTokenSource stopping = new();
-    private int serial;
+    private readonly WebApplication _app;
+    private readonly ConcurrentQueue<PeerRequest> _requests = new();
+    private readonly ConcurrentDictionary<string, PeerUser> _users = new();
+    private readonly ConcurrentDictionary<string, (string UserId, DateTimeOffset Expiry)> _accessTokens = new();
+    private readonly ConcurrentDictionary<string, string> _refreshTokens = new();
+    private readonly ConcurrentDictionary<string, (Fault Fault, int Left)> _faults = new();
+    private readonly ConcurrentDictionary<string, string> _states = new();
+    private readonly CancellationTokenSource _stopping = new();
+    private int _serial;
 
     private BackendPeer(WebApplication app)
     {
-        this.app = app;
+        _app = app;
         app.Run(HandleAsync);
     }
 
@@ -47,9 +47,9 @@ public sealed partial class BackendPeer : IAsyncDisposable
     /// <summary>How long issued access tokens live.</summary>
     public TimeSpan TokenLifetime { get; set; } = TimeSpan.FromHours(1);
 
-    public IReadOnlyCollection<PeerRequest> Requests => requests;
+    public IReadOnlyCollection<PeerRequest> Requests => _requests;
 
-    public IReadOnlyDictionary<string, string> States => states;
+    public IReadOnlyDictionary<string, string> States => _states;
 
     public static async Task<BackendPeer> StartAsync()
     {
@@ -57,8 +57,8 @@ public sealed partial class BackendPeer : IAsyncDisposable
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         var peer = new BackendPeer(builder.Build());
-        await peer.app.StartAsync();
-        var address = peer.app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/');
+        await peer._app.StartAsync();
+        var address = peer._app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First().TrimEnd('/');
         peer.Address = new Uri(address);
         peer.BaseUrl = address + "/{0}";
         return peer;
@@ -72,21 +72,21 @@ public sealed partial class BackendPeer : IAsyncDisposable
 #pragma warning restore CA5351
     }
 
-    public IEnumerable<PeerRequest> RequestsTo(string path) => requests.Where(r => r.Path.StartsWith("/" + path, StringComparison.Ordinal));
+    public IEnumerable<PeerRequest> RequestsTo(string path) => _requests.Where(r => r.Path.StartsWith("/" + path, StringComparison.Ordinal));
 
-    public void Misbehave(string path, Fault fault, int times = int.MaxValue) => faults["/" + path] = (fault, times);
+    public void Misbehave(string path, Fault fault, int times = int.MaxValue) => _faults["/" + path] = (fault, times);
 
-    public void Behave(string path) => faults.TryRemove("/" + path, out _);
+    public void Behave(string path) => _faults.TryRemove("/" + path, out _);
 
     /// <summary>Refuses every refresh token issued so far.</summary>
-    public void RevokeRefreshTokens() => refreshTokens.Clear();
+    public void RevokeRefreshTokens() => _refreshTokens.Clear();
 
     public async ValueTask DisposeAsync()
     {
-        await stopping.CancelAsync();
-        await app.StopAsync();
-        await app.DisposeAsync();
-        stopping.Dispose();
+        await _stopping.CancelAsync();
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+        _stopping.Dispose();
     }
 
     private async Task HandleAsync(HttpContext context)
@@ -99,12 +99,12 @@ public sealed partial class BackendPeer : IAsyncDisposable
             request.Path.Value ?? string.Empty,
             request.Headers.ToDictionary(h => h.Key, h => h.Value.ToString(), StringComparer.OrdinalIgnoreCase),
             body.ToArray());
-        requests.Enqueue(recorded);
+        _requests.Enqueue(recorded);
         var fault = TakeFault(recorded.Path);
         switch (fault)
         {
             case Fault.DelayPastTimeout:
-                await Task.Delay(Timeout.Infinite, CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping.Token).Token)
+                await Task.Delay(Timeout.Infinite, CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token).Token)
                     .ContinueWith(static _ => { }, TaskScheduler.Default);
                 return;
             case Fault.DropConnection:
@@ -126,11 +126,11 @@ public sealed partial class BackendPeer : IAsyncDisposable
 
     private Fault? TakeFault(string path)
     {
-        foreach (var (prefix, (fault, left)) in faults)
+        foreach (var (prefix, (fault, left)) in _faults)
         {
             if (path.StartsWith(prefix, StringComparison.Ordinal) && left > 0)
             {
-                faults[prefix] = (fault, left == int.MaxValue ? left : left - 1);
+                _faults[prefix] = (fault, left == int.MaxValue ? left : left - 1);
                 return fault;
             }
         }
@@ -150,8 +150,8 @@ public sealed partial class BackendPeer : IAsyncDisposable
         if (path == PeerPaths.Registration)
         {
             var profile = JsonNode.Parse(request.Body)!;
-            var user = new PeerUser("user-" + Interlocked.Increment(ref serial), (string)profile["device_id"]!, "server-auth-" + serial);
-            users[user.UserId] = user;
+            var user = new PeerUser("user-" + Interlocked.Increment(ref _serial), (string)profile["device_id"]!, "server-auth-" + _serial);
+            _users[user.UserId] = user;
             await WriteJsonAsync(context, new JsonObject { ["user"] = user.UserId, ["auth"] = user.ServerAuth }, fault);
             return;
         }
@@ -161,7 +161,7 @@ public sealed partial class BackendPeer : IAsyncDisposable
             var body = JsonNode.Parse(request.Body)!;
             var userId = (string?)body["user"];
             var deviceId = (string?)body["profile"]?["device_id"];
-            if (userId is null || !users.TryGetValue(userId, out var user) || deviceId != user.DeviceId
+            if (userId is null || !_users.TryGetValue(userId, out var user) || deviceId != user.DeviceId
                 || (string?)body["auth"] != Credential(user.DeviceId, user.ServerAuth))
             {
                 context.Response.StatusCode = 401;
@@ -174,7 +174,7 @@ public sealed partial class BackendPeer : IAsyncDisposable
 
         if (path == PeerPaths.Refresh)
         {
-            if (!refreshTokens.TryRemove(Encoding.UTF8.GetString(request.Body), out var userId))
+            if (!_refreshTokens.TryRemove(Encoding.UTF8.GetString(request.Body), out var userId))
             {
                 context.Response.StatusCode = 401;
                 return;
@@ -204,12 +204,12 @@ public sealed partial class BackendPeer : IAsyncDisposable
         {
             if (request.Method == "PUT")
             {
-                states[userId] = Encoding.UTF8.GetString(Decoded(request));
+                _states[userId] = Encoding.UTF8.GetString(Decoded(request));
                 context.Response.StatusCode = 204;
                 return;
             }
 
-            var state = Encoding.UTF8.GetBytes(states.GetValueOrDefault(userId, string.Empty));
+            var state = Encoding.UTF8.GetBytes(_states.GetValueOrDefault(userId, string.Empty));
             var gzip = request.Header("Accept-Encoding") == "gzip";
             if (gzip || fault == Fault.CorruptGzip)
             {
@@ -236,8 +236,8 @@ public sealed partial class BackendPeer : IAsyncDisposable
         var access = "access-" + Guid.NewGuid().ToString("N");
         var refresh = "refresh-" + Guid.NewGuid().ToString("N");
         var expiry = DateTimeOffset.UtcNow + TokenLifetime;
-        accessTokens[access] = (userId, expiry);
-        refreshTokens[refresh] = userId;
+        _accessTokens[access] = (userId, expiry);
+        _refreshTokens[refresh] = userId;
         return new JsonObject
         {
             ["token_type"] = "bearer",
@@ -252,7 +252,7 @@ public sealed partial class BackendPeer : IAsyncDisposable
     private string? BearerUser(PeerRequest request) =>
         request.Header("Authorization") is { } header
         && header.StartsWith("Bearer ", StringComparison.Ordinal)
-        && accessTokens.TryGetValue(header["Bearer ".Length..], out var token)
+        && _accessTokens.TryGetValue(header["Bearer ".Length..], out var token)
         && token.Expiry > DateTimeOffset.UtcNow
             ? token.UserId
             : null;

@@ -17,11 +17,11 @@ public sealed class WindowsDemoStart(GameEngine engine, UiEventSystem events) : 
     public const string SceneName = "WindowsDemo";
     public const string ContentFolder = "WindowsDemoContent";
 
-    private ProjectContext? project;
+    private ProjectContext? _project;
 
     public override void Dispose()
     {
-        project?.Dispose();
+        _project?.Dispose();
         base.Dispose();
     }
 
@@ -35,13 +35,13 @@ public sealed class WindowsDemoStart(GameEngine engine, UiEventSystem events) : 
         var database = new AssetDatabase(Engine, new TypeAliasBinder().AddAssembly(typeof(BaseWindow).Assembly).AddAssembly(typeof(WindowsDemoStart).Assembly));
         database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, ContentFolder)));
         var camera = scene.RootObjects[0].GetComponent<Camera>()!;
-        project = new ProjectContext(
+        _project = new ProjectContext(
             Engine,
             new WindowsDemoInstaller(database, events, camera),
             new ResourcePrefabFactoryInstaller(),
             new WindowsSystemInstaller(database.Load<WindowPathResourceCache>("window_paths")));
 
-        var manager = project.Container.InstantiateObject(() =>
+        var manager = _project.Container.InstantiateObject(() =>
         {
             var root = Engine.CreateObject("Windows");
             root.AddComponent<WindowContainer>();

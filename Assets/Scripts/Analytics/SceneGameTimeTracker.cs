@@ -7,24 +7,24 @@ namespace Duskvale.Analytics;
 /// <remarks>Wall-clock time, so a pause counts; before the first stage start the time runs from the zero date.</remarks>
 public sealed class SceneGameTimeTracker : IInitializable, IDisposable
 {
-    private readonly SignalBus signalBus;
-    private readonly TimeProvider clock;
-    private DateTime startTime;
+    private readonly SignalBus _signalBus;
+    private readonly TimeProvider _clock;
+    private DateTime _startTime;
 
     public SceneGameTimeTracker(SignalBus signalBus, TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(signalBus);
         ArgumentNullException.ThrowIfNull(clock);
-        this.signalBus = signalBus;
-        this.clock = clock;
+        _signalBus = signalBus;
+        _clock = clock;
     }
 
-    public void Initialize() => signalBus.Subscribe<StageStartEvent>(OnStageStart);
+    public void Initialize() => _signalBus.Subscribe<StageStartEvent>(OnStageStart);
 
-    public void Dispose() => signalBus.Unsubscribe<StageStartEvent>(OnStageStart);
+    public void Dispose() => _signalBus.Unsubscribe<StageStartEvent>(OnStageStart);
 
     /// <summary>Whole seconds (truncated) since the last stage start.</summary>
-    public long GetStageTime() => (long)(clock.GetUtcNow().UtcDateTime - startTime).TotalSeconds;
+    public long GetStageTime() => (long)(_clock.GetUtcNow().UtcDateTime - _startTime).TotalSeconds;
 
-    private void OnStageStart(StageStartEvent signal) => startTime = clock.GetUtcNow().UtcDateTime;
+    private void OnStageStart(StageStartEvent signal) => _startTime = _clock.GetUtcNow().UtcDateTime;
 }

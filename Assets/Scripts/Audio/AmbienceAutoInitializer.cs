@@ -7,15 +7,15 @@ namespace Duskvale.Audio;
 /// <summary>Lets the scene's ambience zones be heard while this component is enabled.</summary>
 public sealed class AmbienceAutoInitializer : Component
 {
-    private IAmbienceController ambienceController = null!;
+    private IAmbienceController _ambienceController = null!;
 
     [Inject]
     public void Construct(IAmbienceController controller)
     {
-        ambienceController = controller ?? throw new ArgumentNullException(nameof(controller));
+        _ambienceController = controller ?? throw new ArgumentNullException(nameof(controller));
     }
 
-    protected override void OnEnable() => ambienceController.Enable();
+    protected override void OnEnable() => _ambienceController.Enable();
 
-    protected override void OnDisable() => ambienceController.Disable();
+    protected override void OnDisable() => _ambienceController.Disable();
 }

@@ -23,16 +23,16 @@ public class ConnectionErrorHandler : IErrorHandler
     /// <summary>The exit code of the application when the connection-error window cannot open.</summary>
     public const int WindowFailureExitCode = 1;
 
-    private readonly IClientLogger logger;
-    private readonly IAppReloader appReloader;
-    private readonly WindowManager windowManager;
-    private readonly IAnalyticsService analyticsService;
-    private readonly PauseService pauseService;
-    private readonly CancellationToken sessionToken;
-    private readonly FrameTasks frameTasks;
-    private readonly EngineLog engineLog;
-    private readonly Application application;
-    private bool isLocked;
+    private readonly IClientLogger _logger;
+    private readonly IAppReloader _appReloader;
+    private readonly WindowManager _windowManager;
+    private readonly IAnalyticsService _analyticsService;
+    private readonly PauseService _pauseService;
+    private readonly CancellationToken _sessionToken;
+    private readonly FrameTasks _frameTasks;
+    private readonly EngineLog _engineLog;
+    private readonly Application _application;
+    private bool _isLocked;
 
     public ConnectionErrorHandler(
         IClientLogger logger,
@@ -53,25 +53,25 @@ public class ConnectionErrorHandler : IErrorHandler
         ArgumentNullException.ThrowIfNull(frameTasks);
         ArgumentNullException.ThrowIfNull(engineLog);
         ArgumentNullException.ThrowIfNull(application);
-        this.logger = logger;
-        this.appReloader = appReloader;
-        this.windowManager = windowManager;
-        this.analyticsService = analyticsService;
-        this.pauseService = pauseService;
-        this.sessionToken = sessionToken;
-        this.frameTasks = frameTasks;
-        this.engineLog = engineLog;
-        this.application = application;
+        _logger = logger;
+        _appReloader = appReloader;
+        _windowManager = windowManager;
+        _analyticsService = analyticsService;
+        _pauseService = pauseService;
+        _sessionToken = sessionToken;
+        _frameTasks = frameTasks;
+        _engineLog = engineLog;
+        _application = application;
     }
 
     /// <summary>Completes once the window is asked for and the reload wait started, or when the session ends first.</summary>
     public virtual async Task HandleError()
     {
-        if (isLocked)
+        if (_isLocked)
         {
             try
             {
-                await frameTasks.WaitWhile(() => isLocked, sessionToken);
+                await _frameTasks.WaitWhile(() => _isLocked, _sessionToken);
             }
             catch (OperationCanceledException)
             {
@@ -79,18 +79,18 @@ public class ConnectionErrorHandler : IErrorHandler
             }
         }
 
-        logger.Log("Отключение геймплея по причине отсутствия интернета");
-        analyticsService.OnStateCommit();
-        pauseService.Pause();
-        engineLog.LogException(new InternetUnreachableException());
+        _logger.Log("Отключение геймплея по причине отсутствия интернета");
+        _analyticsService.OnStateCommit();
+        _pauseService.Pause();
+        _engineLog.LogException(new InternetUnreachableException());
         var completionSource = new TaskCompletionSource();
-        var opening = windowManager.OpenModalSubwindow<ConnectionErrorWindow>(new ConnectionErrorWindow.Data(completionSource), 0);
-        ReloadWhenAsked(opening, completionSource.Task).Forget(engineLog);
+        var opening = _windowManager.OpenModalSubwindow<ConnectionErrorWindow>(new ConnectionErrorWindow.Data(completionSource), 0);
+        ReloadWhenAsked(opening, completionSource.Task).Forget(_engineLog);
     }
 
-    public virtual void Lock() => isLocked = true;
+    public virtual void Lock() => _isLocked = true;
 
-    public virtual void Unlock() => isLocked = false;
+    public virtual void Unlock() => _isLocked = false;
 
     private async Task ReloadWhenAsked(Task opening, Task reloadAsked)
     {
@@ -102,13 +102,13 @@ public class ConnectionErrorHandler : IErrorHandler
         }
 
         await reloadAsked;
-        appReloader.Reload();
+        _appReloader.Reload();
     }
 
     private void QuitForFailedWindow(Exception failure)
     {
-        logger.LogError($"The connection-error window could not open, so the game quits: {failure.Message}");
-        engineLog.LogException(failure);
-        application.Quit(WindowFailureExitCode);
+        _logger.LogError($"The connection-error window could not open, so the game quits: {failure.Message}");
+        _engineLog.LogException(failure);
+        _application.Quit(WindowFailureExitCode);
     }
 }

@@ -13,24 +13,24 @@ namespace Game.Connection;
 /// </remarks>
 public sealed class ConnectionInstaller : IInstaller
 {
-    private readonly INetworkClientSettings networkSettings;
-    private readonly IPingUrlSettings pingUrlSettings;
+    private readonly INetworkClientSettings _networkSettings;
+    private readonly IPingUrlSettings _pingUrlSettings;
 
     public ConnectionInstaller(INetworkClientSettings networkSettings, IPingUrlSettings pingUrlSettings)
     {
         ArgumentNullException.ThrowIfNull(networkSettings);
         ArgumentNullException.ThrowIfNull(pingUrlSettings);
-        this.networkSettings = networkSettings;
-        this.pingUrlSettings = pingUrlSettings;
+        _networkSettings = networkSettings;
+        _pingUrlSettings = pingUrlSettings;
     }
 
     public void InstallBindings(Bindings bindings)
     {
         ArgumentNullException.ThrowIfNull(bindings);
         var pingClient = bindings.SubScope(sub =>
-            sub.Install(new BackendNetworkClientInstaller(new PingServiceJsonConverter(), networkSettings)));
+            sub.Install(new BackendNetworkClientInstaller(new PingServiceJsonConverter(), _networkSettings)));
         bindings.BindInterfacesTo<ConnectionErrorHandler>().AsSingle();
         bindings.Bind<INetworkClient>().FromSubScope(pingClient).AsTransient();
-        bindings.Install(new PingServiceInstaller(pingUrlSettings));
+        bindings.Install(new PingServiceInstaller(_pingUrlSettings));
     }
 }

@@ -12,14 +12,14 @@ public sealed class BusEventFire : Component
     [field: SerializeField, RequiredField]
     private IBusEvent? busEvent { get; set; }
 
-    private SignalBus signalBus = null!;
+    private SignalBus _signalBus = null!;
 
     [Inject]
-    public void Construct(SignalBus signalBus) => this.signalBus = signalBus;
+    public void Construct(SignalBus signalBus) => _signalBus = signalBus;
 
     /// <summary>Fires a new signal of the chosen type; nothing happens when the bus does not declare it.</summary>
     /// <remarks>Only the chosen signal's type is used, never the instance the document holds.</remarks>
-    public void FireEvent() => signalBus.TryFire(Activator.CreateInstance(RequiredSignal.GetType())!);
+    public void FireEvent() => _signalBus.TryFire(Activator.CreateInstance(RequiredSignal.GetType())!);
 
     private IBusEvent RequiredSignal => busEvent ?? throw new InvalidOperationException($"{this} has no bus event set");
 }

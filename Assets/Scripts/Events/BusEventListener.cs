@@ -16,14 +16,14 @@ public sealed class BusEventListener : Component
     [field: SerializeField]
     private EventList gameEvent { get; set; } = new();
 
-    private SignalBus bus = null!;
+    private SignalBus _bus = null!;
 
     [Inject]
-    public void Construct(SignalBus bus) => this.bus = bus;
+    public void Construct(SignalBus bus) => _bus = bus;
 
-    protected override void OnEnable() => bus.Subscribe(SignalType, OnSignal);
+    protected override void OnEnable() => _bus.Subscribe(SignalType, OnSignal);
 
-    protected override void OnDisable() => bus.Unsubscribe(SignalType, OnSignal);
+    protected override void OnDisable() => _bus.Unsubscribe(SignalType, OnSignal);
 
     private Type SignalType => (busEvent ?? throw new InvalidOperationException($"{this} has no bus event set")).GetType();
 

@@ -17,26 +17,26 @@ public sealed class ContinuousImpulseSource : Component
     [field: SerializeField]
     private Vector3 velocity { get; set; }
 
-    private CameraImpulseSource impulseSource = null!;
-    private bool isInvoking;
-    private double lastInvokeTick;
+    private CameraImpulseSource _impulseSource = null!;
+    private bool _isInvoking;
+    private double _lastInvokeTick;
 
-    public bool IsInvoking => isInvoking;
+    public bool IsInvoking => _isInvoking;
 
-    public void BeginImpulse() => isInvoking = true;
+    public void BeginImpulse() => _isInvoking = true;
 
-    public void StopImpulse() => isInvoking = false;
+    public void StopImpulse() => _isInvoking = false;
 
-    protected override void Awake() => impulseSource = GetComponent<CameraImpulseSource>()
+    protected override void Awake() => _impulseSource = GetComponent<CameraImpulseSource>()
         ?? throw new InvalidOperationException($"continuous impulse source on '{GameObject.Name}' needs a CameraImpulseSource on the same object");
 
     protected override void Update()
     {
         var now = Time.TimeSinceStart;
-        if (isInvoking && now - lastInvokeTick > invokeTick)
+        if (_isInvoking && now - _lastInvokeTick > invokeTick)
         {
-            impulseSource.GenerateImpulse(velocity);
-            lastInvokeTick = now;
+            _impulseSource.GenerateImpulse(velocity);
+            _lastInvokeTick = now;
         }
     }
 }

@@ -8,27 +8,27 @@ namespace Duskvale.GameCamera;
 /// <remarks>Each glide interpolates from its fixed start toward the target's current position, so a moving target is followed.</remarks>
 public sealed class GameCameraController : IGameCameraController
 {
-    private readonly IEqualityComparer<float> floatComparer;
-    private readonly Time time;
-    private readonly FrameTasks frameTasks;
-    private GameCameraView? view;
+    private readonly IEqualityComparer<float> _floatComparer;
+    private readonly Time _time;
+    private readonly FrameTasks _frameTasks;
+    private GameCameraView? _view;
 
     public GameCameraController(IEqualityComparer<float> floatComparer, Time time, FrameTasks frameTasks)
     {
         ArgumentNullException.ThrowIfNull(floatComparer);
         ArgumentNullException.ThrowIfNull(time);
         ArgumentNullException.ThrowIfNull(frameTasks);
-        this.floatComparer = floatComparer;
-        this.time = time;
-        this.frameTasks = frameTasks;
+        _floatComparer = floatComparer;
+        _time = time;
+        _frameTasks = frameTasks;
     }
 
-    private GameCameraView View => view ?? throw new InvalidOperationException("the game camera controller has no view yet");
+    private GameCameraView View => _view ?? throw new InvalidOperationException("the game camera controller has no view yet");
 
     public void SetView(GameCameraView view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        this.view = view;
+        _view = view;
     }
 
     public void SetTarget(Transform target) => View.SetCameraTarget(target);
@@ -58,7 +58,7 @@ public sealed class GameCameraController : IGameCameraController
 
             var k = Math.Clamp(animationParams.moveCurve.Evaluate(elapsed / length), 0f, 1f);
             View.TargetPosition = Interpolate(start, target.Position, k);
-            elapsed += time.DeltaTime;
+            elapsed += _time.DeltaTime;
             await NextFrameQuietly(cancellationToken);
         }
 
@@ -69,7 +69,7 @@ public sealed class GameCameraController : IGameCameraController
     {
         var start = View.TargetPosition;
         var distance = Vector3.Distance(start, target.Position);
-        if (floatComparer.Equals(distance, 0f))
+        if (_floatComparer.Equals(distance, 0f))
         {
             return true;
         }
@@ -83,7 +83,7 @@ public sealed class GameCameraController : IGameCameraController
                 return false;
             }
 
-            progress += speed * time.DeltaTime;
+            progress += speed * _time.DeltaTime;
             var k = Math.Clamp(animationParams.moveCurve.Evaluate(progress / distance), 0f, 1f);
             View.TargetPosition = Interpolate(start, target.Position, k);
             await NextFrameQuietly(cancellationToken);
@@ -98,7 +98,7 @@ public sealed class GameCameraController : IGameCameraController
     {
         try
         {
-            await frameTasks.NextFrame(cancellationToken);
+            await _frameTasks.NextFrame(cancellationToken);
         }
         catch (OperationCanceledException) when (cancellationToken.IsCancellationRequested)
         {

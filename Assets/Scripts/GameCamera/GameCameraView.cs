@@ -20,9 +20,9 @@ public sealed class GameCameraView : Component
     [field: SerializeField]
     private PositionConstraint? trackTarget { get; set; }
 
-    private VirtualCamera? currentCamera;
-    private IGameCameraController controller = null!;
-    private int targetIndex = -1;
+    private VirtualCamera? _currentCamera;
+    private IGameCameraController _controller = null!;
+    private int _targetIndex = -1;
 
     /// <summary>Raised at the end of every <see cref="SetCameraTarget"/>.</summary>
     public event Action OnCameraSet = delegate { };
@@ -34,7 +34,7 @@ public sealed class GameCameraView : Component
         set => Tracker.Transform.Position = value;
     }
 
-    public VirtualCamera? Camera => currentCamera ?? defaultCamera;
+    public VirtualCamera? Camera => _currentCamera ?? defaultCamera;
 
     public Vector3 Position => CameraTransform.Position;
 
@@ -51,7 +51,7 @@ public sealed class GameCameraView : Component
     public void Construct(IGameCameraController controller)
     {
         ArgumentNullException.ThrowIfNull(controller);
-        this.controller = controller;
+        _controller = controller;
     }
 
     /// <summary>Makes both virtual cameras follow <paramref name="target"/>.</summary>
@@ -65,12 +65,12 @@ public sealed class GameCameraView : Component
     public void SetCameraTarget(Transform target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        if (targetIndex >= 0)
+        if (_targetIndex >= 0)
         {
-            Tracker.RemoveSource(targetIndex);
+            Tracker.RemoveSource(_targetIndex);
         }
 
-        targetIndex = Tracker.AddSource(new ConstraintSource(target, 1f));
+        _targetIndex = Tracker.AddSource(new ConstraintSource(target, 1f));
         Tracker.IsActive = true;
         OnCameraSet();
     }
@@ -79,7 +79,7 @@ public sealed class GameCameraView : Component
 
     protected override void Awake()
     {
-        currentCamera = defaultCamera;
-        controller.SetView(this);
+        _currentCamera = defaultCamera;
+        _controller.SetView(this);
     }
 }

@@ -13,10 +13,10 @@ namespace Duskvale.GameSave;
 /// </remarks>
 public sealed class GameSaveService : IGameSaveService, IDisposable
 {
-    private readonly IFocusService focusService;
-    private readonly PlayerStateRepository playerStateRepository;
-    private readonly IAnalyticsService analyticsService;
-    private readonly MainAnalyticEventsSender analyticEventsSender;
+    private readonly IFocusService _focusService;
+    private readonly PlayerStateRepository _playerStateRepository;
+    private readonly IAnalyticsService _analyticsService;
+    private readonly MainAnalyticEventsSender _analyticEventsSender;
 
     public GameSaveService(
         IFocusService focusService,
@@ -28,20 +28,20 @@ public sealed class GameSaveService : IGameSaveService, IDisposable
         ArgumentNullException.ThrowIfNull(playerStateRepository);
         ArgumentNullException.ThrowIfNull(analyticsService);
         ArgumentNullException.ThrowIfNull(analyticEventsSender);
-        this.focusService = focusService;
-        this.playerStateRepository = playerStateRepository;
-        this.analyticsService = analyticsService;
-        this.analyticEventsSender = analyticEventsSender;
+        _focusService = focusService;
+        _playerStateRepository = playerStateRepository;
+        _analyticsService = analyticsService;
+        _analyticEventsSender = analyticEventsSender;
     }
 
-    public void Initialize() => focusService.OnFocusLost += OnFocusLost;
+    public void Initialize() => _focusService.OnFocusLost += OnFocusLost;
 
-    public void Dispose() => focusService.OnFocusLost -= OnFocusLost;
+    public void Dispose() => _focusService.OnFocusLost -= OnFocusLost;
 
     private void OnFocusLost()
     {
-        playerStateRepository.Save();
-        analyticEventsSender.SendCloseEvent();
-        analyticsService.OnStateCommit();
+        _playerStateRepository.Save();
+        _analyticEventsSender.SendCloseEvent();
+        _analyticsService.OnStateCommit();
     }
 }

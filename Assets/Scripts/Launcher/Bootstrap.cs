@@ -40,32 +40,32 @@ public sealed class Bootstrap : IInitializable, IDisposable
 {
     public const string CompletedTutorial = "tutorial_completed";
 
-    private readonly IErrorHandler errorHandler;
-    private readonly IAppReloader appReloader;
-    private readonly IClientLogger logger;
-    private readonly IReloadingLocker reloadingLocker;
-    private readonly IDataVersionController dataVersionController;
-    private readonly IDataStorage dataStorage;
-    private readonly PersistentStorageManager persistentStorageManager;
-    private readonly IPingService pingService;
-    private readonly IGameStorage gameStorage;
-    private readonly ISettings settings;
-    private readonly WindowManager windowManager;
-    private readonly IBackendSessionApi backendSessionApi;
-    private readonly IIntegrationsInitializer integrationsInitializer;
-    private readonly MainAnalyticEventsSender analyticEventsSender;
-    private readonly ILoadingUIController loadingUIController;
-    private readonly SceneStager sceneStager;
-    private readonly PlayerStateRepository playerStateRepository;
-    private readonly IAdsService adsService;
-    private readonly ApplovinAdsSettings adsSettings;
-    private readonly IUserIdProvider userIdProvider;
-    private readonly MainAudioThemeController audioController;
-    private readonly PauseService pauseService;
-    private readonly IGameSaveService gameSaveService;
-    private readonly SceneSettings sceneSettings;
-    private readonly CancellationToken sessionToken;
-    private readonly EngineLog log;
+    private readonly IErrorHandler _errorHandler;
+    private readonly IAppReloader _appReloader;
+    private readonly IClientLogger _logger;
+    private readonly IReloadingLocker _reloadingLocker;
+    private readonly IDataVersionController _dataVersionController;
+    private readonly IDataStorage _dataStorage;
+    private readonly PersistentStorageManager _persistentStorageManager;
+    private readonly IPingService _pingService;
+    private readonly IGameStorage _gameStorage;
+    private readonly ISettings _settings;
+    private readonly WindowManager _windowManager;
+    private readonly IBackendSessionApi _backendSessionApi;
+    private readonly IIntegrationsInitializer _integrationsInitializer;
+    private readonly MainAnalyticEventsSender _analyticEventsSender;
+    private readonly ILoadingUIController _loadingUIController;
+    private readonly SceneStager _sceneStager;
+    private readonly PlayerStateRepository _playerStateRepository;
+    private readonly IAdsService _adsService;
+    private readonly ApplovinAdsSettings _adsSettings;
+    private readonly IUserIdProvider _userIdProvider;
+    private readonly MainAudioThemeController _audioController;
+    private readonly PauseService _pauseService;
+    private readonly IGameSaveService _gameSaveService;
+    private readonly SceneSettings _sceneSettings;
+    private readonly CancellationToken _sessionToken;
+    private readonly EngineLog _log;
 
     public Bootstrap(
         IErrorHandler errorHandler,
@@ -95,40 +95,40 @@ public sealed class Bootstrap : IInitializable, IDisposable
         [Id(CancellationTokenIds.Session)] CancellationToken sessionToken,
         EngineLog log)
     {
-        this.errorHandler = errorHandler;
-        this.appReloader = appReloader;
-        this.logger = logger;
-        this.reloadingLocker = reloadingLocker;
-        this.dataVersionController = dataVersionController;
-        this.dataStorage = dataStorage;
-        this.persistentStorageManager = persistentStorageManager;
-        this.pingService = pingService;
-        this.gameStorage = gameStorage;
-        this.settings = settings;
-        this.windowManager = windowManager;
-        this.backendSessionApi = backendSessionApi;
-        this.integrationsInitializer = integrationsInitializer;
-        this.analyticEventsSender = analyticEventsSender;
-        this.loadingUIController = loadingUIController;
-        this.sceneStager = sceneStager;
-        this.playerStateRepository = playerStateRepository;
-        this.adsService = adsService;
-        this.adsSettings = adsSettings;
-        this.userIdProvider = userIdProvider;
-        this.audioController = audioController;
-        this.pauseService = pauseService;
-        this.gameSaveService = gameSaveService;
-        this.sceneSettings = sceneSettings;
-        this.sessionToken = sessionToken;
-        this.log = log;
+        _errorHandler = errorHandler;
+        _appReloader = appReloader;
+        _logger = logger;
+        _reloadingLocker = reloadingLocker;
+        _dataVersionController = dataVersionController;
+        _dataStorage = dataStorage;
+        _persistentStorageManager = persistentStorageManager;
+        _pingService = pingService;
+        _gameStorage = gameStorage;
+        _settings = settings;
+        _windowManager = windowManager;
+        _backendSessionApi = backendSessionApi;
+        _integrationsInitializer = integrationsInitializer;
+        _analyticEventsSender = analyticEventsSender;
+        _loadingUIController = loadingUIController;
+        _sceneStager = sceneStager;
+        _playerStateRepository = playerStateRepository;
+        _adsService = adsService;
+        _adsSettings = adsSettings;
+        _userIdProvider = userIdProvider;
+        _audioController = audioController;
+        _pauseService = pauseService;
+        _gameSaveService = gameSaveService;
+        _sceneSettings = sceneSettings;
+        _sessionToken = sessionToken;
+        _log = log;
     }
 
-    public void Initialize() => InitWithErrorHandler().Forget(log);
+    public void Initialize() => InitWithErrorHandler().Forget(_log);
 
     public void Dispose()
     {
-        audioController.Dispose();
-        analyticEventsSender.Dispose();
+        _audioController.Dispose();
+        _analyticEventsSender.Dispose();
     }
 
     private async Task InitWithErrorHandler()
@@ -137,78 +137,78 @@ public sealed class Bootstrap : IInitializable, IDisposable
         {
             await InitializeAsync();
         }
-        catch (OperationCanceledException) when (sessionToken.IsCancellationRequested)
+        catch (OperationCanceledException) when (_sessionToken.IsCancellationRequested)
         {
         }
         catch (Exception exception)
         {
-            log.LogException(exception);
-            errorHandler.HandleError().Forget(log);
+            _log.LogException(exception);
+            _errorHandler.HandleError().Forget(_log);
         }
     }
 
     private async Task InitializeAsync()
     {
-        logger.Log("Старт инициализации");
-        using var reloadingLock = reloadingLocker.Lock();
-        using var loadingGuard = loadingUIController.ShowLoadingScreen();
-        pauseService.Resume(true);
+        _logger.Log("Старт инициализации");
+        using var reloadingLock = _reloadingLocker.Lock();
+        using var loadingGuard = _loadingUIController.ShowLoadingScreen();
+        _pauseService.Resume(true);
 
-        if (dataVersionController.HasVersionUpdate)
+        if (_dataVersionController.HasVersionUpdate)
         {
-            logger.Log("Очистка сохранений по причине разности версий");
-            persistentStorageManager.PurgeData();
-            dataStorage.ClearStorage();
-            appReloader.Reload();
+            _logger.Log("Очистка сохранений по причине разности версий");
+            _persistentStorageManager.PurgeData();
+            _dataStorage.ClearStorage();
+            _appReloader.Reload();
             return;
         }
 
-        if (!await pingService.Ping(sessionToken))
+        if (!await _pingService.Ping(_sessionToken))
         {
-            errorHandler.HandleError().Forget(log);
+            _errorHandler.HandleError().Forget(_log);
             return;
         }
 
-        dataVersionController.CommitDataVersion();
-        logger.Log("Контент успешно обновлён. Инициализация настроек...");
-        await settings.Initialize(sessionToken);
-        gameStorage.Initialize();
+        _dataVersionController.CommitDataVersion();
+        _logger.Log("Контент успешно обновлён. Инициализация настроек...");
+        await _settings.Initialize(_sessionToken);
+        _gameStorage.Initialize();
         var hasJustAcceptedEula = await TryWaitForEULAConfirmation();
 
-        loadingUIController.AnimateFakeProgress(sessionToken).Forget(log);
-        loadingUIController.UpdateText("Инициализация сессии");
-        logger.Log("Инициализация серверной сессии");
-        if (!await backendSessionApi.TryInitializeSessionAsync(sessionToken))
+        _loadingUIController.AnimateFakeProgress(_sessionToken).Forget(_log);
+        _loadingUIController.UpdateText("Инициализация сессии");
+        _logger.Log("Инициализация серверной сессии");
+        if (!await _backendSessionApi.TryInitializeSessionAsync(_sessionToken))
         {
-            logger.Log("Не удалось инициализировать сессию");
-            errorHandler.HandleError().Forget(log);
+            _logger.Log("Не удалось инициализировать сессию");
+            _errorHandler.HandleError().Forget(_log);
             return;
         }
 
-        loadingUIController.UpdateText("Инициализация интеграций");
-        logger.Log("Инициализация интеграций");
-        integrationsInitializer.InitializeAsync(sessionToken).Forget(log);
+        _loadingUIController.UpdateText("Инициализация интеграций");
+        _logger.Log("Инициализация интеграций");
+        _integrationsInitializer.InitializeAsync(_sessionToken).Forget(_log);
 
-        loadingUIController.UpdateText("Инициализация аналитики");
-        logger.Log("Инициализация аналитики");
-        await analyticEventsSender.InitializeAsync(sessionToken);
-        await adsService.Initialize(new ApplovinAdsConfig(adsSettings, userIdProvider.UserId ?? string.Empty), sessionToken);
+        _loadingUIController.UpdateText("Инициализация аналитики");
+        _logger.Log("Инициализация аналитики");
+        await _analyticEventsSender.InitializeAsync(_sessionToken);
+        await _adsService.Initialize(new ApplovinAdsConfig(_adsSettings, _userIdProvider.UserId ?? string.Empty), _sessionToken);
         if (hasJustAcceptedEula)
         {
-            analyticEventsSender.SendPrivacyClose();
-            analyticEventsSender.SendInitialGameSettings();
+            _analyticEventsSender.SendPrivacyClose();
+            _analyticEventsSender.SendInitialGameSettings();
         }
 
-        pingService.RunAutoPing();
-        loadingUIController.UpdateText("Загружаем локализацию и скачиваем базовый контент");
-        logger.Log("Загрузка динамической локализации и проверка базового контента");
-        loadingUIController.UpdateText("Загружаем ресурсы");
+        _pingService.RunAutoPing();
+        _loadingUIController.UpdateText("Загружаем локализацию и скачиваем базовый контент");
+        _logger.Log("Загрузка динамической локализации и проверка базового контента");
+        _loadingUIController.UpdateText("Загружаем ресурсы");
 
-        var completeLoading = loadingUIController.AnimateProgress(1f, sessionToken);
-        gameSaveService.Initialize();
-        var state = playerStateRepository.Load();
+        var completeLoading = _loadingUIController.AnimateProgress(1f, _sessionToken);
+        _gameSaveService.Initialize();
+        var state = _playerStateRepository.Load();
         await EnterFirstScene(state);
-        await audioController.Initialize(sessionToken);
+        await _audioController.Initialize(_sessionToken);
         await completeLoading;
     }
 
@@ -221,10 +221,10 @@ public sealed class Bootstrap : IInitializable, IDisposable
             return;
         }
 
-        var location = sceneSettings.Locations.FirstOrDefault(l => string.Equals(l.Id, stageState.locationId, StringComparison.Ordinal));
+        var location = _sceneSettings.Locations.FirstOrDefault(l => string.Equals(l.Id, stageState.locationId, StringComparison.Ordinal));
         if (location is null || !location.CanRestoreStageProgress)
         {
-            log.LogWarning("Локация из StageState " + stageState.locationId + " не найдена в сценах, либо ее нельзя восстановить. Переход на хаб");
+            _log.LogWarning("Локация из StageState " + stageState.locationId + " не найдена в сценах, либо ее нельзя восстановить. Переход на хаб");
             await ProcessNullStageState(state);
             return;
         }
@@ -232,13 +232,13 @@ public sealed class Bootstrap : IInitializable, IDisposable
         // A save from an older layout of the location: the run cannot resume, but the player still gets in.
         if (!location.HasStage(stageState.stageIndex, stageState.sceneIndex))
         {
-            logger.LogError(
+            _logger.LogError(
                 $"Этап {stageState.stageIndex} (сцена {stageState.sceneIndex}) локации {stageState.locationId} из StageState не существует. Переход без восстановления");
             await ProcessNullStageState(state);
             return;
         }
 
-        await sceneStager.TransitionTo(
+        await _sceneStager.TransitionTo(
             location,
             stageState.locationIndex,
             stageState.stageIndex,
@@ -251,31 +251,31 @@ public sealed class Bootstrap : IInitializable, IDisposable
     {
         if (!state.HasCompletedOneTimeTask(CompletedTutorial))
         {
-            await sceneStager.TransitionTo(sceneSettings.Locations[0], 0, 0, isTutorial: true, shouldResetRevives: true, sceneIndex: -1);
+            await _sceneStager.TransitionTo(_sceneSettings.Locations[0], 0, 0, isTutorial: true, shouldResetRevives: true, sceneIndex: -1);
             return;
         }
 
-        await sceneStager.TransitionToHub();
+        await _sceneStager.TransitionToHub();
     }
 
     private async Task<bool> TryWaitForEULAConfirmation()
     {
-        if (gameStorage.IsEulaAccepted)
+        if (_gameStorage.IsEulaAccepted)
         {
             return false;
         }
 
         await WaitForEULAConfirmation();
-        gameStorage.AcceptEula();
-        gameStorage.Save();
+        _gameStorage.AcceptEula();
+        _gameStorage.Save();
         return true;
     }
 
     private async Task WaitForEULAConfirmation()
     {
         var data = new EULAWindow.Data();
-        logger.Log("UI: Окно принятия политики открыть");
-        var opening = windowManager.OpenSubwindow<EULAWindow>(data, 0);
+        _logger.Log("UI: Окно принятия политики открыть");
+        var opening = _windowManager.OpenSubwindow<EULAWindow>(data, 0);
         // A window that could not be made never answers: its failed open ends the wait instead.
         if (await Task.WhenAny(opening, data.CompletionResult) == opening)
         {
@@ -283,6 +283,6 @@ public sealed class Bootstrap : IInitializable, IDisposable
         }
 
         await data.CompletionResult;
-        logger.Log("UI: Окно принятия политики принять");
+        _logger.Log("UI: Окно принятия политики принять");
     }
 }

@@ -6,8 +6,8 @@ public partial interface ILoadingProgress
     /// <remarks>Weights must sum to a positive number. Children keep only their last progress.</remarks>
     abstract class Split : ILoadingSegment, ILoadingProgress
     {
-        private readonly ILoadingProgress parentSegment;
-        private readonly FromToLoadingProgress[] segments;
+        private readonly ILoadingProgress _parentSegment;
+        private readonly FromToLoadingProgress[] _segments;
 
         /// <param name="parentSegment">The sink that was split.</param>
         /// <param name="weights">One child per weight; each child's share is its weight over their sum.</param>
@@ -16,26 +16,26 @@ public partial interface ILoadingProgress
         {
             ArgumentNullException.ThrowIfNull(parentSegment);
             ArgumentNullException.ThrowIfNull(weights);
-            this.parentSegment = parentSegment;
+            _parentSegment = parentSegment;
             var sum = weights.Sum();
             var total = 0f;
-            segments = new FromToLoadingProgress[weights.Length];
+            _segments = new FromToLoadingProgress[weights.Length];
             for (var i = 0; i < weights.Length; i++)
             {
                 var from = isSequential ? total : 0f;
                 var to = from + ((float)weights[i] / sum);
                 total = to;
-                segments[i] = new FromToLoadingProgress(this, from, to);
+                _segments[i] = new FromToLoadingProgress(this, from, to);
             }
         }
 
-        protected ILoadingProgress ParentSegment => parentSegment;
+        protected ILoadingProgress ParentSegment => _parentSegment;
 
-        protected IReadOnlyList<FromToLoadingProgress> Segments => segments;
+        protected IReadOnlyList<FromToLoadingProgress> Segments => _segments;
 
-        public ILoadingProgress GetSegment(int index) => segments[index];
+        public ILoadingProgress GetSegment(int index) => _segments[index];
 
-        public void UpdateText(string message) => parentSegment.UpdateText(message);
+        public void UpdateText(string message) => _parentSegment.UpdateText(message);
 
         public abstract void SetProgress(float progress01);
 

@@ -8,9 +8,9 @@ public sealed partial class LoadingUIController
     /// <remarks>Only one runs: starting it ends the earlier one, and hiding the screen ends it within a frame.</remarks>
     private async Task ReportWithAnimation()
     {
-        downloadingAnimationCts.CancelAndReload();
-        var downloadToken = downloadingAnimationCts.Token;
-        var progressToken = showProgressCancellation.Token;
+        _downloadingAnimationCts.CancelAndReload();
+        var downloadToken = _downloadingAnimationCts.Token;
+        var progressToken = _showProgressCancellation.Token;
         try
         {
             while (!downloadToken.IsCancellationRequested && HasDownload)
@@ -19,7 +19,7 @@ public sealed partial class LoadingUIController
                 using var linked = CancellationTokenSource.CreateLinkedTokenSource(token, downloadToken, progressToken);
                 if (handle.TotalBytes == 0)
                 {
-                    await frames.NextFrame(linked.Token);
+                    await _frames.NextFrame(linked.Token);
                 }
 
                 var offset = handle.DownloadedBytes;
@@ -30,13 +30,13 @@ public sealed partial class LoadingUIController
                         ExceptionDispatchInfo.Throw(handle.Exception);
                     }
 
-                    loadingUI.Report(handle.DownloadedBytes - offset, handle.TotalBytes - offset);
+                    _loadingUI.Report(handle.DownloadedBytes - offset, handle.TotalBytes - offset);
                     // Not cancelled by the token: a loop that a new report ended must not touch the queue before
                     // the new loop has taken its download.
-                    await frames.NextFrame();
+                    await _frames.NextFrame();
                 }
 
-                downloadingQueue.RemoveAll(d => d.handle == handle);
+                _downloadingQueue.RemoveAll(d => d.handle == handle);
             }
         }
         catch (OperationCanceledException)
@@ -45,6 +45,6 @@ public sealed partial class LoadingUIController
             return;
         }
 
-        downloadingQueue.Clear();
+        _downloadingQueue.Clear();
     }
 }

@@ -5,12 +5,12 @@ public sealed partial class LoadingUIController
     /// <summary>One hold on the loading screen; the first dispose releases it, later ones do nothing.</summary>
     private sealed class LoadingProgressDisposableGuard(LoadingUIController loadingUIController) : IDisposable
     {
-        private LoadingUIController? loadingUIController = loadingUIController;
+        private LoadingUIController? _loadingUIController = loadingUIController;
 
         public void Dispose()
         {
-            var controller = loadingUIController;
-            loadingUIController = null;
+            var controller = _loadingUIController;
+            _loadingUIController = null;
             controller?.Release();
         }
     }

@@ -16,16 +16,16 @@ namespace Game.Loading;
 /// </remarks>
 public sealed partial class LoadingUIController : ILoadingUIController, IDownloadReport, IDisposable
 {
-    private readonly LoadingUI loadingUI;
-    private readonly LoadingScreenSettings settings;
-    private readonly IClientLogger logger;
-    private readonly FrameTasks frames;
-    private readonly EngineLog log;
-    private readonly List<(DownloadOperation handle, CancellationToken token)> downloadingQueue = [];
-    private readonly ReloadableCancellationTokenSource downloadingAnimationCts = new();
-    private readonly ReloadableCancellationTokenSource showProgressCancellation = new();
-    private int lockCounter;
-    private bool isShowingLoad;
+    private readonly LoadingUI _loadingUI;
+    private readonly LoadingScreenSettings _settings;
+    private readonly IClientLogger _logger;
+    private readonly FrameTasks _frames;
+    private readonly EngineLog _log;
+    private readonly List<(DownloadOperation handle, CancellationToken token)> _downloadingQueue = [];
+    private readonly ReloadableCancellationTokenSource _downloadingAnimationCts = new();
+    private readonly ReloadableCancellationTokenSource _showProgressCancellation = new();
+    private int _lockCounter;
+    private bool _isShowingLoad;
 
     public LoadingUIController(LoadingUI loadingUI, LoadingScreenSettings settings, IClientLogger logger, FrameTasks frames, EngineLog log)
     {
@@ -34,144 +34,144 @@ public sealed partial class LoadingUIController : ILoadingUIController, IDownloa
         ArgumentNullException.ThrowIfNull(logger);
         ArgumentNullException.ThrowIfNull(frames);
         ArgumentNullException.ThrowIfNull(log);
-        this.loadingUI = loadingUI;
-        this.settings = settings;
-        this.logger = logger;
-        this.frames = frames;
-        this.log = log;
+        _loadingUI = loadingUI;
+        _settings = settings;
+        _logger = logger;
+        _frames = frames;
+        _log = log;
     }
 
     /// <summary>Whether any guard is held; nothing in the game reads it.</summary>
-    public bool IsLoading => lockCounter > 0;
+    public bool IsLoading => _lockCounter > 0;
 
     private IEnumerable<(DownloadOperation handle, CancellationToken token)> DownloadStatusEnumerable =>
-        downloadingQueue.Where(static d => !d.token.IsCancellationRequested && !d.handle.IsDone);
+        _downloadingQueue.Where(static d => !d.token.IsCancellationRequested && !d.handle.IsDone);
 
     private bool HasDownload => DownloadStatusEnumerable.Any();
 
     public IDisposable ShowLoadingScreen()
     {
-        if (lockCounter <= 0)
+        if (_lockCounter <= 0)
         {
-            loadingUI.ShowScreen();
-            loadingUI.ResetProgress();
+            _loadingUI.ShowScreen();
+            _loadingUI.ResetProgress();
         }
 
-        lockCounter++;
+        _lockCounter++;
         return new LoadingProgressDisposableGuard(this);
     }
 
     public void ShowLoadingBar()
     {
-        if (lockCounter > 0)
+        if (_lockCounter > 0)
         {
             return;
         }
 
-        isShowingLoad = true;
-        loadingUI.ResetProgress();
+        _isShowingLoad = true;
+        _loadingUI.ResetProgress();
     }
 
     public void HideLoadingBar()
     {
-        if (lockCounter <= 0)
+        if (_lockCounter <= 0)
         {
-            logger.LogError("Попытка скрыть загрузку когда LoadingScreen не был показан");
+            _logger.LogError("Попытка скрыть загрузку когда LoadingScreen не был показан");
             return;
         }
 
-        isShowingLoad = false;
+        _isShowingLoad = false;
         if (HasDownload)
         {
-            ReportWithAnimation().Forget(log);
+            ReportWithAnimation().Forget(_log);
         }
         else
         {
-            loadingUI.HideProgress();
+            _loadingUI.HideProgress();
         }
     }
 
-    public Task AnimateFakeProgress(CancellationToken token) => loadingUI.AnimateFakeProgress(token);
+    public Task AnimateFakeProgress(CancellationToken token) => _loadingUI.AnimateFakeProgress(token);
 
     /// <summary>The fake progress's share of a hundred, then two equal shares of what is left, in whole numbers.</summary>
     public ILoadingSegment GetLoadingSegments()
     {
-        var animated = (int)(settings.AnimatedProgress * 100);
+        var animated = (int)(_settings.AnimatedProgress * 100);
         var rest = (100 - animated) / 2;
         return ((ILoadingProgress)this).SplitSequential(animated, rest, rest);
     }
 
     /// <summary>Makes the bar visible; the screen shows no text.</summary>
-    public void UpdateText(string message) => loadingUI.ShowProgress(message);
+    public void UpdateText(string message) => _loadingUI.ShowProgress(message);
 
     public void SetProgress(float progress01)
     {
-        if (lockCounter <= 0)
+        if (_lockCounter <= 0)
         {
-            logger.LogError("Попытка обновить загрузку когда LoadingScreen не был показан");
+            _logger.LogError("Попытка обновить загрузку когда LoadingScreen не был показан");
             return;
         }
 
-        loadingUI.SetProgress(progress01);
+        _loadingUI.SetProgress(progress01);
     }
 
     public Task AnimateProgress(float progress01, CancellationToken token)
     {
-        if (lockCounter <= 0)
+        if (_lockCounter <= 0)
         {
-            logger.LogError("Попытка показать анимацию загрузки когда LoadingScreen не был показан");
+            _logger.LogError("Попытка показать анимацию загрузки когда LoadingScreen не был показан");
             return Task.CompletedTask;
         }
 
-        return loadingUI.AnimateLoadingProgress(progress01, token);
+        return _loadingUI.AnimateLoadingProgress(progress01, token);
     }
 
     /// <summary>Queues a running download while the screen is up and follows it, unless the bar is shown on its own.</summary>
     public void Report(DownloadOperation handle, CancellationToken token)
     {
         ArgumentNullException.ThrowIfNull(handle);
-        if (lockCounter <= 0 || handle.IsDone || token.IsCancellationRequested)
+        if (_lockCounter <= 0 || handle.IsDone || token.IsCancellationRequested)
         {
             return;
         }
 
-        if (!downloadingQueue.Exists(d => d.handle == handle))
+        if (!_downloadingQueue.Exists(d => d.handle == handle))
         {
-            downloadingQueue.Add((handle, token));
+            _downloadingQueue.Add((handle, token));
         }
 
-        if (!isShowingLoad)
+        if (!_isShowingLoad)
         {
-            ReportWithAnimation().Forget(log);
+            ReportWithAnimation().Forget(_log);
         }
     }
 
     public void Dispose()
     {
-        downloadingAnimationCts.Cancel();
-        showProgressCancellation.Cancel();
+        _downloadingAnimationCts.Cancel();
+        _showProgressCancellation.Cancel();
     }
 
     private void Release()
     {
-        lockCounter--;
-        if (lockCounter < 0)
+        _lockCounter--;
+        if (_lockCounter < 0)
         {
             throw new InvalidOperationException("the loading screen was released more often than it was shown");
         }
 
-        if (lockCounter > 0)
+        if (_lockCounter > 0)
         {
             return;
         }
 
-        showProgressCancellation.CancelAndReload();
-        downloadingAnimationCts.Cancel();
-        isShowingLoad = false;
-        downloadingQueue.Clear();
-        if (loadingUI.GameObject is { IsDestroyed: false })
+        _showProgressCancellation.CancelAndReload();
+        _downloadingAnimationCts.Cancel();
+        _isShowingLoad = false;
+        _downloadingQueue.Clear();
+        if (_loadingUI.GameObject is { IsDestroyed: false })
         {
-            loadingUI.HideScreen();
+            _loadingUI.HideScreen();
         }
     }
 }

@@ -12,15 +12,15 @@ namespace Game.Loading;
 /// </remarks>
 public sealed class SceneLoader
 {
-    private readonly ContentSystem content;
-    private readonly FrameTasks frames;
+    private readonly ContentSystem _content;
+    private readonly FrameTasks _frames;
 
     public SceneLoader(ContentSystem content, FrameTasks frames)
     {
         ArgumentNullException.ThrowIfNull(content);
         ArgumentNullException.ThrowIfNull(frames);
-        this.content = content;
-        this.frames = frames;
+        _content = content;
+        _frames = frames;
     }
 
     /// <param name="sceneReference">The scene to add over those loaded.</param>
@@ -29,9 +29,9 @@ public sealed class SceneLoader
     public async Task<SceneHandle> LoadSceneAsync(AssetReferenceScene sceneReference, ILoadingProgress? progress, CancellationToken token)
     {
         ArgumentNullException.ThrowIfNull(sceneReference);
-        var reporter = new AsyncOperationHandleProgressReporter(progress, frames);
+        var reporter = new AsyncOperationHandleProgressReporter(progress, _frames);
         var key = sceneReference.Key ?? throw new InvalidOperationException("the scene reference is empty");
-        var load = content.LoadSceneAsync(key, LoadSceneMode.Additive, reporter, CancellationToken.None);
+        var load = _content.LoadSceneAsync(key, LoadSceneMode.Additive, reporter, CancellationToken.None);
         reporter.Track(load);
         using (reporter.Report())
         {
@@ -48,7 +48,7 @@ public sealed class SceneLoader
     {
         ArgumentNullException.ThrowIfNull(instance);
         instance.Release();
-        var reporter = new AsyncOperationHandleProgressReporter(progress, frames);
+        var reporter = new AsyncOperationHandleProgressReporter(progress, _frames);
         var unload = Task.CompletedTask;
         reporter.Track(unload);
         using (reporter.Report())

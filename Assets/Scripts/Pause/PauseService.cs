@@ -12,12 +12,12 @@ namespace Duskvale.Pause;
 /// </remarks>
 public class PauseService : IDisposable
 {
-    private readonly float duration;
-    private readonly AnimationCurve timeScaleCurve;
-    private readonly Time time;
-    private readonly FrameTasks frames;
-    private readonly EngineLog log;
-    private readonly ReloadableCancellationTokenSource tokenSource = new();
+    private readonly float _duration;
+    private readonly AnimationCurve _timeScaleCurve;
+    private readonly Time _time;
+    private readonly FrameTasks _frames;
+    private readonly EngineLog _log;
+    private readonly ReloadableCancellationTokenSource _tokenSource = new();
 
     /// <param name="duration">The length of an eased resume in real seconds; 0 or less resumes at once.</param>
     /// <param name="timeScaleCurve">The time scale over the resume's progress from 0 to 1.</param>
@@ -30,49 +30,49 @@ public class PauseService : IDisposable
         ArgumentNullException.ThrowIfNull(timeScaleCurve);
         ArgumentNullException.ThrowIfNull(time);
         ArgumentNullException.ThrowIfNull(frames);
-        this.duration = duration;
-        this.timeScaleCurve = timeScaleCurve;
-        this.time = time;
-        this.frames = frames;
-        this.log = log;
+        _duration = duration;
+        _timeScaleCurve = timeScaleCurve;
+        _time = time;
+        _frames = frames;
+        _log = log;
     }
 
     public void Pause()
     {
-        tokenSource.CancelAndReload();
-        time.TimeScale = 0f;
+        _tokenSource.CancelAndReload();
+        _time.TimeScale = 0f;
     }
 
     /// <summary>Sets full speed now, or starts easing up to it without waiting.</summary>
     public void Resume(bool isImmediately)
     {
-        tokenSource.CancelAndReload();
+        _tokenSource.CancelAndReload();
         if (isImmediately)
         {
-            time.TimeScale = 1f;
+            _time.TimeScale = 1f;
             return;
         }
 
-        UpdateTimeScale(tokenSource.Token).Forget(log);
+        UpdateTimeScale(_tokenSource.Token).Forget(_log);
     }
 
     public virtual void Dispose()
     {
-        tokenSource.Dispose();
-        time.TimeScale = 1f;
+        _tokenSource.Dispose();
+        _time.TimeScale = 1f;
         GC.SuppressFinalize(this);
     }
 
     private async Task UpdateTimeScale(CancellationToken token)
     {
         var elapsed = 0f;
-        while (elapsed < duration && !token.IsCancellationRequested)
+        while (elapsed < _duration && !token.IsCancellationRequested)
         {
-            elapsed += time.UnscaledDeltaTime;
-            time.TimeScale = Math.Clamp(timeScaleCurve.Evaluate(elapsed / duration), 0f, 1f);
+            elapsed += _time.UnscaledDeltaTime;
+            _time.TimeScale = Math.Clamp(_timeScaleCurve.Evaluate(elapsed / _duration), 0f, 1f);
             try
             {
-                await frames.NextFrame(token);
+                await _frames.NextFrame(token);
             }
             catch (OperationCanceledException)
             {
@@ -81,6 +81,6 @@ public class PauseService : IDisposable
             }
         }
 
-        time.TimeScale = 1f;
+        _time.TimeScale = 1f;
     }
 }

@@ -8,8 +8,8 @@ public sealed class LocationProvider : ILocationProvider
 {
     public const string HubId = "Hub";
 
-    private (bool isTutorialLocation, int attempts) reviveData;
-    private StageData? stage;
+    private (bool isTutorialLocation, int attempts) _reviveData;
+    private StageData? _stage;
 
     public LocationData? Current { get; private set; }
 
@@ -21,7 +21,7 @@ public sealed class LocationProvider : ILocationProvider
 
     public SceneExitStatus ExitStatus { get; private set; } = SceneExitStatus.Success;
 
-    public int ReviveAttempts => reviveData.attempts;
+    public int ReviveAttempts => _reviveData.attempts;
 
     public void SetCurrentLocation(LocationData locationData, int locationIndex)
     {
@@ -36,20 +36,20 @@ public sealed class LocationProvider : ILocationProvider
     public void SetCurrentLevel(StageData stageData, int levelIndex)
     {
         ArgumentNullException.ThrowIfNull(stageData);
-        stage = stageData;
+        _stage = stageData;
         StageIndex = levelIndex;
     }
 
-    public void SetTutorialRevive() => reviveData = (true, 0);
+    public void SetTutorialRevive() => _reviveData = (true, 0);
 
-    public void ResetReviveCount() => reviveData = (false, 0);
+    public void ResetReviveCount() => _reviveData = (false, 0);
 
-    public bool IsTutorialLocation() => reviveData.isTutorialLocation;
+    public bool IsTutorialLocation() => _reviveData.isTutorialLocation;
 
     public bool IsReviveAvailable() =>
-        reviveData.isTutorialLocation || (Current is not null && reviveData.attempts < Current.MaxRevives);
+        _reviveData.isTutorialLocation || (Current is not null && _reviveData.attempts < Current.MaxRevives);
 
-    public void OnReviveRequested() => reviveData.attempts++;
+    public void OnReviveRequested() => _reviveData.attempts++;
 
     public string GetFullLocationId()
     {
@@ -58,7 +58,7 @@ public sealed class LocationProvider : ILocationProvider
             return string.Empty;
         }
 
-        return IsHub ? HubId : $"{Current.Id}_{stage?.Id}";
+        return IsHub ? HubId : $"{Current.Id}_{_stage?.Id}";
     }
 
     public void SetExitStatus(SceneExitStatus exitStatus) => ExitStatus = exitStatus;

@@ -7,21 +7,21 @@ namespace Duskvale.SceneManagement;
 /// <summary>Loads the hub and stage scenes additively from content packages; unloading a scene releases its handle.</summary>
 public sealed class SceneLoader : ISceneLoader
 {
-    private readonly ContentSystem content;
-    private SceneHandle? loadedScene;
+    private readonly ContentSystem _content;
+    private SceneHandle? _loadedScene;
 
     public SceneLoader(ContentSystem content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        this.content = content;
+        _content = content;
     }
 
-    public bool HasLoadedScene => loadedScene is { IsValid: true, Scene.IsLoaded: true };
+    public bool HasLoadedScene => _loadedScene is { IsValid: true, Scene.IsLoaded: true };
 
     public async Task LoadSceneAsync(AssetReferenceScene sceneReference)
     {
         ArgumentNullException.ThrowIfNull(sceneReference);
-        loadedScene = await sceneReference.LoadSceneAsync(content, LoadSceneMode.Additive);
+        _loadedScene = await sceneReference.LoadSceneAsync(_content, LoadSceneMode.Additive);
     }
 
     /// <remarks>The engine unloads a scene at once, so the task is complete when it returns.</remarks>
@@ -29,7 +29,7 @@ public sealed class SceneLoader : ISceneLoader
     {
         if (HasLoadedScene)
         {
-            loadedScene!.Release();
+            _loadedScene!.Release();
         }
 
         return Task.CompletedTask;

@@ -17,14 +17,14 @@ namespace Duskvale.SceneManagement;
 /// </remarks>
 public sealed class SceneStager
 {
-    private readonly ISceneLoader sceneLoader;
-    private readonly SceneSettings sceneSettings;
-    private readonly LocationProvider locationProvider;
-    private readonly PlayerStateRepository playerStateRepository;
-    private readonly ILoadingUIController loadingUIController;
-    private readonly SignalBus signalBus;
-    private readonly CancellationToken sessionToken;
-    private readonly EngineLog log;
+    private readonly ISceneLoader _sceneLoader;
+    private readonly SceneSettings _sceneSettings;
+    private readonly LocationProvider _locationProvider;
+    private readonly PlayerStateRepository _playerStateRepository;
+    private readonly ILoadingUIController _loadingUIController;
+    private readonly SignalBus _signalBus;
+    private readonly CancellationToken _sessionToken;
+    private readonly EngineLog _log;
 
     public SceneStager(
         ISceneLoader sceneLoader,
@@ -43,14 +43,14 @@ public sealed class SceneStager
         ArgumentNullException.ThrowIfNull(loadingUIController);
         ArgumentNullException.ThrowIfNull(signalBus);
         ArgumentNullException.ThrowIfNull(log);
-        this.sceneLoader = sceneLoader;
-        this.sceneSettings = sceneSettings;
-        this.locationProvider = locationProvider;
-        this.playerStateRepository = playerStateRepository;
-        this.loadingUIController = loadingUIController;
-        this.signalBus = signalBus;
-        this.sessionToken = sessionToken;
-        this.log = log;
+        _sceneLoader = sceneLoader;
+        _sceneSettings = sceneSettings;
+        _locationProvider = locationProvider;
+        _playerStateRepository = playerStateRepository;
+        _loadingUIController = loadingUIController;
+        _signalBus = signalBus;
+        _sessionToken = sessionToken;
+        _log = log;
     }
 
     /// <summary>Enters stage <paramref name="levelIndex"/> of the location at <paramref name="locationIndex"/>.</summary>
@@ -83,15 +83,15 @@ public sealed class SceneStager
         FirePreUnloadIfLoaded();
         if (isTutorial)
         {
-            locationProvider.SetTutorialRevive();
+            _locationProvider.SetTutorialRevive();
         }
         else if (shouldResetRevives)
         {
-            locationProvider.ResetReviveCount();
+            _locationProvider.ResetReviveCount();
         }
 
-        locationProvider.SetCurrentLocation(locationData, locationIndex);
-        locationProvider.SetCurrentLevel(stage, levelIndex);
+        _locationProvider.SetCurrentLocation(locationData, locationIndex);
+        _locationProvider.SetCurrentLevel(stage, levelIndex);
         SaveStageState(new StageState
         {
             locationId = locationData.Id,
@@ -100,20 +100,20 @@ public sealed class SceneStager
             sceneIndex = sceneIndex,
         });
         await Transition(scene);
-        signalBus.Fire(new StageStartEvent());
+        _signalBus.Fire(new StageStartEvent());
     }
 
     /// <summary>Completes the current stage and enters the next one of the same location; only while one exists.</summary>
     public Task TransitionToNext()
     {
-        var current = locationProvider.Current
+        var current = _locationProvider.Current
             ?? throw new InvalidOperationException("no location has been entered, so there is no next stage");
-        signalBus.Fire(new StageCompleteEvent());
+        _signalBus.Fire(new StageCompleteEvent());
         return TransitionTo(
             current,
-            locationProvider.LocationIndex,
-            locationProvider.StageIndex + 1,
-            locationProvider.IsTutorialLocation(),
+            _locationProvider.LocationIndex,
+            _locationProvider.StageIndex + 1,
+            _locationProvider.IsTutorialLocation(),
             shouldResetRevives: false);
     }
 
@@ -121,36 +121,36 @@ public sealed class SceneStager
     public async Task TransitionToHub()
     {
         FirePreUnloadIfLoaded();
-        locationProvider.ResetReviveCount();
-        locationProvider.SetHubLocation();
-        signalBus.Fire(new LocationEndedEvent());
+        _locationProvider.ResetReviveCount();
+        _locationProvider.SetHubLocation();
+        _signalBus.Fire(new LocationEndedEvent());
         SaveStageState(null);
-        await Transition(sceneSettings.HubLevel.SceneReference);
+        await Transition(_sceneSettings.HubLevel.SceneReference);
     }
 
     private void FirePreUnloadIfLoaded()
     {
-        if (sceneLoader.HasLoadedScene)
+        if (_sceneLoader.HasLoadedScene)
         {
-            signalBus.Fire(new ScenePreUnloadEvent());
+            _signalBus.Fire(new ScenePreUnloadEvent());
         }
     }
 
     private void SaveStageState(StageState? stageState)
     {
-        playerStateRepository.SafeLoadPlayerStateChunk().stageState = stageState;
-        playerStateRepository.Save();
+        _playerStateRepository.SafeLoadPlayerStateChunk().stageState = stageState;
+        _playerStateRepository.Save();
     }
 
     private async Task Transition(AssetReferenceScene sceneReference)
     {
-        using var guard = loadingUIController.ShowLoadingScreen();
-        loadingUIController.AnimateFakeProgress(sessionToken).Forget(log);
-        var unload = sceneLoader.UnloadSceneAsync();
-        var load = sceneLoader.LoadSceneAsync(sceneReference);
-        var progress = loadingUIController.AnimateProgress(1, sessionToken);
+        using var guard = _loadingUIController.ShowLoadingScreen();
+        _loadingUIController.AnimateFakeProgress(_sessionToken).Forget(_log);
+        var unload = _sceneLoader.UnloadSceneAsync();
+        var load = _sceneLoader.LoadSceneAsync(sceneReference);
+        var progress = _loadingUIController.AnimateProgress(1, _sessionToken);
         await Task.WhenAll(unload, load);
         await progress;
-        signalBus.Fire(new SceneLoadEvent());
+        _signalBus.Fire(new SceneLoadEvent());
     }
 }

@@ -20,14 +20,14 @@ public sealed class SettingsService : ISettings
 {
     private const string BudgetGraphicsName = "powervr";
 
-    private readonly IDataStorage dataStorage;
-    private readonly IAudioSettings audioSettings;
-    private readonly IGraphicsFidelity graphicsFidelity;
-    private readonly IHaptics haptics;
-    private readonly IDeviceInfo deviceInfo;
-    private readonly EngineLog engineLog;
-    private readonly IClientLogger clientLogger;
-    private GameStateChunk? gameStateChunk;
+    private readonly IDataStorage _dataStorage;
+    private readonly IAudioSettings _audioSettings;
+    private readonly IGraphicsFidelity _graphicsFidelity;
+    private readonly IHaptics _haptics;
+    private readonly IDeviceInfo _deviceInfo;
+    private readonly EngineLog _engineLog;
+    private readonly IClientLogger _clientLogger;
+    private GameStateChunk? _gameStateChunk;
 
     public SettingsService(
         IDataStorage dataStorage,
@@ -45,13 +45,13 @@ public sealed class SettingsService : ISettings
         ArgumentNullException.ThrowIfNull(deviceInfo);
         ArgumentNullException.ThrowIfNull(engineLog);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.dataStorage = dataStorage;
-        this.audioSettings = audioSettings;
-        this.graphicsFidelity = graphicsFidelity;
-        this.haptics = haptics;
-        this.deviceInfo = deviceInfo;
-        this.engineLog = engineLog;
-        this.clientLogger = clientLogger;
+        _dataStorage = dataStorage;
+        _audioSettings = audioSettings;
+        _graphicsFidelity = graphicsFidelity;
+        _haptics = haptics;
+        _deviceInfo = deviceInfo;
+        _engineLog = engineLog;
+        _clientLogger = clientLogger;
     }
 
     public bool IsSoundActive
@@ -74,19 +74,19 @@ public sealed class SettingsService : ISettings
 
     public bool IsHighGraphicsFidelity
     {
-        get => !graphicsFidelity.IsLowFidelityMode;
-        set => graphicsFidelity.IsLowFidelityMode = !value;
+        get => !_graphicsFidelity.IsLowFidelityMode;
+        set => _graphicsFidelity.IsLowFidelityMode = !value;
     }
 
     private GameStateChunk Chunk =>
-        gameStateChunk ?? throw new InvalidOperationException("the settings are used before Initialize loaded the game state");
+        _gameStateChunk ?? throw new InvalidOperationException("the settings are used before Initialize loaded the game state");
 
     private GameStateChunk.SettingsState State => Chunk.settingsState;
 
     public async Task Initialize(CancellationToken token)
     {
-        gameStateChunk = dataStorage.SafeLoadChunk<GameStateChunk>(GameStateChunk.GameState);
-        await audioSettings.Initialize(token);
+        _gameStateChunk = _dataStorage.SafeLoadChunk<GameStateChunk>(GameStateChunk.GameState);
+        await _audioSettings.Initialize(token);
         SetSoundState(IsSoundActive, true);
         SetMusicState(IsMusicActive, true);
         SetVibrationState(IsVibrationActive, true);
@@ -105,15 +105,15 @@ public sealed class SettingsService : ISettings
             return;
         }
 
-        audioSettings.Toggle(IAudioSettings.Track.SFX, isActive);
-        audioSettings.Toggle(IAudioSettings.Track.UI, isActive);
+        _audioSettings.Toggle(IAudioSettings.Track.SFX, isActive);
+        _audioSettings.Toggle(IAudioSettings.Track.UI, isActive);
     }
 
     private void SetMusicState(bool isActive, bool shouldForce)
     {
         if (Store(ref State.isMusicActive, isActive, shouldForce))
         {
-            audioSettings.Toggle(IAudioSettings.Track.Music, isActive);
+            _audioSettings.Toggle(IAudioSettings.Track.Music, isActive);
         }
     }
 
@@ -121,7 +121,7 @@ public sealed class SettingsService : ISettings
     {
         if (Store(ref State.isVibrationActive, isActive, shouldForce))
         {
-            haptics.IsEnabled = isActive;
+            _haptics.IsEnabled = isActive;
         }
     }
 
@@ -138,15 +138,15 @@ public sealed class SettingsService : ISettings
         return true;
     }
 
-    private void Save() => SaveOrLog.Run(clientLogger, () => dataStorage.SaveChunk(Chunk));
+    private void Save() => SaveOrLog.Run(_clientLogger, () => _dataStorage.SaveChunk(Chunk));
 
     private void InitGraphicsSettings() => IsHighGraphicsFidelity = !IsBudgetDevice();
 
     private bool IsBudgetDevice()
     {
-        var name = deviceInfo.Graphics.Name;
+        var name = _deviceInfo.Graphics.Name;
         var isBudget = name.Contains(BudgetGraphicsName, StringComparison.OrdinalIgnoreCase);
-        engineLog.Log($"Автонастройка графики. GPU: {name}, бюджетный: {isBudget}");
+        _engineLog.Log($"Автонастройка графики. GPU: {name}, бюджетный: {isBudget}");
         return isBudget;
     }
 }

@@ -11,26 +11,26 @@ namespace Game.Storage;
 /// </remarks>
 public sealed class GameStorage : IGameStorage
 {
-    private readonly IDataStorage dataStorage;
-    private readonly IClientLogger clientLogger;
-    private GameStateChunk? gameStateChunk;
+    private readonly IDataStorage _dataStorage;
+    private readonly IClientLogger _clientLogger;
+    private GameStateChunk? _gameStateChunk;
 
     public GameStorage(IDataStorage dataStorage, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(dataStorage);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.dataStorage = dataStorage;
-        this.clientLogger = clientLogger;
+        _dataStorage = dataStorage;
+        _clientLogger = clientLogger;
     }
 
     public bool IsEulaAccepted => Chunk.privacyPolicyState.isEulaAccepted;
 
     private GameStateChunk Chunk =>
-        gameStateChunk ?? throw new InvalidOperationException("the game storage is used before Initialize loaded the game state");
+        _gameStateChunk ?? throw new InvalidOperationException("the game storage is used before Initialize loaded the game state");
 
-    public void Initialize() => gameStateChunk = dataStorage.SafeLoadChunk<GameStateChunk>(GameStateChunk.GameState);
+    public void Initialize() => _gameStateChunk = _dataStorage.SafeLoadChunk<GameStateChunk>(GameStateChunk.GameState);
 
     public void AcceptEula() => Chunk.privacyPolicyState.isEulaAccepted = true;
 
-    public void Save() => SaveOrLog.Run(clientLogger, () => dataStorage.SaveChunk(Chunk));
+    public void Save() => SaveOrLog.Run(_clientLogger, () => _dataStorage.SaveChunk(Chunk));
 }

@@ -14,19 +14,19 @@ namespace Orvane.AddressableAssets.Requests;
 /// </remarks>
 public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, IDisposable
 {
-    private readonly IReadOnlyList<string> keys;
-    private readonly AddressableSettings settings;
-    private readonly IAddressableLogger logger;
-    private readonly IDownloadReport? progress;
-    private readonly ContentSystem content;
-    private readonly Time time;
-    private readonly FrameTasks tasks;
-    private readonly EngineLog log;
-    private readonly Dictionary<string, ContentLocation> flatLocations = new(StringComparer.Ordinal);
-    private readonly HashSet<string> aggregatedKeys;
-    private readonly ReloadableCancellationTokenSource cts = new();
-    private AddressableDownloadStatistic? downloadStatistic;
-    private int retry;
+    private readonly IReadOnlyList<string> _keys;
+    private readonly AddressableSettings _settings;
+    private readonly IAddressableLogger _logger;
+    private readonly IDownloadReport? _progress;
+    private readonly ContentSystem _content;
+    private readonly Time _time;
+    private readonly FrameTasks _tasks;
+    private readonly EngineLog _log;
+    private readonly Dictionary<string, ContentLocation> _flatLocations = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _aggregatedKeys;
+    private readonly ReloadableCancellationTokenSource _cts = new();
+    private AddressableDownloadStatistic? _downloadStatistic;
+    private int _retry;
 
     public AssetDownloadRequest(
         IReadOnlyList<string> keys,
@@ -38,44 +38,44 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
         FrameTasks tasks,
         EngineLog log)
     {
-        this.keys = keys ?? throw new ArgumentNullException(nameof(keys));
-        this.settings = settings;
-        this.logger = logger;
-        this.progress = progress;
-        this.content = content;
-        this.time = time;
-        this.tasks = tasks;
-        this.log = log;
-        aggregatedKeys = new HashSet<string>(keys, StringComparer.Ordinal);
+        _keys = keys ?? throw new ArgumentNullException(nameof(keys));
+        _settings = settings;
+        _logger = logger;
+        _progress = progress;
+        _content = content;
+        _time = time;
+        _tasks = tasks;
+        _log = log;
+        _aggregatedKeys = new HashSet<string>(keys, StringComparer.Ordinal);
     }
 
     public async Task<bool> SendAsync(CancellationToken token)
     {
-        cts.CancelAndReload(token);
-        cts.Token.ThrowIfCancellationRequested();
-        var locations = content.Locate(keys);
-        retry++;
-        if (settings.collectStatistic)
+        _cts.CancelAndReload(token);
+        _cts.Token.ThrowIfCancellationRequested();
+        var locations = _content.Locate(_keys);
+        _retry++;
+        if (_settings.collectStatistic)
         {
-            downloadStatistic = CreateDownloadStatistic(locations);
-            logger.LogDownloadStatistic("Start download content", downloadStatistic);
-            downloadStatistic.Start(time);
+            _downloadStatistic = CreateDownloadStatistic(locations);
+            _logger.LogDownloadStatistic("Start download content", _downloadStatistic);
+            _downloadStatistic.Start(_time);
         }
 
-        var downloadingHandle = content.DownloadDependencies(keys, cancellationToken: token);
+        var downloadingHandle = _content.DownloadDependencies(_keys, cancellationToken: token);
         if (!downloadingHandle.IsDone)
         {
-            ReportDownloadStatistic(downloadStatistic, downloadingHandle, token).Forget(log);
+            ReportDownloadStatistic(_downloadStatistic, downloadingHandle, token).Forget(_log);
             await WaitForDownloadingComplete(downloadingHandle, token);
         }
 
         var ok = IsOperationValidAndComplete(downloadingHandle);
-        if (downloadStatistic is not null && settings.collectStatistic)
+        if (_downloadStatistic is not null && _settings.collectStatistic)
         {
-            downloadStatistic.SetDownloadedBytes(downloadingHandle.DownloadedBytes);
-            downloadStatistic.SetOperationPercentComplete(downloadingHandle.Progress.Fraction);
-            downloadStatistic.Stop();
-            logger.LogDownloadStatistic("Finish download content", downloadStatistic);
+            _downloadStatistic.SetDownloadedBytes(downloadingHandle.DownloadedBytes);
+            _downloadStatistic.SetOperationPercentComplete(downloadingHandle.Progress.Fraction);
+            _downloadStatistic.Stop();
+            _logger.LogDownloadStatistic("Finish download content", _downloadStatistic);
         }
 
         return ok;
@@ -83,17 +83,17 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
 
     public Task ClearAsync(CancellationToken token)
     {
-        cts.Cancel();
-        if (settings.collectStatistic && downloadStatistic is not null)
+        _cts.Cancel();
+        if (_settings.collectStatistic && _downloadStatistic is not null)
         {
-            downloadStatistic.Stop();
-            logger.LogDownloadStatistic("Fail download content", downloadStatistic);
+            _downloadStatistic.Stop();
+            _logger.LogDownloadStatistic("Fail download content", _downloadStatistic);
         }
 
         return Task.CompletedTask;
     }
 
-    public void Dispose() => cts.Cancel();
+    public void Dispose() => _cts.Cancel();
 
     public async Task WaitForDownloadingComplete(DownloadOperation handle, CancellationToken token)
     {
@@ -103,7 +103,7 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
             return;
         }
 
-        progress?.Report(handle, token);
+        _progress?.Report(handle, token);
         await handle.Task.WaitAsync(token);
     }
 
@@ -114,12 +114,12 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
     public async Task ReportDownloadStatistic(AddressableDownloadStatistic? statistic, DownloadOperation handle, CancellationToken token)
     {
         ArgumentNullException.ThrowIfNull(handle);
-        if (!settings.collectStatistic || statistic is null)
+        if (!_settings.collectStatistic || statistic is null)
         {
             return;
         }
 
-        var nextLogTime = settings.sendStatisticDelay;
+        var nextLogTime = _settings.sendStatisticDelay;
         while (true)
         {
             if (!await NextFrameAsync(token) || handle.IsDone)
@@ -129,11 +129,11 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
 
             statistic.SetDownloadedBytes(handle.DownloadedBytes);
             statistic.SetOperationPercentComplete(handle.Progress.Fraction);
-            nextLogTime -= time.UnscaledDeltaTime;
+            nextLogTime -= _time.UnscaledDeltaTime;
             if (nextLogTime <= 0)
             {
-                logger.LogDownloadStatistic("Progress download content", statistic);
-                nextLogTime = settings.sendStatisticDelay;
+                _logger.LogDownloadStatistic("Progress download content", statistic);
+                nextLogTime = _settings.sendStatisticDelay;
             }
         }
     }
@@ -142,15 +142,15 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
     public AddressableDownloadStatistic CreateDownloadStatistic(IReadOnlyList<ContentLocation> locations)
     {
         ArgumentNullException.ThrowIfNull(locations);
-        flatLocations.Clear();
+        _flatLocations.Clear();
         foreach (var location in locations)
         {
             AddDependencies(location);
         }
 
-        var bundles = new List<string>(flatLocations.Count);
+        var bundles = new List<string>(_flatLocations.Count);
         long total = 0;
-        foreach (var package in flatLocations.Values)
+        foreach (var package in _flatLocations.Values)
         {
             if (package.Size > 0)
             {
@@ -159,7 +159,7 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
             }
         }
 
-        return new AddressableDownloadStatistic(aggregatedKeys, bundles, total, retry);
+        return new AddressableDownloadStatistic(_aggregatedKeys, bundles, total, _retry);
     }
 
     // Packages are told apart by name: two lookups of one package give equal names but distinct location objects.
@@ -167,7 +167,7 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
     {
         foreach (var dependency in location.Dependencies)
         {
-            if (flatLocations.TryAdd(dependency.PrimaryKey, dependency))
+            if (_flatLocations.TryAdd(dependency.PrimaryKey, dependency))
             {
                 AddDependencies(dependency);
             }
@@ -178,7 +178,7 @@ public sealed partial class AssetDownloadRequest : IAddressableRequest<bool>, ID
     {
         try
         {
-            await tasks.NextFrame(token);
+            await _tasks.NextFrame(token);
             return true;
         }
         catch (OperationCanceledException)

@@ -6,28 +6,28 @@ namespace Orvane.Analytics.AdvertisingId;
 /// <summary>Asks the platform's advertising-id service for the id; completes before it returns.</summary>
 public sealed class AndroidAdvertisingIdProvider : IAdvertisingIdProvider
 {
-    private readonly IAdvertisingId advertisingId;
-    private readonly EngineLog engineLog;
+    private readonly IAdvertisingId _advertisingId;
+    private readonly EngineLog _engineLog;
 
     public AndroidAdvertisingIdProvider(IAdvertisingId advertisingId, EngineLog engineLog)
     {
         ArgumentNullException.ThrowIfNull(advertisingId);
         ArgumentNullException.ThrowIfNull(engineLog);
-        this.advertisingId = advertisingId;
-        this.engineLog = engineLog;
+        _advertisingId = advertisingId;
+        _engineLog = engineLog;
     }
 
     public Task<string> GetId()
     {
         try
         {
-            var id = advertisingId.GetId();
-            engineLog.Log("Resolved android ads id: " + id);
+            var id = _advertisingId.GetId();
+            _engineLog.Log("Resolved android ads id: " + id);
             return Task.FromResult(id);
         }
         catch (Exception exception)
         {
-            engineLog.Log("Resolving android id failed with exception " + exception.Message);
+            _engineLog.Log("Resolving android id failed with exception " + exception.Message);
             return Task.FromResult(string.Empty);
         }
     }

@@ -13,12 +13,12 @@ public sealed partial class PermanentProfileEvent
     public sealed class Info
     {
         [JsonIgnore]
-        private readonly ProfilePropertiesOptions propertiesOptions;
+        private readonly ProfilePropertiesOptions _propertiesOptions;
 
         public Info(ProfilePropertiesOptions propertiesOptions)
         {
             ArgumentNullException.ThrowIfNull(propertiesOptions);
-            this.propertiesOptions = propertiesOptions;
+            _propertiesOptions = propertiesOptions;
         }
 
         [JsonProperty("idfa", NullValueHandling = NullValueHandling.Ignore)]
@@ -61,30 +61,30 @@ public sealed partial class PermanentProfileEvent
         public Dictionary<string, object>? Metadata { get; set; }
 
         // The serialiser asks ShouldSerialize + the property's name before writing each property.
-        public bool ShouldSerializeIdfa() => propertiesOptions.idfa;
+        public bool ShouldSerializeIdfa() => _propertiesOptions.idfa;
 
-        public bool ShouldSerializeIdfv() => propertiesOptions.idfv;
+        public bool ShouldSerializeIdfv() => _propertiesOptions.idfv;
 
-        public bool ShouldSerializeAdvId() => propertiesOptions.advId;
+        public bool ShouldSerializeAdvId() => _propertiesOptions.advId;
 
-        public bool ShouldSerializeAppsflyerDeviceId() => propertiesOptions.appsflyerDeviceId;
+        public bool ShouldSerializeAppsflyerDeviceId() => _propertiesOptions.appsflyerDeviceId;
 
-        public bool ShouldSerializeDeviceId() => propertiesOptions.deviceId;
+        public bool ShouldSerializeDeviceId() => _propertiesOptions.deviceId;
 
-        public bool ShouldSerializePlatform() => propertiesOptions.platform;
+        public bool ShouldSerializePlatform() => _propertiesOptions.platform;
 
-        public bool ShouldSerializeOSVersion() => propertiesOptions.osVersion;
+        public bool ShouldSerializeOSVersion() => _propertiesOptions.osVersion;
 
-        public bool ShouldSerializeDeviceBrand() => propertiesOptions.deviceBrand;
+        public bool ShouldSerializeDeviceBrand() => _propertiesOptions.deviceBrand;
 
-        public bool ShouldSerializeDeviceModel() => propertiesOptions.deviceModel;
+        public bool ShouldSerializeDeviceModel() => _propertiesOptions.deviceModel;
 
-        public bool ShouldSerializeVersionName() => propertiesOptions.versionName;
+        public bool ShouldSerializeVersionName() => _propertiesOptions.versionName;
 
-        public bool ShouldSerializeGameLang() => propertiesOptions.gameLang;
+        public bool ShouldSerializeGameLang() => _propertiesOptions.gameLang;
 
-        public bool ShouldSerializeDeviceLang() => propertiesOptions.deviceLang;
+        public bool ShouldSerializeDeviceLang() => _propertiesOptions.deviceLang;
 
-        public bool ShouldSerializeMetadata() => propertiesOptions.metadata;
+        public bool ShouldSerializeMetadata() => _propertiesOptions.metadata;
     }
 }

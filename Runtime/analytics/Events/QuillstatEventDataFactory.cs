@@ -3,16 +3,16 @@ namespace Orvane.Analytics.Events;
 /// <summary>Stamps events into envelopes with the current UTC time and a number that counts up within one millisecond.</summary>
 public sealed class QuillstatEventDataFactory
 {
-    private readonly TimeProvider clock;
+    private readonly TimeProvider _clock;
 
     // The smallest value, so the first event never matches it.
-    private long lastEventTime = long.MinValue;
-    private int subsequenceCounter;
+    private long _lastEventTime = long.MinValue;
+    private int _subsequenceCounter;
 
     public QuillstatEventDataFactory(TimeProvider clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        this.clock = clock;
+        _clock = clock;
     }
 
     public QuillstatEventData Create(string userId, AnalyticsEvent evt)
@@ -31,18 +31,18 @@ public sealed class QuillstatEventDataFactory
 
     private int CalculateEventTime(out long eventTime)
     {
-        eventTime = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        eventTime = _clock.GetUtcNow().ToUnixTimeMilliseconds();
         var subsequence = 0;
-        if (eventTime == lastEventTime)
+        if (eventTime == _lastEventTime)
         {
-            subsequence = subsequenceCounter;
+            subsequence = _subsequenceCounter;
         }
         else
         {
-            lastEventTime = eventTime;
+            _lastEventTime = eventTime;
         }
 
-        subsequenceCounter = subsequence + 1;
+        _subsequenceCounter = subsequence + 1;
         return subsequence;
     }
 }

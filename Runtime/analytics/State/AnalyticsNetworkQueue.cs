@@ -11,15 +11,15 @@ namespace Orvane.Analytics.State;
 public sealed partial class AnalyticsNetworkQueue
 {
     [JsonProperty("eventsQueue")]
-    private readonly List<Entry> eventsQueue = [];
+    private readonly List<Entry> _eventsQueue = [];
 
-    public int Count => eventsQueue.Count;
+    public int Count => _eventsQueue.Count;
 
     public void Enqueue(JObject payload, string endpoint, bool canBatch, bool isUpdate) =>
-        eventsQueue.Add(new Entry(payload, endpoint, canBatch, isUpdate));
+        _eventsQueue.Add(new Entry(payload, endpoint, canBatch, isUpdate));
 
     /// <summary>A copy of the first <paramref name="count"/> entries.</summary>
-    public List<Entry> GetEntries(int count) => eventsQueue.GetRange(0, count);
+    public List<Entry> GetEntries(int count) => _eventsQueue.GetRange(0, count);
 
-    public void Dequeue(int count) => eventsQueue.RemoveRange(0, count);
+    public void Dequeue(int count) => _eventsQueue.RemoveRange(0, count);
 }

@@ -8,27 +8,27 @@ namespace Orvane.Backend.Analytics;
 /// <remarks>Both URLs are built at each read, so a profile URL read before the session start ends with "/".</remarks>
 public class AnalyticsSettingsProvider : IAnalyticsSettings
 {
-    private readonly IAnalyticsSettings analyticsSettings;
-    private readonly IBackendApiSettings backendApiSettings;
-    private readonly IUserIdProvider userIdProvider;
+    private readonly IAnalyticsSettings _analyticsSettings;
+    private readonly IBackendApiSettings _backendApiSettings;
+    private readonly IUserIdProvider _userIdProvider;
 
     public AnalyticsSettingsProvider(IAnalyticsSettings analyticsSettings, IBackendApiSettings backendApiSettings, IUserIdProvider userIdProvider)
     {
         ArgumentNullException.ThrowIfNull(analyticsSettings);
         ArgumentNullException.ThrowIfNull(backendApiSettings);
         ArgumentNullException.ThrowIfNull(userIdProvider);
-        this.analyticsSettings = analyticsSettings;
-        this.backendApiSettings = backendApiSettings;
-        this.userIdProvider = userIdProvider;
+        _analyticsSettings = analyticsSettings;
+        _backendApiSettings = backendApiSettings;
+        _userIdProvider = userIdProvider;
     }
 
-    public virtual string Url => backendApiSettings.GetEventUrl();
+    public virtual string Url => _backendApiSettings.GetEventUrl();
 
-    public virtual string ProfileUrl => backendApiSettings.GetProfileUrl() + "/" + userIdProvider.UserId;
+    public virtual string ProfileUrl => _backendApiSettings.GetProfileUrl() + "/" + _userIdProvider.UserId;
 
-    public virtual ProfilePropertiesOptions ProfilePropertiesOptions => analyticsSettings.ProfilePropertiesOptions;
+    public virtual ProfilePropertiesOptions ProfilePropertiesOptions => _analyticsSettings.ProfilePropertiesOptions;
 
-    public virtual int MaxEventCount => analyticsSettings.MaxEventCount;
+    public virtual int MaxEventCount => _analyticsSettings.MaxEventCount;
 
-    public virtual float RetryDelay => analyticsSettings.RetryDelay;
+    public virtual float RetryDelay => _analyticsSettings.RetryDelay;
 }

@@ -26,13 +26,13 @@ public sealed class OAuthDelegate : IOAuthDelegate
 
     private static readonly CompositeFormat Bearer = CompositeFormat.Parse(BearerFormat);
 
-    private readonly ISessionDataProvider sessionDataProvider;
-    private readonly IOAuthStateProvider oauthStateProvider;
-    private readonly IAuthorizationApi authorizationApi;
-    private readonly IBackendApiSettings backendApiSettings;
-    private readonly BackendNetworkUtility backendNetworkUtility;
-    private readonly IDeviceInfo deviceInfo;
-    private readonly EngineLog engineLog;
+    private readonly ISessionDataProvider _sessionDataProvider;
+    private readonly IOAuthStateProvider _oauthStateProvider;
+    private readonly IAuthorizationApi _authorizationApi;
+    private readonly IBackendApiSettings _backendApiSettings;
+    private readonly BackendNetworkUtility _backendNetworkUtility;
+    private readonly IDeviceInfo _deviceInfo;
+    private readonly EngineLog _engineLog;
 
     public OAuthDelegate(
         ISessionDataProvider sessionDataProvider,
@@ -50,13 +50,13 @@ public sealed class OAuthDelegate : IOAuthDelegate
         ArgumentNullException.ThrowIfNull(backendNetworkUtility);
         ArgumentNullException.ThrowIfNull(deviceInfo);
         ArgumentNullException.ThrowIfNull(engineLog);
-        this.sessionDataProvider = sessionDataProvider;
-        this.oauthStateProvider = oauthStateProvider;
-        this.authorizationApi = authorizationApi;
-        this.backendApiSettings = backendApiSettings;
-        this.backendNetworkUtility = backendNetworkUtility;
-        this.deviceInfo = deviceInfo;
-        this.engineLog = engineLog;
+        _sessionDataProvider = sessionDataProvider;
+        _oauthStateProvider = oauthStateProvider;
+        _authorizationApi = authorizationApi;
+        _backendApiSettings = backendApiSettings;
+        _backendNetworkUtility = backendNetworkUtility;
+        _deviceInfo = deviceInfo;
+        _engineLog = engineLog;
     }
 
     public async Task<bool> EnsureToken(RequestContext ctx)
@@ -73,7 +73,7 @@ public sealed class OAuthDelegate : IOAuthDelegate
             return true;
         }
 
-        if (oauthStateProvider.IsPendingAuthorization(out var running))
+        if (_oauthStateProvider.IsPendingAuthorization(out var running))
         {
             await running;
         }
@@ -90,7 +90,7 @@ public sealed class OAuthDelegate : IOAuthDelegate
     public async Task<bool> RefreshToken(RequestContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
-        while (oauthStateProvider.IsPendingAuthorization(out var running))
+        while (_oauthStateProvider.IsPendingAuthorization(out var running))
         {
             await running;
             if (FreshAccessToken() is not null)
@@ -99,10 +99,10 @@ public sealed class OAuthDelegate : IOAuthDelegate
             }
         }
 
-        oauthStateProvider.AcquireAuthorizationRequest($"URL: {ctx.URL}\n{ctx.Payload}\n");
+        _oauthStateProvider.AcquireAuthorizationRequest($"URL: {ctx.URL}\n{ctx.Payload}\n");
         try
         {
-            var session = sessionDataProvider.SessionData
+            var session = _sessionDataProvider.SessionData
                 ?? throw new InvalidOperationException("no session data: the backend session must start before an authenticated request");
             if (!string.IsNullOrEmpty(session.refreshToken) && await TryRefreshAsync(session, session.refreshToken, ctx.CancellationToken))
             {
@@ -114,32 +114,32 @@ public sealed class OAuthDelegate : IOAuthDelegate
         }
         finally
         {
-            oauthStateProvider.ReleaseAuthorizationRequest();
+            _oauthStateProvider.ReleaseAuthorizationRequest();
         }
     }
 
     private string? FreshAccessToken()
     {
-        var session = sessionDataProvider.SessionData;
+        var session = _sessionDataProvider.SessionData;
         if (session is null || string.IsNullOrEmpty(session.accessToken))
         {
             return null;
         }
 
         var left = session.accessTokenExpireData - DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        return left > backendApiSettings.TokenRefreshThreshold ? session.accessToken : null;
+        return left > _backendApiSettings.TokenRefreshThreshold ? session.accessToken : null;
     }
 
     private async Task<bool> TryRefreshAsync(SessionData session, string refreshToken, CancellationToken token)
     {
         try
         {
-            UpdateSessionData(session, await authorizationApi.RefreshAccessRequest(refreshToken, token));
+            UpdateSessionData(session, await _authorizationApi.RefreshAccessRequest(refreshToken, token));
             return true;
         }
         catch (WebRequestException exception) when (((IOAuthDelegate)this).IsAuthException(exception))
         {
-            engineLog.LogWarning("refreshToken просрочен. Авторизация с нуля");
+            _engineLog.LogWarning("refreshToken просрочен. Авторизация с нуля");
             return false;
         }
     }
@@ -148,12 +148,12 @@ public sealed class OAuthDelegate : IOAuthDelegate
     {
         try
         {
-            var answer = await authorizationApi.AuthorizationRequest(session.userId, session.authToken, Profile.Create(deviceInfo.DeviceId), token);
+            var answer = await _authorizationApi.AuthorizationRequest(session.userId, session.authToken, Profile.Create(_deviceInfo.DeviceId), token);
             UpdateSessionData(session, answer);
         }
         catch (WebRequestException exception) when (((IOAuthDelegate)this).IsAuthException(exception))
         {
-            engineLog.LogError("Не удалось получить новые токены. Проверь к какому серверу подключение! Токен от " + IssuerOf(session.refreshToken));
+            _engineLog.LogError("Не удалось получить новые токены. Проверь к какому серверу подключение! Токен от " + IssuerOf(session.refreshToken));
             throw;
         }
     }
@@ -167,7 +167,7 @@ public sealed class OAuthDelegate : IOAuthDelegate
 
         try
         {
-            return backendNetworkUtility.DecodeToken(token);
+            return _backendNetworkUtility.DecodeToken(token);
         }
         catch (Exception exception) when (exception is FormatException or IndexOutOfRangeException or Newtonsoft.Json.JsonException)
         {
@@ -185,6 +185,6 @@ public sealed class OAuthDelegate : IOAuthDelegate
         session.accessToken = answer.accessToken;
         session.refreshToken = answer.refreshToken;
         session.accessTokenExpireData = answer.accessTokenExpireDataInSeconds * 1000;
-        sessionDataProvider.SetCachedData(session);
+        _sessionDataProvider.SetCachedData(session);
     }
 }

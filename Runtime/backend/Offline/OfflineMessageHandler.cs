@@ -13,31 +13,31 @@ public sealed class OfflineMessageHandler : IMessageHandler
     private static readonly IReadOnlyDictionary<string, string> JsonHeaders =
         new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { [NetworkConstants.ContentTypeHeader] = NetworkConstants.JsonContentType };
 
-    private readonly IMessageHandler wrappedHandler;
-    private readonly IBackendApiSettings backendApiSettings;
-    private readonly Dictionary<string, byte[]> responsesCache = new(StringComparer.Ordinal);
+    private readonly IMessageHandler _wrappedHandler;
+    private readonly IBackendApiSettings _backendApiSettings;
+    private readonly Dictionary<string, byte[]> _responsesCache = new(StringComparer.Ordinal);
 
     public OfflineMessageHandler(IMessageHandler wrappedHandler, IBackendApiSettings backendApiSettings)
     {
         ArgumentNullException.ThrowIfNull(wrappedHandler);
         ArgumentNullException.ThrowIfNull(backendApiSettings);
-        this.wrappedHandler = wrappedHandler;
-        this.backendApiSettings = backendApiSettings;
+        _wrappedHandler = wrappedHandler;
+        _backendApiSettings = backendApiSettings;
     }
 
     public Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
-        return backendApiSettings.IsOfflineMode ? Task.FromResult(HandleOffline<T>(ctx)) : wrappedHandler.SendAsync<T>(ctx);
+        return _backendApiSettings.IsOfflineMode ? Task.FromResult(HandleOffline<T>(ctx)) : _wrappedHandler.SendAsync<T>(ctx);
     }
 
     private MessageResponse<T> HandleOffline<T>(RequestContext ctx)
     {
         var path = PathOf(ctx.URL!);
-        if (!responsesCache.TryGetValue(path, out var body))
+        if (!_responsesCache.TryGetValue(path, out var body))
         {
             body = Encoding.UTF8.GetBytes(GetResponse(path));
-            responsesCache.Add(path, body);
+            _responsesCache.Add(path, body);
         }
 
         return new MessageResponse<T>(body, 200, JsonHeaders, error: null);
@@ -45,17 +45,17 @@ public sealed class OfflineMessageHandler : IMessageHandler
 
     private string GetResponse(string path)
     {
-        if (path == PathOf(backendApiSettings.GetRegistrationUrl()))
+        if (path == PathOf(_backendApiSettings.GetRegistrationUrl()))
         {
             return OfflineResponses.RegistrationJson;
         }
 
-        if (path == PathOf(backendApiSettings.GetAuthorizationUrl()))
+        if (path == PathOf(_backendApiSettings.GetAuthorizationUrl()))
         {
             return OfflineResponses.AuthorizationJson;
         }
 
-        return path == PathOf(backendApiSettings.GetAccessRefreshUrl()) ? OfflineResponses.RefreshTokenJson : string.Empty;
+        return path == PathOf(_backendApiSettings.GetAccessRefreshUrl()) ? OfflineResponses.RefreshTokenJson : string.Empty;
     }
 
     private static string PathOf(string url) => new Uri(url, UriKind.Absolute).AbsolutePath;

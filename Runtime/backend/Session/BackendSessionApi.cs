@@ -10,12 +10,12 @@ namespace Orvane.Backend.Session;
 /// <remarks>No access token is asked for here: the first authenticated request obtains one through the token delegate.</remarks>
 public sealed class BackendSessionApi : IBackendSessionApi
 {
-    private readonly ISessionDataProvider sessionDataProvider;
-    private readonly IUserIdProvider userIdProvider;
-    private readonly IAuthorizationApi authorizationApi;
-    private readonly BackendNetworkUtility backendNetworkUtility;
-    private readonly IDeviceInfo deviceInfo;
-    private readonly EngineLog engineLog;
+    private readonly ISessionDataProvider _sessionDataProvider;
+    private readonly IUserIdProvider _userIdProvider;
+    private readonly IAuthorizationApi _authorizationApi;
+    private readonly BackendNetworkUtility _backendNetworkUtility;
+    private readonly IDeviceInfo _deviceInfo;
+    private readonly EngineLog _engineLog;
 
     public BackendSessionApi(
         ISessionDataProvider sessionDataProvider,
@@ -31,43 +31,43 @@ public sealed class BackendSessionApi : IBackendSessionApi
         ArgumentNullException.ThrowIfNull(backendNetworkUtility);
         ArgumentNullException.ThrowIfNull(deviceInfo);
         ArgumentNullException.ThrowIfNull(engineLog);
-        this.sessionDataProvider = sessionDataProvider;
-        this.userIdProvider = userIdProvider;
-        this.authorizationApi = authorizationApi;
-        this.backendNetworkUtility = backendNetworkUtility;
-        this.deviceInfo = deviceInfo;
-        this.engineLog = engineLog;
+        _sessionDataProvider = sessionDataProvider;
+        _userIdProvider = userIdProvider;
+        _authorizationApi = authorizationApi;
+        _backendNetworkUtility = backendNetworkUtility;
+        _deviceInfo = deviceInfo;
+        _engineLog = engineLog;
     }
 
     public async Task<bool> TryInitializeSessionAsync(CancellationToken token)
     {
         try
         {
-            if (!sessionDataProvider.LoadCachedData())
+            if (!_sessionDataProvider.LoadCachedData())
             {
                 await RegisterNewUserAsync(token);
             }
 
-            userIdProvider.SetUserId(sessionDataProvider.SessionData!.userId);
+            _userIdProvider.SetUserId(_sessionDataProvider.SessionData!.userId);
             return true;
         }
         catch (Exception exception)
         {
-            engineLog.LogError($"Не получилось достучаться до сервера: {exception}");
+            _engineLog.LogError($"Не получилось достучаться до сервера: {exception}");
             return false;
         }
     }
 
     private async Task RegisterNewUserAsync(CancellationToken token)
     {
-        var profile = Profile.Create(deviceInfo.DeviceId);
-        var registration = await authorizationApi.RegistrationRequest(profile, token);
+        var profile = Profile.Create(_deviceInfo.DeviceId);
+        var registration = await _authorizationApi.RegistrationRequest(profile, token);
         if (registration?.userId is not { Length: > 0 } userId)
         {
             throw new InvalidOperationException("the registration answer carried no \"user\"");
         }
 
-        var authToken = backendNetworkUtility.GenerateAuthToken(profile.deviceId!, registration.authToken);
-        sessionDataProvider.SetCachedData(SessionData.Create(userId, authToken, isInitialSession: true));
+        var authToken = _backendNetworkUtility.GenerateAuthToken(profile.deviceId!, registration.authToken);
+        _sessionDataProvider.SetCachedData(SessionData.Create(userId, authToken, isInitialSession: true));
     }
 }

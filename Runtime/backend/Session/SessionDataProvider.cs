@@ -8,17 +8,17 @@ namespace Orvane.Backend.Session;
 /// <remarks>One instance serves the session start, the token delegate and analytics. Main thread only.</remarks>
 public sealed class SessionDataProvider : ISessionDataProvider, IOAuthStateProvider, ISessionAnalytics
 {
-    private readonly PersistentStorage<SessionData> storage;
-    private readonly IClientLogger clientLogger;
-    private TaskCompletionSource? authorizationRequest;
-    private string? authorizationRequestTag;
+    private readonly PersistentStorage<SessionData> _storage;
+    private readonly IClientLogger _clientLogger;
+    private TaskCompletionSource? _authorizationRequest;
+    private string? _authorizationRequestTag;
 
     public SessionDataProvider(PersistentStorage<SessionData> storage, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(storage);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.storage = storage;
-        this.clientLogger = clientLogger;
+        _storage = storage;
+        _clientLogger = clientLogger;
     }
 
     public SessionData? SessionData { get; private set; }
@@ -27,7 +27,7 @@ public sealed class SessionDataProvider : ISessionDataProvider, IOAuthStateProvi
 
     public bool IsPendingAuthorization(out Task request)
     {
-        if (authorizationRequest is { } running)
+        if (_authorizationRequest is { } running)
         {
             request = running.Task;
             return true;
@@ -39,28 +39,28 @@ public sealed class SessionDataProvider : ISessionDataProvider, IOAuthStateProvi
 
     public void AcquireAuthorizationRequest(string tag)
     {
-        if (authorizationRequest is not null)
+        if (_authorizationRequest is not null)
         {
             throw new InvalidOperationException(
-                "Попытка повторно зайти в секцию получения авторизационного токена.\nПопытка:" + tag + "\nОжидающий:" + authorizationRequestTag);
+                "Попытка повторно зайти в секцию получения авторизационного токена.\nПопытка:" + tag + "\nОжидающий:" + _authorizationRequestTag);
         }
 
-        authorizationRequest = new TaskCompletionSource();
-        authorizationRequestTag = tag;
+        _authorizationRequest = new TaskCompletionSource();
+        _authorizationRequestTag = tag;
     }
 
     public void ReleaseAuthorizationRequest()
     {
-        var running = authorizationRequest;
-        authorizationRequest = null;
-        authorizationRequestTag = null;
+        var running = _authorizationRequest;
+        _authorizationRequest = null;
+        _authorizationRequestTag = null;
         running?.TrySetResult();
     }
 
     /// <remarks>An unreadable file is set aside by the storage and reads as no session, so the start registers anew.</remarks>
     public bool LoadCachedData()
     {
-        SessionData = storage.LoadData();
+        SessionData = _storage.LoadData();
         return SessionData is not null;
     }
 
@@ -69,6 +69,6 @@ public sealed class SessionDataProvider : ISessionDataProvider, IOAuthStateProvi
     {
         ArgumentNullException.ThrowIfNull(data);
         SessionData = data;
-        SaveOrLog.Run(clientLogger, () => storage.SaveData(data));
+        SaveOrLog.Run(_clientLogger, () => _storage.SaveData(data));
     }
 }

@@ -6,22 +6,22 @@ namespace Orvane.Backend.State;
 /// <summary>Reads and writes the state text at the game-state URL, authenticated and gzip-compressed.</summary>
 public sealed class StateApi : IStateApi
 {
-    private readonly INetworkClient networkClient;
-    private readonly IBackendApiSettings backendApiSettings;
+    private readonly INetworkClient _networkClient;
+    private readonly IBackendApiSettings _backendApiSettings;
 
     public StateApi(INetworkClient networkClient, IBackendApiSettings backendApiSettings)
     {
         ArgumentNullException.ThrowIfNull(networkClient);
         ArgumentNullException.ThrowIfNull(backendApiSettings);
-        this.networkClient = networkClient;
-        this.backendApiSettings = backendApiSettings;
+        _networkClient = networkClient;
+        _backendApiSettings = backendApiSettings;
     }
 
     public Task<string> FetchState(in string userId, CancellationToken token) =>
-        networkClient.GetAsync<string>(StateUrl(userId), token, requireAuthentication: true, supportCompression: true);
+        _networkClient.GetAsync<string>(StateUrl(userId), token, requireAuthentication: true, supportCompression: true);
 
     public IRequestHandler SendState(in string userId, in string gameState, CancellationToken token) =>
-        networkClient.PutRequestAsync<string>(StateUrl(userId), gameState, token, requireAuthentication: true, supportCompression: true);
+        _networkClient.PutRequestAsync<string>(StateUrl(userId), gameState, token, requireAuthentication: true, supportCompression: true);
 
-    private string StateUrl(string userId) => backendApiSettings.GetGameStateUrl() + "/" + userId;
+    private string StateUrl(string userId) => _backendApiSettings.GetGameStateUrl() + "/" + userId;
 }

@@ -13,30 +13,30 @@ public class AnimatorStateAwaiter : IDisposable
 {
     public const string LoopingStateWarning = "Обнаружен зацикленый стейт. Невозможно дождаться конца анимации";
 
-    private readonly Animator animator;
-    private readonly ReloadableCancellationTokenSource reloadableCancellationSource = ReloadableCancellationTokenSource.CreateCancelled();
-    private readonly CancellationToken destroyCancellationToken;
+    private readonly Animator _animator;
+    private readonly ReloadableCancellationTokenSource _reloadableCancellationSource = ReloadableCancellationTokenSource.CreateCancelled();
+    private readonly CancellationToken _destroyCancellationToken;
 
     public AnimatorStateAwaiter(Animator animator, CancellationToken destroyCancellationToken)
     {
         ArgumentNullException.ThrowIfNull(animator);
-        this.animator = animator;
-        this.destroyCancellationToken = destroyCancellationToken;
+        _animator = animator;
+        _destroyCancellationToken = destroyCancellationToken;
     }
 
-    private FrameTasks Tasks => animator.Engine.Tasks;
+    private FrameTasks Tasks => _animator.Engine.Tasks;
 
     /// <summary>Sets the trigger (none for 0) and waits for the state's end; false when the wait was cancelled or superseded.</summary>
     public async Task<bool> WaitForComplete(int triggerNameHash, CancellationToken cancellationToken)
     {
-        if (destroyCancellationToken.IsCancellationRequested)
+        if (_destroyCancellationToken.IsCancellationRequested)
         {
             return false;
         }
 
-        var previousWaitRunning = reloadableCancellationSource.IsValid;
-        reloadableCancellationSource.CancelAndReload(destroyCancellationToken, cancellationToken);
-        var token = reloadableCancellationSource.Token;
+        var previousWaitRunning = _reloadableCancellationSource.IsValid;
+        _reloadableCancellationSource.CancelAndReload(_destroyCancellationToken, cancellationToken);
+        var token = _reloadableCancellationSource.Token;
         if (previousWaitRunning && !await TryNextFrame(token))
         {
             return false;
@@ -50,23 +50,23 @@ public class AnimatorStateAwaiter : IDisposable
             return false;
         }
 
-        reloadableCancellationSource.Cancel();
+        _reloadableCancellationSource.Cancel();
         return true;
     }
 
     public virtual void Dispose()
     {
-        reloadableCancellationSource.Cancel();
+        _reloadableCancellationSource.Cancel();
         GC.SuppressFinalize(this);
     }
 
     private async Task<bool> WaitForTriggeredState(int triggerNameHash, CancellationToken token)
     {
-        var state = animator.GetCurrentStateInfo(0);
+        var state = _animator.GetCurrentStateInfo(0);
         if (state.ShortNameHash != triggerNameHash)
         {
             var left = state.FullPathHash;
-            animator.SetTrigger(triggerNameHash);
+            _animator.SetTrigger(triggerNameHash);
             do
             {
                 if (!await TryNextFrame(token))
@@ -74,7 +74,7 @@ public class AnimatorStateAwaiter : IDisposable
                     return false;
                 }
 
-                state = animator.GetCurrentStateInfo(0);
+                state = _animator.GetCurrentStateInfo(0);
             }
             while (state.FullPathHash == left);
         }
@@ -88,7 +88,7 @@ public class AnimatorStateAwaiter : IDisposable
 
             if (state.IsLooping)
             {
-                animator.Log.LogWarning(LoopingStateWarning);
+                _animator.Log.LogWarning(LoopingStateWarning);
                 return true;
             }
 
@@ -97,7 +97,7 @@ public class AnimatorStateAwaiter : IDisposable
                 return false;
             }
 
-            state = animator.GetCurrentStateInfo(0);
+            state = _animator.GetCurrentStateInfo(0);
         }
 
         return false;
@@ -105,7 +105,7 @@ public class AnimatorStateAwaiter : IDisposable
 
     private async Task<bool> WaitForCurrentState(CancellationToken token)
     {
-        var state = animator.GetCurrentStateInfo(0);
+        var state = _animator.GetCurrentStateInfo(0);
         while (state.Length > 0f && state.NormalizedTime < 1f)
         {
             if (!await TryNextFrame(token))
@@ -113,7 +113,7 @@ public class AnimatorStateAwaiter : IDisposable
                 return false;
             }
 
-            state = animator.GetCurrentStateInfo(0);
+            state = _animator.GetCurrentStateInfo(0);
         }
 
         return true;

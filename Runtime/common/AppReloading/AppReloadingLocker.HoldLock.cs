@@ -5,11 +5,11 @@ public sealed partial class AppReloadingLocker
     /// <summary>A hold on reloads: alive from its creation until its first disposal.</summary>
     private sealed class HoldLock : IDisposable
     {
-        private readonly HashSet<HoldLock> locks;
+        private readonly HashSet<HoldLock> _locks;
 
         private HoldLock(HashSet<HoldLock> locks)
         {
-            this.locks = locks;
+            _locks = locks;
         }
 
         public static HoldLock Create(HashSet<HoldLock> locks)
@@ -19,6 +19,6 @@ public sealed partial class AppReloadingLocker
             return hold;
         }
 
-        public void Dispose() => locks.Remove(this);
+        public void Dispose() => _locks.Remove(this);
     }
 }

@@ -5,26 +5,26 @@ public sealed partial class AppReloadingLocker
     /// <summary>The mark of a reload in progress, held by the locker until disposed.</summary>
     private sealed class InprogressLock : IDisposable
     {
-        private readonly AppReloadingLocker appReloadingLocker;
+        private readonly AppReloadingLocker _appReloadingLocker;
 
         private InprogressLock(AppReloadingLocker appReloadingLocker)
         {
-            this.appReloadingLocker = appReloadingLocker;
+            _appReloadingLocker = appReloadingLocker;
         }
 
         public static InprogressLock Create(AppReloadingLocker locker)
         {
             var handle = new InprogressLock(locker);
-            locker.internalLock = handle;
+            locker._internalLock = handle;
             return handle;
         }
 
         // A handle disposed late, or twice, must not clear the mark of a newer reload.
         public void Dispose()
         {
-            if (appReloadingLocker.internalLock == this)
+            if (_appReloadingLocker._internalLock == this)
             {
-                appReloadingLocker.internalLock = null;
+                _appReloadingLocker._internalLock = null;
             }
         }
     }

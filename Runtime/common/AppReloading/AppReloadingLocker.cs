@@ -9,34 +9,34 @@ namespace Orvane.Common.AppReloading;
 /// </remarks>
 public sealed partial class AppReloadingLocker : IAppReloadingLocker
 {
-    private readonly HashSet<HoldLock> externalLocks = [];
-    private readonly FrameTasks tasks;
-    private InprogressLock? internalLock;
+    private readonly HashSet<HoldLock> _externalLocks = [];
+    private readonly FrameTasks _tasks;
+    private InprogressLock? _internalLock;
 
     public AppReloadingLocker(FrameTasks tasks)
     {
         ArgumentNullException.ThrowIfNull(tasks);
-        this.tasks = tasks;
+        _tasks = tasks;
     }
 
     /// <summary>The handle of the reload in progress, or null.</summary>
-    public IDisposable? InternalLock => internalLock;
+    public IDisposable? InternalLock => _internalLock;
 
     /// <summary>The number of live holds.</summary>
-    public int HoldCount => externalLocks.Count;
+    public int HoldCount => _externalLocks.Count;
 
     public async Task<IDisposable> Hold()
     {
-        await WaitForUpdateStepUntil(() => internalLock is null);
-        return HoldLock.Create(externalLocks);
+        await WaitForUpdateStepUntil(() => _internalLock is null);
+        return HoldLock.Create(_externalLocks);
     }
 
     public Task<IDisposable> Obtain() =>
-        internalLock is not null ? Task.FromException<IDisposable>(new InvalidOperationException()) : ObtainAsync();
+        _internalLock is not null ? Task.FromException<IDisposable>(new InvalidOperationException()) : ObtainAsync();
 
     private async Task<IDisposable> ObtainAsync()
     {
-        await WaitForUpdateStepUntil(() => externalLocks.Count == 0);
+        await WaitForUpdateStepUntil(() => _externalLocks.Count == 0);
         return InprogressLock.Create(this);
     }
 
@@ -44,7 +44,7 @@ public sealed partial class AppReloadingLocker : IAppReloadingLocker
     {
         do
         {
-            await tasks.WaitForPhase(FramePhase.Frame);
+            await _tasks.WaitForPhase(FramePhase.Frame);
         }
         while (!condition());
     }

@@ -9,7 +9,7 @@ public static class LinqExtensions
 {
     private const uint Seed = 1;
 
-    private static XorShiftRandom random = new(Seed);
+    private static XorShiftRandom _random = new(Seed);
 
     /// <summary>Sorts <paramref name="list"/> ascending in place by a bubble sort, which keeps equal keys in order.</summary>
     public static IList<TSource> BubbleOrderBy<TSource>(this IList<TSource> list, Func<TSource, long> keySelector) =>
@@ -35,7 +35,7 @@ public static class LinqExtensions
 
     /// <summary>One element picked at random; an empty sequence fails.</summary>
     public static TSource TakeRandom<TSource>(this IEnumerable<TSource> source) =>
-        source.ElementAt(random.NextIndex(source.Count()));
+        source.ElementAt(_random.NextIndex(source.Count()));
 
     /// <summary>Up to <paramref name="count"/> elements in random order, each element of the sequence picked at most once.</summary>
     public static List<TSource> TakeRandom<TSource>(this IEnumerable<TSource> source, int count)
@@ -44,7 +44,7 @@ public static class LinqExtensions
         var result = new List<TSource>(Math.Clamp(count, 0, working.Count));
         for (var i = 0; i < count && working.Count > 0; i++)
         {
-            var picked = working[random.NextIndex(working.Count)];
+            var picked = working[_random.NextIndex(working.Count)];
             result.Add(picked);
             working.Remove(picked);
         }
@@ -106,7 +106,7 @@ public static class LinqExtensions
         SortAndTakeFromGroups(source, count, selector, additionalSelectors, descending: true);
 
     /// <summary>Starts the generator over from its seed, so a test sees the draws of a fresh run.</summary>
-    internal static void ResetRandom() => random = new XorShiftRandom(Seed);
+    internal static void ResetRandom() => _random = new XorShiftRandom(Seed);
 
     private static IList<TSource> BubbleSort<TSource>(IList<TSource> list, int startIndex, Func<TSource, long> keySelector, bool descending)
     {
@@ -168,7 +168,7 @@ public static class LinqExtensions
         var fits = group.Count <= remainCount;
         while (remainCount > 0 && group.Count > 0)
         {
-            var picked = group[fits ? 0 : random.NextIndex(group.Count)];
+            var picked = group[fits ? 0 : _random.NextIndex(group.Count)];
             targets.Add(picked);
             group.Remove(picked);
             remainCount--;

@@ -3,11 +3,11 @@ namespace Orvane.Common.Extensions;
 /// <summary>A 32-bit xorshift generator: the same seed always draws the same indices.</summary>
 internal sealed class XorShiftRandom
 {
-    private uint state;
+    private uint _state;
 
     public XorShiftRandom(uint seed)
     {
-        state = seed;
+        _state = seed;
         Step();
     }
 
@@ -15,15 +15,15 @@ internal sealed class XorShiftRandom
     public int NextIndex(int n)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(n);
-        var current = state;
+        var current = _state;
         Step();
         return (int)(((ulong)current * (ulong)n) >> 32);
     }
 
     private void Step()
     {
-        state ^= state << 13;
-        state ^= state >> 17;
-        state ^= state << 5;
+        _state ^= _state << 13;
+        _state ^= _state >> 17;
+        _state ^= _state << 5;
     }
 }

@@ -5,15 +5,15 @@ public sealed partial class DoorKeeper
     /// <summary>One handle on a door; never equal to another handle. Disposing it releases it.</summary>
     public sealed class DoorLock : IDisposable
     {
-        private readonly ILockable door;
-        private readonly DoorKeeper doorKeeper;
+        private readonly ILockable _door;
+        private readonly DoorKeeper _doorKeeper;
 
         internal DoorLock(ILockable door, DoorKeeper doorKeeper)
         {
-            this.door = door;
-            this.doorKeeper = doorKeeper;
+            _door = door;
+            _doorKeeper = doorKeeper;
         }
 
-        public void Dispose() => doorKeeper.Unlock(door, this);
+        public void Dispose() => _doorKeeper.Unlock(_door, this);
     }
 }

@@ -10,19 +10,19 @@ namespace Orvane.Common.Lockable;
 /// </remarks>
 public sealed partial class DoorKeeper
 {
-    private readonly Dictionary<ILockable, HashSet<DoorLock>> lockedDoors = [];
+    private readonly Dictionary<ILockable, HashSet<DoorLock>> _lockedDoors = [];
 
     /// <summary>True while <paramref name="door"/> holds at least one handle of this keeper.</summary>
-    public bool IsLocked(ILockable door) => lockedDoors.ContainsKey(door);
+    public bool IsLocked(ILockable door) => _lockedDoors.ContainsKey(door);
 
     /// <summary>Takes a handle on <paramref name="door"/>, locking it if it was unlocked; disposing the handle releases it.</summary>
     public IDisposable Lock(ILockable door)
     {
         ArgumentNullException.ThrowIfNull(door);
-        if (!lockedDoors.TryGetValue(door, out var handles))
+        if (!_lockedDoors.TryGetValue(door, out var handles))
         {
             handles = [];
-            lockedDoors.Add(door, handles);
+            _lockedDoors.Add(door, handles);
         }
 
         var handle = new DoorLock(door, this);
@@ -40,7 +40,7 @@ public sealed partial class DoorKeeper
     public bool Unlock(ILockable door, DoorLock doorLock)
     {
         ArgumentNullException.ThrowIfNull(door);
-        if (!lockedDoors.TryGetValue(door, out var handles))
+        if (!_lockedDoors.TryGetValue(door, out var handles))
         {
             return true;
         }
@@ -50,7 +50,7 @@ public sealed partial class DoorKeeper
             return false;
         }
 
-        lockedDoors.Remove(door);
+        _lockedDoors.Remove(door);
         UnlockDoor(door);
         return true;
     }
@@ -59,7 +59,7 @@ public sealed partial class DoorKeeper
     public void UnlockCompletely(ILockable door)
     {
         ArgumentNullException.ThrowIfNull(door);
-        if (lockedDoors.Remove(door, out var handles))
+        if (_lockedDoors.Remove(door, out var handles))
         {
             handles.Clear();
             UnlockDoor(door);
@@ -70,13 +70,13 @@ public sealed partial class DoorKeeper
     /// <remarks>A door whose unlock throws ends the pass, and the keeper then still knows every door.</remarks>
     public void Clear()
     {
-        foreach (var (door, handles) in lockedDoors)
+        foreach (var (door, handles) in _lockedDoors)
         {
             handles.Clear();
             UnlockDoor(door);
         }
 
-        lockedDoors.Clear();
+        _lockedDoors.Clear();
     }
 
     private static void UnlockDoor(ILockable door)

@@ -17,11 +17,11 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly string file;
-    private readonly bool ownerOnly;
-    private readonly EngineLog engineLog;
-    private readonly IClientLogger clientLogger;
-    private readonly JsonSerializer serializer = JsonSerializer.Create(new JsonSerializerSettings { CheckAdditionalContent = true });
+    private readonly string _file;
+    private readonly bool _ownerOnly;
+    private readonly EngineLog _engineLog;
+    private readonly IClientLogger _clientLogger;
+    private readonly JsonSerializer _serializer = JsonSerializer.Create(new JsonSerializerSettings { CheckAdditionalContent = true });
 
     /// <param name="folder">The folder of the file: the persistent data folder.</param>
     /// <param name="engineLog">Receives the plain line for a missing file.</param>
@@ -32,10 +32,10 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(engineLog);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        file = Path.GetFullPath(Path.Combine(folder, PersistentStorageManager.FileNameOf(typeof(T))));
-        this.engineLog = engineLog;
-        this.clientLogger = clientLogger;
-        this.ownerOnly = ownerOnly;
+        _file = Path.GetFullPath(Path.Combine(folder, PersistentStorageManager.FileNameOf(typeof(T))));
+        _engineLog = engineLog;
+        _clientLogger = clientLogger;
+        _ownerOnly = ownerOnly;
     }
 
     /// <summary>Raised after any storage of <typeparamref name="T"/> saved an object.</summary>
@@ -44,21 +44,21 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
     /// <summary>Raised after any storage of <typeparamref name="T"/> cleared its file, whether or not there was one.</summary>
     public static event Action? OnDataCleared;
 
-    public string FilePath => file;
+    public string FilePath => _file;
 
     /// <exception cref="SavedFileWriteException">The file could not be written; it keeps its previous content and
     /// <see cref="OnDataSaved"/> is not raised.</exception>
     public void SaveData(T data)
     {
         using var text = new StringWriter();
-        serializer.Serialize(text, data);
+        _serializer.Serialize(text, data);
         var json = text.ToString();
-        SavedFile.Write(file, stream =>
+        SavedFile.Write(_file, stream =>
         {
             // BinaryWriter writes a string as its UTF-8 byte count in 7-bit groups, then the bytes: the file's layout.
             using var writer = new BinaryWriter(stream, Utf8, leaveOpen: true);
             writer.Write(json);
-        }, ownerOnly);
+        }, _ownerOnly);
         OnDataSaved?.Invoke(data);
     }
 
@@ -66,9 +66,9 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
     /// <remarks>A folder where the file belongs cannot be read either: it is set aside like a broken file.</remarks>
     public T? LoadData()
     {
-        if (!Path.Exists(file))
+        if (!Path.Exists(_file))
         {
-            engineLog.Log("No file " + file);
+            _engineLog.Log("No file " + _file);
             return default;
         }
 
@@ -84,9 +84,9 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
 
     public void ClearData()
     {
-        if (File.Exists(file))
+        if (File.Exists(_file))
         {
-            File.Delete(file);
+            File.Delete(_file);
         }
 
         OnDataCleared?.Invoke();
@@ -98,10 +98,10 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
         data = default;
         try
         {
-            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None);
+            using var stream = new FileStream(_file, FileMode.Open, FileAccess.Read, FileShare.None);
             using var reader = new BinaryReader(stream, Utf8);
             using var json = new JsonTextReader(new StringReader(reader.ReadString()));
-            data = serializer.Deserialize<T>(json);
+            data = _serializer.Deserialize<T>(json);
             return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or FormatException or JsonException)
@@ -114,15 +114,15 @@ public sealed class PersistentStorage<T> : IStorageReader<T>
     private void SetAside(Exception error)
     {
         // An owner-only file holds credentials, and a parse error can quote the text it failed on.
-        var detail = ownerOnly ? error.GetType().Name : error.GetType().Name + ": " + error.Message;
+        var detail = _ownerOnly ? error.GetType().Name : error.GetType().Name + ": " + error.Message;
         try
         {
-            var aside = SavedFile.SetAside(file);
-            clientLogger.LogError($"Unreadable saved file {file} was set aside as {aside} ({detail})");
+            var aside = SavedFile.SetAside(_file);
+            _clientLogger.LogError($"Unreadable saved file {_file} was set aside as {aside} ({detail})");
         }
         catch (Exception asideError) when (asideError is IOException or UnauthorizedAccessException)
         {
-            clientLogger.LogError($"Unreadable saved file {file} could not be set aside ({asideError.Message}) and reads as none ({detail})");
+            _clientLogger.LogError($"Unreadable saved file {_file} could not be set aside ({asideError.Message}) and reads as none ({detail})");
         }
     }
 }

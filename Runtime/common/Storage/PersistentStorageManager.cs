@@ -8,12 +8,12 @@ public sealed class PersistentStorageManager
 
     public const string FileExtension = ".dat";
 
-    private readonly string persistentDirectory;
+    private readonly string _persistentDirectory;
 
     public PersistentStorageManager(string persistentDirectory)
     {
         ArgumentException.ThrowIfNullOrEmpty(persistentDirectory);
-        this.persistentDirectory = persistentDirectory;
+        _persistentDirectory = persistentDirectory;
     }
 
     /// <summary>Deletes the files directly in the folder that <see cref="PersistentStorage{T}"/> writes.</summary>
@@ -23,12 +23,12 @@ public sealed class PersistentStorageManager
     /// </remarks>
     public void PurgeData()
     {
-        if (!Directory.Exists(persistentDirectory))
+        if (!Directory.Exists(_persistentDirectory))
         {
             return;
         }
 
-        foreach (var path in Directory.GetFiles(persistentDirectory))
+        foreach (var path in Directory.GetFiles(_persistentDirectory))
         {
             if (IsStorageFile(Path.GetFileName(path)))
             {

@@ -14,35 +14,35 @@ public sealed class DataVersionPatcher : IDataVersionPatcher
     private static readonly CompositeFormat DowngradeMessage =
         CompositeFormat.Parse("Даунгрейд версии не поддерживется. Версия в проекте {0}, версия снэпшота {1}");
 
-    private readonly DataVersionSettings settings;
-    private readonly DataVersionString currentDataVersion;
-    private readonly EngineLog log;
+    private readonly DataVersionSettings _settings;
+    private readonly DataVersionString _currentDataVersion;
+    private readonly EngineLog _log;
 
     public DataVersionPatcher(DataVersionSettings settings, DataVersionString currentDataVersion, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(log);
-        this.settings = settings;
-        this.currentDataVersion = currentDataVersion;
-        this.log = log;
+        _settings = settings;
+        _currentDataVersion = currentDataVersion;
+        _log = log;
     }
 
     public bool IsPatchRequired(Snapshot snapshot, out DataVersionString dataVersion)
     {
         var stored = ReadDataVersion(snapshot);
-        if (string.Equals(stored, currentDataVersion.String, StringComparison.Ordinal))
+        if (string.Equals(stored, _currentDataVersion.String, StringComparison.Ordinal))
         {
-            dataVersion = currentDataVersion;
+            dataVersion = _currentDataVersion;
             return false;
         }
 
         dataVersion = DataVersionString.Create(stored ?? string.Empty);
-        if (IsOlder(dataVersion, currentDataVersion))
+        if (IsOlder(dataVersion, _currentDataVersion))
         {
             return true;
         }
 
-        var message = string.Format(CultureInfo.InvariantCulture, DowngradeMessage, currentDataVersion.String, stored);
+        var message = string.Format(CultureInfo.InvariantCulture, DowngradeMessage, _currentDataVersion.String, stored);
         throw new DataVersionException(message, isDowngrade: true, dataVersion);
     }
 
@@ -53,7 +53,7 @@ public sealed class DataVersionPatcher : IDataVersionPatcher
             ApplyStep(snapshot, stored);
         }
 
-        log.Log("Проведена миграция снапшота");
+        _log.Log("Проведена миграция снапшота");
     }
 
     private static bool IsOlder(DataVersionString stored, DataVersionString current) =>
@@ -80,18 +80,18 @@ public sealed class DataVersionPatcher : IDataVersionPatcher
 
     private void ApplyStep(Snapshot snapshot, DataVersionString stored)
     {
-        var patch = settings.patches
+        var patch = _settings.patches
             .OrderBy(static p => p.FromDataVersion)
-            .FirstOrDefault(p => p.FromDataVersion >= stored.Major && currentDataVersion.Major >= p.ToDataVersion);
+            .FirstOrDefault(p => p.FromDataVersion >= stored.Major && _currentDataVersion.Major >= p.ToDataVersion);
         if (patch is null)
         {
-            WriteDataVersion(snapshot, currentDataVersion.String);
+            WriteDataVersion(snapshot, _currentDataVersion.String);
             return;
         }
 
-        WriteDataVersion(snapshot, currentDataVersion.Major == patch.ToDataVersion
-            ? currentDataVersion.String
+        WriteDataVersion(snapshot, _currentDataVersion.Major == patch.ToDataVersion
+            ? _currentDataVersion.String
             : patch.ToDataVersion.ToString(CultureInfo.InvariantCulture));
-        patch.Patch(snapshot, stored, currentDataVersion);
+        patch.Patch(snapshot, stored, _currentDataVersion);
     }
 }

@@ -10,7 +10,7 @@ public readonly partial record struct DataVersionString
     /// <summary>The value of an absent release-candidate number.</summary>
     public const int undefined = -1;
 
-    private const string dataVersionFormat = @"^(?<major>\d+)(?:\.(?<minor>\d+))?(?:-rc(?<rc>\d+))?$";
+    private const string DataVersionFormat = @"^(?<major>\d+)(?:\.(?<minor>\d+))?(?:-rc(?<rc>\d+))?$";
 
     private DataVersionString(int major, int minor, int rc, string text)
     {
@@ -64,6 +64,6 @@ public readonly partial record struct DataVersionString
     }
 
     // ECMAScript matching keeps \d to the digits 0 to 9.
-    [GeneratedRegex(dataVersionFormat, RegexOptions.ECMAScript)]
+    [GeneratedRegex(DataVersionFormat, RegexOptions.ECMAScript)]
     private static partial Regex Format();
 }

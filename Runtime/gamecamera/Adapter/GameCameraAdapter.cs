@@ -17,13 +17,13 @@ namespace Orvane.GameCamera.Adapter;
 public sealed class GameCameraAdapter : BaseCameraAdapter,
     IWorldCamera, IWorldCameraController, IWorldCameraEvents, ICameraUtility, IInitializable, IDisposable
 {
-    private readonly CameraBrain cameraBrain;
-    private readonly GraphicsFidelitySettings graphicsFidelitySettings;
-    private readonly IGraphicsFidelity graphicsFidelity;
-    private VirtualCamera? currentVirtualCamera;
-    private CameraValues? cachedValues;
-    private Vector3 lastCameraPosition;
-    private Vector3 velocity;
+    private readonly CameraBrain _cameraBrain;
+    private readonly GraphicsFidelitySettings _graphicsFidelitySettings;
+    private readonly IGraphicsFidelity _graphicsFidelity;
+    private VirtualCamera? _currentVirtualCamera;
+    private CameraValues? _cachedValues;
+    private Vector3 _lastCameraPosition;
+    private Vector3 _velocity;
 
     public GameCameraAdapter(CameraBrain brain, GraphicsFidelitySettings fidelitySettings, IGraphicsFidelity graphicsFidelity, Camera camera)
         : base(camera)
@@ -31,9 +31,9 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
         ArgumentNullException.ThrowIfNull(brain);
         ArgumentNullException.ThrowIfNull(fidelitySettings);
         ArgumentNullException.ThrowIfNull(graphicsFidelity);
-        cameraBrain = brain;
-        graphicsFidelitySettings = fidelitySettings;
-        this.graphicsFidelity = graphicsFidelity;
+        _cameraBrain = brain;
+        _graphicsFidelitySettings = fidelitySettings;
+        _graphicsFidelity = graphicsFidelity;
     }
 
     public event Action OnTransformUpdated = delegate { };
@@ -48,32 +48,32 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
     public override Vector3 Position => LiveOrNone?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>How fast the engine camera moved over the last frame, in world units per scaled second.</summary>
-    public override Vector3 Velocity => velocity;
+    public override Vector3 Velocity => _velocity;
 
     public Vector3 Forward => LiveOrNone?.Transform.Forward ?? Rotations.Forward;
 
     public Vector3 Up => LiveOrNone?.Transform.Up ?? Rotations.Up;
 
-    private VirtualCamera? LiveOrNone => currentVirtualCamera is { Stage: not LifecycleStage.Destroyed } live ? live : null;
+    private VirtualCamera? LiveOrNone => _currentVirtualCamera is { Stage: not LifecycleStage.Destroyed } live ? live : null;
 
     private VirtualCamera LiveCamera => LiveOrNone
         ?? throw new InvalidOperationException("the world camera has no live virtual camera: check HasCamera first");
 
     public void Initialize()
     {
-        currentVirtualCamera = cameraBrain.ActiveVirtualCamera;
-        lastCameraPosition = Camera.Transform.Position;
-        cameraBrain.CameraActivated += UpdateVirtualCamera;
-        cameraBrain.Updated += OnBrainUpdated;
-        graphicsFidelity.OnFidelityChanged += OnFidelityChanged;
-        OnFidelityChanged(graphicsFidelity.IsLowFidelityMode);
+        _currentVirtualCamera = _cameraBrain.ActiveVirtualCamera;
+        _lastCameraPosition = Camera.Transform.Position;
+        _cameraBrain.CameraActivated += UpdateVirtualCamera;
+        _cameraBrain.Updated += OnBrainUpdated;
+        _graphicsFidelity.OnFidelityChanged += OnFidelityChanged;
+        OnFidelityChanged(_graphicsFidelity.IsLowFidelityMode);
     }
 
     public void Dispose()
     {
-        cameraBrain.CameraActivated -= UpdateVirtualCamera;
-        cameraBrain.Updated -= OnBrainUpdated;
-        graphicsFidelity.OnFidelityChanged -= OnFidelityChanged;
+        _cameraBrain.CameraActivated -= UpdateVirtualCamera;
+        _cameraBrain.Updated -= OnBrainUpdated;
+        _graphicsFidelity.OnFidelityChanged -= OnFidelityChanged;
     }
 
     public void SetEnabled(bool isEnabled) =>
@@ -92,7 +92,7 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
         ArgumentNullException.ThrowIfNull(values);
         if (!HasCamera)
         {
-            cachedValues = values;
+            _cachedValues = values;
             return;
         }
 
@@ -116,11 +116,11 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
 
     private void UpdateVirtualCamera(VirtualCamera incoming, VirtualCamera? outgoing)
     {
-        currentVirtualCamera = cameraBrain.ActiveVirtualCamera;
-        if (cachedValues is not null && HasCamera)
+        _currentVirtualCamera = _cameraBrain.ActiveVirtualCamera;
+        if (_cachedValues is not null && HasCamera)
         {
-            var values = cachedValues;
-            cachedValues = null;
+            var values = _cachedValues;
+            _cachedValues = null;
             SetValues(values);
         }
 
@@ -131,8 +131,8 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
     {
         var position = Camera.Transform.Position;
         var deltaTime = Camera.Engine.Time.DeltaTime;
-        velocity = deltaTime > 0f ? (position - lastCameraPosition) / deltaTime : Vector3.Zero;
-        lastCameraPosition = position;
+        _velocity = deltaTime > 0f ? (position - _lastCameraPosition) / deltaTime : Vector3.Zero;
+        _lastCameraPosition = position;
         if (HasCamera)
         {
             OnTransformUpdated();
@@ -141,7 +141,7 @@ public sealed class GameCameraAdapter : BaseCameraAdapter,
 
     private void OnFidelityChanged(bool isLow)
     {
-        var layers = graphicsFidelitySettings.HighFidelityLayers.Value;
+        var layers = _graphicsFidelitySettings.HighFidelityLayers.Value;
         var mask = Camera.CullingMask.Value;
         Camera.CullingMask = new LayerMask(isLow ? mask & ~layers : mask | layers);
     }

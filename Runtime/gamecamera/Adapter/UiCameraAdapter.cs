@@ -9,7 +9,7 @@ namespace Orvane.GameCamera.Adapter;
 /// <param name="cameraUtility">The world camera's conversions, for points of the game world shown in the interface.</param>
 public sealed class UiCameraAdapter(Camera camera, ICameraUtility cameraUtility) : BaseCameraAdapter(camera), IUiCamera, ICameraRectTransformUtility
 {
-    private readonly ICameraUtility cameraUtility = cameraUtility ?? throw new ArgumentNullException(nameof(cameraUtility));
+    private readonly ICameraUtility _cameraUtility = cameraUtility ?? throw new ArgumentNullException(nameof(cameraUtility));
 
     public void Bind(Canvas canvas)
     {
@@ -18,5 +18,5 @@ public sealed class UiCameraAdapter(Camera camera, ICameraUtility cameraUtility)
     }
 
     public Vector2 MainWorldToLocalInRectangle(RectTransform transform, Vector3 position) =>
-        ScreenToLocalInRectangle(transform, cameraUtility.WorldToScreenPoint(position));
+        ScreenToLocalInRectangle(transform, _cameraUtility.WorldToScreenPoint(position));
 }

@@ -17,14 +17,14 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
 {
     public const string LowQualityKeyword = "_LOWQUALITY_ON";
 
-    private readonly GraphicsFidelitySettings fidelitySettings;
-    private readonly PersistentStorage<GraphicsFidelityModeData> graphicsModeStorage;
-    private readonly AppLifecycleDispatcher appLifecycleDispatcher;
-    private readonly QualitySettings quality;
-    private readonly ShaderGlobals shaderGlobals;
-    private readonly EngineLog engineLog;
-    private readonly IClientLogger clientLogger;
-    private bool isLowFidelityMode;
+    private readonly GraphicsFidelitySettings _fidelitySettings;
+    private readonly PersistentStorage<GraphicsFidelityModeData> _graphicsModeStorage;
+    private readonly AppLifecycleDispatcher _appLifecycleDispatcher;
+    private readonly QualitySettings _quality;
+    private readonly ShaderGlobals _shaderGlobals;
+    private readonly EngineLog _engineLog;
+    private readonly IClientLogger _clientLogger;
+    private bool _isLowFidelityMode;
 
     public GraphicsFidelityController(
         GraphicsFidelitySettings fidelitySettings,
@@ -42,23 +42,23 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
         ArgumentNullException.ThrowIfNull(shaderGlobals);
         ArgumentNullException.ThrowIfNull(engineLog);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.fidelitySettings = fidelitySettings;
-        this.graphicsModeStorage = graphicsModeStorage;
-        this.appLifecycleDispatcher = appLifecycleDispatcher;
-        this.quality = quality;
-        this.shaderGlobals = shaderGlobals;
-        this.engineLog = engineLog;
-        this.clientLogger = clientLogger;
+        _fidelitySettings = fidelitySettings;
+        _graphicsModeStorage = graphicsModeStorage;
+        _appLifecycleDispatcher = appLifecycleDispatcher;
+        _quality = quality;
+        _shaderGlobals = shaderGlobals;
+        _engineLog = engineLog;
+        _clientLogger = clientLogger;
     }
 
     public event Action<bool> OnFidelityChanged = delegate { };
 
     public bool IsLowFidelityMode
     {
-        get => isLowFidelityMode;
+        get => _isLowFidelityMode;
         set
         {
-            if (value != isLowFidelityMode)
+            if (value != _isLowFidelityMode)
             {
                 SwitchFidelityMode(value);
             }
@@ -67,45 +67,45 @@ public sealed class GraphicsFidelityController : IGraphicsFidelity, IInitializab
 
     public void Initialize()
     {
-        appLifecycleDispatcher.OnPause += OnApplicationPause;
-        SwitchFidelityMode(graphicsModeStorage.LoadData()?.isLowFidelityMode == true);
+        _appLifecycleDispatcher.OnPause += OnApplicationPause;
+        SwitchFidelityMode(_graphicsModeStorage.LoadData()?.isLowFidelityMode == true);
     }
 
-    public void Dispose() => appLifecycleDispatcher.OnPause -= OnApplicationPause;
+    public void Dispose() => _appLifecycleDispatcher.OnPause -= OnApplicationPause;
 
     public void SetTargetFramerate(int targetFPS)
     {
-        engineLog.Log($"Application target FPS set to <b>{targetFPS}</b>");
-        quality.TargetFrameRate = targetFPS;
+        _engineLog.Log($"Application target FPS set to <b>{targetFPS}</b>");
+        _quality.TargetFrameRate = targetFPS;
     }
 
     private void SwitchFidelityMode(bool isLow)
     {
-        engineLog.Log($"SwitchFidelityMode is low <b>{isLow}</b>");
-        var keywords = shaderGlobals.Keywords;
+        _engineLog.Log($"SwitchFidelityMode is low <b>{isLow}</b>");
+        var keywords = _shaderGlobals.Keywords;
         if (isLow)
         {
-            SetTargetFramerate((int)fidelitySettings.LowTargetFPS);
+            SetTargetFramerate((int)_fidelitySettings.LowTargetFPS);
             keywords.Enable(LowQualityKeyword);
-            quality.SetLevel((int)Quality.Low);
+            _quality.SetLevel((int)Quality.Low);
         }
         else
         {
-            SetTargetFramerate((int)fidelitySettings.HighTargetFPS);
+            SetTargetFramerate((int)_fidelitySettings.HighTargetFPS);
             keywords.Disable(LowQualityKeyword);
-            quality.SetLevel((int)Quality.High);
+            _quality.SetLevel((int)Quality.High);
         }
 
-        isLowFidelityMode = isLow;
-        engineLog.Log($"Quality level is now <b>{quality.LevelName}</b>");
-        OnFidelityChanged(isLowFidelityMode);
+        _isLowFidelityMode = isLow;
+        _engineLog.Log($"Quality level is now <b>{_quality.LevelName}</b>");
+        OnFidelityChanged(_isLowFidelityMode);
     }
 
     private void OnApplicationPause(bool isPaused)
     {
         if (isPaused)
         {
-            SaveOrLog.Run(clientLogger, () => graphicsModeStorage.SaveData(new GraphicsFidelityModeData(isLowFidelityMode)));
+            SaveOrLog.Run(_clientLogger, () => _graphicsModeStorage.SaveData(new GraphicsFidelityModeData(_isLowFidelityMode)));
         }
     }
 }

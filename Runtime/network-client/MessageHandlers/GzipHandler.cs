@@ -6,12 +6,12 @@ namespace Orvane.NetworkClient.MessageHandlers;
 /// <remarks>A request without body bytes goes on unchanged, with no "Content-Encoding".</remarks>
 public sealed class GzipHandler : IMessageHandler
 {
-    private readonly IMessageHandler wrappedHandler;
+    private readonly IMessageHandler _wrappedHandler;
 
     public GzipHandler(IMessageHandler wrappedHandler)
     {
         ArgumentNullException.ThrowIfNull(wrappedHandler);
-        this.wrappedHandler = wrappedHandler;
+        _wrappedHandler = wrappedHandler;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
@@ -30,7 +30,7 @@ public sealed class GzipHandler : IMessageHandler
     {
         if (!ctx.SupportCompression || ctx.BodyData is not { } body)
         {
-            return await wrappedHandler.SendAsync<T>(ctx);
+            return await _wrappedHandler.SendAsync<T>(ctx);
         }
 
         var compressed = await CompressAsync(body, ctx.CancellationToken);
@@ -38,7 +38,7 @@ public sealed class GzipHandler : IMessageHandler
             ctx,
             header: new KeyValuePair<string, string>(NetworkConstants.ContentEncodingHeader, NetworkConstants.GzipContentEncoding),
             bodyData: compressed);
-        return await wrappedHandler.SendAsync<T>(copy);
+        return await _wrappedHandler.SendAsync<T>(copy);
     }
 
     private static async Task<byte[]> CompressAsync(byte[] body, CancellationToken cancellationToken)

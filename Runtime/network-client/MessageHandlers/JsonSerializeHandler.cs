@@ -11,18 +11,18 @@ namespace Orvane.NetworkClient.MessageHandlers;
 /// </remarks>
 public sealed class JsonSerializeHandler : IMessageHandler
 {
-    private readonly IMessageHandler wrapped;
-    private readonly IJsonConverter jsonConverter;
-    private readonly EngineLog engineLog;
+    private readonly IMessageHandler _wrapped;
+    private readonly IJsonConverter _jsonConverter;
+    private readonly EngineLog _engineLog;
 
     public JsonSerializeHandler(IMessageHandler wrapped, IJsonConverter jsonConverter, EngineLog engineLog)
     {
         ArgumentNullException.ThrowIfNull(wrapped);
         ArgumentNullException.ThrowIfNull(jsonConverter);
         ArgumentNullException.ThrowIfNull(engineLog);
-        this.wrapped = wrapped;
-        this.jsonConverter = jsonConverter;
-        this.engineLog = engineLog;
+        _wrapped = wrapped;
+        _jsonConverter = jsonConverter;
+        _engineLog = engineLog;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
@@ -34,11 +34,11 @@ public sealed class JsonSerializeHandler : IMessageHandler
             var text = answer.Value ?? string.Empty;
             try
             {
-                return new MessageResponse<T>(answer, jsonConverter.Deserialize<T>(text)!);
+                return new MessageResponse<T>(answer, _jsonConverter.Deserialize<T>(text)!);
             }
             catch (JsonReaderException exception)
             {
-                engineLog.LogWarning("Не удалось десериализовать ответ в виде JSON. " + text + ". \n Ошибка: " + exception.Message);
+                _engineLog.LogWarning("Не удалось десериализовать ответ в виде JSON. " + text + ". \n Ошибка: " + exception.Message);
             }
         }
 
@@ -49,11 +49,11 @@ public sealed class JsonSerializeHandler : IMessageHandler
     {
         if (ctx.Payload is string)
         {
-            return await wrapped.SendAsync<string>(ctx);
+            return await _wrapped.SendAsync<string>(ctx);
         }
 
-        using var copy = RequestContext.Mutate(ctx, payload: jsonConverter.Serialize(ctx.Payload));
-        return await wrapped.SendAsync<string>(copy);
+        using var copy = RequestContext.Mutate(ctx, payload: _jsonConverter.Serialize(ctx.Payload));
+        return await _wrapped.SendAsync<string>(copy);
     }
 
     private static bool IsJson(MessageResponse<string> answer) =>

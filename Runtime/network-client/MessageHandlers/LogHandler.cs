@@ -24,21 +24,21 @@ public sealed class LogHandler : IMessageHandler
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private readonly IMessageHandler wrapped;
-    private readonly IClientLogger clientLogger;
-    private readonly INetworkClientSettings settings;
-    private readonly IConfidentialRequests? confidentialRequests;
-    private readonly StringBuilder builder = new();
+    private readonly IMessageHandler _wrapped;
+    private readonly IClientLogger _clientLogger;
+    private readonly INetworkClientSettings _settings;
+    private readonly IConfidentialRequests? _confidentialRequests;
+    private readonly StringBuilder _builder = new();
 
     public LogHandler(IMessageHandler wrapped, IClientLogger clientLogger, INetworkClientSettings settings, IConfidentialRequests? confidentialRequests = null)
     {
         ArgumentNullException.ThrowIfNull(wrapped);
         ArgumentNullException.ThrowIfNull(clientLogger);
         ArgumentNullException.ThrowIfNull(settings);
-        this.wrapped = wrapped;
-        this.clientLogger = clientLogger;
-        this.settings = settings;
-        this.confidentialRequests = confidentialRequests;
+        _wrapped = wrapped;
+        _clientLogger = clientLogger;
+        _settings = settings;
+        _confidentialRequests = confidentialRequests;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
@@ -47,25 +47,25 @@ public sealed class LogHandler : IMessageHandler
         try
         {
             LogRequest(ctx);
-            var answer = await wrapped.SendAsync<T>(ctx);
+            var answer = await _wrapped.SendAsync<T>(ctx);
             LogResponse(ctx, answer);
             return answer;
         }
         catch (OperationCanceledException)
         {
-            clientLogger.Log("Request Canceled: " + ctx.Method + " " + ctx.URL);
+            _clientLogger.Log("Request Canceled: " + ctx.Method + " " + ctx.URL);
             throw;
         }
         catch (TimeoutException)
         {
-            clientLogger.Log("Request Timeout: " + ctx.Method + " " + ctx.URL);
+            _clientLogger.Log("Request Timeout: " + ctx.Method + " " + ctx.URL);
             throw;
         }
         catch (WebRequestException exception)
         {
             // An error answer's body is part of the message; a token call's may hold credentials.
             var message = IsConfidential(ctx) ? exception.Error : exception.Message;
-            clientLogger.Log(string.Format(
+            _clientLogger.Log(string.Format(
                 CultureInfo.InvariantCulture,
                 HttpErrorFormat,
                 exception.ResponseCode,
@@ -80,36 +80,36 @@ public sealed class LogHandler : IMessageHandler
     public void LogRequest(RequestContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
-        if (settings.LogLevel == LogLevel.None)
+        if (_settings.LogLevel == LogLevel.None)
         {
             return;
         }
 
-        var verbose = settings.LogLevel == LogLevel.Verbose;
+        var verbose = _settings.LogLevel == LogLevel.Verbose;
         AppendTimestamp(verbose);
-        builder.Append(ctx.Method).Append(" request to ").Append(Address(ctx)).AppendLine();
+        _builder.Append(ctx.Method).Append(" request to ").Append(Address(ctx)).AppendLine();
         if (verbose)
         {
-            builder.AppendLine().Append("Headers: ");
+            _builder.AppendLine().Append("Headers: ");
             AppendHeaders(ctx.Headers);
-            builder.AppendLine().Append("Body: ");
+            _builder.AppendLine().Append("Body: ");
         }
 
         if (ctx.BodyData is null)
         {
-            builder.AppendLine(EmptyContent);
+            _builder.AppendLine(EmptyContent);
         }
         else if (ctx.SupportCompression)
         {
-            builder.AppendLine(CompressedContent);
+            _builder.AppendLine(CompressedContent);
         }
         else if (IsConfidential(ctx))
         {
-            builder.AppendLine(HiddenContent);
+            _builder.AppendLine(HiddenContent);
         }
         else
         {
-            builder.AppendLine().AppendLine(Decode(ctx.BodyData));
+            _builder.AppendLine().AppendLine(Decode(ctx.BodyData));
         }
 
         Write();
@@ -119,44 +119,44 @@ public sealed class LogHandler : IMessageHandler
     {
         ArgumentNullException.ThrowIfNull(ctx);
         ArgumentNullException.ThrowIfNull(answer);
-        if (settings.LogLevel == LogLevel.None)
+        if (_settings.LogLevel == LogLevel.None)
         {
             return;
         }
 
-        var verbose = settings.LogLevel == LogLevel.Verbose;
+        var verbose = _settings.LogLevel == LogLevel.Verbose;
         AppendTimestamp(verbose);
-        builder.Append(ctx.Method).Append(" response ").Append(answer.ResponseCode.ToString(CultureInfo.InvariantCulture))
+        _builder.Append(ctx.Method).Append(" response ").Append(answer.ResponseCode.ToString(CultureInfo.InvariantCulture))
             .Append(" from ").Append(Address(ctx)).AppendLine();
         if (verbose)
         {
-            builder.AppendLine().Append("Response Headers: ");
+            _builder.AppendLine().Append("Response Headers: ");
             AppendHeaders(answer.ResponseHeaders);
-            builder.AppendLine().Append("Body: ");
+            _builder.AppendLine().Append("Body: ");
         }
 
         if (answer.IsCompressed)
         {
-            builder.AppendLine(CompressedContent);
+            _builder.AppendLine(CompressedContent);
         }
 
         if (answer.Content is not { Length: > 0 } content)
         {
-            builder.AppendLine(EmptyContent);
+            _builder.AppendLine(EmptyContent);
         }
         else if (IsConfidential(ctx))
         {
-            builder.AppendLine(HiddenContent);
+            _builder.AppendLine(HiddenContent);
         }
         else
         {
-            builder.AppendLine().AppendLine(Decode(content));
+            _builder.AppendLine().AppendLine(Decode(content));
         }
 
         Write();
     }
 
-    private bool IsConfidential(RequestContext ctx) => confidentialRequests?.HasConfidentialBodies(ctx) == true;
+    private bool IsConfidential(RequestContext ctx) => _confidentialRequests?.HasConfidentialBodies(ctx) == true;
 
     private static string Address(RequestContext ctx) => string.IsNullOrEmpty(ctx.URL) ? ctx.Endpoint : ctx.URL;
 
@@ -176,7 +176,7 @@ public sealed class LogHandler : IMessageHandler
     {
         if (verbose)
         {
-            builder.Append(DateTime.UtcNow.ToString(CultureInfo.InvariantCulture)).Append(": ");
+            _builder.Append(DateTime.UtcNow.ToString(CultureInfo.InvariantCulture)).Append(": ");
         }
     }
 
@@ -184,26 +184,26 @@ public sealed class LogHandler : IMessageHandler
     {
         if (headers is null || headers.Count == 0)
         {
-            builder.AppendLine(EmptyContent);
+            _builder.AppendLine(EmptyContent);
             return;
         }
 
-        builder.AppendLine();
+        _builder.AppendLine();
         foreach (var (key, value) in headers)
         {
             if (!key.Equals(OAuthMessageHandler.AuthorizationHeader, StringComparison.OrdinalIgnoreCase))
             {
-                builder.Append(key).Append(": ").Append(value).Append(' ').AppendLine();
+                _builder.Append(key).Append(": ").Append(value).Append(' ').AppendLine();
             }
         }
     }
 
     private void Write()
     {
-        var entry = settings.TruncateLogs && builder.Length > settings.MaxLogMessageLength
-            ? builder.ToString(0, Math.Max(settings.MaxLogMessageLength, 0))
-            : builder.ToString();
-        builder.Clear();
-        clientLogger.Log(entry);
+        var entry = _settings.TruncateLogs && _builder.Length > _settings.MaxLogMessageLength
+            ? _builder.ToString(0, Math.Max(_settings.MaxLogMessageLength, 0))
+            : _builder.ToString();
+        _builder.Clear();
+        _clientLogger.Log(entry);
     }
 }

@@ -12,15 +12,15 @@ public sealed class OAuthMessageHandler : IMessageHandler
 
     private const string UnreachableMessage = "Ошибка в реализации, выполнение не должно дойти до этого вызова.";
 
-    private readonly IMessageHandler wrappedHandler;
-    private readonly IOAuthDelegate oAuthDelegate;
+    private readonly IMessageHandler _wrappedHandler;
+    private readonly IOAuthDelegate _oAuthDelegate;
 
     public OAuthMessageHandler(IMessageHandler wrappedHandler, IOAuthDelegate oAuthDelegate)
     {
         ArgumentNullException.ThrowIfNull(wrappedHandler);
         ArgumentNullException.ThrowIfNull(oAuthDelegate);
-        this.wrappedHandler = wrappedHandler;
-        this.oAuthDelegate = oAuthDelegate;
+        _wrappedHandler = wrappedHandler;
+        _oAuthDelegate = oAuthDelegate;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
@@ -33,9 +33,9 @@ public sealed class OAuthMessageHandler : IMessageHandler
         {
             try
             {
-                if (await oAuthDelegate.EnsureToken(copy))
+                if (await _oAuthDelegate.EnsureToken(copy))
                 {
-                    return await wrappedHandler.SendAsync<T>(copy);
+                    return await _wrappedHandler.SendAsync<T>(copy);
                 }
 
                 if (renewedForStaleToken)
@@ -45,13 +45,13 @@ public sealed class OAuthMessageHandler : IMessageHandler
 
                 renewedForStaleToken = true;
             }
-            catch (WebRequestException exception) when (!renewedAfterRefusal && oAuthDelegate.IsAuthException(exception))
+            catch (WebRequestException exception) when (!renewedAfterRefusal && _oAuthDelegate.IsAuthException(exception))
             {
                 renewedAfterRefusal = true;
                 copy.SetHeader(AuthorizationHeader);
             }
 
-            if (!await oAuthDelegate.RefreshToken(copy))
+            if (!await _oAuthDelegate.RefreshToken(copy))
             {
                 throw new InvalidOperationException(UnreachableMessage);
             }

@@ -13,15 +13,15 @@ public sealed class RetryHandler : IMessageHandler
 {
     private static readonly CompositeFormat RetryFormat = CompositeFormat.Parse("Error HttpCode {0} sending request to {1}. Retry after {2}");
 
-    private readonly IMessageHandler wrapped;
-    private readonly IClientLogger logger;
+    private readonly IMessageHandler _wrapped;
+    private readonly IClientLogger _logger;
 
     public RetryHandler(IMessageHandler wrapped, IClientLogger logger)
     {
         ArgumentNullException.ThrowIfNull(wrapped);
         ArgumentNullException.ThrowIfNull(logger);
-        this.wrapped = wrapped;
-        this.logger = logger;
+        _wrapped = wrapped;
+        _logger = logger;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
@@ -37,14 +37,14 @@ public sealed class RetryHandler : IMessageHandler
             ctx.CountRetry();
             try
             {
-                var answer = await wrapped.SendAsync<T>(ctx);
+                var answer = await _wrapped.SendAsync<T>(ctx);
                 ctx.Complete();
                 return answer;
             }
             catch (WebRequestException exception) when (exception.Result == WebRequestResult.ConnectionError && ctx.HasRetries)
             {
                 var wait = ctx.GetTimeout(out var timeToWait);
-                logger.Log(string.Format(CultureInfo.InvariantCulture, RetryFormat, exception.ResponseCode, ctx.Endpoint, timeToWait));
+                _logger.Log(string.Format(CultureInfo.InvariantCulture, RetryFormat, exception.ResponseCode, ctx.Endpoint, timeToWait));
                 try
                 {
                     await wait;

@@ -7,12 +7,12 @@ public sealed class StringPayloadHandler : IMessageHandler
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    private readonly IMessageHandler wrapped;
+    private readonly IMessageHandler _wrapped;
 
     public StringPayloadHandler(IMessageHandler wrapped)
     {
         ArgumentNullException.ThrowIfNull(wrapped);
-        this.wrapped = wrapped;
+        _wrapped = wrapped;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
@@ -31,10 +31,10 @@ public sealed class StringPayloadHandler : IMessageHandler
     {
         if (ctx.Payload is not string text)
         {
-            return await wrapped.SendAsync<T>(ctx);
+            return await _wrapped.SendAsync<T>(ctx);
         }
 
         using var copy = RequestContext.Mutate(ctx, bodyData: Utf8.GetBytes(text));
-        return await wrapped.SendAsync<T>(copy);
+        return await _wrapped.SendAsync<T>(copy);
     }
 }

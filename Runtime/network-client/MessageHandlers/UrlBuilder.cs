@@ -6,19 +6,19 @@ namespace Orvane.NetworkClient.MessageHandlers;
 /// <summary>Builds the final URL from the endpoint and the query pairs; keys and values are not escaped.</summary>
 public sealed class UrlBuilder : IMessageHandler
 {
-    private readonly IMessageHandler wrapped;
+    private readonly IMessageHandler _wrapped;
 
     public UrlBuilder(IMessageHandler wrapped)
     {
         ArgumentNullException.ThrowIfNull(wrapped);
-        this.wrapped = wrapped;
+        _wrapped = wrapped;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
     {
         ArgumentNullException.ThrowIfNull(ctx);
         using var copy = RequestContext.Mutate(ctx, url: BuildUrl(ctx.Endpoint, ctx.Query));
-        return await wrapped.SendAsync<T>(copy);
+        return await _wrapped.SendAsync<T>(copy);
     }
 
     /// <summary>The endpoint with the pairs appended to its query, after any query it already has.</summary>

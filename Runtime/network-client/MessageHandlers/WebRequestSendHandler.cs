@@ -14,12 +14,12 @@ public sealed class WebRequestSendHandler : IMessageHandler
 {
     private const string GetMethod = "GET";
 
-    private readonly HttpClient http;
+    private readonly HttpClient _http;
 
     public WebRequestSendHandler(HttpClient http)
     {
         ArgumentNullException.ThrowIfNull(http);
-        this.http = http;
+        _http = http;
     }
 
     public async Task<MessageResponse<T>> SendAsync<T>(RequestContext ctx)
@@ -88,7 +88,7 @@ public sealed class WebRequestSendHandler : IMessageHandler
 
     private async Task<(HttpResponseMessage Response, byte[] Content)> ExchangeAsync(HttpRequestMessage request, CancellationToken token)
     {
-        var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
+        var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, token);
         try
         {
             var content = await response.Content.ReadAsByteArrayAsync(token);

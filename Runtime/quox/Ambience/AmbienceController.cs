@@ -10,24 +10,24 @@ namespace Orvane.AudioModule.Ambience;
 public sealed class AmbienceController(AmbienceSourcePool ambienceSourcePool, SpatialAudio2D spatialAudio, SilentCueReport silentCues)
     : IAmbienceController, ITickable
 {
-    private readonly List<IAmbienceZone> zones = [];
-    private readonly Dictionary<IAmbienceZone, AudioSource> activeZones = new(ReferenceEqualityComparer.Instance);
-    private bool isEnabled;
-    private bool isMuted;
+    private readonly List<IAmbienceZone> _zones = [];
+    private readonly Dictionary<IAmbienceZone, AudioSource> _activeZones = new(ReferenceEqualityComparer.Instance);
+    private bool _isEnabled;
+    private bool _isMuted;
 
-    public bool IsEnabled => isEnabled;
+    public bool IsEnabled => _isEnabled;
 
     /// <summary>The source <paramref name="zone"/> holds now, or null.</summary>
-    public AudioSource? SourceOf(IAmbienceZone zone) => activeZones.GetValueOrDefault(zone);
+    public AudioSource? SourceOf(IAmbienceZone zone) => _activeZones.GetValueOrDefault(zone);
 
     public void Tick()
     {
-        if (!isEnabled)
+        if (!_isEnabled)
         {
             return;
         }
 
-        foreach (var zone in zones)
+        foreach (var zone in _zones)
         {
             if (spatialAudio.CalculateSpatialVolume(zone.Position, zone.SpatialSettings, zone.Cue.playbackSettings.volume, out var volume))
             {
@@ -40,12 +40,12 @@ public sealed class AmbienceController(AmbienceSourcePool ambienceSourcePool, Sp
         }
     }
 
-    public void Enable() => isEnabled = true;
+    public void Enable() => _isEnabled = true;
 
     public void Disable()
     {
-        isEnabled = false;
-        foreach (var zone in zones)
+        _isEnabled = false;
+        foreach (var zone in _zones)
         {
             RecycleZoneSource(zone);
         }
@@ -53,18 +53,18 @@ public sealed class AmbienceController(AmbienceSourcePool ambienceSourcePool, Sp
 
     public void MuteZones()
     {
-        if (!isMuted)
+        if (!_isMuted)
         {
-            isMuted = true;
+            _isMuted = true;
             SetMute(true);
         }
     }
 
     public void ResumeZones()
     {
-        if (isMuted)
+        if (_isMuted)
         {
-            isMuted = false;
+            _isMuted = false;
             SetMute(false);
         }
     }
@@ -72,10 +72,10 @@ public sealed class AmbienceController(AmbienceSourcePool ambienceSourcePool, Sp
     public void RegisterZone(IAmbienceZone zone)
     {
         ArgumentNullException.ThrowIfNull(zone);
-        if (!zones.Contains(zone))
+        if (!_zones.Contains(zone))
         {
             silentCues.Check(zone.Cue);
-            zones.Add(zone);
+            _zones.Add(zone);
         }
     }
 
@@ -83,27 +83,27 @@ public sealed class AmbienceController(AmbienceSourcePool ambienceSourcePool, Sp
     {
         ArgumentNullException.ThrowIfNull(zone);
         RecycleZoneSource(zone);
-        zones.Remove(zone);
+        _zones.Remove(zone);
     }
 
     /// <summary>Forgets every zone and gives back the sources they hold, which no later tick would reach.</summary>
     public void ClearZones()
     {
-        foreach (var zone in zones)
+        foreach (var zone in _zones)
         {
             RecycleZoneSource(zone);
         }
 
-        zones.Clear();
+        _zones.Clear();
     }
 
     private void AdjustZoneVolume(IAmbienceZone zone, float volume)
     {
-        if (!activeZones.TryGetValue(zone, out var source))
+        if (!_activeZones.TryGetValue(zone, out var source))
         {
             source = ambienceSourcePool.Spawn(zone.Cue);
-            source.Mute = isMuted;
-            activeZones.Add(zone, source);
+            source.Mute = _isMuted;
+            _activeZones.Add(zone, source);
         }
 
         source.Volume = volume;
@@ -111,7 +111,7 @@ public sealed class AmbienceController(AmbienceSourcePool ambienceSourcePool, Sp
 
     private void RecycleZoneSource(IAmbienceZone zone)
     {
-        if (activeZones.Remove(zone, out var source))
+        if (_activeZones.Remove(zone, out var source))
         {
             ambienceSourcePool.Despawn(source);
         }
@@ -119,7 +119,7 @@ public sealed class AmbienceController(AmbienceSourcePool ambienceSourcePool, Sp
 
     private void SetMute(bool mute)
     {
-        foreach (var source in activeZones.Values)
+        foreach (var source in _activeZones.Values)
         {
             source.Mute = mute;
         }

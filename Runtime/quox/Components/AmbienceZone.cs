@@ -18,7 +18,7 @@ public sealed class AmbienceZone : Component, IAmbienceZone, ICategoryCueListene
     public TextAsset? categoryId;
     public bool requireExplicitAwake;
 
-    private IAmbienceController ambienceController = null!;
+    private IAmbienceController _ambienceController = null!;
 
     public AmbienceCue Cue => cue;
 
@@ -29,7 +29,7 @@ public sealed class AmbienceZone : Component, IAmbienceZone, ICategoryCueListene
     [Inject]
     public void Construct(IAmbienceController ambienceController)
     {
-        this.ambienceController = ambienceController ?? throw new ArgumentNullException(nameof(ambienceController));
+        _ambienceController = ambienceController ?? throw new ArgumentNullException(nameof(ambienceController));
     }
 
     public void Enter(TextAsset categoryId)
@@ -68,9 +68,9 @@ public sealed class AmbienceZone : Component, IAmbienceZone, ICategoryCueListene
         }
     }
 
-    protected override void OnDisable() => ambienceController.UnregisterZone(this);
+    protected override void OnDisable() => _ambienceController.UnregisterZone(this);
 
     private bool IsMine(TextAsset category) => categoryId is null || categoryId == category;
 
-    private void AwakeZone() => ambienceController.RegisterZone(this);
+    private void AwakeZone() => _ambienceController.RegisterZone(this);
 }

@@ -16,15 +16,15 @@ public sealed class AnimatorCategoryBroadcaster : AnimatorStateBehaviour
     public TextAsset categoryId = null!;
     public bool errorIfMissingZones;
 
-    private List<ICategoryCueListener>? categoryZones;
-    private ReloadableCancellationTokenSource? cancellationTokenSource;
+    private List<ICategoryCueListener>? _categoryZones;
+    private ReloadableCancellationTokenSource? _cancellationTokenSource;
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         var zones = TryInitialize(animator);
-        if (cancellationTokenSource is { IsValid: true })
+        if (_cancellationTokenSource is { IsValid: true })
         {
-            cancellationTokenSource.Cancel();
+            _cancellationTokenSource.Cancel();
             return;
         }
 
@@ -37,9 +37,9 @@ public sealed class AnimatorCategoryBroadcaster : AnimatorStateBehaviour
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         var zones = TryInitialize(animator);
-        cancellationTokenSource ??= ReloadableCancellationTokenSource.CreateCancelled();
-        cancellationTokenSource.CancelAndReload(animator.DestroyCancellationToken);
-        ExitNextFrame(animator.Engine.Tasks, zones, cancellationTokenSource.Token).Forget(animator.Log);
+        _cancellationTokenSource ??= ReloadableCancellationTokenSource.CreateCancelled();
+        _cancellationTokenSource.CancelAndReload(animator.DestroyCancellationToken);
+        ExitNextFrame(animator.Engine.Tasks, zones, _cancellationTokenSource.Token).Forget(animator.Log);
     }
 
     private async Task ExitNextFrame(FrameTasks tasks, List<ICategoryCueListener> zones, CancellationToken token)
@@ -58,37 +58,37 @@ public sealed class AnimatorCategoryBroadcaster : AnimatorStateBehaviour
             zone.Exit(categoryId);
         }
 
-        cancellationTokenSource!.Cancel();
+        _cancellationTokenSource!.Cancel();
     }
 
     private List<ICategoryCueListener> TryInitialize(Animator animator)
     {
         ArgumentNullException.ThrowIfNull(animator);
-        if (categoryZones is not null)
+        if (_categoryZones is not null)
         {
-            return categoryZones;
+            return _categoryZones;
         }
 
-        categoryZones = [];
+        _categoryZones = [];
         AddListenerOf(animator.GameObject);
         foreach (var child in animator.Transform.Children)
         {
             AddListenerOf(child.GameObject);
         }
 
-        if (categoryZones.Count == 0 && errorIfMissingZones)
+        if (_categoryZones.Count == 0 && errorIfMissingZones)
         {
             MissingComponentLog.Error(animator.Log, MissingComponentLog.OnObjectOrChildren, nameof(ICategoryCueListener), animator.GameObject);
         }
 
-        return categoryZones;
+        return _categoryZones;
     }
 
     private void AddListenerOf(GameObject gameObject)
     {
         if (gameObject.GetComponent<ICategoryCueListener>() is { } listener)
         {
-            categoryZones!.Add(listener);
+            _categoryZones!.Add(listener);
         }
     }
 }

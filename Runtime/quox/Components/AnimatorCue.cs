@@ -10,18 +10,18 @@ public sealed class AnimatorCue : AnimatorStateBehaviour
     public AudioCueSource.State state = new();
     public SfxCue cue = null!;
 
-    private AudioCueSource audioCueSource = null!;
+    private AudioCueSource _audioCueSource = null!;
 
     [Inject]
     public void Construct(AudioCueSource audioCueSource)
     {
-        this.audioCueSource = audioCueSource ?? throw new ArgumentNullException(nameof(audioCueSource));
+        _audioCueSource = audioCueSource ?? throw new ArgumentNullException(nameof(audioCueSource));
     }
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         ArgumentNullException.ThrowIfNull(animator);
         var configured = cue ?? throw new InvalidOperationException($"an {nameof(AnimatorCue)} of the animator on '{animator.GameObject.Name}' has no cue");
-        audioCueSource.Handle(configured, state, animator.Transform);
+        _audioCueSource.Handle(configured, state, animator.Transform);
     }
 }

@@ -9,28 +9,28 @@ namespace Orvane.AudioModule.Components;
 /// <remarks>Each anchor removes the constraint source it added itself, wherever the others' comings and goings moved it.</remarks>
 public sealed class AudioListenerAnchor : Component
 {
-    private AudioListener audioListener = null!;
-    private PositionConstraint? listenerPositionConstraint;
-    private ConstraintSource constraintSource;
+    private AudioListener _audioListener = null!;
+    private PositionConstraint? _listenerPositionConstraint;
+    private ConstraintSource _constraintSource;
     private bool _isAttached;
 
     [Inject]
     public void Construct(AudioListener audioListener)
     {
-        this.audioListener = audioListener ?? throw new ArgumentNullException(nameof(audioListener));
+        _audioListener = audioListener ?? throw new ArgumentNullException(nameof(audioListener));
     }
 
     protected override void Awake()
     {
-        var listenerObject = audioListener.GameObject;
-        listenerPositionConstraint = listenerObject.GetComponent<PositionConstraint>() ?? listenerObject.AddComponent<PositionConstraint>();
-        constraintSource = new ConstraintSource(Transform, 1f);
+        var listenerObject = _audioListener.GameObject;
+        _listenerPositionConstraint = listenerObject.GetComponent<PositionConstraint>() ?? listenerObject.AddComponent<PositionConstraint>();
+        _constraintSource = new ConstraintSource(Transform, 1f);
     }
 
     protected override void OnEnable()
     {
-        listenerPositionConstraint!.AddSource(constraintSource);
-        listenerPositionConstraint.IsActive = true;
+        _listenerPositionConstraint!.AddSource(_constraintSource);
+        _listenerPositionConstraint.IsActive = true;
         _isAttached = true;
     }
 
@@ -46,7 +46,7 @@ public sealed class AudioListenerAnchor : Component
         }
 
         _isAttached = false;
-        var constraint = listenerPositionConstraint!;
+        var constraint = _listenerPositionConstraint!;
         if (constraint.GameObject.IsDestroyed)
         {
             return;

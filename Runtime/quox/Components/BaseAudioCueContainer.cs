@@ -12,12 +12,12 @@ public abstract class BaseAudioCueContainer : Component
     /// <summary>Where the sound plays; the component's own transform when the document sets none.</summary>
     public Transform? sourceTransform;
 
-    private AudioCueSource audioCueSource = null!;
+    private AudioCueSource _audioCueSource = null!;
 
     [Inject]
     public void Construct(AudioCueSource audioCueSource)
     {
-        this.audioCueSource = audioCueSource ?? throw new ArgumentNullException(nameof(audioCueSource));
+        _audioCueSource = audioCueSource ?? throw new ArgumentNullException(nameof(audioCueSource));
     }
 
     /// <summary>Plays <paramref name="cue"/> with this component's state and transform; none plays nothing.</summary>
@@ -25,7 +25,7 @@ public abstract class BaseAudioCueContainer : Component
     {
         if (cue is not null)
         {
-            audioCueSource.Handle(cue, state, sourceTransform ?? Transform);
+            _audioCueSource.Handle(cue, state, sourceTransform ?? Transform);
         }
     }
 

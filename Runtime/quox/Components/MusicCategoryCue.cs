@@ -13,19 +13,19 @@ public sealed class MusicCategoryCue : Component, ICategoryCueListener
     public bool handleEnter = true;
     public bool handleExit = true;
 
-    private IMusicPlayer musicPlayer = null!;
+    private IMusicPlayer _musicPlayer = null!;
 
     [Inject]
     public void Construct(IMusicPlayer musicPlayer)
     {
-        this.musicPlayer = musicPlayer ?? throw new ArgumentNullException(nameof(musicPlayer));
+        _musicPlayer = musicPlayer ?? throw new ArgumentNullException(nameof(musicPlayer));
     }
 
     public void Enter(TextAsset categoryId)
     {
         if (handleEnter && TextAsset.SameName(this.categoryId, categoryId))
         {
-            musicPlayer.Play(cue, null);
+            _musicPlayer.Play(cue, null);
         }
     }
 
@@ -33,7 +33,7 @@ public sealed class MusicCategoryCue : Component, ICategoryCueListener
     {
         if (handleExit && TextAsset.SameName(this.categoryId, categoryId))
         {
-            musicPlayer.Pop(cue, null, CancellationToken.None);
+            _musicPlayer.Pop(cue, null, CancellationToken.None);
         }
     }
 }

@@ -22,9 +22,9 @@ public sealed class MusicZone : Component, IMusicZone, ITriggerListener
     public bool handleExit;
     public bool requireExplicitAwake;
 
-    private IMusicPlayer musicPlayer = null!;
-    private IMusicZoneController musicZoneController = null!;
-    private CancellationToken stageToken;
+    private IMusicPlayer _musicPlayer = null!;
+    private IMusicZoneController _musicZoneController = null!;
+    private CancellationToken _stageToken;
 
     public TextAsset? CategoryId => categoryId;
 
@@ -32,9 +32,9 @@ public sealed class MusicZone : Component, IMusicZone, ITriggerListener
     public void Construct(
         IMusicPlayer musicPlayer, IMusicZoneController musicZoneController, [Id(CancellationTokenIds.Session)] CancellationToken stageToken)
     {
-        this.musicPlayer = musicPlayer ?? throw new ArgumentNullException(nameof(musicPlayer));
-        this.musicZoneController = musicZoneController ?? throw new ArgumentNullException(nameof(musicZoneController));
-        this.stageToken = stageToken;
+        _musicPlayer = musicPlayer ?? throw new ArgumentNullException(nameof(musicPlayer));
+        _musicZoneController = musicZoneController ?? throw new ArgumentNullException(nameof(musicZoneController));
+        _stageToken = stageToken;
     }
 
     public void Enable() => Enabled = true;
@@ -46,7 +46,7 @@ public sealed class MusicZone : Component, IMusicZone, ITriggerListener
         ArgumentNullException.ThrowIfNull(other);
         if (handleEnter && other.GameObject.Tag == collisionEntityTag)
         {
-            musicPlayer.Play(cue, null);
+            _musicPlayer.Play(cue, null);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class MusicZone : Component, IMusicZone, ITriggerListener
         ArgumentNullException.ThrowIfNull(other);
         if (handleExit && other.GameObject.Tag == collisionEntityTag)
         {
-            musicPlayer.Pop(cue, null, stageToken);
+            _musicPlayer.Pop(cue, null, _stageToken);
         }
     }
 
@@ -67,14 +67,14 @@ public sealed class MusicZone : Component, IMusicZone, ITriggerListener
         }
     }
 
-    protected override void OnEnable() => musicZoneController.Register(this);
+    protected override void OnEnable() => _musicZoneController.Register(this);
 
     protected override void OnDisable()
     {
-        musicZoneController.Unregister(this);
+        _musicZoneController.Unregister(this);
         if (handleExit)
         {
-            musicPlayer.Pop(cue, null, stageToken);
+            _musicPlayer.Pop(cue, null, _stageToken);
         }
     }
 }

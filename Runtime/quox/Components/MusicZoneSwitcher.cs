@@ -13,12 +13,12 @@ public sealed class MusicZoneSwitcher : Component, ICategoryCueListener
     /// <summary>With it set, entering sends the disabling and leaving sends the enabling.</summary>
     public bool inverseState;
 
-    private IMusicZoneController musicZoneController = null!;
+    private IMusicZoneController _musicZoneController = null!;
 
     [Inject]
     public void Construct(IMusicZoneController musicZoneController)
     {
-        this.musicZoneController = musicZoneController ?? throw new ArgumentNullException(nameof(musicZoneController));
+        _musicZoneController = musicZoneController ?? throw new ArgumentNullException(nameof(musicZoneController));
     }
 
     public void Enter(TextAsset categoryId)
@@ -41,11 +41,11 @@ public sealed class MusicZoneSwitcher : Component, ICategoryCueListener
     {
         if (on)
         {
-            musicZoneController.EnableZone(categoryId);
+            _musicZoneController.EnableZone(categoryId);
         }
         else
         {
-            musicZoneController.DisableZone(categoryId);
+            _musicZoneController.DisableZone(categoryId);
         }
     }
 }

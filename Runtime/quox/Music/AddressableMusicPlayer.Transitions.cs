@@ -11,8 +11,8 @@ public sealed partial class AddressableMusicPlayer
     private async Task HandleTransition(MusicCue? cue, CrossfadeTransition? transition)
     {
         transition ??= audioModuleSettings.DefaultTrackTransition;
-        cancellationTokenSource.CancelAndReload();
-        var token = cancellationTokenSource.Token;
+        _cancellationTokenSource.CancelAndReload();
+        var token = _cancellationTokenSource.Token;
         try
         {
             await tasks.NextFrame(token);
@@ -24,8 +24,8 @@ public sealed partial class AddressableMusicPlayer
             return;
         }
 
-        cancellationTokenSource.CancelAndReload();
-        token = cancellationTokenSource.Token;
+        _cancellationTokenSource.CancelAndReload();
+        token = _cancellationTokenSource.Token;
         if (cue is null)
         {
             Stop(transition, token).Forget(log);
@@ -33,8 +33,8 @@ public sealed partial class AddressableMusicPlayer
         }
 
         var incoming = musicSourcePool.Spawn(cue);
-        transitionAudioSource = incoming;
-        if (currentAudioSource is { } current)
+        _transitionAudioSource = incoming;
+        if (_currentAudioSource is { } current)
         {
             if (await CrossFadeTracks(current, incoming, cue, transition, token))
             {
@@ -55,10 +55,10 @@ public sealed partial class AddressableMusicPlayer
 
     private void SwapAudioSources()
     {
-        (currentAudioSource, transitionAudioSource) = (transitionAudioSource, currentAudioSource);
-        if (transitionAudioSource is not null)
+        (_currentAudioSource, _transitionAudioSource) = (_transitionAudioSource, _currentAudioSource);
+        if (_transitionAudioSource is not null)
         {
-            musicSourcePool.Despawn(transitionAudioSource);
+            musicSourcePool.Despawn(_transitionAudioSource);
         }
     }
 
@@ -123,7 +123,7 @@ public sealed partial class AddressableMusicPlayer
 
     private async Task ScheduleNextTrack(CrossfadeTransition transition, CancellationToken token)
     {
-        if (token.IsCancellationRequested || currentAudioSource is not { Clip: { } clip } current)
+        if (token.IsCancellationRequested || _currentAudioSource is not { Clip: { } clip } current)
         {
             return;
         }
@@ -141,7 +141,7 @@ public sealed partial class AddressableMusicPlayer
             }
         }
 
-        if (themeStack.First is { } top)
+        if (_themeStack.First is { } top)
         {
             StartTransition(top.Value.cue, transition);
         }
@@ -149,16 +149,16 @@ public sealed partial class AddressableMusicPlayer
 
     private async Task Stop(CrossfadeTransition transition, CancellationToken token)
     {
-        if (currentAudioSource is not { } source)
+        if (_currentAudioSource is not { } source)
         {
             return;
         }
 
         if (await fader.DoTransition(source, audioModuleSettings.ToQuoxVolume(source.Volume), transition, isReverse: true, token)
-            && currentAudioSource == source)
+            && _currentAudioSource == source)
         {
             musicSourcePool.Despawn(source);
-            currentAudioSource = null;
+            _currentAudioSource = null;
         }
     }
 }

@@ -29,40 +29,40 @@ public sealed partial class AddressableMusicPlayer(
 {
     private const float ZeroTime = 1e-5f;
 
-    private readonly LinkedList<ThemeData> themeStack = new();
-    private readonly Dictionary<string, HashSet<IMusicZone>> registeredZones = new(StringComparer.Ordinal);
-    private readonly ReloadableCancellationTokenSource cancellationTokenSource = new();
-    private AudioSource? currentAudioSource;
-    private AudioSource? transitionAudioSource;
+    private readonly LinkedList<ThemeData> _themeStack = new();
+    private readonly Dictionary<string, HashSet<IMusicZone>> _registeredZones = new(StringComparer.Ordinal);
+    private readonly ReloadableCancellationTokenSource _cancellationTokenSource = new();
+    private AudioSource? _currentAudioSource;
+    private AudioSource? _transitionAudioSource;
     private bool _isDisposed;
 
     /// <summary>The source playing the theme now, if any.</summary>
-    public AudioSource? CurrentSource => currentAudioSource;
+    public AudioSource? CurrentSource => _currentAudioSource;
 
     /// <summary>The cues of the stack from the top down; none for an entry not loaded yet or loaded empty.</summary>
-    public IEnumerable<MusicCue?> Stack => themeStack.Select(static entry => entry.cue);
+    public IEnumerable<MusicCue?> Stack => _themeStack.Select(static entry => entry.cue);
 
     public void Mute() => SetMute(true);
 
     public void Resume() => SetMute(false);
 
     public Task LoadAndPushBack(AssetRef<MusicCue> assetReference, CrossfadeTransition? transition, CancellationToken cancellationToken) =>
-        LoadAsync(themeStack.AddLast(new ThemeData()), assetReference, transition, cancellationToken);
+        LoadAsync(_themeStack.AddLast(new ThemeData()), assetReference, transition, cancellationToken);
 
     public Task LoadAndPlay(AssetRef<MusicCue> assetReference, CrossfadeTransition? transition, CancellationToken cancellationToken) =>
-        LoadAsync(themeStack.AddFirst(new ThemeData()), assetReference, transition, cancellationToken);
+        LoadAsync(_themeStack.AddFirst(new ThemeData()), assetReference, transition, cancellationToken);
 
     public void Play(MusicCue musicCue, CrossfadeTransition? transition)
     {
         ArgumentNullException.ThrowIfNull(musicCue);
         silentCues.Check(musicCue);
-        themeStack.AddFirst(new ThemeData { isLoaded = true, cue = musicCue });
+        _themeStack.AddFirst(new ThemeData { isLoaded = true, cue = musicCue });
         StartTransition(musicCue, transition);
     }
 
     public void Pop(MusicCue? cue, CrossfadeTransition? transition, CancellationToken cancellationToken)
     {
-        if (themeStack.First is not { } top)
+        if (_themeStack.First is not { } top)
         {
             return;
         }
@@ -74,7 +74,7 @@ public sealed partial class AddressableMusicPlayer(
                 var next = node.Next;
                 if (node.Value.cue == cue)
                 {
-                    themeStack.Remove(node);
+                    _themeStack.Remove(node);
                 }
 
                 node = next;
@@ -83,8 +83,8 @@ public sealed partial class AddressableMusicPlayer(
             return;
         }
 
-        themeStack.RemoveFirst();
-        if (themeStack.First is not { } below)
+        _themeStack.RemoveFirst();
+        if (_themeStack.First is not { } below)
         {
             StartTransition(null, transition);
         }
@@ -101,12 +101,12 @@ public sealed partial class AddressableMusicPlayer(
 
     public void Unload()
     {
-        if (themeStack.Count == 0)
+        if (_themeStack.Count == 0)
         {
             return;
         }
 
-        themeStack.Clear();
+        _themeStack.Clear();
         StartTransition(null, audioModuleSettings.UnloadTransition);
     }
 
@@ -114,10 +114,10 @@ public sealed partial class AddressableMusicPlayer(
     {
         ArgumentNullException.ThrowIfNull(zone);
         var name = CategoryName(zone.CategoryId);
-        if (!registeredZones.TryGetValue(name, out var zones))
+        if (!_registeredZones.TryGetValue(name, out var zones))
         {
             zones = new HashSet<IMusicZone>(ReferenceEqualityComparer.Instance);
-            registeredZones.Add(name, zones);
+            _registeredZones.Add(name, zones);
         }
 
         zones.Add(zone);
@@ -126,7 +126,7 @@ public sealed partial class AddressableMusicPlayer(
     public void Unregister(IMusicZone zone)
     {
         ArgumentNullException.ThrowIfNull(zone);
-        if (registeredZones.TryGetValue(CategoryName(zone.CategoryId), out var zones))
+        if (_registeredZones.TryGetValue(CategoryName(zone.CategoryId), out var zones))
         {
             zones.Remove(zone);
         }
@@ -134,7 +134,7 @@ public sealed partial class AddressableMusicPlayer(
 
     public void EnableZone(TextAsset categoryId)
     {
-        if (registeredZones.TryGetValue(CategoryName(categoryId), out var zones))
+        if (_registeredZones.TryGetValue(CategoryName(categoryId), out var zones))
         {
             foreach (var zone in zones.ToArray())
             {
@@ -145,7 +145,7 @@ public sealed partial class AddressableMusicPlayer(
 
     public void DisableZone(TextAsset categoryId)
     {
-        if (registeredZones.TryGetValue(CategoryName(categoryId), out var zones))
+        if (_registeredZones.TryGetValue(CategoryName(categoryId), out var zones))
         {
             // A disabled zone unregisters itself, so the loop walks a snapshot.
             foreach (var zone in zones.ToArray())
@@ -159,7 +159,7 @@ public sealed partial class AddressableMusicPlayer(
     public void Dispose()
     {
         _isDisposed = true;
-        cancellationTokenSource.Cancel();
+        _cancellationTokenSource.Cancel();
     }
 
     private static string CategoryName(TextAsset? category) => category?.Id ?? string.Empty;
@@ -175,7 +175,7 @@ public sealed partial class AddressableMusicPlayer(
 
         entry.Value.cue = cue;
         entry.Value.isLoaded = true;
-        if (themeStack.First == entry)
+        if (_themeStack.First == entry)
         {
             StartTransition(cue, transition);
         }
@@ -192,7 +192,7 @@ public sealed partial class AddressableMusicPlayer(
             return;
         }
 
-        if (themeStack.First == entry)
+        if (_themeStack.First == entry)
         {
             StartTransition(entry.Value.cue, transition);
         }
@@ -208,14 +208,14 @@ public sealed partial class AddressableMusicPlayer(
 
     private void SetMute(bool mute)
     {
-        if (currentAudioSource is not null)
+        if (_currentAudioSource is not null)
         {
-            currentAudioSource.Mute = mute;
+            _currentAudioSource.Mute = mute;
         }
 
-        if (transitionAudioSource is not null)
+        if (_transitionAudioSource is not null)
         {
-            transitionAudioSource.Mute = mute;
+            _transitionAudioSource.Mute = mute;
         }
     }
 }

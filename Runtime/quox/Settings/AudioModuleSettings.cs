@@ -29,15 +29,15 @@ public sealed class AudioModuleSettings : DataAsset, IAudioSettings
 
     private IAssetLoader? _loader;
     private EngineLog? _log;
-    private AudioMixer? audioMixer;
-    private AudioMixerGroup? musicGroup;
-    private AudioMixerGroup? masterGroup;
+    private AudioMixer? _audioMixer;
+    private AudioMixerGroup? _musicGroup;
+    private AudioMixerGroup? _masterGroup;
 
-    public bool IsInitialized => audioMixer is not null;
+    public bool IsInitialized => _audioMixer is not null;
 
-    public AudioMixerGroup? MasterMixerGroup => RequireInitialized() ? masterGroup : null;
+    public AudioMixerGroup? MasterMixerGroup => RequireInitialized() ? _masterGroup : null;
 
-    public AudioMixerGroup? MusicMixerGroup => RequireInitialized() ? musicGroup : null;
+    public AudioMixerGroup? MusicMixerGroup => RequireInitialized() ? _musicGroup : null;
 
     public CrossfadeTransition DefaultTrackTransition => defaultTrackTransition
         ?? throw new InvalidOperationException($"{this} names no defaultTrackTransition");
@@ -79,9 +79,9 @@ public sealed class AudioModuleSettings : DataAsset, IAudioSettings
             throw new InvalidOperationException($"{this}: the mixer '{audioMixerRef}' did not load");
         }
 
-        audioMixer = mixer.Mixer;
-        musicGroup = audioMixer.FindGroup(MusicGroupPath);
-        masterGroup = audioMixer.FindGroup(MasterGroupPath);
+        _audioMixer = mixer.Mixer;
+        _musicGroup = _audioMixer.FindGroup(MusicGroupPath);
+        _masterGroup = _audioMixer.FindGroup(MasterGroupPath);
     }
 
     public void Toggle(IAudioSettings.Track track, bool isActive)
@@ -105,11 +105,11 @@ public sealed class AudioModuleSettings : DataAsset, IAudioSettings
 
         if (isActive)
         {
-            audioMixer!.ClearFloat(parameter);
+            _audioMixer!.ClearFloat(parameter);
         }
         else
         {
-            audioMixer!.SetFloat(parameter, muteVolumeDb);
+            _audioMixer!.SetFloat(parameter, muteVolumeDb);
         }
     }
 

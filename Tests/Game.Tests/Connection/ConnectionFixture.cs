@@ -24,8 +24,8 @@ public sealed class ConnectionFixture : IDisposable
 {
     public const string StopLine = "[LOG] Отключение геймплея по причине отсутствия интернета";
 
-    private readonly CancellationTokenSource session = new();
-    private readonly BackendApiSettings backendSettings = new();
+    private readonly CancellationTokenSource _session = new();
+    private readonly BackendApiSettings _backendSettings = new();
 
     public ConnectionFixture()
     {
@@ -59,12 +59,12 @@ public sealed class ConnectionFixture : IDisposable
 
     public IDisposable Lock() => Container.Resolve<IReloadingLocker>().Lock();
 
-    public void EndSession() => session.Cancel();
+    public void EndSession() => _session.Cancel();
 
     public void Dispose()
     {
         Windows.Dispose();
-        session.Dispose();
+        _session.Dispose();
     }
 
     private void Install(Bindings bindings)
@@ -73,9 +73,9 @@ public sealed class ConnectionFixture : IDisposable
         bindings.Bind<IAppReloader>().FromInstance(Reloader);
         bindings.Bind<IAnalyticsService>().FromInstance(Analytics);
         bindings.Bind<PauseService>().AsSingle().WithArguments(0f, AnimationCurve.Linear(0f, 0f, 1f, 1f));
-        bindings.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(session.Token);
+        bindings.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(_session.Token);
         bindings.Bind<IFocusService>().FromInstance(new FakeFocusService());
-        bindings.Bind<IBackendApiSettings>().FromInstance(backendSettings);
-        bindings.Install(new ConnectionInstaller(new NetworkClientSettings(), backendSettings));
+        bindings.Bind<IBackendApiSettings>().FromInstance(_backendSettings);
+        bindings.Install(new ConnectionInstaller(new NetworkClientSettings(), _backendSettings));
     }
 }

@@ -3,11 +3,11 @@ namespace Game.Tests.SceneManagement;
 /// <summary>A disposable that runs its action on the first dispose only.</summary>
 public sealed class ReleaseOnce(Action release) : IDisposable
 {
-    private Action? release = release;
+    private Action? _release = release;
 
     public void Dispose()
     {
-        release?.Invoke();
-        release = null;
+        _release?.Invoke();
+        _release = null;
     }
 }

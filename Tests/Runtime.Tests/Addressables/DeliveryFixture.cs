@@ -17,8 +17,8 @@ namespace Runtime.Tests.Addressables;
 /// </summary>
 public sealed class DeliveryFixture : IAsyncDisposable
 {
-    private readonly HttpClient http = new();
-    private ProjectContext? project;
+    private readonly HttpClient _http = new();
+    private ProjectContext? _project;
 
     private DeliveryFixture(PackageServer? server)
     {
@@ -33,7 +33,7 @@ public sealed class DeliveryFixture : IAsyncDisposable
         var catalog = new ContentCatalog { Version = "1", RemoteAddress = server?.BaseAddress.ToString(), Packages = [Core, Stage] };
         File.WriteAllText(Path.Combine(BuiltInFolder, ContentCatalog.FileName), catalog.Write());
         server?.Serve("stage.pack", File.ReadAllBytes(Path.Combine(Root, "stage.pack")));
-        System = new ContentSystem(Content.Database, Engine.Scenes, ContentSystemOptions.Default(Content.Test.DataPath) with { BuiltInFolder = BuiltInFolder }, http);
+        System = new ContentSystem(Content.Database, Engine.Scenes, ContentSystemOptions.Default(Content.Test.DataPath) with { BuiltInFolder = BuiltInFolder }, _http);
     }
 
     public ContentFixture Content { get; } = new();
@@ -54,7 +54,7 @@ public sealed class DeliveryFixture : IAsyncDisposable
 
     public RecordingDownloadReport Report { get; } = new();
 
-    public Container Container => (project ?? throw new InvalidOperationException("call Start first")).Container;
+    public Container Container => (_project ?? throw new InvalidOperationException("call Start first")).Container;
 
     private string Root { get; } = Path.Combine(Path.GetTempPath(), "duskvale-delivery", Guid.NewGuid().ToString("N"));
 
@@ -70,7 +70,7 @@ public sealed class DeliveryFixture : IAsyncDisposable
     public void Start()
     {
         Content.Test.Run(() => System.InitializeAsync());
-        project = new ProjectContext(
+        _project = new ProjectContext(
             Engine,
             new ActionInstaller(b =>
             {
@@ -88,8 +88,8 @@ public sealed class DeliveryFixture : IAsyncDisposable
     /// <summary>Disposes the project container, and with it what it holds.</summary>
     public void Stop()
     {
-        project?.Dispose();
-        project = null;
+        _project?.Dispose();
+        _project = null;
     }
 
     /// <summary>Serves a catalog of <paramref name="version"/> whose stage package holds "stage_one" with <paramref name="stagePower"/>.</summary>
@@ -123,14 +123,14 @@ public sealed class DeliveryFixture : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        project?.Dispose();
+        _project?.Dispose();
         System.Dispose();
         if (Server is not null)
         {
             await Server.DisposeAsync();
         }
 
-        http.Dispose();
+        _http.Dispose();
         Content.Dispose();
         try
         {

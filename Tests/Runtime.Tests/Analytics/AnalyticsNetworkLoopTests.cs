@@ -15,32 +15,32 @@ public sealed class AnalyticsNetworkLoopTests : IDisposable
     // The retry delay is 1 s of real time: 60 frames of the fixed delta.
     private const int RetryFrames = 60;
 
-    private readonly TestEngine test = new();
-    private readonly RecordingClientLogger logger = new();
-    private readonly FailingOnceClient client = new();
-    private readonly AnalyticsNetwork network;
+    private readonly TestEngine _test = new();
+    private readonly RecordingClientLogger _logger = new();
+    private readonly FailingOnceClient _client = new();
+    private readonly AnalyticsNetwork _network;
 
     public AnalyticsNetworkLoopTests()
     {
-        var engine = test.Engine;
-        var storage = new PersistentStorage<AnalyticsNetworkQueue>(engine.Application.PersistentDataPath, engine.Log, logger);
+        var engine = _test.Engine;
+        var storage = new PersistentStorage<AnalyticsNetworkQueue>(engine.Application.PersistentDataPath, engine.Log, _logger);
         var settings = new AnalyticsSettings { url = "http://127.0.0.1:9/events", retryDelay = 1 };
-        network = new AnalyticsNetwork(storage, client, settings, CancellationToken.None, new QuillstatEventDataFactory(TimeProvider.System), engine.Tasks, engine.Log, logger);
+        _network = new AnalyticsNetwork(storage, _client, settings, CancellationToken.None, new QuillstatEventDataFactory(TimeProvider.System), engine.Tasks, engine.Log, _logger);
     }
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void An_unexpected_failure_is_logged_and_the_record_goes_after_the_delay()
     {
-        client.FirstFailure = new InvalidOperationException("not a request failure");
+        _client.FirstFailure = new InvalidOperationException("not a request failure");
         SendSteps(1);
-        test.Step(RetryFrames - 5);
-        Assert.Equal(1, client.Calls);
+        _test.Step(RetryFrames - 5);
+        Assert.Equal(1, _client.Calls);
 
-        test.StepUntil(() => network.PendingCount == 0, 20, "the record goes on the second attempt");
-        Assert.Equal([1, 1], client.SentSteps);
-        Assert.Contains(test.LogLines.Lines, l => l.Message.Contains("not a request failure", StringComparison.Ordinal));
+        _test.StepUntil(() => _network.PendingCount == 0, 20, "the record goes on the second attempt");
+        Assert.Equal([1, 1], _client.SentSteps);
+        Assert.Contains(_test.LogLines.Lines, l => l.Message.Contains("not a request failure", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -57,31 +57,31 @@ public sealed class AnalyticsNetworkLoopTests : IDisposable
     [InlineData(503, false)]
     public void Only_a_refusal_of_a_lone_record_for_its_payload_drops_it_and_any_other_status_keeps_it_for_the_retry(int status, bool dropped)
     {
-        client.FirstFailure = new WebRequestException(WebRequestResult.ProtocolError, status, $"HTTP/1.1 {status}");
+        _client.FirstFailure = new WebRequestException(WebRequestResult.ProtocolError, status, $"HTTP/1.1 {status}");
         SendSteps(2);
 
         if (dropped)
         {
-            test.StepUntil(() => network.PendingCount == 0, 10, "the refused record is dropped and the next goes at once");
-            Assert.Equal([1, 2], client.SentSteps);
-            Assert.Contains($"[ERROR] Analytics record dropped: http://127.0.0.1:9/events rejected it for good with HTTP {status}", logger.Lines);
+            _test.StepUntil(() => _network.PendingCount == 0, 10, "the refused record is dropped and the next goes at once");
+            Assert.Equal([1, 2], _client.SentSteps);
+            Assert.Contains($"[ERROR] Analytics record dropped: http://127.0.0.1:9/events rejected it for good with HTTP {status}", _logger.Lines);
             return;
         }
 
-        test.Step(RetryFrames - 5);
-        Assert.Equal([1], client.SentSteps);
-        Assert.Equal(2, network.PendingCount);
-        test.StepUntil(() => network.PendingCount == 0, 20, "both records go after the delay, in order");
-        Assert.Equal([1, 1, 2], client.SentSteps);
-        Assert.DoesNotContain(logger.Lines, l => l.Contains("dropped", StringComparison.Ordinal));
+        _test.Step(RetryFrames - 5);
+        Assert.Equal([1], _client.SentSteps);
+        Assert.Equal(2, _network.PendingCount);
+        _test.StepUntil(() => _network.PendingCount == 0, 20, "both records go after the delay, in order");
+        Assert.Equal([1, 1, 2], _client.SentSteps);
+        Assert.DoesNotContain(_logger.Lines, l => l.Contains("dropped", StringComparison.Ordinal));
     }
 
-    private void SendSteps(int count) => test.Engine.RunOnContext(() =>
+    private void SendSteps(int count) => _test.Engine.RunOnContext(() =>
     {
-        network.Initialize(clean: true);
+        _network.Initialize(clean: true);
         for (var step = 1; step <= count; step++)
         {
-            network.SendQuillstatsEvent("u", new TestEvent("Step", step));
+            _network.SendQuillstatsEvent("u", new TestEvent("Step", step));
         }
 
         return 0;

@@ -18,9 +18,9 @@ namespace Runtime.Tests.Backend;
 /// <remarks>Each <see cref="Start"/> stands for a start of the game: a new context over the same data folder.</remarks>
 public sealed class BackendFixture : IAsyncDisposable
 {
-    private CancellationTokenSource session = new();
-    private ProjectContext? project;
-    private bool disposed;
+    private CancellationTokenSource _session = new();
+    private ProjectContext? _project;
+    private bool _disposed;
 
     public TestEngine Test { get; } = new();
 
@@ -36,7 +36,7 @@ public sealed class BackendFixture : IAsyncDisposable
 
     public AnalyticsSettings AnalyticsSettings { get; } = new() { retryDelay = 1 };
 
-    public Container Container => project!.Container;
+    public Container Container => _project!.Container;
 
     public string SessionFile => Path.Combine(Test.DataPath, "data_SessionData.dat");
 
@@ -61,15 +61,15 @@ public sealed class BackendFixture : IAsyncDisposable
     /// <remarks>Safe to call twice: the test framework may end a test class through both of its disposal hooks.</remarks>
     public async ValueTask DisposeAsync()
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
 
-        disposed = true;
-        project?.Dispose();
+        _disposed = true;
+        _project?.Dispose();
         EndSession();
-        session.Dispose();
+        _session.Dispose();
         Test.Dispose();
         Sockets.Dispose();
         await Peer.DisposeAsync();
@@ -79,12 +79,12 @@ public sealed class BackendFixture : IAsyncDisposable
     /// <remarks>The previous start's session token is cancelled, as the end of a run cancels it.</remarks>
     public Container Start(Action<Bindings>? more = null)
     {
-        project?.Dispose();
+        _project?.Dispose();
         EndSession();
-        session.Dispose();
-        session = new CancellationTokenSource();
+        _session.Dispose();
+        _session = new CancellationTokenSource();
         var device = new LocalDeviceInfo(Test.Engine.Application, new HeadlessScreen(), GraphicsDeviceDescription.None);
-        project = new ProjectContext(Test.Engine, new DelegateInstaller(bindings =>
+        _project = new ProjectContext(Test.Engine, new DelegateInstaller(bindings =>
         {
             bindings.Bind<HttpClient>().FromInstance(Sockets.Client);
             bindings.Bind<IClientLogger>().FromInstance(Logger);
@@ -92,15 +92,15 @@ public sealed class BackendFixture : IAsyncDisposable
             bindings.Bind<IAdvertisingId>().FromInstance(new LocalAdvertisingId(Test.Engine.Application));
             bindings.Bind<Localizer>().FromInstance(new Localizer(Test.Engine.Log, "en"));
             bindings.Install(new PerformanceInstaller(new PerformanceSettings()));
-            bindings.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(session.Token);
+            bindings.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(_session.Token);
             bindings.Install(new BackendInstaller(Settings, NetworkSettings, AnalyticsSettings));
             more?.Invoke(bindings);
         }));
-        return project.Container;
+        return _project.Container;
     }
 
     /// <summary>Cancels the current start's session token.</summary>
-    public void EndSession() => session.Cancel();
+    public void EndSession() => _session.Cancel();
 
     public T Run<T>(Func<Task<T>> start, int maxFrames = 600) => Test.RunNetwork(start, maxFrames).GetAwaiter().GetResult();
 

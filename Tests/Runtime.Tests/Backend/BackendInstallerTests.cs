@@ -14,35 +14,35 @@ namespace Runtime.Tests.Backend;
 /// <summary>The backend's real chains against the test peer: session, tokens, retries, gzip and the log.</summary>
 public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
 {
-    private readonly BackendFixture backend = new();
+    private readonly BackendFixture _backend = new();
 
-    public Task InitializeAsync() => backend.InitializeAsync();
+    public Task InitializeAsync() => _backend.InitializeAsync();
 
-    Task IAsyncLifetime.DisposeAsync() => backend.DisposeAsync().AsTask();
+    Task IAsyncLifetime.DisposeAsync() => _backend.DisposeAsync().AsTask();
 
-    public ValueTask DisposeAsync() => backend.DisposeAsync();
+    public ValueTask DisposeAsync() => _backend.DisposeAsync();
 
     [Fact]
     public void A_first_start_registers_and_stores_the_session_and_a_second_start_restores_it()
     {
-        var container = backend.Start();
-        Assert.True(backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        var container = _backend.Start();
+        Assert.True(_backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
 
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Registration));
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Registration));
         Assert.True(container.Resolve<ISessionAnalytics>().IsInitialSession);
         Assert.Equal("user-1", container.Resolve<IUserIdProvider>().UserId);
         if (!OperatingSystem.IsWindows())
         {
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(backend.SessionFile));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(_backend.SessionFile));
         }
         var stored = ReadSessionFile();
         Assert.Equal(["userId", "authToken", "accessToken", "refreshToken", "accessTokenExpireData"], stored.Properties().Select(p => p.Name));
         Assert.Matches("^[0-9a-f]{32}$", (string)stored["authToken"]!);
 
-        var restarted = backend.Start();
-        Assert.True(backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        var restarted = _backend.Start();
+        Assert.True(_backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
 
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Registration));
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Registration));
         Assert.False(restarted.Resolve<ISessionAnalytics>().IsInitialSession);
         Assert.Equal("user-1", restarted.Resolve<IUserIdProvider>().UserId);
     }
@@ -51,12 +51,12 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     public void The_first_authenticated_request_authorises_with_the_credential_and_later_ones_reuse_the_token()
     {
         var state = StartSession();
-        backend.Run(() => state.GetState(default));
-        backend.Run(() => state.GetState(default));
+        _backend.Run(() => state.GetState(default));
+        _backend.Run(() => state.GetState(default));
 
-        var authorization = Assert.Single(backend.Peer.RequestsTo(PeerPaths.Authorization));
+        var authorization = Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Authorization));
         Assert.Null(authorization.Header("Authorization"));
-        var stateRequests = backend.Peer.RequestsTo(PeerPaths.GameState).ToList();
+        var stateRequests = _backend.Peer.RequestsTo(PeerPaths.GameState).ToList();
         Assert.Equal(2, stateRequests.Count);
         Assert.All(stateRequests, r => Assert.StartsWith("Bearer access-", r.Header("Authorization")));
         Assert.NotNull((string?)ReadSessionFile()["accessToken"]);
@@ -66,15 +66,15 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     public void An_expired_token_is_refreshed_without_a_new_authorisation()
     {
         var state = StartSession();
-        backend.Run(() => state.GetState(default));
+        _backend.Run(() => state.GetState(default));
         ExpireStoredAccessToken();
 
-        var restarted = backend.Start();
-        Assert.True(backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
-        backend.Run(() => restarted.Resolve<IBackendStateApi>().GetState(default));
+        var restarted = _backend.Start();
+        Assert.True(_backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        _backend.Run(() => restarted.Resolve<IBackendStateApi>().GetState(default));
 
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Authorization));
-        var refresh = Assert.Single(backend.Peer.RequestsTo(PeerPaths.Refresh));
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Authorization));
+        var refresh = Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Refresh));
         Assert.StartsWith("refresh-", Encoding.UTF8.GetString(refresh.Body));
     }
 
@@ -82,44 +82,44 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     public void A_401_on_the_bearer_refreshes_and_resends_once()
     {
         var state = StartSession();
-        backend.Run(() => state.GetState(default));
-        backend.Peer.Misbehave(PeerPaths.GameState, Fault.Status401, times: 1);
+        _backend.Run(() => state.GetState(default));
+        _backend.Peer.Misbehave(PeerPaths.GameState, Fault.Status401, times: 1);
 
-        backend.Run(() => state.GetState(default));
+        _backend.Run(() => state.GetState(default));
 
-        Assert.Equal(3, backend.Peer.RequestsTo(PeerPaths.GameState).Count());
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Refresh));
+        Assert.Equal(3, _backend.Peer.RequestsTo(PeerPaths.GameState).Count());
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Refresh));
     }
 
     [Fact]
     public void A_401_for_ever_fails_after_one_refresh_and_one_resend()
     {
         var state = StartSession();
-        backend.Peer.Misbehave(PeerPaths.GameState, Fault.Status401);
+        _backend.Peer.Misbehave(PeerPaths.GameState, Fault.Status401);
 
-        var failure = Assert.IsType<WebRequestException>(backend.Test.RunNetwork(() => state.GetState(default)).Exception!.InnerException);
+        var failure = Assert.IsType<WebRequestException>(_backend.Test.RunNetwork(() => state.GetState(default)).Exception!.InnerException);
 
         Assert.Equal(401, failure.ResponseCode);
-        Assert.Equal(2, backend.Peer.RequestsTo(PeerPaths.GameState).Count());
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Refresh));
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Authorization));
+        Assert.Equal(2, _backend.Peer.RequestsTo(PeerPaths.GameState).Count());
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Refresh));
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Authorization));
     }
 
     [Fact]
     public void A_refused_refresh_token_falls_back_to_a_full_authorisation()
     {
         var state = StartSession();
-        backend.Run(() => state.GetState(default));
-        backend.Peer.RevokeRefreshTokens();
+        _backend.Run(() => state.GetState(default));
+        _backend.Peer.RevokeRefreshTokens();
         ExpireStoredAccessToken();
-        var restarted = backend.Start();
-        backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default));
+        var restarted = _backend.Start();
+        _backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default));
 
-        backend.Run(() => restarted.Resolve<IBackendStateApi>().GetState(default));
+        _backend.Run(() => restarted.Resolve<IBackendStateApi>().GetState(default));
 
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Refresh));
-        Assert.Equal(2, backend.Peer.RequestsTo(PeerPaths.Authorization).Count());
-        Assert.Contains(backend.Test.LogLines.Lines, l => l.Message == "refreshToken просрочен. Авторизация с нуля");
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Refresh));
+        Assert.Equal(2, _backend.Peer.RequestsTo(PeerPaths.Authorization).Count());
+        Assert.Contains(_backend.Test.LogLines.Lines, l => l.Message == "refreshToken просрочен. Авторизация с нуля");
     }
 
     [Theory]
@@ -129,32 +129,32 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     public void Only_connection_errors_are_retried(Fault fault, int attempts)
     {
         var state = StartSession();
-        backend.Run(() => state.GetState(default));
-        var before = backend.Peer.RequestsTo(PeerPaths.GameState).Count();
-        backend.Peer.Misbehave(PeerPaths.GameState, fault);
+        _backend.Run(() => state.GetState(default));
+        var before = _backend.Peer.RequestsTo(PeerPaths.GameState).Count();
+        _backend.Peer.Misbehave(PeerPaths.GameState, fault);
 
-        var failure = Assert.IsType<WebRequestException>(backend.Test.RunNetwork(() => state.GetState(default)).Exception!.InnerException);
+        var failure = Assert.IsType<WebRequestException>(_backend.Test.RunNetwork(() => state.GetState(default)).Exception!.InnerException);
 
-        Assert.Equal(attempts, backend.Peer.RequestsTo(PeerPaths.GameState).Count() - before);
+        Assert.Equal(attempts, _backend.Peer.RequestsTo(PeerPaths.GameState).Count() - before);
         Assert.Equal(attempts > 1 ? WebRequestResult.ConnectionError : WebRequestResult.ProtocolError, failure.Result);
-        Assert.Equal(attempts - 1, backend.Logger.Lines.Count(l => l.Contains("Error HttpCode 0 sending request to ", StringComparison.Ordinal)));
+        Assert.Equal(attempts - 1, _backend.Logger.Lines.Count(l => l.Contains("Error HttpCode 0 sending request to ", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void A_peer_that_holds_the_request_past_the_time_out_is_retried_at_once_and_fails_within_the_budget()
     {
         var state = StartSession();
-        backend.Run(() => state.GetState(default));
-        backend.Peer.Misbehave(PeerPaths.GameState, Fault.DelayPastTimeout);
-        var startFrame = backend.Test.Engine.Time.FrameCount;
+        _backend.Run(() => state.GetState(default));
+        _backend.Peer.Misbehave(PeerPaths.GameState, Fault.DelayPastTimeout);
+        var startFrame = _backend.Test.Engine.Time.FrameCount;
 
-        var failure = Assert.IsType<WebRequestException>(backend.Test.RunNetwork(() => state.GetState(default), maxFrames: 400).Exception!.InnerException);
+        var failure = Assert.IsType<WebRequestException>(_backend.Test.RunNetwork(() => state.GetState(default), maxFrames: 400).Exception!.InnerException);
 
         // Three attempts of one second each at 60 frames a second, the waits between them zero.
-        var frames = backend.Test.Engine.Time.FrameCount - startFrame;
+        var frames = _backend.Test.Engine.Time.FrameCount - startFrame;
         Assert.InRange(frames, 180, 200);
         Assert.Equal(WebRequestResult.ConnectionError, failure.Result);
-        Assert.Contains(backend.Logger.Lines, l => l.EndsWith("Retry after 00:00:00", StringComparison.Ordinal));
+        Assert.Contains(_backend.Logger.Lines, l => l.EndsWith("Retry after 00:00:00", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -162,32 +162,32 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     {
         var state = StartSession();
 
-        var handle = backend.Test.Engine.RunOnContext(() => state.SaveState("{\"level\":3}", default));
+        var handle = _backend.Test.Engine.RunOnContext(() => state.SaveState("{\"level\":3}", default));
         Assert.Equal(Status.Pending, handle.Status);
-        backend.Test.StepUntilAnswered(() => handle.CompleteTask.IsCompleted, 600, "state saved");
+        _backend.Test.StepUntilAnswered(() => handle.CompleteTask.IsCompleted, 600, "state saved");
         Assert.True(handle.IsSuccess);
 
-        var put = Assert.Single(backend.Peer.RequestsTo(PeerPaths.GameState), r => r.Method == "PUT");
+        var put = Assert.Single(_backend.Peer.RequestsTo(PeerPaths.GameState), r => r.Method == "PUT");
         Assert.Equal("gzip", put.Header("Content-Encoding"));
-        Assert.Equal("{\"level\":3}", backend.Peer.States["user-1"]);
-        Assert.Equal("{\"level\":3}", backend.Run(() => state.GetState(default)));
-        Assert.Equal("gzip", backend.Peer.RequestsTo(PeerPaths.GameState).Last().Header("Accept-Encoding"));
+        Assert.Equal("{\"level\":3}", _backend.Peer.States["user-1"]);
+        Assert.Equal("{\"level\":3}", _backend.Run(() => state.GetState(default)));
+        Assert.Equal("gzip", _backend.Peer.RequestsTo(PeerPaths.GameState).Last().Header("Accept-Encoding"));
     }
 
     [Fact]
     public void Corrupt_gzip_fails_the_request()
     {
         var state = StartSession();
-        backend.Peer.Misbehave(PeerPaths.GameState, Fault.CorruptGzip);
+        _backend.Peer.Misbehave(PeerPaths.GameState, Fault.CorruptGzip);
 
-        Assert.IsType<InvalidDataException>(backend.Test.RunNetwork(() => state.GetState(default)).Exception!.InnerException);
+        Assert.IsType<InvalidDataException>(_backend.Test.RunNetwork(() => state.GetState(default)).Exception!.InnerException);
     }
 
     [Fact]
     public void A_gzip_json_answer_comes_out_as_the_typed_value()
     {
         StartSession();
-        var config = backend.Run(() => backend.Container.Resolve<IBackendConfigDeliveryApi>().FetchConfig("1.0", "user-1", default));
+        var config = _backend.Run(() => _backend.Container.Resolve<IBackendConfigDeliveryApi>().FetchConfig("1.0", "user-1", default));
 
         Assert.Equal("hash-1", config.configHash);
         Assert.Equal("2", config.settings!["speed"]);
@@ -199,10 +199,10 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     public void An_answer_that_is_not_plain_json_gives_no_value(Fault fault)
     {
         StartSession();
-        backend.Peer.Misbehave(PeerPaths.Config, fault);
+        _backend.Peer.Misbehave(PeerPaths.Config, fault);
 
-        Assert.Null(backend.Run(() => backend.Container.Resolve<IBackendConfigDeliveryApi>().FetchConfig("1.0", "user-1", default)));
-        Assert.Equal(fault == Fault.MalformedJson, backend.Test.LogLines.Lines.Any(l => l.Message.StartsWith("Не удалось десериализовать ответ в виде JSON. ", StringComparison.Ordinal)));
+        Assert.Null(_backend.Run(() => _backend.Container.Resolve<IBackendConfigDeliveryApi>().FetchConfig("1.0", "user-1", default)));
+        Assert.Equal(fault == Fault.MalformedJson, _backend.Test.LogLines.Lines.Any(l => l.Message.StartsWith("Не удалось десериализовать ответ в виде JSON. ", StringComparison.Ordinal)));
     }
 
     [Theory]
@@ -211,23 +211,23 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     [InlineData(LogLevel.Verbose)]
     public void No_log_line_holds_a_secret_at_any_level(LogLevel level)
     {
-        backend.NetworkSettings.logLevel = level;
+        _backend.NetworkSettings.logLevel = level;
         var state = StartSession();
-        backend.Run(() => state.GetState(default));
+        _backend.Run(() => state.GetState(default));
         ExpireStoredAccessToken();
-        var restarted = backend.Start();
-        backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default));
-        backend.Peer.Misbehave(PeerPaths.Refresh, Fault.Status500, times: 1);
-        backend.Test.RunNetwork(() => restarted.Resolve<IBackendStateApi>().GetState(default));
-        backend.Run(() => restarted.Resolve<IBackendStateApi>().GetState(default));
+        var restarted = _backend.Start();
+        _backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default));
+        _backend.Peer.Misbehave(PeerPaths.Refresh, Fault.Status500, times: 1);
+        _backend.Test.RunNetwork(() => restarted.Resolve<IBackendStateApi>().GetState(default));
+        _backend.Run(() => restarted.Resolve<IBackendStateApi>().GetState(default));
 
         var stored = ReadSessionFile();
         string[] secrets = [(string)stored["authToken"]!, (string)stored["accessToken"]!, (string)stored["refreshToken"]!, "server-auth-1", "Bearer", "access-", "refresh-"];
-        var lines = backend.Logger.Lines.Concat(backend.Test.LogLines.Lines.Select(l => l.Message)).ToList();
+        var lines = _backend.Logger.Lines.Concat(_backend.Test.LogLines.Lines.Select(l => l.Message)).ToList();
         Assert.All(lines, line => Assert.DoesNotContain(secrets, line.Contains));
         if (level != LogLevel.None)
         {
-            Assert.Contains(lines, l => l.Contains("POST request to " + backend.Settings.GetAuthorizationUrl(), StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.Contains("POST request to " + _backend.Settings.GetAuthorizationUrl(), StringComparison.Ordinal));
             Assert.Contains(lines, l => l.Contains("GET response 200 from ", StringComparison.Ordinal));
         }
 
@@ -237,16 +237,16 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     [Fact]
     public void The_offline_mode_answers_every_call_without_opening_a_socket()
     {
-        backend.Settings.loadingMode = LoadingMode.Offline;
-        var container = backend.Start();
+        _backend.Settings.loadingMode = LoadingMode.Offline;
+        var container = _backend.Start();
 
-        Assert.True(backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        Assert.True(_backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
         Assert.Equal("vsdxaooAhgl", container.Resolve<IUserIdProvider>().UserId);
-        Assert.Equal(string.Empty, backend.Run(() => container.Resolve<IBackendStateApi>().GetState(default)) ?? string.Empty);
-        Assert.Null(backend.Run(() => container.Resolve<IBackendConfigDeliveryApi>().FetchConfig("1.0", "u", default)));
+        Assert.Equal(string.Empty, _backend.Run(() => container.Resolve<IBackendStateApi>().GetState(default)) ?? string.Empty);
+        Assert.Null(_backend.Run(() => container.Resolve<IBackendConfigDeliveryApi>().FetchConfig("1.0", "u", default)));
 
-        Assert.Equal(0, backend.Sockets.Opened);
-        Assert.Empty(backend.Peer.Requests);
+        Assert.Equal(0, _backend.Sockets.Opened);
+        Assert.Empty(_backend.Peer.Requests);
     }
 
     [Theory]
@@ -256,62 +256,62 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
     {
         if (isFolder)
         {
-            Directory.CreateDirectory(Path.Combine(backend.SessionFile, "inside"));
+            Directory.CreateDirectory(Path.Combine(_backend.SessionFile, "inside"));
         }
         else
         {
-            File.WriteAllBytes(backend.SessionFile, [0x05, (byte)'{', (byte)'x']);
+            File.WriteAllBytes(_backend.SessionFile, [0x05, (byte)'{', (byte)'x']);
         }
 
-        var container = backend.Start();
-        Assert.True(backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
-        var restarted = backend.Start();
-        Assert.True(backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        var container = _backend.Start();
+        Assert.True(_backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        var restarted = _backend.Start();
+        Assert.True(_backend.Run(() => restarted.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
 
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Registration));
-        Assert.True(Path.Exists(backend.SessionFile + ".corrupt.1"));
-        Assert.StartsWith($"[ERROR] Unreadable saved file {backend.SessionFile} was set aside", Assert.Single(backend.Logger.Errors), StringComparison.Ordinal);
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Registration));
+        Assert.True(Path.Exists(_backend.SessionFile + ".corrupt.1"));
+        Assert.StartsWith($"[ERROR] Unreadable saved file {_backend.SessionFile} was set aside", Assert.Single(_backend.Logger.Errors), StringComparison.Ordinal);
     }
 
     [Fact]
     public void A_session_file_the_file_system_refuses_to_write_is_an_error_line_and_the_session_goes_on_from_memory()
     {
         // A folder where the temporary file goes blocks every write, whoever runs the test.
-        Directory.CreateDirectory(Path.Combine(backend.SessionFile + ".tmp", "inside"));
+        Directory.CreateDirectory(Path.Combine(_backend.SessionFile + ".tmp", "inside"));
         var state = StartSession();
 
-        backend.Run(() => state.GetState(default));
+        _backend.Run(() => state.GetState(default));
 
-        Assert.Single(backend.Peer.RequestsTo(PeerPaths.Registration));
-        Assert.NotEmpty(backend.Peer.RequestsTo(PeerPaths.Authorization));
-        Assert.False(File.Exists(backend.SessionFile));
-        Assert.All(backend.Logger.Errors, e => Assert.StartsWith($"[ERROR] Saved file {backend.SessionFile} could not be written: ", e, StringComparison.Ordinal));
-        Assert.NotEmpty(backend.Logger.Errors);
+        Assert.Single(_backend.Peer.RequestsTo(PeerPaths.Registration));
+        Assert.NotEmpty(_backend.Peer.RequestsTo(PeerPaths.Authorization));
+        Assert.False(File.Exists(_backend.SessionFile));
+        Assert.All(_backend.Logger.Errors, e => Assert.StartsWith($"[ERROR] Saved file {_backend.SessionFile} could not be written: ", e, StringComparison.Ordinal));
+        Assert.NotEmpty(_backend.Logger.Errors);
     }
 
     [Fact]
     public void An_unreachable_server_fails_the_session_start_with_its_line_and_stores_nothing()
     {
-        backend.Peer.Misbehave(PeerPaths.Registration, Fault.Status500);
-        var container = backend.Start();
+        _backend.Peer.Misbehave(PeerPaths.Registration, Fault.Status500);
+        var container = _backend.Start();
 
-        Assert.False(backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        Assert.False(_backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
 
-        Assert.Contains(backend.Test.LogLines.Lines, l => l.Message.StartsWith("Не получилось достучаться до сервера: ", StringComparison.Ordinal));
-        Assert.False(File.Exists(backend.SessionFile));
+        Assert.Contains(_backend.Test.LogLines.Lines, l => l.Message.StartsWith("Не получилось достучаться до сервера: ", StringComparison.Ordinal));
+        Assert.False(File.Exists(_backend.SessionFile));
         Assert.Null(container.Resolve<IUserIdProvider>().UserId);
     }
 
     private IBackendStateApi StartSession()
     {
-        var container = backend.Start();
-        Assert.True(backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
+        var container = _backend.Start();
+        Assert.True(_backend.Run(() => container.Resolve<IBackendSessionApi>().TryInitializeSessionAsync(default)));
         return container.Resolve<IBackendStateApi>();
     }
 
     private JObject ReadSessionFile()
     {
-        using var reader = new BinaryReader(File.OpenRead(backend.SessionFile), Encoding.UTF8);
+        using var reader = new BinaryReader(File.OpenRead(_backend.SessionFile), Encoding.UTF8);
         return JObject.Parse(reader.ReadString());
     }
 
@@ -320,7 +320,7 @@ public sealed class BackendInstallerTests : IAsyncLifetime, IAsyncDisposable
         var stored = ReadSessionFile();
         stored["accessTokenExpireData"] = 1000;
         var json = stored.ToString(Newtonsoft.Json.Formatting.None);
-        using var writer = new BinaryWriter(File.Create(backend.SessionFile), new UTF8Encoding(false));
+        using var writer = new BinaryWriter(File.Create(_backend.SessionFile), new UTF8Encoding(false));
         writer.Write(json);
     }
 }

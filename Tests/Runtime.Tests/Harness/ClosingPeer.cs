@@ -8,14 +8,14 @@ public sealed class ClosingPeer : IDisposable
 {
     private static readonly byte[] EndOfHeaders = "\r\n\r\n"u8.ToArray();
 
-    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-    private readonly CancellationTokenSource stopping = new();
-    private int requests;
+    private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource _stopping = new();
+    private int _requests;
 
     public ClosingPeer()
     {
-        listener.Start();
-        BaseUrl = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/{{0}}";
+        _listener.Start();
+        BaseUrl = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}/{{0}}";
         _ = AcceptAsync();
     }
 
@@ -23,13 +23,13 @@ public sealed class ClosingPeer : IDisposable
     public string BaseUrl { get; }
 
     /// <summary>The requests received so far, each on a connection of its own.</summary>
-    public int Requests => Volatile.Read(ref requests);
+    public int Requests => Volatile.Read(ref _requests);
 
     public void Dispose()
     {
-        stopping.Cancel();
-        listener.Stop();
-        stopping.Dispose();
+        _stopping.Cancel();
+        _listener.Stop();
+        _stopping.Dispose();
     }
 
     private async Task AcceptAsync()
@@ -38,7 +38,7 @@ public sealed class ClosingPeer : IDisposable
         {
             while (true)
             {
-                var connection = await listener.AcceptTcpClientAsync(stopping.Token);
+                var connection = await _listener.AcceptTcpClientAsync(_stopping.Token);
                 _ = CloseAfterHeadersAsync(connection);
             }
         }
@@ -59,7 +59,7 @@ public sealed class ClosingPeer : IDisposable
             {
                 while (received.Count < EndOfHeaders.Length || !received[^EndOfHeaders.Length..].SequenceEqual(EndOfHeaders))
                 {
-                    var read = await stream.ReadAsync(buffer, stopping.Token);
+                    var read = await stream.ReadAsync(buffer, _stopping.Token);
                     if (read == 0)
                     {
                         return;
@@ -73,7 +73,7 @@ public sealed class ClosingPeer : IDisposable
                 return;
             }
 
-            Interlocked.Increment(ref requests);
+            Interlocked.Increment(ref _requests);
         }
     }
 }

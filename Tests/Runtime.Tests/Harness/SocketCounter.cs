@@ -6,7 +6,7 @@ namespace Runtime.Tests.Harness;
 /// <summary>An HTTP client for the senders that counts every socket it opens.</summary>
 public sealed class SocketCounter : IDisposable
 {
-    private int opened;
+    private int _opened;
 
     public SocketCounter()
     {
@@ -14,7 +14,7 @@ public sealed class SocketCounter : IDisposable
         {
             ConnectCallback = async (context, token) =>
             {
-                Interlocked.Increment(ref opened);
+                Interlocked.Increment(ref _opened);
                 var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
                 try
                 {
@@ -33,7 +33,7 @@ public sealed class SocketCounter : IDisposable
 
     public HttpClient Client { get; }
 
-    public int Opened => Volatile.Read(ref opened);
+    public int Opened => Volatile.Read(ref _opened);
 
     public void Dispose() => Client.Dispose();
 }

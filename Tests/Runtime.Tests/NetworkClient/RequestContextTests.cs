@@ -5,17 +5,17 @@ namespace Runtime.Tests.NetworkClient;
 
 public sealed class RequestContextTests : IDisposable
 {
-    private readonly TestEngine test = new();
-    private readonly RequestTimer timer;
+    private readonly TestEngine _test = new();
+    private readonly RequestTimer _timer;
 
-    public RequestContextTests() => timer = new RequestTimer(test.Engine.Time, test.Engine.Tasks);
+    public RequestContextTests() => _timer = new RequestTimer(_test.Engine.Time, _test.Engine.Tasks);
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void The_factory_adds_json_and_gzip_only_where_missing()
     {
-        var factory = new RequestContextFactory(new NetworkClientSettings(), timer);
+        var factory = new RequestContextFactory(new NetworkClientSettings(), _timer);
         using var plain = factory.CreateGet("http://h/a", new Dictionary<string, string> { ["Content-Type"] = "text/plain" }, default, false, false, null);
         using var gzip = factory.CreatePost("http://h/a", "x", new Dictionary<string, string>(), default, false, true, null);
 
@@ -63,12 +63,12 @@ public sealed class RequestContextTests : IDisposable
     {
         using var context = Context(new RetrySettings(3, 3));
         context.CountRetry();
-        test.Step(12);
+        _test.Step(12);
         context.GetTimeout(out var left);
         Assert.Equal(3 - (12 / 60.0), left.TotalSeconds, 3);
 
         context.CountRetry();
-        test.Step(240);
+        _test.Step(240);
         context.GetTimeout(out var none);
         Assert.Equal(TimeSpan.Zero, none);
         Assert.Equal(Status.Timeout, context.Status);
@@ -86,5 +86,5 @@ public sealed class RequestContextTests : IDisposable
     }
 
     private RequestContext Context(RetrySettings retry, string? payload = null, string? url = null) =>
-        new("http://h/a", null, "POST", new Dictionary<string, string> { ["Content-Type"] = "application/json" }, true, payload, retry, timer, default, url: url);
+        new("http://h/a", null, "POST", new Dictionary<string, string> { ["Content-Type"] = "application/json" }, true, payload, retry, _timer, default, url: url);
 }

@@ -19,23 +19,23 @@ public sealed class CheatCommandButton : Component
     [field: SerializeField]
     private Color[] colorsByParameterCount { get; set; } = [];
 
-    private string command = string.Empty;
-    private Action<string, int>? executeCommand;
-    private int parameterCount;
+    private string _command = string.Empty;
+    private Action<string, int>? _executeCommand;
+    private int _parameterCount;
 
     public void SetCommand(string command, Action<string, int> executeCommand, int parameterCount)
     {
         ArgumentNullException.ThrowIfNull(command);
         ArgumentNullException.ThrowIfNull(executeCommand);
-        this.command = command;
-        this.executeCommand = executeCommand;
-        this.parameterCount = parameterCount;
+        _command = command;
+        _executeCommand = executeCommand;
+        _parameterCount = parameterCount;
         Background.Color = colorsByParameterCount[parameterCount];
         Label.Value = LabelFor(command, parameterCount);
     }
 
     /// <summary>Runs the command through the panel; bound to the button's click.</summary>
-    public void Execute() => executeCommand?.Invoke(command, parameterCount);
+    public void Execute() => _executeCommand?.Invoke(_command, _parameterCount);
 
     private Text Label => text ?? throw new InvalidOperationException($"{this} has no label");
 

@@ -25,9 +25,9 @@ public sealed class CheatCommandManager : Component
     [field: SerializeField]
     private bool shouldClearOnExecute { get; set; }
 
-    private DebugCommandService? debugCommandService;
-    private DeveloperConsole? console;
-    private AssetDatabase? database;
+    private DebugCommandService? _debugCommandService;
+    private DeveloperConsole? _console;
+    private AssetDatabase? _database;
 
     [Inject]
     public void Construct(DebugCommandService debugCommandService, DeveloperConsole console, AssetDatabase database)
@@ -35,9 +35,9 @@ public sealed class CheatCommandManager : Component
         ArgumentNullException.ThrowIfNull(debugCommandService);
         ArgumentNullException.ThrowIfNull(console);
         ArgumentNullException.ThrowIfNull(database);
-        this.debugCommandService = debugCommandService;
-        this.console = console;
-        this.database = database;
+        _debugCommandService = debugCommandService;
+        _console = console;
+        _database = database;
     }
 
     public void Show()
@@ -99,11 +99,11 @@ public sealed class CheatCommandManager : Component
         }
     }
 
-    private DebugCommandService Service => debugCommandService ?? throw new InvalidOperationException($"{this} was not constructed");
+    private DebugCommandService Service => _debugCommandService ?? throw new InvalidOperationException($"{this} was not constructed");
 
-    private DeveloperConsole Console => console ?? throw new InvalidOperationException($"{this} was not constructed");
+    private DeveloperConsole Console => _console ?? throw new InvalidOperationException($"{this} was not constructed");
 
-    private AssetDatabase Database => database ?? throw new InvalidOperationException($"{this} was not constructed");
+    private AssetDatabase Database => _database ?? throw new InvalidOperationException($"{this} was not constructed");
 
     private Transform Content => content ?? throw new InvalidOperationException($"{this} has no content");
 

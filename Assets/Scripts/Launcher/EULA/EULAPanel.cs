@@ -16,14 +16,14 @@ public sealed class EULAPanel : Component
     [field: SerializeField]
     private EulaURLs? eulaUrLs { get; set; }
 
-    private ILinkOpener linkOpener = null!;
-    private IClientLogger logger = null!;
+    private ILinkOpener _linkOpener = null!;
+    private IClientLogger _logger = null!;
 
     [Inject]
     public void Construct(ILinkOpener opener, IClientLogger clientLogger)
     {
-        linkOpener = opener ?? throw new ArgumentNullException(nameof(opener));
-        logger = clientLogger ?? throw new ArgumentNullException(nameof(clientLogger));
+        _linkOpener = opener ?? throw new ArgumentNullException(nameof(opener));
+        _logger = clientLogger ?? throw new ArgumentNullException(nameof(clientLogger));
     }
 
     /// <summary>The privacy-policy button.</summary>
@@ -36,13 +36,13 @@ public sealed class EULAPanel : Component
     {
         if (string.IsNullOrWhiteSpace(address))
         {
-            logger.LogError($"the address of the {document} is not set");
+            _logger.LogError($"the address of the {document} is not set");
             return;
         }
 
-        if (!linkOpener.TryOpen(address, out var failure))
+        if (!_linkOpener.TryOpen(address, out var failure))
         {
-            logger.LogError(failure);
+            _logger.LogError(failure);
         }
     }
 }

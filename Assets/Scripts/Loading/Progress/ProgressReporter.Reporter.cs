@@ -7,16 +7,16 @@ public abstract partial class ProgressReporter
     /// <summary>The handle of one reporting loop; disposing it ends the loop at its next frame.</summary>
     public sealed class Reporter : IDisposable
     {
-        private readonly ProgressReporter parent;
-        private CancellationTokenSource? cts;
+        private readonly ProgressReporter _parent;
+        private CancellationTokenSource? _cts;
 
-        internal Reporter(ProgressReporter parent) => this.parent = parent;
+        internal Reporter(ProgressReporter parent) => _parent = parent;
 
         public void Dispose()
         {
-            cts?.Cancel();
-            cts?.Dispose();
-            cts = null;
+            _cts?.Cancel();
+            _cts?.Dispose();
+            _cts = null;
         }
 
         internal async Task RunAsync(ILoadingProgress? progress, FrameTasks frames)
@@ -26,11 +26,11 @@ public abstract partial class ProgressReporter
                 return;
             }
 
-            cts = new CancellationTokenSource();
-            var token = cts.Token;
-            while (!parent.IsDone)
+            _cts = new CancellationTokenSource();
+            var token = _cts.Token;
+            while (!_parent.IsDone)
             {
-                progress.SetProgress(parent.Progress01);
+                progress.SetProgress(_parent.Progress01);
 
                 // A disposed handle cancels this wait, which ends the loop as cancelled: a normal end, not a failure.
                 await frames.NextFrame(token);

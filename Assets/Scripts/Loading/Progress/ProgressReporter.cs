@@ -9,16 +9,16 @@ namespace Game.Loading.Progress;
 /// </remarks>
 public abstract partial class ProgressReporter
 {
-    private readonly ILoadingProgress? progress;
-    private readonly FrameTasks frames;
+    private readonly ILoadingProgress? _progress;
+    private readonly FrameTasks _frames;
 
     /// <param name="progress">The sink; with none, reporting does nothing.</param>
     /// <param name="frames">The frame waits the loop steps with.</param>
     protected ProgressReporter(ILoadingProgress? progress, FrameTasks frames)
     {
         ArgumentNullException.ThrowIfNull(frames);
-        this.progress = progress;
-        this.frames = frames;
+        _progress = progress;
+        _frames = frames;
     }
 
     public abstract bool IsDone { get; }
@@ -30,7 +30,7 @@ public abstract partial class ProgressReporter
     public IDisposable Report()
     {
         var reporter = new Reporter(this);
-        reporter.RunAsync(progress, frames).Forget();
+        reporter.RunAsync(_progress, _frames).Forget();
         return reporter;
     }
 }

@@ -26,8 +26,8 @@ public sealed class LoadingUI : Component
     [field: SerializeField]
     private Text? hintLabel { get; set; }
 
-    private LoadingScreenSettings loadingScreenSettings = null!;
-    private TweenRunner tweens = null!;
+    private LoadingScreenSettings _loadingScreenSettings = null!;
+    private TweenRunner _tweens = null!;
 
     public bool IsActive
     {
@@ -44,8 +44,8 @@ public sealed class LoadingUI : Component
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(tweenRunner);
-        loadingScreenSettings = settings;
-        tweens = tweenRunner;
+        _loadingScreenSettings = settings;
+        _tweens = tweenRunner;
     }
 
     public void ShowScreen()
@@ -93,7 +93,7 @@ public sealed class LoadingUI : Component
     /// <summary>Kills the running fill animation where it stands and empties the bar.</summary>
     public void ResetProgress()
     {
-        tweens?.Kill(this);
+        _tweens?.Kill(this);
         Bar.Reset();
     }
 
@@ -101,18 +101,18 @@ public sealed class LoadingUI : Component
     public void SetProgress(float progress) => Bar.Progress = progress;
 
     public Task AnimateFakeProgress(CancellationToken token) =>
-        AnimateLoadingProgress(loadingScreenSettings.AnimatedProgress, token);
+        AnimateLoadingProgress(_loadingScreenSettings.AnimatedProgress, token);
 
     /// <summary>Fills the bar towards <paramref name="progress"/> over the settings' curve; a lower target changes nothing.</summary>
     /// <remarks>The running animation is killed first, and its task completes at once.</remarks>
     public async Task AnimateLoadingProgress(float progress, CancellationToken token)
     {
-        tweens.Kill(this);
+        _tweens.Kill(this);
         token.ThrowIfCancellationRequested();
-        var curve = loadingScreenSettings.AnimationCurve;
+        var curve = _loadingScreenSettings.AnimationCurve;
         var duration = curve.Keys.Length == 0 ? 0f : curve.Keys[^1].Time;
         var bar = Bar;
-        var tween = tweens.To(() => bar.Progress, value => bar.Progress = value, progress, duration)
+        var tween = _tweens.To(() => bar.Progress, value => bar.Progress = value, progress, duration)
             .SetEase(t => curve.Evaluate(t * duration))
             .SetUnscaled()
             .SetId(this);
@@ -128,7 +128,7 @@ public sealed class LoadingUI : Component
         hintLabel?.GameObject.SetActive(false);
     }
 
-    protected override void OnDisable() => tweens?.Kill(this);
+    protected override void OnDisable() => _tweens?.Kill(this);
 
     private void SetBackEnabled(bool enabled)
     {

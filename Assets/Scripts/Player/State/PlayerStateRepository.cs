@@ -7,24 +7,24 @@ namespace Duskvale.Player.State;
 /// <summary>The only door to the "player-state" chunk: every caller gets the one shared chunk and asks here to write it.</summary>
 public sealed class PlayerStateRepository
 {
-    private readonly IDataStorage storage;
-    private readonly IClientLogger clientLogger;
+    private readonly IDataStorage _storage;
+    private readonly IClientLogger _clientLogger;
 
     public PlayerStateRepository(IDataStorage storage, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(storage);
         ArgumentNullException.ThrowIfNull(clientLogger);
-        this.storage = storage;
-        this.clientLogger = clientLogger;
+        _storage = storage;
+        _clientLogger = clientLogger;
     }
 
     /// <summary>The cached chunk, else the one in its file, else a new one with defaults (cached, not written).</summary>
     /// <remarks>An unreadable file is set aside, logged, and replaced by defaults.</remarks>
-    public PlayerStateChunk SafeLoadPlayerStateChunk() => storage.SafeLoadChunk<PlayerStateChunk>(PlayerStateChunk.PlayerState);
+    public PlayerStateChunk SafeLoadPlayerStateChunk() => _storage.SafeLoadChunk<PlayerStateChunk>(PlayerStateChunk.PlayerState);
 
     public PlayerStateChunk Load() => SafeLoadPlayerStateChunk();
 
     /// <summary>Writes the chunk, with every change its users made, to its file at once.</summary>
     /// <remarks>A write the file system refuses is an error line: play goes on with the chunk in memory.</remarks>
-    public void Save() => SaveOrLog.Run(clientLogger, () => storage.SaveChunk(SafeLoadPlayerStateChunk()));
+    public void Save() => SaveOrLog.Run(_clientLogger, () => _storage.SaveChunk(SafeLoadPlayerStateChunk()));
 }

@@ -21,14 +21,14 @@ public sealed partial class FootstepsCue : BaseAudioCueContainer
     /// <summary>Raised at every footstep, after its sound.</summary>
     public EventList OnFootstep = new();
 
-    private SurfaceModifier currentSurface = null!;
-    private Vector3 lastPosition;
+    private SurfaceModifier _currentSurface = null!;
+    private Vector3 _lastPosition;
 
-    public SurfaceModifier CurrentSurface => currentSurface;
+    public SurfaceModifier CurrentSurface => _currentSurface;
 
     public void Play_Footsteps()
     {
-        Handle(currentSurface.cue);
+        Handle(_currentSurface.cue);
         OnFootstep.Invoke();
     }
 
@@ -40,26 +40,26 @@ public sealed partial class FootstepsCue : BaseAudioCueContainer
             throw new InvalidOperationException($"footsteps on '{GameObject.Name}' have no surfaces: entry 0 is the default one");
         }
 
-        currentSurface = surfaces[0];
+        _currentSurface = surfaces[0];
         surfaceProbe ??= Transform;
-        lastPosition = surfaceProbe.Position;
+        _lastPosition = surfaceProbe.Position;
     }
 
     protected override void FixedUpdate()
     {
         var position = surfaceProbe!.Position;
-        if (Vector3.DistanceSquared(position, lastPosition) < SamePositionSquaredDistance)
+        if (Vector3.DistanceSquared(position, _lastPosition) < SamePositionSquaredDistance)
         {
             return;
         }
 
         ProbeSurface(position);
-        lastPosition = position;
+        _lastPosition = position;
     }
 
     private void ProbeSurface(Vector3 currentPosition)
     {
-        currentSurface = surfaces[0];
+        _currentSurface = surfaces[0];
         if (!Engine.Physics.Raycast(currentPosition, -Vector3.UnitY, out var hit, ProbeLength, surfaceLayer, TriggerInteraction.Collide)
             || hit.Collider.GetComponent<FootstepsSurface>() is not { } surface)
         {
@@ -70,7 +70,7 @@ public sealed partial class FootstepsCue : BaseAudioCueContainer
         {
             if (TextAsset.SameName(modifier.surfaceId, surface.surfaceType))
             {
-                currentSurface = modifier;
+                _currentSurface = modifier;
                 return;
             }
         }

@@ -9,21 +9,21 @@ namespace Runtime.Tests.Addressables.Client;
 
 public sealed class AddressableClientTests : IDisposable
 {
-    private readonly TestEngine test = new();
-    private readonly AddressableSettings settings = new();
-    private readonly List<string> lines = [];
+    private readonly TestEngine _test = new();
+    private readonly AddressableSettings _settings = new();
+    private readonly List<string> _lines = [];
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Theory]
     [InlineData(0, -1)]
     [InlineData(-2, -3)]
     public void A_budget_of_zero_or_less_makes_one_attempt_and_one_wait(int retryCount, int remainingLogged)
     {
-        settings.retryCount = retryCount;
+        _settings.retryCount = retryCount;
         var request = new ScriptedRequest(new RemoteContentException("down"));
 
-        var error = Assert.Throws<RemoteContentException>(() => test.Run(() => Client().RequestAsync(request, CancellationToken.None)));
+        var error = Assert.Throws<RemoteContentException>(() => _test.Run(() => Client().RequestAsync(request, CancellationToken.None)));
 
         Assert.Equal("down", error.Message);
         Assert.Equal((1, 1), (request.Sends, request.Clears));
@@ -33,47 +33,47 @@ public sealed class AddressableClientTests : IDisposable
                 $"Повторный запрос через 1000 Осталось попыток {remainingLogged}",
                 "Закончились попытки, запрос завершён",
             ],
-            lines);
+            _lines);
     }
 
     [Fact]
     public void Success_on_the_second_attempt_counts_both_attempts_and_the_wait()
     {
-        settings.retryCount = 3;
+        _settings.retryCount = 3;
         var request = new ScriptedRequest(new ContentException("flaky"));
 
-        var response = test.Run(() => Client().RequestWithResultAsync(request, CancellationToken.None));
+        var response = _test.Run(() => Client().RequestWithResultAsync(request, CancellationToken.None));
 
         Assert.Equal(("done", 2, 0L), (response.Result, response.RetryCount, response.RequestTimeInMs));
         Assert.InRange(response.AccumulatedRequestTimeInMs, 1000, 1100);
-        Assert.Contains("Ловим ошибку! ContentException flaky и конвертируем в RemoteContentException flaky (2)", lines);
+        Assert.Contains("Ловим ошибку! ContentException flaky и конвертируем в RemoteContentException flaky (2)", _lines);
     }
 
     [Fact]
     public void A_failure_that_is_not_remote_is_passed_on_innermost_without_a_retry()
     {
-        settings.retryCount = 3;
+        _settings.retryCount = 3;
         var innermost = new InvalidContentKeyException("ghost");
         var request = new ScriptedRequest(new InvalidOperationException("outer", innermost));
 
-        var error = Assert.Throws<InvalidContentKeyException>(() => test.Run(() => Client().RequestAsync(request, CancellationToken.None)));
+        var error = Assert.Throws<InvalidContentKeyException>(() => _test.Run(() => Client().RequestAsync(request, CancellationToken.None)));
 
         Assert.Same(innermost, error);
         Assert.Equal((1, 1), (request.Sends, request.Clears));
-        Assert.Equal("Необрабатываемая ошибка! outer", lines[^1]);
+        Assert.Equal("Необрабатываемая ошибка! outer", _lines[^1]);
     }
 
     [Fact]
     public void Cancelling_during_the_retry_wait_ends_the_run_as_cancelled_without_another_clear()
     {
-        settings.retryCount = 3;
+        _settings.retryCount = 3;
         var request = new ScriptedRequest(new RemoteContentException("down"));
         using var cancel = new CancellationTokenSource();
-        var run = test.Engine.RunOnContext(() => Client().RequestAsync(request, cancel.Token));
-        test.Step(30);
+        var run = _test.Engine.RunOnContext(() => Client().RequestAsync(request, cancel.Token));
+        _test.Step(30);
 
         cancel.Cancel();
-        test.StepUntil(() => run.IsCompleted, maxFrames: 2, "the run ends");
+        _test.StepUntil(() => run.IsCompleted, maxFrames: 2, "the run ends");
 
         Assert.True(run.IsCanceled);
         Assert.Equal((1, 1), (request.Sends, request.Clears));
@@ -82,17 +82,17 @@ public sealed class AddressableClientTests : IDisposable
     [Fact]
     public void Without_a_content_logger_the_client_retries_alike_and_writes_nothing()
     {
-        settings.retryCount = 2;
+        _settings.retryCount = 2;
         var request = new ScriptedRequest(new RemoteContentException("down"));
 
-        var result = test.Run(() => new AddressableClient(settings, new AddressableExceptionInterpreter(), test.Engine.Time, test.Engine.Tasks).RequestAsync(request, CancellationToken.None));
+        var result = _test.Run(() => new AddressableClient(_settings, new AddressableExceptionInterpreter(), _test.Engine.Time, _test.Engine.Tasks).RequestAsync(request, CancellationToken.None));
 
         Assert.Equal(("done", 2), (result, request.Sends));
-        Assert.Empty(lines);
+        Assert.Empty(_lines);
     }
 
     private AddressableClient Client() =>
-        new(settings, new AddressableExceptionInterpreter(), test.Engine.Time, test.Engine.Tasks, new ListLogger(lines));
+        new(_settings, new AddressableExceptionInterpreter(), _test.Engine.Time, _test.Engine.Tasks, new ListLogger(_lines));
 
     private sealed class ListLogger(List<string> lines) : IAddressableLogger
     {

@@ -8,19 +8,19 @@ namespace Runtime.Tests.NetworkClient.MessageHandlers;
 
 public sealed class LogHandlerTests : IDisposable
 {
-    private readonly TestEngine test = new();
-    private readonly RecordingClientLogger logger = new();
-    private readonly NetworkClientSettings settings = new();
+    private readonly TestEngine _test = new();
+    private readonly RecordingClientLogger _logger = new();
+    private readonly NetworkClientSettings _settings = new();
 
-    public void Dispose() => test.Dispose();
+    public void Dispose() => _test.Dispose();
 
     [Fact]
     public void At_normal_a_post_and_its_answer_show_the_address_and_the_bodies()
     {
-        var handler = new LogHandler(new ScriptedHandler(_ => ScriptedHandler.Ok("{\"ok\":1}")), logger, settings);
+        var handler = new LogHandler(new ScriptedHandler(_ => ScriptedHandler.Ok("{\"ok\":1}")), _logger, _settings);
         using var context = Context("POST", "{\"a\":1}");
 
-        test.Run(() => handler.SendAsync<string>(context));
+        _test.Run(() => handler.SendAsync<string>(context));
 
         var nl = Environment.NewLine;
         Assert.Equal(
@@ -28,41 +28,41 @@ public sealed class LogHandlerTests : IDisposable
                 $"[LOG] POST request to http://h/a{nl}{nl}{{\"a\":1}}{nl}",
                 $"[LOG] POST response 200 from http://h/a{nl}{nl}{{\"ok\":1}}{nl}",
             ],
-            logger.Lines);
+            _logger.Lines);
     }
 
     [Fact]
     public void A_get_without_body_shows_empty_and_a_long_entry_is_truncated()
     {
-        settings.truncateLogs = true;
-        settings.maxLogMessageLength = 20;
-        var handler = new LogHandler(new ScriptedHandler(_ => ScriptedHandler.Ok()), logger, settings);
+        _settings.truncateLogs = true;
+        _settings.maxLogMessageLength = 20;
+        var handler = new LogHandler(new ScriptedHandler(_ => ScriptedHandler.Ok()), _logger, _settings);
         using var context = Context("GET", null);
 
-        test.Run(() => handler.SendAsync<string>(context));
+        _test.Run(() => handler.SendAsync<string>(context));
 
-        Assert.Equal("[LOG] GET request to http:", logger.Lines[0]);
-        settings.truncateLogs = false;
-        logger.Lines.Clear();
-        test.Run(() => handler.SendAsync<string>(context));
-        Assert.EndsWith("<empty>" + Environment.NewLine, logger.Lines[0], StringComparison.Ordinal);
+        Assert.Equal("[LOG] GET request to http:", _logger.Lines[0]);
+        _settings.truncateLogs = false;
+        _logger.Lines.Clear();
+        _test.Run(() => handler.SendAsync<string>(context));
+        Assert.EndsWith("<empty>" + Environment.NewLine, _logger.Lines[0], StringComparison.Ordinal);
     }
 
     [Fact]
     public void At_none_a_failure_still_writes_its_line()
     {
-        settings.logLevel = LogLevel.None;
-        var handler = new LogHandler(new ThrowingHandler(new WebRequestException(WebRequestResult.ProtocolError, 404, "HTTP/1.1 404 Not Found")), logger, settings);
+        _settings.logLevel = LogLevel.None;
+        var handler = new LogHandler(new ThrowingHandler(new WebRequestException(WebRequestResult.ProtocolError, 404, "HTTP/1.1 404 Not Found")), _logger, _settings);
         using var context = Context("GET", null);
 
-        Assert.IsType<WebRequestException>(test.Engine.RunOnContext(() => handler.SendAsync<string>(context)).Exception!.InnerException);
+        Assert.IsType<WebRequestException>(_test.Engine.RunOnContext(() => handler.SendAsync<string>(context)).Exception!.InnerException);
 
-        Assert.Equal(["[LOG] Request Http Error code 404: GET http://h/a Message:HTTP/1.1 404 Not Found WebRequest.Result:ProtocolError"], logger.Lines);
+        Assert.Equal(["[LOG] Request Http Error code 404: GET http://h/a Message:HTTP/1.1 404 Not Found WebRequest.Result:ProtocolError"], _logger.Lines);
     }
 
     private RequestContext Context(string method, string? body) => new(
         "http://h/a", null, method, new Dictionary<string, string>(), false, null, new RetrySettings(3, 3),
-        new RequestTimer(test.Engine.Time, test.Engine.Tasks), default, body is null ? null : Encoding.UTF8.GetBytes(body), "http://h/a");
+        new RequestTimer(_test.Engine.Time, _test.Engine.Tasks), default, body is null ? null : Encoding.UTF8.GetBytes(body), "http://h/a");
 
     private sealed class ThrowingHandler(Exception failure) : IMessageHandler
     {

@@ -10,18 +10,18 @@ namespace Runtime.Tests.NetworkClient.MessageHandlers;
 /// <summary>The sender alone against the peer: what goes on the wire and what comes back.</summary>
 public sealed class WebRequestSendHandlerTests : IAsyncLifetime, IDisposable
 {
-    private readonly TestEngine test = new();
-    private readonly SocketCounter sockets = new();
-    private BackendPeer peer = null!;
+    private readonly TestEngine _test = new();
+    private readonly SocketCounter _sockets = new();
+    private BackendPeer _peer = null!;
 
-    public async Task InitializeAsync() => peer = await BackendPeer.StartAsync();
+    public async Task InitializeAsync() => _peer = await BackendPeer.StartAsync();
 
-    public async Task DisposeAsync() => await peer.DisposeAsync();
+    public async Task DisposeAsync() => await _peer.DisposeAsync();
 
     public void Dispose()
     {
-        sockets.Dispose();
-        test.Dispose();
+        _sockets.Dispose();
+        _test.Dispose();
     }
 
     [Fact]
@@ -30,9 +30,9 @@ public sealed class WebRequestSendHandlerTests : IAsyncLifetime, IDisposable
         var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json", ["Authorization"] = string.Empty, ["X-Game"] = "1" };
         using var context = Context("GET", PeerPaths.Status, headers, Encoding.UTF8.GetBytes("null"));
 
-        var answer = test.RunNetwork(() => new WebRequestSendHandler(sockets.Client).SendAsync<string>(context)).Completed();
+        var answer = _test.RunNetwork(() => new WebRequestSendHandler(_sockets.Client).SendAsync<string>(context)).Completed();
 
-        var request = Assert.Single(peer.Requests);
+        var request = Assert.Single(_peer.Requests);
         Assert.Empty(request.Body);
         Assert.Null(request.Header("Content-Type"));
         Assert.Null(request.Header("Authorization"));
@@ -47,9 +47,9 @@ public sealed class WebRequestSendHandlerTests : IAsyncLifetime, IDisposable
     {
         using var context = Context("POST", PeerPaths.Events, new Dictionary<string, string> { ["Content-Type"] = "application/json" }, "abc"u8.ToArray());
 
-        var failure = Assert.IsType<WebRequestException>(test.RunNetwork(() => new WebRequestSendHandler(sockets.Client).SendAsync<string>(context)).Exception!.InnerException);
+        var failure = Assert.IsType<WebRequestException>(_test.RunNetwork(() => new WebRequestSendHandler(_sockets.Client).SendAsync<string>(context)).Exception!.InnerException);
 
-        var request = Assert.Single(peer.Requests);
+        var request = Assert.Single(_peer.Requests);
         Assert.Equal("abc"u8.ToArray(), request.Body);
         Assert.Equal("application/json", request.Header("Content-Type"));
         Assert.Equal(WebRequestResult.ProtocolError, failure.Result);
@@ -57,6 +57,6 @@ public sealed class WebRequestSendHandlerTests : IAsyncLifetime, IDisposable
     }
 
     private RequestContext Context(string method, string path, Dictionary<string, string> headers, byte[] body) => new(
-        path, null, method, headers, false, null, new RetrySettings(3, 0), new RequestTimer(test.Engine.Time, test.Engine.Tasks), default, body,
-        peer.Address + path);
+        path, null, method, headers, false, null, new RetrySettings(3, 0), new RequestTimer(_test.Engine.Time, _test.Engine.Tasks), default, body,
+        _peer.Address + path);
 }
