@@ -7,10 +7,18 @@ namespace Engine.Platform;
 /// <remarks>
 /// Nothing leaves the machine. The file grows for the life of the install; each line starts with the real time since
 /// start-up. Keys and the user id set while collection is off are written when it comes on, as they belong to every report.
+/// Every log line passes through here, so a file that cannot be written (a full disk) never throws into the caller: the
+/// file is given up for the run with one line to standard error.
 /// </remarks>
-public sealed class LocalCrashReporting(Application application, Time time) : ICrashReportingSdk
+public sealed class LocalCrashReporting(Application application, Time time, TextWriter standardError) : ICrashReportingSdk
 {
     private readonly List<(string Kind, string Text)> _heldKeys = [];
+    private bool _fileRefused;
+
+    public LocalCrashReporting(Application application, Time time)
+        : this(application, time, Console.Error)
+    {
+    }
 
     /// <summary>The file in the data folder that keeps the reports.</summary>
     public const string FileName = "crash-reports.log";
@@ -67,12 +75,20 @@ public sealed class LocalCrashReporting(Application application, Time time) : IC
 
     private void Append(string kind, string text)
     {
-        if (!IsCrashCollectionEnabled)
+        if (!IsCrashCollectionEnabled || _fileRefused)
         {
             return;
         }
 
         var stamp = time.RealTimeSinceStartup.ToString("F3", CultureInfo.InvariantCulture);
-        File.AppendAllText(ReportPath, $"{stamp} {kind} {text.ReplaceLineEndings("\n    ")}\n");
+        try
+        {
+            File.AppendAllText(ReportPath, $"{stamp} {kind} {text.ReplaceLineEndings("\n    ")}\n");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            _fileRefused = true;
+            standardError.WriteLine($"Crash reports are no longer kept: {ReportPath} cannot be written ({exception.Message})");
+        }
     }
 }
