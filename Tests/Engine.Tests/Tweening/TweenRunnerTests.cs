@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Rendering;
 using Engine.Tests.Harness;
 using Engine.Tweening;
 
@@ -291,6 +292,19 @@ public sealed class TweenRunnerTests : IDisposable
 
         Assert.Equal(new Vector3(2f, 4f, 0f), position);
         Assert.Equal(MathF.PI / 4f, 2f * MathF.Acos(rotation.W), 4);
+    }
+
+    [Fact]
+    public void A_finished_tween_lands_exactly_on_its_end_value()
+    {
+        var (number, point, colour) = (1f, Vector3.One, new Color(1f, 1f, 1f));
+        _tweens.To(() => number, v => number = v, 0.15f, 0.5f);
+        _tweens.To(() => point, v => point = v, new Vector3(0.15f, 0.65f, 0.15f), 0.5f);
+        _tweens.To(() => colour, v => colour = v, new Color(0.15f, 0.65f, 0.15f, 0.3f), 0.5f);
+
+        _test.Step(2);
+
+        Assert.Equal((0.15f, new Vector3(0.15f, 0.65f, 0.15f), new Color(0.15f, 0.65f, 0.15f, 0.3f)), (number, point, colour));
     }
 
     [Fact]
