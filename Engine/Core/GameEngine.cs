@@ -4,7 +4,7 @@ using Engine.Tasks;
 
 namespace Engine.Core;
 
-/// <summary>One running engine: its clocks, log, application, scenes, frame loop and task scheduler.</summary>
+/// <summary>One running engine: its clocks, random source, log, application, scenes, frame loop and task scheduler.</summary>
 /// <remarks>
 /// Everything process-wide in other engines belongs to an instance here, so tests can run engines side by side.
 /// The thread that makes the engine is its main thread; <see cref="Step"/> must be called from it.
@@ -21,6 +21,7 @@ public sealed class GameEngine : IDisposable
         _steppedClock = clock as SteppedClock;
         Log = new EngineLog();
         Time = new Time(clock);
+        Random = options.Random ?? new RandomSource();
         Application = new Application(options.PersistentDataPath ?? Application.DefaultDataPath(), Log);
         Directory.CreateDirectory(Application.PersistentDataPath);
         SynchronizationContext = new FrameSynchronizationContext(Log);
@@ -36,6 +37,9 @@ public sealed class GameEngine : IDisposable
     public EngineLog Log { get; }
 
     public Time Time { get; }
+
+    /// <summary>The source of every random draw of the gameplay, as <see cref="EngineOptions.Random"/> chose it.</summary>
+    public IRandomSource Random { get; }
 
     public Application Application { get; }
 

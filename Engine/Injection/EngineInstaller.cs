@@ -11,6 +11,7 @@ public sealed class EngineInstaller(GameEngine engine) : IInstaller
         ArgumentNullException.ThrowIfNull(bindings);
         bindings.Bind<GameEngine>().FromInstance(engine);
         bindings.Bind<Time>().FromInstance(engine.Time);
+        bindings.Bind<IRandomSource>().FromInstance(engine.Random);
         bindings.Bind<EngineLog>().FromInstance(engine.Log);
         bindings.Bind<Application>().FromInstance(engine.Application);
         bindings.Bind<SceneManager>().FromInstance(engine.Scenes);

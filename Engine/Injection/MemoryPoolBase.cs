@@ -6,7 +6,8 @@ namespace Engine.Injection;
 /// <remarks>
 /// Objects come from the factory the pool was given. A pooled <see cref="Component"/> is kept with its object
 /// inactive: it is activated when spawned, and when returned it is deactivated and put back under the parent it was
-/// made under. Disposing the pool destroys every object it made, spawned or not. Spawning and returning allocate
+/// made under. An <see cref="IPoolable"/> object hears both moves first: its spawn hook runs while its object is still
+/// inactive, its despawn hook while it is still active. Returning an object twice fails before its hook runs. Disposing the pool destroys every object it made, spawned or not. Spawning and returning allocate
 /// nothing once the pool is large enough.
 /// </remarks>
 public abstract class MemoryPoolBase<TValue> : IMemoryPool<TValue>, IDisposable
@@ -92,8 +93,14 @@ public abstract class MemoryPoolBase<TValue> : IMemoryPool<TValue>, IDisposable
     }
 
     /// <summary>Called when an object comes back, before it waits in the pool.</summary>
+    /// <remarks>The base tells an <see cref="IPoolable"/>, then deactivates a pooled component's object and puts it back home.</remarks>
     protected virtual void OnDespawned(TValue item)
     {
+        if (item is IPoolable poolable)
+        {
+            poolable.OnDespawned();
+        }
+
         if (item is Component component)
         {
             component.GameObject.SetActive(false);

@@ -11,6 +11,17 @@ public class MemoryPool<TArgument, T>(PoolSettings settings, IFactory<T> factory
         return item;
     }
 
-    /// <summary>Called as an object leaves the pool with the spawn's argument; the base activates a pooled component's object.</summary>
-    protected virtual void OnSpawned(TArgument argument, T item) => Activate(item);
+    /// <summary>Called as an object leaves the pool with the spawn's argument.</summary>
+    /// <remarks>
+    /// The base hands the argument to an <see cref="IPoolable{TArgument}"/>, then activates a pooled component's object.
+    /// </remarks>
+    protected virtual void OnSpawned(TArgument argument, T item)
+    {
+        if (item is IPoolable<TArgument> poolable)
+        {
+            poolable.OnSpawned(argument);
+        }
+
+        Activate(item);
+    }
 }

@@ -11,6 +11,18 @@ public class MemoryPool<T>(PoolSettings settings, IFactory<T> factory) : MemoryP
         return item;
     }
 
-    /// <summary>Called as an object leaves the pool; the base activates a pooled component's object.</summary>
-    protected virtual void OnSpawned(T item) => Activate(item);
+    /// <summary>Called as an object leaves the pool.</summary>
+    /// <remarks>
+    /// The base hands this pool to an <see cref="IPoolable{TArgument}"/> of <see cref="IMemoryPool{T}"/>, then activates a
+    /// pooled component's object.
+    /// </remarks>
+    protected virtual void OnSpawned(T item)
+    {
+        if (item is IPoolable<IMemoryPool<T>> poolable)
+        {
+            poolable.OnSpawned(this);
+        }
+
+        Activate(item);
+    }
 }

@@ -6,10 +6,10 @@ namespace Engine.Tweening;
 public readonly struct ColorTweenMath : ITweenMath<Color>
 {
     public static Color Lerp(Color from, Color to, float t) => new(
-        from.R + ((to.R - from.R) * t),
-        from.G + ((to.G - from.G) * t),
-        from.B + ((to.B - from.B) * t),
-        from.A + ((to.A - from.A) * t));
+        FloatTweenMath.Lerp(from.R, to.R, t),
+        FloatTweenMath.Lerp(from.G, to.G, t),
+        FloatTweenMath.Lerp(from.B, to.B, t),
+        FloatTweenMath.Lerp(from.A, to.A, t));
 
     public static Color AddChange(Color value, Color from, Color to, int times) => new(
         value.R + ((to.R - from.R) * times),

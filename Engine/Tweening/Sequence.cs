@@ -51,6 +51,18 @@ public sealed partial class Sequence : Tween
         return this;
     }
 
+    internal override void ForgetLastRun()
+    {
+        base.ForgetLastRun();
+        // Forgotten so the next run fires a callback at the very start again, and its slots raise their completion.
+        _lastTime = -1f;
+        _lastLoop = -1;
+        foreach (var entry in _entries)
+        {
+            entry.Tween?.ForgetLastRun();
+        }
+    }
+
     private protected override void CaptureStart()
     {
     }

@@ -4,8 +4,10 @@ namespace Engine.Tweening;
 /// <remarks>
 /// A tween plays from the frame it is made, after its delay, in scaled time unless <see cref="SetUnscaled"/> is set;
 /// the runner advances it in the frame phase, after the components' updates. A step of zero time writes nothing, so
-/// a scaled tween stands still at time scale 0. A finished or killed tween leaves the runner and cannot be replayed;
-/// with <see cref="SetAutoKill"/> false it stays at its end until killed and can be restarted. Main thread only.
+/// a scaled tween stands still at time scale 0. <see cref="Pause"/> holds it where it stands (a tween made paused
+/// writes nothing) until <see cref="Play"/> or <see cref="Restart"/>. A finished or killed tween leaves the runner and
+/// cannot be replayed; with <see cref="SetAutoKill"/> false it stays at its end until killed and can be restarted, so
+/// one prepared tween serves again and again without allocating. Main thread only.
 /// </remarks>
 public abstract class Tween
 {
@@ -56,11 +58,14 @@ public abstract class Tween
 
     public bool IsKilled { get; private set; }
 
+    /// <summary>Held by <see cref="Pause"/>: time does not move it until <see cref="Play"/> or <see cref="Restart"/>.</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>It reached its end (it may still be alive when <see cref="AutoKill"/> is false).</summary>
     public bool IsComplete { get; private set; }
 
-    /// <summary>Still playing: neither killed nor complete.</summary>
-    public bool IsPlaying => !IsKilled && !IsComplete;
+    /// <summary>Still playing: neither killed, complete nor paused.</summary>
+    public bool IsPlaying => !IsKilled && !IsComplete && !IsPaused;
 
     /// <summary>Placed in a <see cref="Sequence"/>, which plays it instead of the runner.</summary>
     public bool IsNested { get; internal set; }
@@ -176,7 +181,24 @@ public abstract class Tween
         _finished?.TrySetResult();
     }
 
-    /// <summary>Plays it again from the start of its delay; nothing once it is killed.</summary>
+    /// <summary>Holds it where it stands; made paused, it writes nothing until played.</summary>
+    public Tween Pause()
+    {
+        ThrowIfNested();
+        IsPaused = true;
+        return this;
+    }
+
+    /// <summary>Lets time move it again from where it was paused.</summary>
+    public Tween Play()
+    {
+        ThrowIfNested();
+        IsPaused = false;
+        return this;
+    }
+
+    /// <summary>Plays it again from the start of its delay, paused or not; nothing once it is killed.</summary>
+    /// <remarks>One that has played shows its start at once; its callbacks and completion come again on the way.</remarks>
     public void Restart()
     {
         if (IsKilled || IsNested)
@@ -184,9 +206,10 @@ public abstract class Tween
             return;
         }
 
+        IsPaused = false;
         IsComplete = false;
-        _completeRaised = false;
         _elapsed = 0f;
+        ForgetLastRun();
         if (_started)
         {
             RenderAt(0f, final: false);
@@ -224,7 +247,7 @@ public abstract class Tween
             return false;
         }
 
-        if (delta <= 0f || IsComplete)
+        if (delta <= 0f || IsComplete || IsPaused)
         {
             return true;
         }
@@ -298,6 +321,9 @@ public abstract class Tween
         _onComplete?.Invoke();
     }
 
+    /// <summary>Forgets what the last run raised, so a run that starts over raises its completion again.</summary>
+    internal virtual void ForgetLastRun() => _completeRaised = false;
+
     /// <summary>Reads what the tween starts from: the first time it plays, after its delay.</summary>
     private protected abstract void CaptureStart();
 
@@ -308,7 +334,7 @@ public abstract class Tween
     {
         if (IsNested)
         {
-            throw new InvalidOperationException("a tween inside a sequence is timed by the sequence: set its delay and loops before adding it");
+            throw new InvalidOperationException("a tween inside a sequence is timed by the sequence: set its delay and loops before adding it, and pause or play the sequence");
         }
     }
 

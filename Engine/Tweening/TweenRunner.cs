@@ -7,8 +7,8 @@ namespace Engine.Tweening;
 /// <summary>Makes tweens and sequences and plays them every frame; kills or restarts them by id, target or owner.</summary>
 /// <remarks>
 /// It adds itself to the frame loop as a tickable, so tweens advance in the frame phase after the components'
-/// updates; disposing it removes it. A new tween plays from the frame it is made. Playing allocates nothing: the
-/// list of tweens is compacted in place.
+/// updates; disposing it removes it. A new tween plays from the frame it is made, unless it is made paused. Playing
+/// allocates nothing: the list of tweens is compacted in place.
 /// </remarks>
 public sealed class TweenRunner : ITickable, IDisposable
 {
@@ -70,7 +70,7 @@ public sealed class TweenRunner : ITickable, IDisposable
         return count;
     }
 
-    /// <summary>Restarts every live tween whose id, target or owner is <paramref name="key"/>; returns how many.</summary>
+    /// <summary>Restarts every live tween whose id, target or owner is <paramref name="key"/>, paused ones too; returns how many.</summary>
     public int Restart(object key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -87,7 +87,7 @@ public sealed class TweenRunner : ITickable, IDisposable
         return count;
     }
 
-    /// <summary>Whether a tween with this id, target or owner is still playing.</summary>
+    /// <summary>Whether a tween with this id, target or owner is still playing (not paused).</summary>
     public bool IsTweening(object key)
     {
         ArgumentNullException.ThrowIfNull(key);

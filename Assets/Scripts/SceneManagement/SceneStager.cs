@@ -25,6 +25,7 @@ public sealed class SceneStager
     private readonly SignalBus _signalBus;
     private readonly CancellationToken _sessionToken;
     private readonly EngineLog _log;
+    private readonly IRandomSource _random;
 
     public SceneStager(
         ISceneLoader sceneLoader,
@@ -34,7 +35,8 @@ public sealed class SceneStager
         ILoadingUIController loadingUIController,
         SignalBus signalBus,
         [Id(CancellationTokenIds.Session)] CancellationToken sessionToken,
-        EngineLog log)
+        EngineLog log,
+        IRandomSource random)
     {
         ArgumentNullException.ThrowIfNull(sceneLoader);
         ArgumentNullException.ThrowIfNull(sceneSettings);
@@ -43,6 +45,7 @@ public sealed class SceneStager
         ArgumentNullException.ThrowIfNull(loadingUIController);
         ArgumentNullException.ThrowIfNull(signalBus);
         ArgumentNullException.ThrowIfNull(log);
+        ArgumentNullException.ThrowIfNull(random);
         _sceneLoader = sceneLoader;
         _sceneSettings = sceneSettings;
         _locationProvider = locationProvider;
@@ -51,6 +54,7 @@ public sealed class SceneStager
         _signalBus = signalBus;
         _sessionToken = sessionToken;
         _log = log;
+        _random = random;
     }
 
     /// <summary>Enters stage <paramref name="levelIndex"/> of the location at <paramref name="locationIndex"/>.</summary>
@@ -73,7 +77,7 @@ public sealed class SceneStager
         AssetReferenceScene scene;
         if (sceneIndex == -1)
         {
-            (scene, sceneIndex) = stage.GetRandomScene();
+            (scene, sceneIndex) = stage.GetRandomScene(_random);
         }
         else
         {

@@ -1,4 +1,5 @@
 using Duskvale.Core;
+using Engine.Core;
 using Engine.Serialization;
 using Orvane.AddressableAssets;
 
@@ -19,15 +20,16 @@ public sealed class StageData : BaseData
 
     public int WaxReward => waxReward;
 
-    /// <summary>One of the stage's scenes drawn uniformly, with its index so that the same scene can be restored.</summary>
-    public (AssetReferenceScene scene, int index) GetRandomScene()
+    /// <summary>One of the stage's scenes drawn uniformly from <paramref name="random"/>, with its index so that the same scene can be restored.</summary>
+    public (AssetReferenceScene scene, int index) GetRandomScene(IRandomSource random)
     {
+        ArgumentNullException.ThrowIfNull(random);
         if (sceneReferences.Length == 0)
         {
             throw new InvalidOperationException($"{this} has no scenes");
         }
 
-        var index = Random.Shared.Next(sceneReferences.Length);
+        var index = random.NextIndex(sceneReferences.Length);
         return (sceneReferences[index], index);
     }
 }

@@ -7,11 +7,13 @@ public sealed class TestEngine : IDisposable
 {
     public const float DefaultDelta = 1f / 60f;
 
-    public TestEngine(float delta = DefaultDelta)
+    /// <param name="delta">Seconds per stepped frame.</param>
+    /// <param name="random">The engine's random draws; null means a source seeded differently on every run.</param>
+    public TestEngine(float delta = DefaultDelta, IRandomSource? random = null)
     {
         Delta = delta;
         DataPath = Path.Combine(Path.GetTempPath(), "duskvale-tests", Guid.NewGuid().ToString("N"));
-        Engine = new GameEngine(new EngineOptions(DataPath));
+        Engine = new GameEngine(new EngineOptions(DataPath, Random: random));
         Engine.Log.Handler = LogLines;
     }
 

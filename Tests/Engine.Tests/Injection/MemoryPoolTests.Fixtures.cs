@@ -41,4 +41,33 @@ public sealed partial class MemoryPoolTests
             base.OnSpawned(argument, item);
         }
     }
+
+    /// <summary>Notes each pool hook with its object's active state at that moment, and can go back on its own.</summary>
+    public sealed class Lantern : Component, IPoolable<IMemoryPool<Lantern>>
+    {
+        public List<string> Journal { get; } = [];
+
+        public IMemoryPool<Lantern>? Pool { get; private set; }
+
+        public void OnSpawned(IMemoryPool<Lantern> argument)
+        {
+            Pool = argument;
+            Journal.Add($"spawned, active {GameObject.ActiveSelf}");
+        }
+
+        public void OnDespawned() => Journal.Add($"despawned, active {GameObject.ActiveSelf}");
+
+        public void GoBack() => Pool!.Despawn(this);
+    }
+
+    /// <summary>Notes the spawn's arguments with its object's active state.</summary>
+    public sealed class Wisp : Component, IPoolable<(int Amount, string Item)>
+    {
+        public List<string> Journal { get; } = [];
+
+        public void OnSpawned((int Amount, string Item) argument) =>
+            Journal.Add($"spawned {argument.Amount} {argument.Item}, active {GameObject.ActiveSelf}");
+
+        public void OnDespawned() => Journal.Add($"despawned, active {GameObject.ActiveSelf}");
+    }
 }

@@ -98,6 +98,35 @@ public sealed partial class MemoryPoolTests : IDisposable
     }
 
     [Fact]
+    public void A_pool_hands_itself_to_its_item_before_activating_it_and_tells_it_of_the_return_before_deactivating_it()
+    {
+        var pool = new MemoryPool<Lantern>(new PoolSettings(InitialSize: 1), new Factory<Lantern>(() => _test.Engine.CreateObject("lantern").AddComponent<Lantern>()));
+        pool.Prewarm();
+
+        var lantern = pool.Spawn();
+        Assert.Same(pool, lantern.Pool);
+        Assert.True(lantern.GameObject.ActiveSelf);
+        lantern.GoBack();
+        Assert.False(lantern.GameObject.ActiveSelf);
+
+        Assert.Throws<InvalidOperationException>(() => pool.Despawn(lantern));
+        Assert.Equal(["spawned, active False", "despawned, active True"], lantern.Journal);
+    }
+
+    [Fact]
+    public void A_pool_with_arguments_hands_them_to_its_item_before_activating_it()
+    {
+        var pool = new MemoryPool<(int Amount, string Item), Wisp>(new PoolSettings(), new Factory<Wisp>(() => _test.Engine.CreateObject("wisp").AddComponent<Wisp>()));
+
+        var wisp = pool.Spawn((3, "wax"));
+        Assert.True(wisp.GameObject.ActiveSelf);
+        pool.Despawn(wisp);
+
+        Assert.False(wisp.GameObject.ActiveSelf);
+        Assert.Equal(["spawned 3 wax, active False", "despawned, active True"], wisp.Journal);
+    }
+
+    [Fact]
     public void Spawning_and_returning_allocate_nothing_once_warm()
     {
         var pool = new BulletPool(new PoolSettings(InitialSize: 4), new Factory<Bullet>(() => new Bullet()));

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Core;
+using Engine.Rendering;
 using Engine.Tests.Harness;
 using Engine.Tweening;
 
@@ -6,6 +8,8 @@ namespace Engine.Tests.Tweening;
 
 public sealed class TweenRunnerTests : IDisposable
 {
+    private static readonly Vector3 Squashed = new(0.15f, 0.65f, 0.15f);
+
     // A quarter of a second per frame keeps the timing checks exact in binary floating point.
     private readonly TestEngine _test = new(delta: 0.25f);
     private readonly TweenRunner _tweens;
@@ -196,6 +200,71 @@ public sealed class TweenRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_made_paused_waits_for_play_and_a_pause_holds_it_where_it_stands()
+    {
+        var tween = Tween(0f, 4f, 1f).SetId("wait").Pause();
+        _test.Step(3);
+        Assert.Equal((0f, false), (_value, _tweens.IsTweening("wait")));
+
+        tween.Play();
+        _test.Step();
+        tween.Pause();
+        _test.Step(3);
+        Assert.Equal(1f, _value);
+
+        tween.Play();
+        _test.Step();
+        Assert.Equal(2f, _value);
+    }
+
+    [Fact]
+    public void A_paused_sequence_writes_nothing_until_restarted_and_each_restart_plays_it_from_its_start()
+    {
+        var wobbling = _test.Engine.CreateObject("wobbling").Transform;
+        var writes = 0;
+        var squash = Squash(wobbling).OnUpdate(() => writes++).SetAutoKill(false).Pause();
+        _test.Step(10);
+        Assert.Equal((0, Vector3.One), (writes, wobbling.LocalScale));
+
+        squash.Restart();
+        _test.Step(2);
+        Assert.Equal(Squashed, wobbling.LocalScale); // the first leg ends at half the duration
+        _test.Step(); // on the way back
+        squash.Restart(); // a hit during the wobble starts it over
+        Assert.Equal(Vector3.One, wobbling.LocalScale);
+        _test.Step(2);
+        Assert.Equal(Squashed, wobbling.LocalScale);
+        _test.Step(2);
+
+        Assert.Equal(Vector3.One, wobbling.LocalScale);
+        Assert.True(squash.IsComplete && !squash.IsKilled);
+    }
+
+    [Fact]
+    public void Replaying_one_prepared_sequence_1000_times_raises_its_callbacks_each_time_and_allocates_nothing_after_the_first()
+    {
+        var wobbling = _test.Engine.CreateObject("wobbling").Transform;
+        var (starts, squashes, completions) = (0, 0, 0);
+        var squash = _tweens.Sequence()
+            .AppendCallback(() => starts++)
+            .Append(_tweens.Scale(wobbling, Squashed, 0.5f).OnComplete(() => squashes++))
+            .Append(_tweens.Scale(wobbling, Vector3.One, 0.5f))
+            .OnComplete(() => completions++).SetAutoKill(false).Pause();
+        squash.Restart();
+        _test.Step(4);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            squash.Restart();
+            _test.Step(4);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1001, 1001, 1001), (starts, squashes, completions));
+    }
+
+    [Fact]
     public void Sequences_append_join_insert_intervals_and_callbacks_on_one_timeline()
     {
         var other = 0f;
@@ -294,6 +363,19 @@ public sealed class TweenRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_tween_lands_exactly_on_its_end_value()
+    {
+        var (number, point, colour) = (1f, Vector3.One, new Color(1f, 1f, 1f));
+        _tweens.To(() => number, v => number = v, 0.15f, 0.5f);
+        _tweens.To(() => point, v => point = v, new Vector3(0.15f, 0.65f, 0.15f), 0.5f);
+        _tweens.To(() => colour, v => colour = v, new Color(0.15f, 0.65f, 0.15f, 0.3f), 0.5f);
+
+        _test.Step(2);
+
+        Assert.Equal((0.15f, new Vector3(0.15f, 0.65f, 0.15f), new Color(0.15f, 0.65f, 0.15f, 0.3f)), (number, point, colour));
+    }
+
+    [Fact]
     public void Playing_500_tweens_allocates_nothing_once_warmed()
     {
         var values = new float[500];
@@ -309,6 +391,10 @@ public sealed class TweenRunnerTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>A squash-and-stretch wobble: to <see cref="Squashed"/> and back to one, half a second each.</summary>
+    private Sequence Squash(Transform transform) =>
+        _tweens.Sequence().Append(_tweens.Scale(transform, Squashed, 0.5f)).Append(_tweens.Scale(transform, Vector3.One, 0.5f));
 
     private Tween Tween(float from, float to, float duration)
     {

@@ -1,5 +1,6 @@
 using Duskvale.Events;
 using Duskvale.SceneManagement;
+using Engine.Tests.Harness;
 using Game.Tests.Harness;
 
 namespace Game.Tests.SceneManagement;
@@ -67,8 +68,9 @@ public sealed class LocationProviderTests : IDisposable
         Assert.Equal((1, true, "Склеп"), (fight.MaxRevives, fight.CanRestoreStageProgress, fight.Title));
         Assert.Equal(["LEVEL_1", "LEVEL_3"], fight.Levels.Select(l => l.Id));
         Assert.Equal((1, 4), (stage.WaxReward, Load<StageData>("LEVEL_3").WaxReward));
-        Assert.All(Enumerable.Range(0, 20), _ => Assert.Equal(0, stage.GetRandomScene().index));
-        Assert.Equal("stage", stage.GetRandomScene().scene.Key);
+        var random = new ScriptedRandomSource(0f, 0.5f, 0.99999994f);
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.Equal(0, stage.GetRandomScene(random).index));
+        Assert.Equal("stage", stage.GetRandomScene(random).scene.Key);
         Assert.Equal(SceneExitStatus.Success, _provider.ExitStatus);
         _provider.SetExitStatus(SceneExitStatus.Death);
         Assert.Equal(SceneExitStatus.Death, _provider.ExitStatus);

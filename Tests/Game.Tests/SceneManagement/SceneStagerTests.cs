@@ -1,6 +1,7 @@
 using Duskvale.Events.Bus;
 using Duskvale.Player.State;
 using Duskvale.SceneManagement;
+using Engine.Tests.Harness;
 using Game.Tests.Harness;
 
 namespace Game.Tests.SceneManagement;
@@ -15,6 +16,7 @@ public sealed class SceneStagerTests : IDisposable
     private readonly LocationProvider _provider = new();
     private readonly SceneSettings _settings;
     private readonly SceneStager _stager;
+    private readonly ScriptedRandomSource _random = new(0.9f, 0f, 0.5f);
 
     public SceneStagerTests()
     {
@@ -39,7 +41,7 @@ public sealed class SceneStagerTests : IDisposable
         _settings = _bus.Content.Database.Load<SceneSettings>("SceneSettings");
         _loader = new RecordingSceneLoader(_journal);
         _screen = new RecordingLoadingController(_journal);
-        _stager = new SceneStager(_loader, _settings, _provider, Repository(), _screen, _bus.Bus, CancellationToken.None, _bus.Content.Test.Engine.Log);
+        _stager = new SceneStager(_loader, _settings, _provider, Repository(), _screen, _bus.Bus, CancellationToken.None, _bus.Content.Test.Engine.Log, _random);
         Listen<StageCompleteEvent>("stage complete");
         Listen<ScenePreUnloadEvent>("pre-unload");
         Listen<LocationEndedEvent>("location ended");
@@ -77,8 +79,8 @@ public sealed class SceneStagerTests : IDisposable
     [Fact]
     public void A_drawn_scene_is_the_one_loaded_and_its_index_is_saved_for_a_restore()
     {
-        var drawn = new HashSet<int>();
-        for (var i = 0; i < 40; i++)
+        var drawn = new List<int>();
+        for (var i = 0; i < 3; i++)
         {
             _journal.Clear();
             Run(_stager.TransitionTo(Fight, 1, 0, isTutorial: false, shouldResetRevives: true));
@@ -87,7 +89,7 @@ public sealed class SceneStagerTests : IDisposable
             drawn.Add(index);
         }
 
-        Assert.Equal([0, 1, 2], drawn.Order());
+        Assert.Equal([2, 0, 1], drawn);
     }
 
     [Fact]
