@@ -465,6 +465,7 @@ internal static class ValueReader
             return null;
         }
 
+        UseTemplateRoot(reference, reference.Key, path, context);
         return new ConstantPlan(reference);
     }
 
@@ -527,7 +528,18 @@ internal static class ValueReader
             return null;
         }
 
+        UseTemplateRoot(prototype, (string?)key, path, context);
         return new AssetReferencePlan(type, (string?)key, subObject);
+    }
+
+    /// <summary>Records a template reference's root for the content check, which runs once every template is read.</summary>
+    /// <remarks>Not checked here: templates may name each other, and a template being read has no root to test yet.</remarks>
+    private static void UseTemplateRoot(object reference, string? key, string path, DocumentReadContext context)
+    {
+        if (reference is ITemplateReference template && !string.IsNullOrEmpty(key))
+        {
+            context.UseTemplateRoot(key, template.RootComponent, path);
+        }
     }
 
     private static bool IsReferenceWithSubObject(JObject json) =>

@@ -168,3 +168,12 @@ public sealed class Hearer : Component
 
     public void AddBoth(int first, int second) => Total += first + second;
 }
+
+/// <summary>Names templates by the component their roots must carry.</summary>
+[TypeAlias("Spawner")]
+public sealed class Spawner : Component
+{
+    public TemplateRef<Probe> probe;
+    public TemplateRef<Counter> counter;
+    public List<TemplateRef<Probe>>? probes;
+}
