@@ -93,7 +93,7 @@ internal static class ValueReader
             return ReadReference(token, type, path, context);
         }
 
-        if (type == typeof(EventList) || (type.IsGenericType && type.GetGenericTypeDefinition() is var list && (list == typeof(EventList<>) || list == typeof(EventList<,>))))
+        if (IsEventList(type))
         {
             return ReadEventList(token, type, path, context);
         }
@@ -563,6 +563,10 @@ internal static class ValueReader
         return new ReferencePlan((string)id!, type);
     }
 
+    private static bool IsEventList(Type type) =>
+        type == typeof(EventList) ||
+        (type.IsGenericType && type.GetGenericTypeDefinition() is var list && (list == typeof(EventList<>) || list == typeof(EventList<,>)));
+
     private static ValuePlan? ReadEventList(JToken token, Type listType, string path, DocumentReadContext context)
     {
         if (token is not JArray array)
@@ -630,7 +634,7 @@ internal static class ValueReader
         }
 
         context.UseReference((string)target!, componentType, Join(path, "target"));
-        return new EventListPlan.Listener((string)target!, componentType, candidates[0], value, argument is null && valueTypes.Length > 0 && TakesValues(candidates[0], valueTypes));
+        return new EventListPlan.Listener((string)target!, componentType, candidates[0], value, argument is null && TakesValues(candidates[0], valueTypes));
     }
 
     /// <summary>Whether <paramref name="method"/> takes exactly the event's values, each as its own type or, for a class, as a base of it.</summary>
