@@ -19,6 +19,7 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
     private readonly List<IAssetFileSource> _sources = [];
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly List<string> _loading = [];
+    private readonly List<TemplateRootUse> _templateRoots = [];
 
     public AssetDatabase(GameEngine engine, TypeAliasBinder binder, IObjectInjector? injector = null)
     {
@@ -82,6 +83,17 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
         return type.IsInstanceOfType(asset)
             ? asset
             : throw new ContentException($"asset '{key}' is a {asset.GetType().Name}, not a {type.Name}");
+    }
+
+    /// <summary>The template <paramref name="reference"/> names, checked to carry a <typeparamref name="T"/> on its root object.</summary>
+    /// <exception cref="ContentException">The template's root object has no <typeparamref name="T"/>.</exception>
+    public ObjectTemplate LoadTemplate<T>(TemplateRef<T> reference)
+        where T : Component
+    {
+        var template = Load<ObjectTemplate>(reference.Key ?? throw new ArgumentException("the reference is empty", nameof(reference)));
+        return template.HasRootComponent<T>()
+            ? template
+            : throw new ContentException($"template '{reference.Key}' has no {typeof(T).Name} on its root object");
     }
 
     /// <summary>Forgets a loaded asset; the next load reads it again.</summary>
@@ -171,6 +183,30 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
         }
     }
 
+    /// <summary>A fault for each template reference read so far whose template's root lacks the component it must carry.</summary>
+    /// <remarks>For the content validator, once it has read every document, so templates that name each other are checked both ways.</remarks>
+    internal IEnumerable<DocumentError> CheckTemplateRoots()
+    {
+        foreach (var use in _templateRoots)
+        {
+            ObjectTemplate template;
+            try
+            {
+                template = Load<ObjectTemplate>(use.Key);
+            }
+            catch (DocumentException)
+            {
+                // The template's own faults are reported in its own file.
+                continue;
+            }
+
+            if (!template.HasRootComponent(use.RootComponent))
+            {
+                yield return use.Fault($"template '{use.Key}' has no {use.RootComponent.Name} on its root object");
+            }
+        }
+    }
+
     internal void BuildScene(SceneAsset asset, Scene scene)
     {
         var builder = new ObjectBuilder(RequireEngine(), this);
@@ -217,6 +253,11 @@ public sealed class AssetDatabase : IAssetResolver, ITemplatePlans
         {
             var context = new DocumentReadContext(entry, _binder, this) { IsStrict = _isStrict };
             var asset = ContentDocuments.Read(key, kind, Encoding.UTF8.GetString(bytes), context, this);
+            if (_isStrict)
+            {
+                _templateRoots.AddRange(context.TemplateRoots);
+            }
+
             context.ThrowIfErrors();
             return asset!;
         }

@@ -31,6 +31,7 @@ public static class ContentValidator
             }
         }
 
+        errors.AddRange(database.CheckTemplateRoots());
         return [.. errors.Distinct()];
     }
 }

@@ -21,7 +21,10 @@ public sealed class ObjectTemplate : IKeyedAsset
     internal TemplatePlan Plan { get; }
 
     /// <summary>Whether the root object of an instance carries a component of type <typeparamref name="T"/>.</summary>
-    public bool HasRootComponent<T>() => Array.Exists(Plan.Root.Effective.Components, c => typeof(T).IsAssignableFrom(c.Type));
+    public bool HasRootComponent<T>() => HasRootComponent(typeof(T));
+
+    /// <summary>Whether the root object of an instance carries a component of type <paramref name="type"/>.</summary>
+    public bool HasRootComponent(Type type) => Array.Exists(Plan.Root.Effective.Components, c => type.IsAssignableFrom(c.Type));
 
     public override string ToString() => $"template '{Key}'";
 }

@@ -6,6 +6,7 @@ public sealed class DocumentReadContext(string file, TypeAliasBinder binder, IAs
 {
     private readonly List<DocumentError> _errors = [];
     private readonly List<ReferenceUse> _references = [];
+    private readonly List<TemplateRootUse> _templateRoots = [];
     private readonly Dictionary<string, ReferenceTarget> _ids = new(StringComparer.Ordinal);
 
     public string File { get; } = file;
@@ -25,6 +26,9 @@ public sealed class DocumentReadContext(string file, TypeAliasBinder binder, IAs
 
     public bool HasErrors => _errors.Count > 0;
 
+    /// <summary>The fields read so far that name a template whose root must carry a component.</summary>
+    internal IReadOnlyList<TemplateRootUse> TemplateRoots => _templateRoots;
+
     public void Error(string fieldPath, string message) =>
         _errors.Add(new DocumentError(File, ObjectPath, Component, fieldPath, message));
 
@@ -40,6 +44,10 @@ public sealed class DocumentReadContext(string file, TypeAliasBinder binder, IAs
     /// <summary>Records a reference to check once every id of the document is known.</summary>
     public void UseReference(string id, Type expected, string fieldPath) =>
         _references.Add(new ReferenceUse(id, expected, fieldPath, ObjectPath, Component));
+
+    /// <summary>Records that a field names a template whose root must carry <paramref name="rootComponent"/>.</summary>
+    internal void UseTemplateRoot(string key, Type rootComponent, string fieldPath) =>
+        _templateRoots.Add(new TemplateRootUse(key, rootComponent, File, ObjectPath, Component, fieldPath));
 
     /// <summary>Checks every recorded reference against the declared ids.</summary>
     public void CheckReferences()

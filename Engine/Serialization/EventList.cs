@@ -5,22 +5,16 @@ namespace Engine.Serialization;
 /// <see cref="Invoke"/> calls the document's listeners first, in the order written, then the code listeners in the
 /// order added. Each document listener calls one public method of a component, with an optional fixed argument.
 /// </remarks>
-public sealed class EventList : AuthoredEvents
+public sealed class EventList : EventListBase<Action>
 {
-    private readonly List<Action> _listeners = [];
-
-    public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
-
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
-
-    public void RemoveAllListeners() => _listeners.Clear();
-
     public void Invoke()
     {
-        InvokeAuthored();
-        for (var i = 0; i < _listeners.Count; i++)
+        var calls = Calls;
+        for (var i = 0; i < calls.Count; i++)
         {
-            _listeners[i]();
+            calls[i]();
         }
     }
+
+    private protected override Action IgnoringValues(Action call) => call;
 }

@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Engine.Serialization;
 
-/// <summary>An event list (plain or with a value) with the listeners a document wrote, bound to the built components in each build.</summary>
+/// <summary>An event list (plain or with values) with the listeners a document wrote, bound to the built components in each build.</summary>
 internal sealed partial class EventListPlan(Type listType, EventListPlan.Listener[] listeners) : ValuePlan
 {
     public override object? Create(BuildContext context)
@@ -11,7 +11,7 @@ internal sealed partial class EventListPlan(Type listType, EventListPlan.Listene
         foreach (var listener in listeners)
         {
             var target = (Component)context.Resolve(listener.TargetId, listener.ComponentType);
-            list.AddAuthored(target, listener.Method, listener.Argument);
+            list.AddAuthored(new AuthoredListener(target, listener.Method, listener.Argument, listener.ReceivesValues));
         }
 
         return list;

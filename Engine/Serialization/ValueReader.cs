@@ -93,7 +93,7 @@ internal static class ValueReader
             return ReadReference(token, type, path, context);
         }
 
-        if (type == typeof(EventList) || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(EventList<>)))
+        if (IsEventList(type))
         {
             return ReadEventList(token, type, path, context);
         }
@@ -465,6 +465,7 @@ internal static class ValueReader
             return null;
         }
 
+        UseTemplateRoot(reference, reference.Key, path, context);
         return new ConstantPlan(reference);
     }
 
@@ -527,7 +528,18 @@ internal static class ValueReader
             return null;
         }
 
+        UseTemplateRoot(prototype, (string?)key, path, context);
         return new AssetReferencePlan(type, (string?)key, subObject);
+    }
+
+    /// <summary>Records a template reference's root for the content check, which runs once every template is read.</summary>
+    /// <remarks>Not checked here: templates may name each other, and a template being read has no root to test yet.</remarks>
+    private static void UseTemplateRoot(object reference, string? key, string path, DocumentReadContext context)
+    {
+        if (reference is ITemplateReference template && !string.IsNullOrEmpty(key))
+        {
+            context.UseTemplateRoot(key, template.RootComponent, path);
+        }
     }
 
     private static bool IsReferenceWithSubObject(JObject json) =>
@@ -551,6 +563,10 @@ internal static class ValueReader
         return new ReferencePlan((string)id!, type);
     }
 
+    private static bool IsEventList(Type type) =>
+        type == typeof(EventList) ||
+        (type.IsGenericType && type.GetGenericTypeDefinition() is var list && (list == typeof(EventList<>) || list == typeof(EventList<,>)));
+
     private static ValuePlan? ReadEventList(JToken token, Type listType, string path, DocumentReadContext context)
     {
         if (token is not JArray array)
@@ -561,7 +577,7 @@ internal static class ValueReader
         var listeners = new List<EventListPlan.Listener>(array.Count);
         for (var i = 0; i < array.Count; i++)
         {
-            var listener = ReadListener(array[i], $"{path}[{i}]", context);
+            var listener = ReadListener(array[i], listType.IsGenericType ? listType.GetGenericArguments() : [], $"{path}[{i}]", context);
             if (listener is not null)
             {
                 listeners.Add(listener);
@@ -571,7 +587,8 @@ internal static class ValueReader
         return listeners.Count == array.Count ? new EventListPlan(listType, [.. listeners]) : null;
     }
 
-    private static EventListPlan.Listener? ReadListener(JToken token, string path, DocumentReadContext context)
+    /// <summary>Reads one listener; written without an argument, it may be on a method taking the event's <paramref name="valueTypes"/>.</summary>
+    private static EventListPlan.Listener? ReadListener(JToken token, Type[] valueTypes, string path, DocumentReadContext context)
     {
         if (token is not JObject json ||
             json["target"] is not { Type: JTokenType.String } target ||
@@ -593,12 +610,14 @@ internal static class ValueReader
         var methodName = (string)method!;
         var candidates = componentType.GetMethods(BindingFlags.Instance | BindingFlags.Public)
             .Where(m => m.Name == methodName && m.ReturnType == typeof(void) && !m.IsGenericMethod)
-            .Where(m => argument is null ? m.GetParameters().Length == 0
+            .Where(m => argument is null ? m.GetParameters().Length == 0 || TakesValues(m, valueTypes)
                 : m.GetParameters() is [var p] && ArgumentTypes.Contains(p.ParameterType))
             .ToList();
         if (candidates.Count != 1)
         {
-            var wanted = argument is null ? "no argument" : "one bool, int, float or text argument";
+            var wanted = argument is not null ? "one bool, int, float or text argument"
+                : valueTypes.Length == 0 ? "no argument"
+                : $"no argument, or the event's {(valueTypes.Length == 1 ? "value" : "values")} ({string.Join(", ", valueTypes.Select(t => t.Name))})";
             context.Error(Join(path, "method"), $"{componentType.Name} has no single public method '{methodName}' taking {wanted}");
             return null;
         }
@@ -615,7 +634,29 @@ internal static class ValueReader
         }
 
         context.UseReference((string)target!, componentType, Join(path, "target"));
-        return new EventListPlan.Listener((string)target!, componentType, candidates[0], value);
+        return new EventListPlan.Listener((string)target!, componentType, candidates[0], value, argument is null && TakesValues(candidates[0], valueTypes));
+    }
+
+    /// <summary>Whether <paramref name="method"/> takes exactly the event's values, each as its own type or, for a class, as a base of it.</summary>
+    /// <remarks>A value type must match exactly: the call is a typed delegate, which neither boxes nor converts.</remarks>
+    private static bool TakesValues(MethodInfo method, Type[] valueTypes)
+    {
+        var parameters = method.GetParameters();
+        if (valueTypes.Length == 0 || parameters.Length != valueTypes.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < parameters.Length; i++)
+        {
+            var parameter = parameters[i].ParameterType;
+            if (parameter != valueTypes[i] && (valueTypes[i].IsValueType || !parameter.IsAssignableFrom(valueTypes[i])))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static ValuePlan? ReadList(JToken token, Type listType, Type elementType, string path, DocumentReadContext context)

@@ -94,17 +94,17 @@ public static class ValueWriter
     private static JArray WriteEvents(AuthoredEvents events, Func<object, string> idOf)
     {
         var array = new JArray();
-        foreach (var (target, method, argument) in events.Authored())
+        foreach (var written in events.Authored)
         {
             var listener = new JObject
             {
-                ["target"] = idOf(target),
-                ["component"] = TypeAliasBinder.AliasOf(target.GetType()),
-                ["method"] = method.Name,
+                ["target"] = idOf(written.Target),
+                ["component"] = TypeAliasBinder.AliasOf(written.Target.GetType()),
+                ["method"] = written.Method.Name,
             };
-            if (method.GetParameters().Length == 1)
+            if (!written.ReceivesValues && written.Method.GetParameters() is [var parameter])
             {
-                listener["argument"] = Write(argument, method.GetParameters()[0].ParameterType);
+                listener["argument"] = Write(written.Argument, parameter.ParameterType);
             }
 
             array.Add(listener);

@@ -3,8 +3,9 @@ using Engine.Serialization;
 
 namespace Orvane.AddressableAssets;
 
-/// <summary>A reference to an object template whose root is expected to carry a <typeparamref name="T"/>.</summary>
-public class AssetReferenceTemplate<T> : AssetReference
+/// <summary>A reference to an object template whose root carries a <typeparamref name="T"/>.</summary>
+/// <remarks>The content check tests the root of the template a document sets here.</remarks>
+public class AssetReferenceTemplate<T> : AssetReference, ITemplateReference
 {
     public AssetReferenceTemplate()
     {
@@ -19,4 +20,6 @@ public class AssetReferenceTemplate<T> : AssetReference
     }
 
     public override Type AssetType => typeof(ObjectTemplate);
+
+    public Type RootComponent => typeof(T);
 }

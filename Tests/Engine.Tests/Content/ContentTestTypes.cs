@@ -86,6 +86,7 @@ public sealed class AllKinds : Component
     public GameObject? other;
     public Probe? probe;
     public EventList onFire = new();
+    public EventList<int> onCount = new();
 
     [field: SerializeField]
     public int Secret { get; private set; }
@@ -139,4 +140,40 @@ public sealed class ChosenData : DataAsset
     public string kind = "ghost";
 
     public static IEnumerable<string> Kinds() => ["ghost", "mimic"];
+}
+
+/// <summary>Event lists with values, and methods their listeners call.</summary>
+[TypeAlias("Hearer")]
+public sealed class Hearer : Component
+{
+    public EventList<int> onNumber = new();
+    public EventList<int, int> onHealth = new();
+    public EventList<Hearer> onMet = new();
+
+    public List<string> Heard { get; } = [];
+
+    public int Total { get; private set; }
+
+    public void Hit() => Heard.Add("Hit");
+
+    public void Say(string text) => Heard.Add($"Say {text}");
+
+    public void Number(int value) => Heard.Add($"Number {value}");
+
+    public void Health(int current, int max) => Heard.Add($"Health {current}/{max}");
+
+    public void Meet(Component other) => Heard.Add($"Meet {other.GameObject.Name}");
+
+    public void Add(int amount) => Total += amount;
+
+    public void AddBoth(int first, int second) => Total += first + second;
+}
+
+/// <summary>Names templates by the component their roots must carry.</summary>
+[TypeAlias("Spawner")]
+public sealed class Spawner : Component
+{
+    public TemplateRef<Probe> probe;
+    public TemplateRef<Counter> counter;
+    public List<TemplateRef<Probe>>? probes;
 }

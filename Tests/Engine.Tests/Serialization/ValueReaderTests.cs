@@ -24,6 +24,7 @@ public sealed class ValueReaderTests : IDisposable
           "dataRef": "data1", "data": "data1", "template": "plain", "label": "ui/hello",
           "other": { "$ref": "root" }, "probe": { "$ref": "probe" },
           "onFire": [ { "target": "probe", "component": "Probe", "method": "Count", "argument": 5 } ],
+          "onCount": [ { "target": "probe", "component": "Probe", "method": "Count" }, { "target": "probe", "component": "Probe", "method": "Say", "argument": "x" } ],
           "Secret": 9
         }
         """;

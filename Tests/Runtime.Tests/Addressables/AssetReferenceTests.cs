@@ -29,6 +29,23 @@ public sealed class AssetReferenceTests
     }
 
     [Fact]
+    public void The_packer_names_the_field_whose_template_reference_names_a_template_without_the_component()
+    {
+        using var content = new ContentFixture();
+        content.Binder.AddAssembly(typeof(AssetReferenceTests).Assembly).AddAssembly(typeof(BaseWindow).Assembly);
+        content.Add("Windows/plain_window.template.json", """{ "name": "Plain", "components": [ { "$type": "Runtime.Tests.WindowsSystem.PlainWindow" } ] }""");
+        content.Add("Windows/lamp.template.json", """{ "name": "Lamp" }""");
+        content.Add("Data/paths.asset.json", """
+            { "$type": "Orvane.UI.WindowsSystem.WindowPathAddressableCache",
+              "cache": [ { "key": "plain_window", "subObject": "PlainWindow" }, { "key": "lamp", "subObject": "Lamp" } ] }
+            """);
+
+        var error = Assert.Single(ContentValidator.Validate(content.Files, content.Binder));
+
+        Assert.Equal("Data/paths.asset.json: field 'cache[1].key': template 'lamp' has no BaseWindow on its root object", error.ToString());
+    }
+
+    [Fact]
     public void A_template_reference_built_with_a_type_has_its_short_name_as_the_sub_object_name() =>
         Assert.Equal("BaseWindow", new AssetReferenceTemplate<BaseWindow>("window", typeof(BaseWindow)).SubObjectName);
 }

@@ -1,0 +1,24 @@
+using System.Reflection;
+using Engine.Core;
+
+namespace Engine.Serialization;
+
+/// <summary>One listener of an event list that a document wrote: a component's method, with its fixed argument or taking the event's values.</summary>
+internal sealed record AuthoredListener(Component Target, MethodInfo Method, object? Argument, bool ReceivesValues)
+{
+    private static readonly MethodInfo BindArgumentMethod =
+        typeof(AuthoredListener).GetMethod(nameof(BindArgument), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>The call of a listener that ignores the event's values: the method alone, or with its fixed argument.</summary>
+    /// <remarks>A typed delegate with the argument bound once, so a call neither boxes nor allocates.</remarks>
+    public Action FixedCall() => Method.GetParameters() is [var parameter]
+        ? (Action)BindArgumentMethod.MakeGenericMethod(parameter.ParameterType).Invoke(null, [this])!
+        : Method.CreateDelegate<Action>(Target);
+
+    private static Action BindArgument<TArgument>(AuthoredListener listener)
+    {
+        var call = listener.Method.CreateDelegate<Action<TArgument>>(listener.Target);
+        var argument = (TArgument)listener.Argument!;
+        return () => call(argument);
+    }
+}

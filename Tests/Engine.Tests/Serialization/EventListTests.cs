@@ -1,0 +1,94 @@
+using Engine.Content;
+using Engine.Tests.Content;
+
+namespace Engine.Tests.Serialization;
+
+public sealed class EventListTests : IDisposable
+{
+    private readonly ContentFixture _content = new();
+
+    public void Dispose() => _content.Dispose();
+
+    [Fact]
+    public void Fixed_argument_then_value_then_code_listeners_run_in_that_order_with_the_right_values()
+    {
+        var hearer = Instantiate("""
+            "onHealth": [
+              { "target": "self", "component": "Hearer", "method": "Number", "argument": 3 },
+              { "target": "self", "component": "Hearer", "method": "Health" },
+              { "target": "self", "component": "Hearer", "method": "Hit" }
+            ],
+            "onNumber": [ { "target": "self", "component": "Hearer", "method": "Number" } ],
+            "onMet": [ { "target": "self", "component": "Hearer", "method": "Meet" } ]
+            """);
+        hearer.onHealth.AddListener((current, max) => hearer.Heard.Add($"code {current}/{max}"));
+
+        hearer.onHealth.Invoke(40, 100);
+        hearer.onNumber.Invoke(7);
+        hearer.onMet.Invoke(hearer);
+
+        Assert.Equal(["Number 3", "Health 40/100", "Hit", "code 40/100", "Number 7", "Meet Root"], hearer.Heard);
+    }
+
+    [Fact]
+    public void Removing_code_listeners_leaves_the_written_one_on_the_same_method()
+    {
+        var hearer = Instantiate(""" "onNumber": [ { "target": "self", "component": "Hearer", "method": "Number" } ] """);
+        hearer.onNumber.AddListener(hearer.Number);
+        hearer.onNumber.AddListener(hearer.Number);
+
+        hearer.onNumber.RemoveListener(hearer.Number);
+        hearer.onNumber.Invoke(1);
+        hearer.onNumber.RemoveAllListeners();
+        hearer.onNumber.Invoke(2);
+
+        Assert.Equal(["Number 1", "Number 1", "Number 2"], hearer.Heard);
+    }
+
+    [Fact]
+    public void Raising_allocates_nothing_in_steady_state()
+    {
+        var hearer = Instantiate("""
+            "onHealth": [
+              { "target": "self", "component": "Hearer", "method": "Add", "argument": 1 },
+              { "target": "self", "component": "Hearer", "method": "AddBoth" }
+            ]
+            """);
+        var heardInCode = 0;
+        hearer.onHealth.AddListener((current, _) => heardInCode += current);
+        hearer.onHealth.Invoke(0, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            hearer.onHealth.Invoke(2, 3);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((6001, 2000), (hearer.Total, heardInCode));
+    }
+
+    [Theory]
+    [InlineData("onNumber", "Say", "", "Hearer has no single public method 'Say' taking no argument, or the event's value (Int32)")]
+    [InlineData("onHealth", "Number", "", "Hearer has no single public method 'Number' taking no argument, or the event's values (Int32, Int32)")]
+    [InlineData("onHealth", "AddBoth", ", \"argument\": 1", "Hearer has no single public method 'AddBoth' taking one bool, int, float or text argument")]
+    [InlineData("onMet", "Number", "", "Hearer has no single public method 'Number' taking no argument, or the event's value (Hearer)")]
+    public void A_listener_whose_method_does_not_take_the_events_values_is_a_packer_fault_naming_it(string list, string method, string argument, string message)
+    {
+        _content.Add("Templates/hearer.template.json", Document($$""" "{{list}}": [ { "target": "self", "component": "Hearer", "method": "{{method}}"{{argument}} } ] """));
+
+        var error = Assert.Single(ContentValidator.Validate(_content.Files, _content.Binder));
+
+        Assert.Equal($"Templates/hearer.template.json: object 'Root', component 'Hearer', field '{list}[0].method': {message}", error.ToString());
+    }
+
+    private Hearer Instantiate(string lists)
+    {
+        _content.Add("hearer.template.json", Document(lists));
+        return _content.Database.Instantiate("hearer").GetComponent<Hearer>()!;
+    }
+
+    private static string Document(string lists) => $$"""
+        { "name": "Root", "components": [ { "$type": "Hearer", "$id": "self", {{lists}} } ] }
+        """;
+}

@@ -1,0 +1,5 @@
+using Duskvale.Events;
+
+namespace Game.Tests.Events;
+
+public sealed class NumberEventListener : GameEventListener<int>;
