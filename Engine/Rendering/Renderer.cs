@@ -6,8 +6,9 @@ namespace Engine.Rendering;
 /// <summary>The base of components that draw into the world: a material, an optional property block, an order.</summary>
 /// <remarks>
 /// Drawn by every camera whose culling mask holds its object's layer, each frame while the component is active and
-/// enabled. Values in <see cref="PropertyBlock"/> win over the material's, so objects can share a material and still
-/// differ in a property.
+/// enabled. <see cref="IsVisible"/> tells whether a camera drew it lately, so work that only shows on screen can wait
+/// while nobody sees it. Values in <see cref="PropertyBlock"/> win over the material's, so objects can share a
+/// material and still differ in a property.
 /// </remarks>
 public abstract class Renderer : Component
 {
@@ -15,6 +16,7 @@ public abstract class Renderer : Component
     private Material _material = new();
     [SerializeField]
     private int _sortingOrder;
+    private int _drawnFrame = int.MinValue;
 
     public Material Material
     {
@@ -32,6 +34,16 @@ public abstract class Renderer : Component
         set => _sortingOrder = value;
     }
 
+    /// <summary>Whether a camera drew this renderer in this frame or the one before.</summary>
+    /// <remarks>
+    /// Cameras cull by their culling mask only, so a renderer on a layer that a camera sees counts as drawn even when it
+    /// lies outside that camera's view. Without a scene renderer in the frame loop, nothing is ever visible.
+    /// </remarks>
+    public bool IsVisible => _drawnFrame >= Time.FrameCount - 1;
+
     /// <summary>True when this renderer is drawn after the full-screen passes, blended.</summary>
     public virtual bool IsTransparent => Material.IsTransparent;
+
+    /// <summary>Notes that a camera draws this renderer in the current frame.</summary>
+    internal void MarkDrawn() => _drawnFrame = Time.FrameCount;
 }

@@ -129,6 +129,7 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             if (cullingMask.Contains(mesh.GameObject.Layer))
             {
+                mesh.MarkDrawn();
                 _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
             }
         }
@@ -152,7 +153,9 @@ public sealed class SceneRenderer : IFrameRenderer
         _transparent.Fill(_list.Transparent, cameraTransform.Position, camera.CullingMask);
         for (var i = 0; i < _transparent.Count; i++)
         {
-            switch (_transparent[i])
+            var renderer = _transparent[i];
+            renderer.MarkDrawn();
+            switch (renderer)
             {
                 case MeshRenderer mesh:
                     _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
