@@ -6,6 +6,6 @@ public enum ClipCulling
     /// <summary>Every frame, seen or not.</summary>
     AlwaysAnimate,
 
-    /// <summary>Only in frames after a camera drew one of the renderers on the player's object or below it.</summary>
+    /// <summary>Only in frames that follow one in which a camera saw a renderer on the player's object or below it.</summary>
     WhileVisible,
 }

@@ -15,8 +15,9 @@ namespace Engine.Animation;
 /// It steps once per frame as a frame-loop tick, after every component's <c>Update</c>, in scaled frame time: it calls
 /// the animation events the play head passes (see <see cref="AnimationEvent"/>), then samples the clip and writes the
 /// animated members. With <see cref="ClipCulling.WhileVisible"/> it stands still in frames that follow one in which
-/// no camera drew a renderer on its object or below it (the renderers found when it was enabled). Bindings are
-/// resolved by reflection on the first step after a clip was added, so a steady step allocates nothing.
+/// no camera saw a renderer on its object or below it (<see cref="Renderer.IsVisible"/>; the renderers are those found
+/// when it was enabled). Bindings are resolved by reflection on the first step after a clip was added, so a steady
+/// step allocates nothing.
 /// </para>
 /// </remarks>
 public sealed class ClipPlayer : Component, ITickable

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Rendering;
@@ -9,7 +10,7 @@ namespace Engine.Tests.Animation;
 public sealed class ClipPlayerTests : IDisposable
 {
     private const float Delta = 0.125f;
-    private const int HiddenLayer = 11;
+    private static readonly Vector3 InView = new(0f, 0f, 5f);
     private readonly TestEngine _test = new(Delta);
     private readonly GameObject _prop;
     private readonly AnimationProbe _probe;
@@ -76,9 +77,10 @@ public sealed class ClipPlayerTests : IDisposable
     [Theory]
     [InlineData(ClipCulling.WhileVisible, 0.5f, 0.625f)]
     [InlineData(ClipCulling.AlwaysAnimate, 0.875f, 0.125f)]
-    public void A_culled_idle_stands_still_while_no_camera_draws_its_renderer(ClipCulling culling, float afterHiding, float afterShowing)
+    public void A_culled_idle_stands_still_while_its_renderer_is_out_of_view(ClipCulling culling, float afterHiding, float afterShowing)
     {
-        var camera = _test.Engine.CreateObject("camera").AddComponent<Camera>();
+        _test.Engine.CreateObject("camera").AddComponent<Camera>();
+        _prop.Transform.Position = InView;
         _test.Engine.Loop.AddRenderer(new SceneRenderer(_test.Engine, new HeadlessRenderBackend()));
         _prop.AddComponent<MeshRenderer>();
         _test.Step();
@@ -92,12 +94,11 @@ public sealed class ClipPlayerTests : IDisposable
 
         // Each frame's step looks at the frame drawn before it, so one more step follows the hiding, and the showing
         // takes one frame to be seen.
-        _prop.Layer = HiddenLayer;
-        camera.CullingMask = new LayerMask(~(1 << HiddenLayer));
+        _prop.Transform.Position = -InView;
         _test.Step(4);
         Assert.Equal(afterHiding, _probe.Alpha, 5);
 
-        camera.CullingMask = LayerMask.Everything;
+        _prop.Transform.Position = InView;
         _test.Step(2);
         Assert.Equal(afterShowing, _probe.Alpha, 5);
     }
