@@ -97,13 +97,14 @@ public sealed class ClipPlayer : Component, ITickable
 
     void ITickable.Tick()
     {
-        if (_playing is not { } playing || (Culling == ClipCulling.WhileVisible && !IsAnyRendererVisible()))
+        if (_playing is null || (Culling == ClipCulling.WhileVisible && !IsAnyRendererVisible()))
         {
             return;
         }
 
+        // A clip added since the last step binds every clip anew, the playing one with them.
         var bindings = Bindings();
-        playing = _playing!;
+        var playing = _playing!;
         var from = _time;
         _time += Time.DeltaTime;
         playing.FireEvents(GameObject, from, _time, _justStarted, isLooping: true);
