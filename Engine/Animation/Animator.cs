@@ -320,7 +320,8 @@ public sealed class Animator : Component, ITickable, IInjectedParts
         }
 
         _parameters = new AnimatorParameters(Controller.Parameters);
-        _bindings = new AnimatorBindings(this, Controller.Layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>());
+        var clips = Controller.Layers.SelectMany(l => l.States).Select(s => s.Clip).OfType<AnimationClip>();
+        _bindings = new AnimatorBindings(this, $"animator on '{GameObject.Name}'", clips);
         foreach (var layer in Controller.Layers)
         {
             _layers.Add(AnimatorBuilder.BuildLayer(this, layer, _parameters, _bindings, _behaviours));

@@ -2,9 +2,9 @@ using Engine.Core;
 
 namespace Engine.Animation;
 
-/// <summary>The members one animator drives, its clips bound to them, and the buffers that blend states and layers.</summary>
+/// <summary>The members one animator or clip player drives, its clips bound to them, and the buffers that blend states and layers.</summary>
 /// <remarks>
-/// Built once from the controller's clips: every curve binding is resolved to a target and a member by reflection,
+/// Built once from the owner's clips: every curve binding is resolved to a target and a member by reflection,
 /// and curves that drive the same member share its slots. Each frame the members are read, every layer adds its
 /// states' samples weighted by their cross-fade and then overrides what lies below it by its weight, and the
 /// touched members are written back. No step allocates.
@@ -18,14 +18,17 @@ internal sealed class AnimatorBindings
     private readonly float[] _layerSums;
     private readonly float[] _layerWeights;
 
-    public AnimatorBindings(Animator animator, IEnumerable<AnimationClip> clips)
+    /// <param name="owner">The component whose object and children the clips animate.</param>
+    /// <param name="ownerText">How a warning names the owner, as "animator on 'hero'".</param>
+    /// <param name="clips">The clips to bind; a clip listed twice is bound once.</param>
+    public AnimatorBindings(Component owner, string ownerText, IEnumerable<AnimationClip> clips)
     {
         var members = new Dictionary<(object Target, string Member), AnimatedMember>();
         foreach (var clip in clips)
         {
             if (!_playbacks.ContainsKey(clip))
             {
-                _playbacks.Add(clip, new ClipPlayback(clip, Bind(animator, clip, members)));
+                _playbacks.Add(clip, new ClipPlayback(clip, Bind(owner, ownerText, clip, members)));
             }
         }
 
@@ -90,16 +93,16 @@ internal sealed class AnimatorBindings
         }
     }
 
-    private BoundCurve[] Bind(Animator animator, AnimationClip clip, Dictionary<(object Target, string Member), AnimatedMember> members)
+    private BoundCurve[] Bind(
+        Component owner, string ownerText, AnimationClip clip, Dictionary<(object Target, string Member), AnimatedMember> members)
     {
         var curves = new List<BoundCurve>();
         foreach (var binding in clip.Curves)
         {
-            var problem = Resolve(animator.Transform, binding, out var target, out var path);
+            var problem = Resolve(owner.Transform, binding, out var target, out var path);
             if (problem is not null)
             {
-                animator.Log.LogWarning(
-                    $"animator on '{animator.GameObject.Name}': clip '{clip.Name}' animates {binding}, but {problem}; that curve is skipped", animator);
+                owner.Log.LogWarning($"{ownerText}: clip '{clip.Name}' animates {binding}, but {problem}; that curve is skipped", owner);
                 continue;
             }
 

@@ -8,6 +8,9 @@ public static class Layers
     public const int IgnoreRaycast = 2;
     public const int UI = 5;
 
+    /// <summary>Every layer number, as the choices of a <see cref="LayerNumberAttribute"/> field.</summary>
+    internal static IEnumerable<int> Numbers() => Enumerable.Range(0, Count);
+
     internal static void Check(int layer)
     {
         if (layer is < 0 or >= Count)

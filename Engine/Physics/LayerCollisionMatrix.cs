@@ -32,6 +32,9 @@ public sealed class LayerCollisionMatrix
         }
     }
 
+    /// <summary>Makes every pair of layers touch, or none.</summary>
+    public void SetAll(bool collides) => Array.Fill(_masks, collides ? ~0 : 0);
+
     private static int[] CreateAllTouching()
     {
         var masks = new int[Layers.Count];

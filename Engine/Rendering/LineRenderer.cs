@@ -56,6 +56,26 @@ public sealed class LineRenderer : Renderer
 
     public override bool IsTransparent => true;
 
+    private protected override bool IsInView(in Matrix4x4 worldToClip)
+    {
+        if (_positionCount < 2)
+        {
+            return false;
+        }
+
+        var min = _positions[0];
+        var max = min;
+        for (var i = 1; i < _positionCount; i++)
+        {
+            min = Vector3.Min(min, _positions[i]);
+            max = Vector3.Max(max, _positions[i]);
+        }
+
+        // The ribbon reaches half its width beyond the points; in the object's space the width is not scaled.
+        var box = new Bounds((min + max) * 0.5f, max - min + new Vector3(_width));
+        return ViewVolume.Holds(box, UseWorldSpace ? worldToClip : Transform.LocalToWorld * worldToClip);
+    }
+
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, _positionCount);
 
     public Vector3 GetPosition(int index)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Rendering;
 
 /// <summary>What a <see cref="MeshRenderer"/> draws: one of the generated primitives or a model read from a file.</summary>
@@ -15,6 +17,7 @@ public sealed class Mesh
         Shape = shape;
         ModelPath = modelPath;
         Name = name;
+        LocalBounds = shape is { } primitive ? BoundsOf(primitive) : null;
     }
 
     public static Mesh Cube => Primitives[(int)PrimitiveShape.Cube];
@@ -37,6 +40,9 @@ public sealed class Mesh
 
     public string Name { get; }
 
+    /// <summary>The box around the mesh in its object's space, or null for a model, whose file is read only when drawn.</summary>
+    public Bounds? LocalBounds { get; }
+
     /// <summary>The shared mesh of a generated shape.</summary>
     public static Mesh Primitive(PrimitiveShape shape) => Primitives[(int)shape];
 
@@ -52,6 +58,15 @@ public sealed class Mesh
     }
 
     public override string ToString() => Name;
+
+    private static Bounds BoundsOf(PrimitiveShape shape) => new(Vector3.Zero, shape switch
+    {
+        PrimitiveShape.Cube or PrimitiveShape.Sphere => Vector3.One,
+        PrimitiveShape.Cylinder or PrimitiveShape.Capsule => new Vector3(1f, 2f, 1f),
+        PrimitiveShape.Plane => new Vector3(10f, 0f, 10f),
+        PrimitiveShape.Quad => new Vector3(1f, 1f, 0f),
+        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "not a primitive shape"),
+    });
 
     private static Mesh[] CreatePrimitives()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Serialization;
 
 namespace Engine.Rendering;
@@ -14,4 +15,7 @@ public sealed class MeshRenderer : Renderer
         get => _mesh;
         set => _mesh = value ?? throw new ArgumentNullException(nameof(value));
     }
+
+    private protected override bool IsInView(in Matrix4x4 worldToClip) =>
+        _mesh.LocalBounds is not { } bounds || ViewVolume.Holds(bounds, Transform.LocalToWorld * worldToClip);
 }

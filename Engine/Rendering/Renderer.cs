@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Serialization;
 
@@ -6,8 +7,9 @@ namespace Engine.Rendering;
 /// <summary>The base of components that draw into the world: a material, an optional property block, an order.</summary>
 /// <remarks>
 /// Drawn by every camera whose culling mask holds its object's layer, each frame while the component is active and
-/// enabled. Values in <see cref="PropertyBlock"/> win over the material's, so objects can share a material and still
-/// differ in a property.
+/// enabled. <see cref="IsVisible"/> tells whether a camera saw it lately, so work that only shows on screen can wait
+/// while nobody sees it. Values in <see cref="PropertyBlock"/> win over the material's, so objects can share a
+/// material and still differ in a property.
 /// </remarks>
 public abstract class Renderer : Component
 {
@@ -15,6 +17,7 @@ public abstract class Renderer : Component
     private Material _material = new();
     [SerializeField]
     private int _sortingOrder;
+    private int _seenFrame = int.MinValue;
 
     public Material Material
     {
@@ -32,6 +35,26 @@ public abstract class Renderer : Component
         set => _sortingOrder = value;
     }
 
+    /// <summary>Whether a camera saw this renderer in this frame or the one before: its layer and its bounds in view.</summary>
+    /// <remarks>
+    /// Set as the frame is drawn, so a step in <c>Update</c> reads the frame before. The test is conservative: a
+    /// renderer near a corner of the view, or a model mesh (whose size is known only once drawn), counts as seen.
+    /// Without a scene renderer in the frame loop, nothing is ever visible.
+    /// </remarks>
+    public bool IsVisible => _seenFrame >= Time.FrameCount - 1;
+
     /// <summary>True when this renderer is drawn after the full-screen passes, blended.</summary>
     public virtual bool IsTransparent => Material.IsTransparent;
+
+    /// <summary>Notes that a camera sees this renderer in the current frame when its bounds lie in that camera's view.</summary>
+    internal void MarkSeenWhenInView(in Matrix4x4 worldToClip)
+    {
+        if (IsInView(worldToClip))
+        {
+            _seenFrame = Time.FrameCount;
+        }
+    }
+
+    /// <summary>Whether the box around what this renderer draws may lie in a view; true where the box is not known.</summary>
+    private protected virtual bool IsInView(in Matrix4x4 worldToClip) => true;
 }

@@ -9,7 +9,8 @@ namespace Engine.Rendering;
 /// Register it with <see cref="FrameLoop.AddRenderer"/>; it runs after the late updates. For each active camera, in
 /// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), particle
 /// systems (by sorting order), world overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
-/// renderers on layers in the camera's culling mask are drawn. The scenes are walked each frame into buffers the
+/// renderers on layers in the camera's culling mask are drawn; those whose bounds also lie in its view are marked seen
+/// (<see cref="Renderer.IsVisible"/>), but the rest are drawn all the same. The scenes are walked each frame into buffers the
 /// renderer owns, so a steady frame allocates nothing.
 /// </remarks>
 public sealed class SceneRenderer : IFrameRenderer
@@ -102,10 +103,11 @@ public sealed class SceneRenderer : IFrameRenderer
         _backend.BeginCamera(view, lighting);
         try
         {
-            DrawOpaque(camera.CullingMask);
+            var worldToClip = view.WorldToCamera * view.Projection;
+            DrawOpaque(camera.CullingMask, worldToClip);
             RunPasses(camera, frame);
             _backend.BeginTransparent();
-            DrawTransparent(camera);
+            DrawTransparent(camera, worldToClip);
             DrawParticles(camera);
             foreach (var overlay in _worldOverlays)
             {
@@ -123,12 +125,13 @@ public sealed class SceneRenderer : IFrameRenderer
         }
     }
 
-    private void DrawOpaque(LayerMask cullingMask)
+    private void DrawOpaque(LayerMask cullingMask, in Matrix4x4 worldToClip)
     {
         foreach (var mesh in _list.OpaqueMeshes)
         {
             if (cullingMask.Contains(mesh.GameObject.Layer))
             {
+                mesh.MarkSeenWhenInView(worldToClip);
                 _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
             }
         }
@@ -146,13 +149,15 @@ public sealed class SceneRenderer : IFrameRenderer
         }
     }
 
-    private void DrawTransparent(Camera camera)
+    private void DrawTransparent(Camera camera, in Matrix4x4 worldToClip)
     {
         var cameraTransform = camera.Transform;
         _transparent.Fill(_list.Transparent, cameraTransform.Position, camera.CullingMask);
         for (var i = 0; i < _transparent.Count; i++)
         {
-            switch (_transparent[i])
+            var renderer = _transparent[i];
+            renderer.MarkSeenWhenInView(worldToClip);
+            switch (renderer)
             {
                 case MeshRenderer mesh:
                     _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);

@@ -23,4 +23,12 @@ public sealed class SpriteRenderer : Renderer
     public SpriteAlignment Alignment { get; set; }
 
     public override bool IsTransparent => true;
+
+    /// <summary>Tests a cube around the quad as wide as its diagonal, which holds it however it turns.</summary>
+    private protected override bool IsInView(in Matrix4x4 worldToClip)
+    {
+        var scale = Transform.LossyScale;
+        var diagonal = (Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y))).Length();
+        return ViewVolume.Holds(new Bounds(Transform.Position, new Vector3(diagonal)), worldToClip);
+    }
 }

@@ -5,6 +5,7 @@ using Duskvale.SceneManagement;
 using EndToEnd.Tests.Harness;
 using Engine.Content;
 using Engine.Core;
+using Engine.Physics;
 using Orvane.AudioModule.Cue;
 using Orvane.AudioModule.Settings;
 using Orvane.InputSystem;
@@ -75,6 +76,26 @@ public sealed class ShippedContentTests
 
         // The start scene stays loaded for the whole run, beside every location.
         Assert.Equal(["First.scene.json"], carriers);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 0, 8, 9, 10 })]
+    [InlineData(8, new[] { 0, 9, 11, 12, 13 })]
+    [InlineData(9, new[] { 0, 8, 9, 10 })]
+    [InlineData(10, new[] { 0, 9, 12 })]
+    [InlineData(11, new[] { 8 })]
+    [InlineData(12, new[] { 8, 10 })]
+    [InlineData(13, new[] { 8 })]
+    public void The_shipped_physics_settings_let_each_game_layer_touch_only_its_partners(int layer, int[] partners)
+    {
+        using var engine = new GameEngine(new EngineOptions(Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"))));
+        var database = new AssetDatabase(engine, ContentTypes.CreateBinder());
+        database.AddSource(new FolderAssetSource(Repository.ContentFolder));
+        var matrix = new LayerCollisionMatrix();
+
+        database.Load<PhysicsSettings>("PhysicsSettings").ApplyTo(matrix);
+
+        Assert.Equal(partners, Enumerable.Range(0, Layers.Count).Where(other => matrix.Collides(layer, other)));
     }
 
     [Fact]

@@ -11,6 +11,10 @@ namespace EndToEnd.Tests;
 
 public sealed class StartUpTests : IDisposable
 {
+    private const int PlayerLayer = 8;
+    private const int EnemyLayer = 9;
+    private const int ZoneLayer = 13;
+
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -46,6 +50,16 @@ public sealed class StartUpTests : IDisposable
             // The tutorial's stage is saved when it is entered, so the second start resumes it.
             Assert.StartsWith("tutorial_", game.EnteredScene, StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public void The_project_context_applies_the_shipped_physics_layers_as_it_starts()
+    {
+        using var game = new HeadlessGame(_dataPath);
+
+        game.StepUntil(() => !game.Engine.Physics.LayerCollisions.Collides(ZoneLayer, EnemyLayer), "zones stop touching enemies");
+
+        Assert.True(game.Engine.Physics.LayerCollisions.Collides(ZoneLayer, PlayerLayer));
     }
 
     [Theory]
