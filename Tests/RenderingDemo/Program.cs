@@ -9,12 +9,14 @@ internal static class Program
     {
         if (FrameMeasurement.RequestedFrames() is { } frames)
         {
-            return DesktopHost.Run((engine, renderer) =>
+            return DesktopHost.Run(services =>
             {
-                BenchmarkScene.Configure(renderer);
-                return new CodeSceneStart(engine, BenchmarkScene.Name, scene =>
+                // Measured frames run as fast as they draw: a paced frame would measure the pace.
+                services.Quality.TargetFrameRate = 0;
+                BenchmarkScene.Configure(services.Renderer);
+                return new CodeSceneStart(services.Engine, BenchmarkScene.Name, scene =>
                 {
-                    BenchmarkScene.Build(scene, renderer.Globals);
+                    BenchmarkScene.Build(scene, services.Renderer.Globals);
                     scene.CreateObject("Measurement").AddComponent<FrameMeasurement>().Frames = frames;
                 });
             });
