@@ -9,8 +9,9 @@ namespace Engine.Rendering;
 /// Register it with <see cref="FrameLoop.AddRenderer"/>; it runs after the late updates. For each active camera, in
 /// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), particle
 /// systems (by sorting order), world overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
-/// renderers on layers in the camera's culling mask are drawn. The scenes are walked each frame into buffers the
-/// renderer owns, so a steady frame allocates nothing.
+/// renderers on layers in the camera's culling mask are drawn. Opaque renderers of equal mesh and material values
+/// draw as one batch, and so do transparent neighbours in the back-to-front order that draw alike. The scenes are
+/// walked each frame into buffers the renderer owns, so a steady frame allocates nothing.
 /// </remarks>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -18,6 +19,8 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly IRenderBackend _backend;
     private readonly RenderList _list = new();
     private readonly TransparentQueue _transparent = new();
+    private readonly OpaqueBatches _opaque = new();
+    private readonly TransparentRun _transparentRun;
     private readonly List<FullScreenPass> _passes = [];
     private readonly List<IWorldOverlay> _worldOverlays = [];
     private readonly List<IScreenOverlay> _screenOverlays = [];
@@ -32,6 +35,14 @@ public sealed class SceneRenderer : IFrameRenderer
         ArgumentNullException.ThrowIfNull(backend);
         _engine = engine;
         _backend = backend;
+        _transparentRun = new TransparentRun(backend);
+    }
+
+    /// <summary>When false, every renderer is a draw of its own: for comparing a batched picture with an unbatched one.</summary>
+    public bool IsBatching
+    {
+        get => _transparentRun.IsJoining;
+        set => _transparentRun.IsJoining = value;
     }
 
     /// <summary>Global shader values and keywords, handed to the back end each frame.</summary>
@@ -71,6 +82,7 @@ public sealed class SceneRenderer : IFrameRenderer
             _backend.EndFrame();
             _list.Clear();
             _transparent.Clear();
+            _opaque.Clear();
         }
     }
 
@@ -125,12 +137,11 @@ public sealed class SceneRenderer : IFrameRenderer
 
     private void DrawOpaque(LayerMask cullingMask)
     {
-        foreach (var mesh in _list.OpaqueMeshes)
+        _opaque.Fill(_list.OpaqueMeshes, cullingMask, IsBatching);
+        for (var i = 0; i < _opaque.Count; i++)
         {
-            if (cullingMask.Contains(mesh.GameObject.Layer))
-            {
-                _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
-            }
+            var batch = _opaque[i];
+            _backend.DrawMesh(batch.Mesh, batch.Transforms, batch.Material, batch.PropertyBlock);
         }
     }
 
@@ -155,16 +166,19 @@ public sealed class SceneRenderer : IFrameRenderer
             switch (_transparent[i])
             {
                 case MeshRenderer mesh:
-                    _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
+                    _transparentRun.AddMesh(mesh);
                     break;
                 case SpriteRenderer sprite:
-                    DrawSprite(sprite, cameraTransform.Rotation);
+                    AddSprite(sprite, cameraTransform.Rotation);
                     break;
                 case LineRenderer line:
+                    _transparentRun.Flush();
                     DrawLine(line, cameraTransform.Position);
                     break;
             }
         }
+
+        _transparentRun.Flush();
     }
 
     private void DrawParticles(Camera camera)
@@ -181,7 +195,7 @@ public sealed class SceneRenderer : IFrameRenderer
         }
     }
 
-    private void DrawSprite(SpriteRenderer sprite, Quaternion cameraRotation)
+    private void AddSprite(SpriteRenderer sprite, Quaternion cameraRotation)
     {
         var transform = sprite.Transform;
         var scale = transform.LossyScale;
@@ -191,7 +205,7 @@ public sealed class SceneRenderer : IFrameRenderer
             * Matrix4x4.CreateRotationZ(sprite.Rotation * (MathF.PI / 180f))
             * Matrix4x4.CreateFromQuaternion(facing)
             * Matrix4x4.CreateTranslation(transform.Position);
-        _backend.DrawSprite(sprite.Sprite, quadToWorld, Multiply(sprite.Color, sprite.Material.Color));
+        _transparentRun.AddSprite(sprite.Sprite, quadToWorld, Multiply(sprite.Color, sprite.Material.Color));
     }
 
     private void DrawLine(LineRenderer line, Vector3 viewer)
