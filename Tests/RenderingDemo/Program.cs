@@ -2,7 +2,10 @@ using Desktop;
 
 namespace RenderingDemo;
 
-/// <summary>The rendering demo: the demo scene, or with DUSKVALE_DEMO_MEASURE the measured benchmark scene.</summary>
+/// <summary>
+/// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene; with
+/// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched.
+/// </summary>
 internal static class Program
 {
     private static int Main()
@@ -18,6 +21,21 @@ internal static class Program
                 {
                     BenchmarkScene.Build(scene, services.Renderer.Globals);
                     scene.CreateObject("Measurement").AddComponent<FrameMeasurement>().Frames = frames;
+                });
+            });
+        }
+
+        if (BatchComparison.RequestedSignalFile() is { } signalFile)
+        {
+            return DesktopHost.Run((engine, renderer) =>
+            {
+                BenchmarkScene.Configure(renderer);
+                return new CodeSceneStart(engine, BenchmarkScene.Name, scene =>
+                {
+                    BenchmarkScene.Build(scene, renderer.Globals);
+                    var comparison = scene.CreateObject("Batch comparison").AddComponent<BatchComparison>();
+                    comparison.Renderer = renderer;
+                    comparison.SignalFile = signalFile;
                 });
             });
         }
