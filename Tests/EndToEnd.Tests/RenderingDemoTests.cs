@@ -70,10 +70,10 @@ public sealed class RenderingDemoTests(ITestOutputHelper output)
         var signalFile = Path.Combine(DesktopProgram.NewDataHome(), "unbatch");
         using var demo = DesktopProgram.Start(
             xvfb.DisplayName,
-            new Dictionary<string, string> { [BatchComparison.EnvironmentVariable] = signalFile },
+            new Dictionary<string, string> { [BatchComparison.EnvironmentVariable] = signalFile, [DemoFreeze.EnvironmentVariable] = "30" },
             "RenderingDemo.dll");
         Assert.True(
-            demo.WaitForLine(BatchComparison.BatchedLine, StartTimeout),
+            demo.WaitForLine(DemoFreeze.FrozenLine, StartTimeout),
             $"the frozen scene is drawn batched; output:\n{demo.Output}\nerrors:\n{demo.Errors}");
         using var display = X11Display.Open(xvfb.DisplayName);
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");

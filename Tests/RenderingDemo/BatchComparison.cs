@@ -4,21 +4,19 @@ using Engine.Rendering;
 namespace RenderingDemo;
 
 /// <summary>
-/// For the end-to-end test: stops scaled time at a given frame and logs "batched frame"; once the file the test names
-/// appears, draws every renderer on its own and logs "unbatched frame", so both pictures of one frozen scene can be
-/// captured.
+/// For the end-to-end test: once the file the test names appears, draws every renderer on its own and, when that
+/// frame is on the screen, logs "unbatched frame"; with <see cref="DemoFreeze"/> holding the scene still, the
+/// pictures before and after show one moment batched and unbatched.
 /// </summary>
 public sealed class BatchComparison : Component
 {
     public const string EnvironmentVariable = "DUSKVALE_DEMO_UNBATCH_SIGNAL";
-    public const string BatchedLine = "batched frame";
     public const string UnbatchedLine = "unbatched frame";
 
-    // The camera's pose is written after the updates; a few frames later it is settled for good.
-    private const int SettleFrames = 3;
-    private const int FreezeFrame = 30;
+    // Frames from the switch until the unbatched picture is surely the one shown.
+    private const int ShownAfterFrames = 3;
 
-    private int _unbatchedFrame;
+    private int _shownFrame;
 
     public SceneRenderer Renderer { get; set; } = null!;
 
@@ -29,20 +27,12 @@ public sealed class BatchComparison : Component
 
     protected override void Update()
     {
-        if (Time.FrameCount == FreezeFrame)
-        {
-            Time.TimeScale = 0f;
-        }
-        else if (Time.FrameCount == FreezeFrame + SettleFrames)
-        {
-            Log.Log(BatchedLine);
-        }
-        else if (Time.FrameCount > FreezeFrame + SettleFrames && _unbatchedFrame == 0 && File.Exists(SignalFile))
+        if (_shownFrame == 0 && File.Exists(SignalFile))
         {
             Renderer.IsBatching = false;
-            _unbatchedFrame = Time.FrameCount + SettleFrames;
+            _shownFrame = Time.FrameCount + ShownAfterFrames;
         }
-        else if (Time.FrameCount == _unbatchedFrame)
+        else if (Time.FrameCount == _shownFrame)
         {
             Log.Log(UnbatchedLine);
         }

@@ -33,6 +33,7 @@ internal static class Program
                 return new CodeSceneStart(engine, BenchmarkScene.Name, scene =>
                 {
                     BenchmarkScene.Build(scene, renderer.Globals);
+                    scene.CreateObject("Freeze").AddComponent<DemoFreeze>().FreezeFrame = DemoFreeze.RequestedFrame() ?? DemoScene.DefaultFreezeFrame;
                     var comparison = scene.CreateObject("Batch comparison").AddComponent<BatchComparison>();
                     comparison.Renderer = renderer;
                     comparison.SignalFile = signalFile;
