@@ -27,6 +27,8 @@ public sealed class DesktopServices : IDisposable
         Quality = new QualitySettings(["Low", "High"], level: 1, targetFrameRate: 60);
         backends.PaceFrames(Quality.TargetFrameRate);
         Quality.TargetFrameRateChanged += backends.PaceFrames;
+        backends.Render.MeshDetail = Quality.MeshDetail;
+        Quality.LevelChanged += _ => backends.Render.MeshDetail = Quality.MeshDetail;
         Screen = backends.Screen;
         Graphics = backends.Graphics;
         CreateAudioDevice = backends.CreateAudioDevice;

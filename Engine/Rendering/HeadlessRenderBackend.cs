@@ -9,6 +9,8 @@ public sealed class HeadlessRenderBackend(int screenWidth = 1280, int screenHeig
 
     public int ScreenHeight { get; } = screenHeight;
 
+    public MeshDetail MeshDetail { get; set; } = MeshDetail.High;
+
     public void BeginFrame(ShaderGlobals globals)
     {
     }
@@ -17,7 +19,7 @@ public sealed class HeadlessRenderBackend(int screenWidth = 1280, int screenHeig
     {
     }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock)
+    public void DrawMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Material material, ShaderProperties? propertyBlock)
     {
     }
 
@@ -29,7 +31,7 @@ public sealed class HeadlessRenderBackend(int screenWidth = 1280, int screenHeig
     {
     }
 
-    public void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color)
+    public void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
     {
     }
 

@@ -17,14 +17,18 @@ public interface IRenderBackend
     /// <summary>The height of the drawing surface in pixels.</summary>
     int ScreenHeight { get; }
 
+    /// <summary>How finely the generated round shapes are built; the graphics quality chooses it.</summary>
+    MeshDetail MeshDetail { get; set; }
+
     /// <summary>Starts a frame whose shaders see <paramref name="globals"/>.</summary>
     void BeginFrame(ShaderGlobals globals);
 
     /// <summary>Clears the camera's picture with the view's background and sets up its matrices and the frame's light.</summary>
     void BeginCamera(in CameraView view, in SceneLighting lighting);
 
-    /// <summary>Draws a mesh with a world transform (row vectors, world conventions).</summary>
-    void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock);
+    /// <summary>Draws a mesh once for each world transform (row vectors, world conventions), all with one material.</summary>
+    /// <remarks>The transforms are read during the call; the caller keeps the buffer.</remarks>
+    void DrawMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Material material, ShaderProperties? propertyBlock);
 
     /// <summary>Runs a full-screen pass over the camera's picture.</summary>
     void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame);
@@ -32,8 +36,8 @@ public interface IRenderBackend
     /// <summary>From here to the end of the camera, drawing blends and leaves the depth as it is.</summary>
     void BeginTransparent();
 
-    /// <summary>Draws an unlit quad: the 1 × 1 square of <see cref="PrimitiveShape.Quad"/> under <paramref name="quadToWorld"/>.</summary>
-    void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color);
+    /// <summary>Draws unlit quads with one image, in order: the 1 × 1 square of <see cref="PrimitiveShape.Quad"/> under each transform, in its colour.</summary>
+    void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors);
 
     /// <summary>Draws unlit, two-sided quads, four world-space corners each, in one colour.</summary>
     void DrawQuads(ReadOnlySpan<Vector3> corners, Color color);

@@ -42,6 +42,9 @@ public sealed class QualitySettings
 
     public string LevelName => _levelNames[_level];
 
+    /// <summary>How finely the back end builds the round shapes at this level: low at the cheapest level only.</summary>
+    public MeshDetail MeshDetail => _level == 0 ? MeshDetail.Low : MeshDetail.High;
+
     /// <summary>Frames per second the host aims for; 0 draws as fast as it can.</summary>
     public int TargetFrameRate
     {

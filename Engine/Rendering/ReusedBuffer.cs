@@ -11,4 +11,13 @@ internal static class ReusedBuffer
             buffer = new T[Math.Max(length, buffer.Length * 2)];
         }
     }
+
+    /// <summary>Makes room for one more item after the first <paramref name="count"/>, which are kept.</summary>
+    public static void EnsureRoomForOneMore<T>(ref T[] buffer, int count)
+    {
+        if (count == buffer.Length)
+        {
+            Array.Resize(ref buffer, count * 2);
+        }
+    }
 }

@@ -10,8 +10,9 @@ namespace Engine.Rendering;
 /// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), particle
 /// systems (by sorting order), world overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
 /// renderers on layers in the camera's culling mask are drawn; those whose bounds also lie in its view are marked seen
-/// (<see cref="Renderer.IsVisible"/>), but the rest are drawn all the same. The scenes are walked each frame into buffers the
-/// renderer owns, so a steady frame allocates nothing.
+/// (<see cref="Renderer.IsVisible"/>), but the rest are drawn all the same. Opaque renderers of equal mesh and material
+/// values draw as one batch, and so do transparent neighbours in the back-to-front order that draw alike. The scenes
+/// are walked each frame into buffers the renderer owns, so a steady frame allocates nothing.
 /// </remarks>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -19,6 +20,8 @@ public sealed class SceneRenderer : IFrameRenderer
     private readonly IRenderBackend _backend;
     private readonly RenderList _list = new();
     private readonly TransparentQueue _transparent = new();
+    private readonly OpaqueBatches _opaque = new();
+    private readonly TransparentRun _transparentRun;
     private readonly List<FullScreenPass> _passes = [];
     private readonly List<IWorldOverlay> _worldOverlays = [];
     private readonly List<IScreenOverlay> _screenOverlays = [];
@@ -33,6 +36,14 @@ public sealed class SceneRenderer : IFrameRenderer
         ArgumentNullException.ThrowIfNull(backend);
         _engine = engine;
         _backend = backend;
+        _transparentRun = new TransparentRun(backend);
+    }
+
+    /// <summary>When false, every renderer is a draw of its own: for comparing a batched picture with an unbatched one.</summary>
+    public bool IsBatching
+    {
+        get => _transparentRun.IsJoining;
+        set => _transparentRun.IsJoining = value;
     }
 
     /// <summary>Global shader values and keywords, handed to the back end each frame.</summary>
@@ -72,6 +83,7 @@ public sealed class SceneRenderer : IFrameRenderer
             _backend.EndFrame();
             _list.Clear();
             _transparent.Clear();
+            _opaque.Clear();
         }
     }
 
@@ -132,8 +144,14 @@ public sealed class SceneRenderer : IFrameRenderer
             if (cullingMask.Contains(mesh.GameObject.Layer))
             {
                 mesh.MarkSeenWhenInView(worldToClip);
-                _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
             }
+        }
+
+        _opaque.Fill(_list.OpaqueMeshes, cullingMask, IsBatching);
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            var batch = _opaque[i];
+            _backend.DrawMesh(batch.Mesh, batch.Transforms, batch.Material, batch.PropertyBlock);
         }
     }
 
@@ -160,16 +178,19 @@ public sealed class SceneRenderer : IFrameRenderer
             switch (renderer)
             {
                 case MeshRenderer mesh:
-                    _backend.DrawMesh(mesh.Mesh, mesh.Transform.LocalToWorld, mesh.Material, mesh.PropertyBlock);
+                    _transparentRun.AddMesh(mesh);
                     break;
                 case SpriteRenderer sprite:
-                    DrawSprite(sprite, cameraTransform.Rotation);
+                    AddSprite(sprite, cameraTransform.Rotation);
                     break;
                 case LineRenderer line:
+                    _transparentRun.Flush();
                     DrawLine(line, cameraTransform.Position);
                     break;
             }
         }
+
+        _transparentRun.Flush();
     }
 
     private void DrawParticles(Camera camera)
@@ -186,7 +207,7 @@ public sealed class SceneRenderer : IFrameRenderer
         }
     }
 
-    private void DrawSprite(SpriteRenderer sprite, Quaternion cameraRotation)
+    private void AddSprite(SpriteRenderer sprite, Quaternion cameraRotation)
     {
         var transform = sprite.Transform;
         var scale = transform.LossyScale;
@@ -196,7 +217,7 @@ public sealed class SceneRenderer : IFrameRenderer
             * Matrix4x4.CreateRotationZ(sprite.Rotation * (MathF.PI / 180f))
             * Matrix4x4.CreateFromQuaternion(facing)
             * Matrix4x4.CreateTranslation(transform.Position);
-        _backend.DrawSprite(sprite.Sprite, quadToWorld, Multiply(sprite.Color, sprite.Material.Color));
+        _transparentRun.AddSprite(sprite.Sprite, quadToWorld, Multiply(sprite.Color, sprite.Material.Color));
     }
 
     private void DrawLine(LineRenderer line, Vector3 viewer)

@@ -63,6 +63,36 @@ public sealed class RenderingDemoTests(ITestOutputHelper output)
         Assert.Equal(0, demo.WaitForExit(TimeSpan.FromSeconds(30)));
     }
 
+    [XvfbFact]
+    public async Task A_batched_and_an_unbatched_frame_of_the_frozen_benchmark_scene_differ_in_no_pixel_by_more_than_two_of_255()
+    {
+        using var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
+        var signalFile = Path.Combine(DesktopProgram.NewDataHome(), "unbatch");
+        using var demo = DesktopProgram.Start(
+            xvfb.DisplayName,
+            new Dictionary<string, string> { [BatchComparison.EnvironmentVariable] = signalFile, [DemoFreeze.EnvironmentVariable] = "30" },
+            "RenderingDemo.dll");
+        Assert.True(
+            demo.WaitForLine(DemoFreeze.FrozenLine, StartTimeout),
+            $"the frozen scene is drawn batched; output:\n{demo.Output}\nerrors:\n{demo.Errors}");
+        using var display = X11Display.Open(xvfb.DisplayName);
+        var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
+        var capture = new WindowCapture(display, window, output);
+        var batched = capture.Capture("batched");
+
+        Directory.CreateDirectory(Path.GetDirectoryName(signalFile)!);
+        await File.WriteAllTextAsync(signalFile, string.Empty);
+        Assert.True(
+            demo.WaitForLine(BatchComparison.UnbatchedLine, StartTimeout),
+            $"the frozen scene is drawn unbatched; output:\n{demo.Output}\nerrors:\n{demo.Errors}");
+        var unbatched = capture.Capture("unbatched");
+
+        var largest = batched.Pixels.Zip(unbatched.Pixels, (a, b) => Vector3.Abs(a - b)).Max(d => MathF.Max(d.X, MathF.Max(d.Y, d.Z)));
+        Assert.True(largest <= 2f / 255f + 1e-4f, $"the largest difference is {largest * 255f:F1} of 255");
+        // A picture that shows nothing would pass the comparison by itself.
+        Assert.True(batched.Count(0, 0, ScreenWidth, ScreenHeight, c => c.Y > 0.25f) > 1000, "the batched frame shows lit meshes");
+    }
+
     private static readonly Vector2[] InsideOffsets = [Vector2.Zero, new(30f, 0f), new(-30f, 0f), new(0f, 20f), new(0f, -20f)];
 
     private static float Parse(string number) => float.Parse(number, CultureInfo.InvariantCulture);

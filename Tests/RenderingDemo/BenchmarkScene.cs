@@ -6,17 +6,18 @@ using Engine.Rendering.Settings;
 
 namespace RenderingDemo;
 
-/// <summary>The measured frame: 200 spinning meshes under 16 moving lights in the darkness pass, seen by a rig camera.</summary>
+/// <summary>The measured frame: 200 spinning meshes of five looks under 16 moving lights in the darkness pass, seen by a rig camera.</summary>
 public static class BenchmarkScene
 {
     public const string Name = "Rendering benchmark";
     public const int MeshCount = 200;
     public const int LightCount = 16;
+    public const int LookCount = 5;
 
     public static void Configure(SceneRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        renderer.AddFullScreenPass(new DarknessPass());
+        renderer.AddFullScreenPass(new DarknessPass(renderer.Globals));
     }
 
     public static void Build(Scene scene, ShaderGlobals globals)
@@ -35,6 +36,12 @@ public static class BenchmarkScene
         ground.AddComponent<MeshRenderer>().Mesh = Mesh.Plane;
         ground.Transform.LocalScale = new Vector3(5f, 1f, 5f);
         var shapes = new[] { Mesh.Cube, Mesh.Sphere, Mesh.Cylinder, Mesh.Capsule };
+        var looks = new Material[LookCount];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            looks[i] = new Material { Color = new Color(0.4f + (0.12f * i), 0.5f, 0.9f - (0.1f * i)) };
+        }
+
         for (var i = 0; i < MeshCount; i++)
         {
             var gameObject = scene.CreateObject($"Mesh {i}");
@@ -42,7 +49,8 @@ public static class BenchmarkScene
             gameObject.Transform.LocalScale = new Vector3(0.8f);
             var renderer = gameObject.AddComponent<MeshRenderer>();
             renderer.Mesh = shapes[i % shapes.Length];
-            renderer.Material.Color = new Color(0.4f + (0.03f * (i % 20)), 0.5f, 0.9f - (0.05f * (i / 20)));
+            // Looks change along the rows and the shapes along the columns, so every shape wears every look.
+            renderer.Material = looks[(i / 20) % LookCount];
             gameObject.AddComponent<Spinner>().Speed = 30f + i;
         }
 

@@ -26,7 +26,7 @@ public static class DemoScene
     public static void Configure(SceneRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
-        renderer.AddFullScreenPass(new DarknessPass());
+        renderer.AddFullScreenPass(new DarknessPass(renderer.Globals));
     }
 
     public static void Build(Scene scene, ShaderGlobals globals)

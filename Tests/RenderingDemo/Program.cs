@@ -2,12 +2,30 @@ using Desktop;
 
 namespace RenderingDemo;
 
-/// <summary>The rendering demo: the demo scene, or with DUSKVALE_DEMO_MEASURE the measured benchmark scene.</summary>
+/// <summary>
+/// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene; with
+/// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched.
+/// </summary>
 internal static class Program
 {
     private static int Main()
     {
         if (FrameMeasurement.RequestedFrames() is { } frames)
+        {
+            return DesktopHost.Run(services =>
+            {
+                // Measured frames run as fast as they draw: a paced frame would measure the pace.
+                services.Quality.TargetFrameRate = 0;
+                BenchmarkScene.Configure(services.Renderer);
+                return new CodeSceneStart(services.Engine, BenchmarkScene.Name, scene =>
+                {
+                    BenchmarkScene.Build(scene, services.Renderer.Globals);
+                    scene.CreateObject("Measurement").AddComponent<FrameMeasurement>().Frames = frames;
+                });
+            });
+        }
+
+        if (BatchComparison.RequestedSignalFile() is { } signalFile)
         {
             return DesktopHost.Run((engine, renderer) =>
             {
@@ -15,7 +33,10 @@ internal static class Program
                 return new CodeSceneStart(engine, BenchmarkScene.Name, scene =>
                 {
                     BenchmarkScene.Build(scene, renderer.Globals);
-                    scene.CreateObject("Measurement").AddComponent<FrameMeasurement>().Frames = frames;
+                    scene.CreateObject("Freeze").AddComponent<DemoFreeze>().FreezeFrame = DemoFreeze.RequestedFrame() ?? DemoScene.DefaultFreezeFrame;
+                    var comparison = scene.CreateObject("Batch comparison").AddComponent<BatchComparison>();
+                    comparison.Renderer = renderer;
+                    comparison.SignalFile = signalFile;
                 });
             });
         }

@@ -1,6 +1,6 @@
 namespace Engine.Rendering.Raylib;
 
-/// <summary>The GLSL of the lit shader: texture × colour under one directional light plus ambient, then emission.</summary>
+/// <summary>The GLSL of the lit shader: texture × colour under one directional light plus ambient, then emission, drawn instanced.</summary>
 internal static class LitShader
 {
     public const string LightDirectionUniform = "lightDirection";
@@ -11,23 +11,23 @@ internal static class LitShader
     /// <summary>The lit shader as an asset, so it is compiled with the global keywords like any other.</summary>
     public static readonly ShaderAsset Asset = ShaderAsset.FromSource("lit", Fragment, Vertex);
 
-    // Attribute, matrix and sampler names are raylib's defaults, so it binds them itself. Directions are in raylib's
-    // world space; the back end converts the light's.
+    // Vertex attribute and sampler names are raylib's defaults, so it binds them itself; each instance's matrices
+    // come from the instance buffer. Directions are in raylib's world space; the back end converts the light's.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        layout(location = 8) in mat4 instanceClip;
+        layout(location = 12) in mat4 instanceNormal;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
 
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = mat3(instanceNormal) * vertexNormal;
+            gl_Position = instanceClip * vec4(vertexPosition, 1.0);
         }
         """;
 

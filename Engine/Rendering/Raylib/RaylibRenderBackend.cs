@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace Engine.Rendering.Raylib;
 
@@ -19,22 +18,22 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private const string DiffuseColorUniform = "colDiffuse";
 
     private readonly RaylibShaderPrograms _programs = new();
-    private readonly RaylibMeshes _meshes = new();
+    private readonly RaylibMeshes _meshes = new(MeshDetail.High);
+    private readonly RaylibInstances _instances = new();
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFrameTargets _targets = new();
     private readonly RaylibFontCache _fonts;
-    private RaylibMaterial _spriteMaterial;
     private ShaderGlobals _globals = new();
     private CameraView _view;
     private SceneLighting _lighting;
     private byte[] _textBuffer = new byte[256];
     private string[] _customDataUniforms = [];
+    private int _camera;
     private bool _disposed;
 
     /// <param name="fontFile">A TrueType font for screen text; null uses raylib's built-in Latin-only font.</param>
     public RaylibRenderBackend(string? fontFile)
     {
-        _spriteMaterial = LoadMaterialDefault();
         _fonts = new RaylibFontCache(fontFile);
     }
 
@@ -45,10 +44,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public int ScreenHeight => GetScreenHeight();
 
+    public MeshDetail MeshDetail
+    {
+        get => _meshes.Detail;
+        set => _meshes.Detail = value;
+    }
+
     public void BeginFrame(ShaderGlobals globals)
     {
         ArgumentNullException.ThrowIfNull(globals);
         _globals = globals;
+        _instances.BeginFrame();
         BeginDrawing();
         ClearBackground(RaylibSpace.ToRaylib(Color.Black));
     }
@@ -57,18 +63,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         _view = view;
         _lighting = lighting;
+        _camera++;
+        _instances.SetCamera(view.WorldToCamera, view.Projection);
         _targets.Prepare(Math.Max(ScreenWidth, 1), Math.Max(ScreenHeight, 1));
         EnterScene(_targets.Current);
         ClearBackground(RaylibSpace.ToRaylib(view.BackgroundColor));
     }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock)
+    public void DrawMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Material material, ShaderProperties? propertyBlock)
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
-        var program = _programs.Get(material.Shader ?? LitShader.Asset, _globals.Keywords);
-        SetLighting(program);
-        program.Apply(_globals.Properties, _textures);
+        var program = PrepareForMeshes(material.Shader ?? LitShader.Asset);
         program.Apply(material.Properties, _textures);
         var color = material.Color;
         var emission = material.EmissionColor;
@@ -80,20 +86,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         program.SetVector(LitShader.EmissionColorUniform, new Vector3(emission.R, emission.G, emission.B));
-        program.SetColorMap(_textures.Get(material.Texture), RaylibSpace.ToRaylib(color));
-        if (mesh.Shape is { } shape)
+        var texture = _textures.Get(material.Texture);
+        if (material.Shader is null)
         {
-            var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(shape) * localToWorld);
-            Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(shape), program.Material, model);
-            return;
+            DrawInstanced(program, mesh, localToWorld, texture, color);
+        }
+        else
+        {
+            DrawOneByOne(program, mesh, localToWorld, texture, color);
         }
 
-        // Model files are in raylib's right-handed frame already, as its primitives are.
-        var loaded = _meshes.Model(mesh);
-        var matrix = RaylibSpace.ModelMatrix(localToWorld);
-        for (var i = 0; i < loaded.MeshCount; i++)
+        if (propertyBlock is not null || !material.Properties.IsEmpty)
         {
-            Raylib_cs.Raylib.DrawMesh(loaded.Meshes[i], program.Material, matrix);
+            // Their values may have taken the place of global ones of the same name, which the next draw expects.
+            program.PreparedCamera = 0;
         }
     }
 
@@ -132,12 +138,25 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableDepthMask();
     }
 
-    public void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color)
+    public void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
     {
-        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
-        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
-        var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(PrimitiveShape.Quad) * quadToWorld);
-        Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(PrimitiveShape.Quad), _spriteMaterial, model);
+        // Into raylib's batch, which draws them in order with its default shader: image × vertex colour.
+        Rlgl.SetTexture(_textures.Get(texture).Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        for (var i = 0; i < quadToWorld.Length; i++)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            var tint = RaylibSpace.ToRaylib(colors[i]);
+            Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+            // Counter-clockwise as the quad's front (towards -Z) sees it, the image upright.
+            AddVertex(Vector3.Transform(new Vector3(-0.5f, -0.5f, 0f), quadToWorld[i]), 0f, 1f);
+            AddVertex(Vector3.Transform(new Vector3(0.5f, -0.5f, 0f), quadToWorld[i]), 1f, 1f);
+            AddVertex(Vector3.Transform(new Vector3(0.5f, 0.5f, 0f), quadToWorld[i]), 1f, 0f);
+            AddVertex(Vector3.Transform(new Vector3(-0.5f, 0.5f, 0f), quadToWorld[i]), 0f, 0f);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
@@ -248,9 +267,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
-        // Raylib unloads a material's map textures with it; the sprite's belong to the texture cache.
-        _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = RaylibTextures.White;
-        UnloadMaterial(_spriteMaterial);
+        _instances.Dispose();
     }
 
     /// <summary>Adds one quad to the open batch, the texture upright on it (raylib's texture rows run from the top).</summary>
@@ -290,6 +307,73 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Draws a target's texture over the whole of the current target, upright (render textures are stored upside down).</summary>
     private static void DrawFlipped(Texture2D texture) =>
         DrawTextureRec(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+
+    /// <summary>The program for <paramref name="shader"/> with this camera's light and the global values, sent once per camera.</summary>
+    private RaylibShaderProgram PrepareForMeshes(ShaderAsset shader)
+    {
+        var program = _programs.Get(shader, _globals.Keywords);
+        if (program.PreparedCamera != _camera)
+        {
+            SetLighting(program);
+            program.Apply(_globals.Properties, _textures);
+            program.PreparedCamera = _camera;
+        }
+
+        return program;
+    }
+
+    /// <summary>Draws every transform in one instanced draw with the lit shader: the one place a lit mesh draw is issued.</summary>
+    private void DrawInstanced(RaylibShaderProgram program, Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Texture2D texture, Color color)
+    {
+        // Quads and sprites gathered in raylib's batch go first, as they were asked for first.
+        Rlgl.DrawRenderBatchActive();
+        var tint = RaylibSpace.ToRaylib(color);
+        program.SetVector(DiffuseColorUniform, new Vector4(tint.R, tint.G, tint.B, tint.A) / 255f);
+        Rlgl.EnableShader(program.Shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        if (mesh.Shape is { } shape)
+        {
+            _instances.Draw(_meshes.Primitive(shape), _meshes.PrimitiveBase(shape), localToWorld);
+        }
+        else
+        {
+            // Model files are in raylib's right-handed frame already, as its primitives are.
+            var loaded = _meshes.Model(mesh);
+            for (var i = 0; i < loaded.MeshCount; i++)
+            {
+                _instances.Draw(loaded.Meshes[i], Matrix4x4.Identity, localToWorld);
+            }
+        }
+
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Draws with a material's own shader, which reads raylib's per-draw matrices: one draw per transform.</summary>
+    private void DrawOneByOne(RaylibShaderProgram program, Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Texture2D texture, Color color)
+    {
+        program.SetColorMap(texture, RaylibSpace.ToRaylib(color));
+        foreach (var transform in localToWorld)
+        {
+            if (mesh.Shape is { } shape)
+            {
+                var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(shape) * transform);
+                Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(shape), program.Material, model);
+                continue;
+            }
+
+            var loaded = _meshes.Model(mesh);
+            var matrix = RaylibSpace.ModelMatrix(transform);
+            for (var i = 0; i < loaded.MeshCount; i++)
+            {
+                Raylib_cs.Raylib.DrawMesh(loaded.Meshes[i], program.Material, matrix);
+            }
+        }
+
+        // Raylib sent the colour from the material's map.
+        program.ForgetValue(DiffuseColorUniform);
+    }
 
     private void SetLighting(RaylibShaderProgram program)
     {

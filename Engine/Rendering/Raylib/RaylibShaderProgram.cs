@@ -5,10 +5,14 @@ using RaylibMaterial = Raylib_cs.Material;
 
 namespace Engine.Rendering.Raylib;
 
-/// <summary>A compiled shader with a raylib material that draws with it and its uniform locations, looked up once each.</summary>
-internal sealed unsafe class RaylibShaderProgram : IDisposable
+/// <summary>A compiled shader with a raylib material that draws with it and its uniforms, each looked up once.</summary>
+/// <remarks>
+/// A program keeps its uniforms' values between draws and frames, so a float or vector equal to the one last sent
+/// is not sent again.
+/// </remarks>
+internal sealed unsafe partial class RaylibShaderProgram : IDisposable
 {
-    private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Uniform> _uniforms = new(StringComparer.Ordinal);
     private RaylibMaterial _material;
 
     public RaylibShaderProgram(string? vertexSource, string fragmentSource, string name, int keywordsVersion)
@@ -31,6 +35,9 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
     /// <summary>The version of the global keywords this program was compiled with.</summary>
     public int KeywordsVersion { get; }
 
+    /// <summary>The camera whose light and global values the program holds, as the back end counts cameras; 0 for none.</summary>
+    public int PreparedCamera { get; set; }
+
     public void SetColorMap(Texture2D texture, Raylib_cs.Color color)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
@@ -38,31 +45,18 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
     }
 
     /// <summary>The location of uniform <paramref name="name"/>, or -1 when the shader has none.</summary>
-    public int Location(string name)
-    {
-        if (!_locations.TryGetValue(name, out var location))
-        {
-            location = GetShaderLocation(Shader, name);
-            _locations.Add(name, location);
-        }
+    public int Location(string name) => UniformOf(name).Location;
 
-        return location;
-    }
+    /// <summary>Forgets the value last sent to <paramref name="name"/>: for uniforms raylib sets behind the program's back.</summary>
+    public void ForgetValue(string name) => UniformOf(name).IsSent = false;
 
-    public void SetFloat(string name, float value)
-    {
-        var location = Location(name);
-        if (location >= 0)
-        {
-            SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
-        }
-    }
+    public void SetFloat(string name, float value) => Set(name, new Vector4(value, 0f, 0f, 0f), value, ShaderUniformDataType.Float);
 
-    public void SetVector(string name, Vector2 value) => Set(name, value, ShaderUniformDataType.Vec2);
+    public void SetVector(string name, Vector2 value) => Set(name, new Vector4(value, 0f, 0f), value, ShaderUniformDataType.Vec2);
 
-    public void SetVector(string name, Vector3 value) => Set(name, value, ShaderUniformDataType.Vec3);
+    public void SetVector(string name, Vector3 value) => Set(name, new Vector4(value, 0f), value, ShaderUniformDataType.Vec3);
 
-    public void SetVector(string name, Vector4 value) => Set(name, value, ShaderUniformDataType.Vec4);
+    public void SetVector(string name, Vector4 value) => Set(name, value, value, ShaderUniformDataType.Vec4);
 
     /// <summary>Sets a matrix given in row-vector form, as GLSL's column-vector form of the same mapping.</summary>
     public void SetMatrix(string name, in Matrix4x4 rowVectorMatrix)
@@ -120,13 +114,27 @@ internal sealed unsafe class RaylibShaderProgram : IDisposable
         _material = default;
     }
 
-    private void Set<T>(string name, T value, ShaderUniformDataType type)
+    private Uniform UniformOf(string name)
+    {
+        if (!_uniforms.TryGetValue(name, out var uniform))
+        {
+            uniform = new Uniform(GetShaderLocation(Shader, name));
+            _uniforms.Add(name, uniform);
+        }
+
+        return uniform;
+    }
+
+    /// <summary>Sends <paramref name="value"/> unless the uniform is missing or holds it already (as <paramref name="widened"/>).</summary>
+    private void Set<T>(string name, Vector4 widened, T value, ShaderUniformDataType type)
         where T : unmanaged
     {
-        var location = Location(name);
-        if (location >= 0)
+        var uniform = UniformOf(name);
+        if (uniform.Location >= 0 && !(uniform.IsSent && uniform.Value == widened))
         {
-            SetShaderValue(Shader, location, value, type);
+            SetShaderValue(Shader, uniform.Location, value, type);
+            uniform.Value = widened;
+            uniform.IsSent = true;
         }
     }
 }

@@ -23,6 +23,12 @@ public sealed partial class BlendedSettings
         return (T)entry.Blended;
     }
 
+    /// <summary>True when an active volume of weight above zero holds a block of type <typeparamref name="T"/> this frame.</summary>
+    /// <remarks>A pass that only does something a volume asks for can skip the camera without it.</remarks>
+    public bool IsFromVolume<T>()
+        where T : SettingsBlock, new() =>
+        _entries.TryGetValue(typeof(T), out var entry) && entry.IsFromVolume;
+
     /// <summary>Blends <paramref name="volumes"/> (active ones; order does not matter) into the stack.</summary>
     public void Update(IReadOnlyList<SettingsVolume> volumes)
     {
@@ -31,6 +37,7 @@ public sealed partial class BlendedSettings
         foreach (var entry in _entries.Values)
         {
             entry.Blended.CopyValues(entry.Defaults);
+            entry.IsFromVolume = false;
         }
 
         foreach (var volume in _ordered)
@@ -43,7 +50,9 @@ public sealed partial class BlendedSettings
             var blocks = volume.Profile.Blocks;
             for (var i = 0; i < blocks.Count; i++)
             {
-                GetEntry(blocks[i].GetType()).Blended.BlendTowards(blocks[i], volume.Weight);
+                var entry = GetEntry(blocks[i].GetType());
+                entry.Blended.BlendTowards(blocks[i], volume.Weight);
+                entry.IsFromVolume = true;
             }
         }
 

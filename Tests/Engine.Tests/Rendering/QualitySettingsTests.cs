@@ -23,6 +23,13 @@ public sealed class QualitySettingsTests
         Assert.Equal("Low", quality.LevelName);
     }
 
+    [Theory]
+    [InlineData(0, MeshDetail.Low)]
+    [InlineData(1, MeshDetail.High)]
+    [InlineData(2, MeshDetail.High)]
+    public void Only_the_cheapest_level_builds_the_round_shapes_coarse(int level, MeshDetail detail) =>
+        Assert.Equal(detail, new QualitySettings(["Low", "Medium", "High"], level).MeshDetail);
+
     [Fact]
     public void A_level_outside_the_list_is_refused()
     {

@@ -16,13 +16,20 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
 
     public List<Vector3[]> Quads { get; } = [];
 
+    /// <summary>Each mesh draw: the mesh, its transforms and its material's colour.</summary>
+    public List<RecordedMeshDraw> MeshDraws { get; } = [];
+
     public List<Matrix4x4> Sprites { get; } = [];
+
+    public List<Color> SpriteColors { get; } = [];
 
     public List<RecordedParticles> Particles { get; } = [];
 
     public int ScreenWidth { get; } = screenWidth;
 
     public int ScreenHeight { get; } = screenHeight;
+
+    public MeshDetail MeshDetail { get; set; } = MeshDetail.High;
 
     public void BeginFrame(ShaderGlobals globals) => Calls.Add("begin frame");
 
@@ -33,8 +40,11 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
         Lights.Add(lighting);
     }
 
-    public void DrawMesh(Mesh mesh, in Matrix4x4 localToWorld, Material material, ShaderProperties? propertyBlock) =>
-        Calls.Add($"{mesh} at {localToWorld.Translation}");
+    public void DrawMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Material material, ShaderProperties? propertyBlock)
+    {
+        Calls.Add($"{mesh} at {Positions(localToWorld)}");
+        MeshDraws.Add(new RecordedMeshDraw(mesh, localToWorld.ToArray(), material.Color));
+    }
 
     public void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame)
     {
@@ -44,10 +54,11 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
 
     public void BeginTransparent() => Calls.Add("transparent");
 
-    public void DrawSprite(Texture? texture, in Matrix4x4 quadToWorld, Color color)
+    public void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
     {
-        Calls.Add($"sprite at {quadToWorld.Translation}");
-        Sprites.Add(quadToWorld);
+        Calls.Add($"sprite at {Positions(quadToWorld)}");
+        Sprites.AddRange(quadToWorld);
+        SpriteColors.AddRange(colors);
     }
 
     public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
@@ -67,4 +78,15 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
     public void DrawText(string text, Vector2 position, float fontSize, Color color) => Calls.Add($"text '{text}' at {position}");
 
     public void EndFrame() => Calls.Add("end frame");
+
+    private static string Positions(ReadOnlySpan<Matrix4x4> transforms)
+    {
+        var positions = new string[transforms.Length];
+        for (var i = 0; i < transforms.Length; i++)
+        {
+            positions[i] = transforms[i].Translation.ToString();
+        }
+
+        return string.Join(", ", positions);
+    }
 }

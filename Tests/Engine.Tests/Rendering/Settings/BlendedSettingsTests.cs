@@ -58,6 +58,26 @@ public sealed partial class BlendedSettingsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, true, true)]
+    [InlineData(0f, true, false)]
+    [InlineData(1f, false, false)]
+    public void A_block_type_is_from_a_volume_only_while_a_weighted_volume_holds_one(float weight, bool holdsBlock, bool isFromVolume)
+    {
+        var volume = AddVolume(priority: 0f, weight: 1f);
+        volume.Profile.Add<GlowSettings>();
+        _settings.Update(_volumes);
+        volume.Weight = weight;
+        if (!holdsBlock)
+        {
+            volume.Profile = new SettingsProfile();
+        }
+
+        _settings.Update(_volumes);
+
+        Assert.Equal(isFromVolume, _settings.IsFromVolume<GlowSettings>());
+    }
+
+    [Theory]
     [InlineData(0f, 14f, true)]
     [InlineData(0.25f, 11f, false)]
     public void A_weight_of_zero_leaves_every_value_alone_and_any_weight_above_switches_a_flag(float weight, float radius, bool outline)

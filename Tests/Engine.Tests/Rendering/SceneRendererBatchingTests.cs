@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Rendering;
+using Engine.Tests.Harness;
+
+namespace Engine.Tests.Rendering;
+
+public sealed class SceneRendererBatchingTests : IDisposable
+{
+    private static readonly Mesh[] Shapes = [Mesh.Capsule, Mesh.Sphere, Mesh.Cube];
+
+    private readonly TestEngine _test = new();
+    private readonly RecordingRenderBackend _backend = new();
+    private readonly SceneRenderer _renderer;
+
+    public SceneRendererBatchingTests()
+    {
+        _renderer = new SceneRenderer(_test.Engine, _backend);
+        _test.Engine.Loop.AddRenderer(_renderer);
+        _test.Engine.CreateObject("Camera").AddComponent<Camera>().Transform.Position = new Vector3(0f, 0f, -100f);
+    }
+
+    [Fact]
+    public void Hundreds_of_opaque_renderers_over_a_few_meshes_and_looks_draw_in_a_few_dozen_draws_with_the_same_transforms_and_colours()
+    {
+        // Five looks, as shared materials and as equal copies: equal values batch whichever way they were made.
+        Material[] looks = [.. Enumerable.Range(0, 5).Select(i => new Material { Color = new Color(0.2f * i, 0.5f, 1f - (0.2f * i)) })];
+        for (var i = 0; i < 600; i++)
+        {
+            var look = looks[i % looks.Length];
+            AddMesh(Shapes[i % Shapes.Length], new Vector3(i % 30, i / 30, 0f), i % 2 == 0 ? look : new Material(look));
+        }
+
+        var glowing = new Material { EmissionColor = new Color(1f, 0.5f, 0f) };
+        for (var i = 0; i < 20; i++)
+        {
+            AddMesh(Mesh.Sphere, new Vector3(i, -5f, 0f), glowing);
+        }
+
+        var tinted = AddMesh(Mesh.Sphere, new Vector3(0f, -9f, 0f), glowing);
+        tinted.PropertyBlock = new ShaderProperties();
+        tinted.PropertyBlock.SetColor(Material.ColorProperty, Color.Black);
+
+        var unbatched = DrawnFrame(isBatching: false);
+        var batched = DrawnFrame(isBatching: true);
+
+        Assert.Equal(621, unbatched.Count);
+        // 3 shapes × 5 looks (15 and 5 are coprime: every pair occurs), the glowing spheres, and the one with a block.
+        Assert.Equal(17, batched.Count);
+        Assert.Single(batched, draw => draw.Mesh == Mesh.Sphere && draw.Transforms.Length == 21 - 1 && draw.Color == Color.White);
+        Assert.Equal(Instances(unbatched).Order(), Instances(batched).Order());
+    }
+
+    [Fact]
+    public void Transparent_neighbours_that_draw_alike_join_and_the_farthest_first_order_is_kept()
+    {
+        var glass = new Material { IsTransparent = true, Color = Color.White with { A = 0.5f } };
+        // Farthest first: two glass cubes, a glass sphere, a glass cube, two sprites, a line, a sprite.
+        AddMesh(Mesh.Cube, new Vector3(0f, 0f, 80f), glass);
+        AddMesh(Mesh.Cube, new Vector3(0f, 0f, 70f), new Material(glass));
+        AddMesh(Mesh.Sphere, new Vector3(0f, 0f, 60f), glass);
+        AddMesh(Mesh.Cube, new Vector3(0f, 0f, 50f), glass);
+        AddSprite(new Vector3(0f, 0f, 40f), new Color(1f, 0f, 0f));
+        AddSprite(new Vector3(0f, 0f, 30f), new Color(0f, 1f, 0f));
+        var line = _test.Engine.CreateObject("Line").AddComponent<LineRenderer>();
+        line.Transform.Position = new Vector3(0f, 0f, 20f);
+        line.UseWorldSpace = false;
+        line.SetPositions([Vector3.Zero, Vector3.UnitX]);
+        AddSprite(new Vector3(0f, 0f, 10f), Color.White);
+
+        _test.Step();
+
+        Assert.Equal(
+            [
+                "transparent", "Cube at <0, 0, 80>, <0, 0, 70>", "Sphere at <0, 0, 60>", "Cube at <0, 0, 50>",
+                "sprite at <0, 0, 40>, <0, 0, 30>", "1 quads", "sprite at <0, 0, 10>", "end camera",
+            ],
+            _backend.Calls.SkipWhile(call => call != "transparent").SkipLast(1));
+        Assert.Equal([new Color(1f, 0f, 0f), new Color(0f, 1f, 0f), Color.White], _backend.SpriteColors);
+    }
+
+    public void Dispose() => _test.Dispose();
+
+    private static IEnumerable<string> Instances(List<RecordedMeshDraw> draws) =>
+        draws.SelectMany(draw => draw.Transforms.Select(transform => $"{draw.Mesh} {draw.Color} {transform}"));
+
+    private List<RecordedMeshDraw> DrawnFrame(bool isBatching)
+    {
+        _renderer.IsBatching = isBatching;
+        _backend.MeshDraws.Clear();
+        _test.Step();
+        return [.. _backend.MeshDraws];
+    }
+
+    private MeshRenderer AddMesh(Mesh mesh, Vector3 position, Material material)
+    {
+        var gameObject = _test.Engine.CreateObject(mesh.Name);
+        gameObject.Transform.Position = position;
+        var renderer = gameObject.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
+    private void AddSprite(Vector3 position, Color color)
+    {
+        var gameObject = _test.Engine.CreateObject("Sprite");
+        gameObject.Transform.Position = position;
+        gameObject.AddComponent<SpriteRenderer>().Color = color;
+    }
+}
