@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Rendering.Settings;
 
 namespace Engine.Rendering;
@@ -63,11 +64,13 @@ public sealed class SceneRenderer : IFrameRenderer
         try
         {
             DrawCameras();
+            _engine.Timings.Enter(FrameSection.Interface);
             DrawLabels();
             DrawScreenOverlays();
         }
         finally
         {
+            _engine.Timings.Enter(FrameSection.Present);
             _backend.EndFrame();
             _list.Clear();
             _transparent.Clear();
@@ -99,14 +102,18 @@ public sealed class SceneRenderer : IFrameRenderer
             camera.FarClipPlane,
             new Vector2(camera.PixelWidth, camera.PixelHeight),
             (float)_engine.Time.TimeSinceStart);
+        var timings = _engine.Timings;
         _backend.BeginCamera(view, lighting);
         try
         {
             DrawOpaque(camera.CullingMask);
+            timings.Enter(FrameSection.FullScreenPasses);
             RunPasses(camera, frame);
+            timings.Enter(FrameSection.RenderSubmission);
             _backend.BeginTransparent();
             DrawTransparent(camera);
             DrawParticles(camera);
+            timings.Enter(FrameSection.Interface);
             foreach (var overlay in _worldOverlays)
             {
                 overlay.Draw(view);
@@ -114,11 +121,13 @@ public sealed class SceneRenderer : IFrameRenderer
 
             if (camera.AntiAliasing == AntiAliasingMode.EdgeSmoothing)
             {
+                timings.Enter(FrameSection.FullScreenPasses);
                 _backend.DrawFullScreenPass(_edgeSmoothing, frame);
             }
         }
         finally
         {
+            timings.Enter(FrameSection.RenderSubmission);
             _backend.EndCamera();
         }
     }

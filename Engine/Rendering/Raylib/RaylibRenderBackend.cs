@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RaylibMaterial = Raylib_cs.Material;
@@ -23,6 +24,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFrameTargets _targets = new();
     private readonly RaylibFontCache _fonts;
+    private readonly FrameTimings _timings;
     private RaylibMaterial _spriteMaterial;
     private ShaderGlobals _globals = new();
     private CameraView _view;
@@ -32,8 +34,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _disposed;
 
     /// <param name="fontFile">A TrueType font for screen text; null uses raylib's built-in Latin-only font.</param>
-    public RaylibRenderBackend(string? fontFile)
+    /// <param name="timings">Counts each mesh draw and each full-screen pass this back end issues.</param>
+    public RaylibRenderBackend(string? fontFile, FrameTimings timings)
     {
+        ArgumentNullException.ThrowIfNull(timings);
+        _timings = timings;
         _spriteMaterial = LoadMaterialDefault();
         _fonts = new RaylibFontCache(fontFile);
     }
@@ -84,7 +89,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (mesh.Shape is { } shape)
         {
             var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(shape) * localToWorld);
-            Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(shape), program.Material, model);
+            DrawCountedMesh(_meshes.Primitive(shape), program.Material, model);
             return;
         }
 
@@ -93,7 +98,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var matrix = RaylibSpace.ModelMatrix(localToWorld);
         for (var i = 0; i < loaded.MeshCount; i++)
         {
-            Raylib_cs.Raylib.DrawMesh(loaded.Meshes[i], program.Material, matrix);
+            DrawCountedMesh(loaded.Meshes[i], program.Material, matrix);
         }
     }
 
@@ -118,6 +123,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         program.SetVector("_ClipPlanes", new Vector2(frame.NearClipPlane, frame.FarClipPlane));
         program.SetVector("_ScreenSize", frame.ScreenSize);
         program.SetFloat("_Time", frame.Time);
+        _timings.CountDraw();
         DrawFlipped(source.Texture);
         EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -137,7 +143,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
         _spriteMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(color);
         var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(PrimitiveShape.Quad) * quadToWorld);
-        Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(PrimitiveShape.Quad), _spriteMaterial, model);
+        DrawCountedMesh(_meshes.Primitive(PrimitiveShape.Quad), _spriteMaterial, model);
     }
 
     public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
@@ -145,6 +151,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var tint = RaylibSpace.ToRaylib(color);
+        _timings.CountDraw();
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         foreach (var corner in corners)
@@ -177,6 +184,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var isDrawnOneByOne = program is not null && batch.CustomStreams > 0;
         var texture = _textures.Get(material.Texture).Id;
         Rlgl.SetTexture(texture);
+        _timings.CountDraw();
         Rlgl.Begin((int)DrawMode.Quads);
         for (var i = 0; i < batch.Count; i++)
         {
@@ -185,6 +193,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 Rlgl.End();
                 Rlgl.DrawRenderBatchActive();
                 SetCustomData(program!, batch.CustomDataOf(i));
+                _timings.CountDraw();
                 Rlgl.SetTexture(texture);
                 Rlgl.Begin((int)DrawMode.Quads);
             }
@@ -282,6 +291,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             program.SetVector(_customDataUniforms[k], streams[k]);
         }
+    }
+
+    private void DrawCountedMesh(Raylib_cs.Mesh mesh, RaylibMaterial material, Matrix4x4 model)
+    {
+        _timings.CountDraw();
+        Raylib_cs.Raylib.DrawMesh(mesh, material, model);
     }
 
     private static Color Override(ShaderProperties block, string name, Color color) =>
