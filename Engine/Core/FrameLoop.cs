@@ -8,7 +8,7 @@ namespace Engine.Core;
 /// A frame, in order: frame-start systems (input); start of frame; pending starts; each physics step (component <c>FixedUpdate</c>, service fixed
 /// ticks, simulations, the physics-step phase); pending starts again; <c>Update</c>, ticks and the frame phase;
 /// <c>LateUpdate</c>, late ticks and the after-frame phase; drawing; the end-of-frame phase. Objects destroyed during
-/// a phase are destroyed when it ends.
+/// a phase are destroyed when it ends. The real time of each part goes to <see cref="GameEngine.Timings"/>.
 /// </remarks>
 public sealed partial class FrameLoop
 {

@@ -11,7 +11,8 @@ namespace Engine.Rendering;
 /// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), particle
 /// systems (by sorting order), world overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
 /// renderers on layers in the camera's culling mask are drawn. The scenes are walked each frame into buffers the
-/// renderer owns, so a steady frame allocates nothing.
+/// renderer owns, so a steady frame allocates nothing. It marks the full-screen passes, the interface and the present
+/// in the engine's <see cref="GameEngine.Timings"/>; the rest of its time is render submission.
 /// </remarks>
 public sealed class SceneRenderer : IFrameRenderer
 {
