@@ -67,7 +67,7 @@ public static class DesktopHost
         // From here on a termination signal is a close request: the first frame answers one that arrives early.
         using var signals = CloseOnSignals.Listen(engine);
         using var window = new RaylibWindow(new WindowSettings("Duskvale", 1280, 720));
-        using var backends = HostBackends.Windowed(engine.Log);
+        using var backends = HostBackends.Windowed(engine);
         using var services = new DesktopServices(engine, backends);
         using var start = createStart(services);
         var running = engine.RunOnContext(start.RunAsync);

@@ -59,7 +59,7 @@ internal sealed class GameStartup : HostedStart
         _localization = new HostLocalization(Engine.Log, _database, _content, CultureInfo.CurrentUICulture);
         _project = CreateProjectContext(_localization.Localizer);
         var logger = _project.Container.Resolve<IClientLogger>();
-        _hooks.StartFrameReport(Engine, logger, _project.Container.Resolve<AudioSystem>());
+        _hooks.StartFrameReport(Engine, logger, _project.Container.Resolve<AudioSystem>(), _services.Quality);
         var start = await Engine.Scenes.LoadFirstSceneAsync();
         _hooks.EnterStage(Engine, start, logger);
     }

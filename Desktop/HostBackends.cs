@@ -56,10 +56,10 @@ internal sealed class HostBackends : IDisposable
 
     /// <summary>Draws into the open window with screen text in the system's font; keyboard and pointer are the window's, sound the sound card's.</summary>
     /// <remarks>The window must be open already: the drawing back ends load their fonts and shaders into its graphics context.</remarks>
-    public static HostBackends Windowed(EngineLog log)
+    public static HostBackends Windowed(GameEngine engine)
     {
-        var fontFile = FontLocator.Find(log);
-        var render = new RaylibRenderBackend(fontFile);
+        var fontFile = FontLocator.Find(engine.Log);
+        var render = new RaylibRenderBackend(fontFile, engine.Timings);
         var uiRenderer = new RaylibUiRenderer(fontFile);
         return new HostBackends(
             render, uiRenderer, new RaylibInputBackend(), new RaylibScreen(), render.Graphics, RaylibWindow.SetTargetFrameRate,

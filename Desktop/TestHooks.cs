@@ -2,6 +2,8 @@ using System.Globalization;
 using Engine.Audio;
 using Engine.Content;
 using Engine.Core;
+using Engine.Diagnostics;
+using Engine.Rendering;
 using Orvane.Logger;
 
 namespace Desktop;
@@ -15,18 +17,21 @@ namespace Desktop;
 /// <param name="ContentOverrides">A folder whose assets take the place of the built-in ones of the same keys, or add to them.</param>
 /// <param name="FrameReport">The frame count after which <see cref="FrameCountReport"/> logs once the loading screen is down.</param>
 /// <param name="Stage">The stage <see cref="StageHook"/> enters once the start-up has entered its first scene.</param>
-internal sealed record TestHooks(string? ContentOverrides = null, int? FrameReport = null, StageRequest? Stage = null)
+/// <param name="TimedFrames">With the frame report, the frames after it whose timings it logs, drawn without a frame cap.</param>
+internal sealed record TestHooks(string? ContentOverrides = null, int? FrameReport = null, StageRequest? Stage = null, int? TimedFrames = null)
 {
     public const string ContentOverridesVariable = "DUSKVALE_CONTENT_OVERRIDES";
     public const string FrameReportVariable = "DUSKVALE_FRAME_REPORT";
     public const string StageVariable = "DUSKVALE_STAGE";
+    public const string FrameTimingsVariable = "DUSKVALE_FRAME_TIMINGS";
 
     /// <summary>The hooks the environment sets; an unset or empty variable leaves its hook off.</summary>
     /// <exception cref="FormatException">A variable is set to a value its hook cannot take.</exception>
     public static TestHooks FromEnvironment() => new(
         Read(ContentOverridesVariable),
         Read(FrameReportVariable) is { } frames ? ParseFrameCount(frames) : null,
-        Read(StageVariable) is { } stage ? ParseStage(stage) : null);
+        Read(StageVariable) is { } stage ? ParseStage(stage) : null,
+        Read(FrameTimingsVariable) is { } timed ? ParseTimedFrames(timed) : null);
 
     /// <summary>Puts the overriding folder's assets before every other source of <paramref name="database"/>.</summary>
     /// <remarks>The folder is read like any content folder, so its documents are checked as usual.</remarks>
@@ -46,12 +51,18 @@ internal sealed record TestHooks(string? ContentOverrides = null, int? FrameRepo
         database.AddSource(new FolderAssetSource(ContentOverrides));
     }
 
-    /// <summary>Adds the frame report to the frame loop.</summary>
-    public void StartFrameReport(GameEngine engine, IClientLogger logger, AudioSystem audio)
+    /// <summary>Adds the frame report to the frame loop; a timed report first turns the frame cap off, so it measures the frame's cost.</summary>
+    public void StartFrameReport(GameEngine engine, IClientLogger logger, AudioSystem audio, QualitySettings quality)
     {
+        ArgumentNullException.ThrowIfNull(quality);
         if (FrameReport is { } frame)
         {
-            FrameCountReport.Add(engine, logger, audio, frame);
+            if (TimedFrames is not null)
+            {
+                quality.TargetFrameRate = 0;
+            }
+
+            FrameCountReport.Add(engine, logger, audio, frame, TimedFrames);
         }
     }
 
@@ -70,6 +81,11 @@ internal sealed record TestHooks(string? ContentOverrides = null, int? FrameRepo
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame > 0
             ? frame
             : throw new FormatException($"{FrameReportVariable} must be a positive frame count, not '{text}'");
+
+    private static int ParseTimedFrames(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is > 0 and <= FrameTimings.DefaultCapacity
+            ? frames
+            : throw new FormatException($"{FrameTimingsVariable} must be a frame count from 1 to {FrameTimings.DefaultCapacity}, not '{text}'");
 
     private static StageRequest ParseStage(string text) =>
         StageRequest.TryParse(text, out var stage)

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Tasks;
 
 namespace Engine.Core;
@@ -7,7 +8,7 @@ namespace Engine.Core;
 /// A frame, in order: frame-start systems (input); start of frame; pending starts; each physics step (component <c>FixedUpdate</c>, service fixed
 /// ticks, simulations, the physics-step phase); pending starts again; <c>Update</c>, ticks and the frame phase;
 /// <c>LateUpdate</c>, late ticks and the after-frame phase; drawing; the end-of-frame phase. Objects destroyed during
-/// a phase are destroyed when it ends.
+/// a phase are destroyed when it ends. The real time of each part goes to <see cref="GameEngine.Timings"/>.
 /// </remarks>
 public sealed partial class FrameLoop
 {
@@ -78,12 +79,15 @@ public sealed partial class FrameLoop
     {
         var time = _engine.Time;
         var context = _engine.SynchronizationContext;
+        var timings = _engine.Timings;
+        timings.BeginFrame();
         time.BeginFrame(unscaledDelta);
         _frameStartSystems.Run(_engine.Log);
 
         RunPhase(FramePhase.StartOfFrame);
         RunStarts();
 
+        timings.Enter(FrameSection.PhysicsSteps);
         while (time.TryBeginFixedStep())
         {
             try
@@ -102,20 +106,25 @@ public sealed partial class FrameLoop
             RunStarts();
         }
 
+        timings.Enter(FrameSection.Update);
         context.BeginPhase(FramePhase.Frame);
         _updates.ForEach(static c => c.InvokeUpdate(), _engine.Log);
         _ticks.Run(_engine.Log);
         FlushDestroyed();
         RunPhase(FramePhase.Frame);
 
+        timings.Enter(FrameSection.LateUpdate);
         context.BeginPhase(FramePhase.AfterFrame);
         _lateUpdates.ForEach(static c => c.InvokeLateUpdate(), _engine.Log);
         _lateTicks.Run(_engine.Log);
         FlushDestroyed();
         RunPhase(FramePhase.AfterFrame);
 
+        timings.Enter(FrameSection.RenderSubmission);
         _renderers.Run(_engine.Log);
+        timings.Enter(FrameSection.Present);
         RunPhase(FramePhase.EndOfFrame);
+        timings.EndFrame();
     }
 
     internal void Activate(Component component)

@@ -1,3 +1,4 @@
+using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Tasks;
@@ -22,6 +23,7 @@ public sealed class GameEngine : IDisposable
         Log = new EngineLog();
         Time = new Time(clock);
         Random = options.Random ?? new RandomSource();
+        Timings = new FrameTimings(clock);
         Application = new Application(options.PersistentDataPath ?? Application.DefaultDataPath(), Log);
         Directory.CreateDirectory(Application.PersistentDataPath);
         SynchronizationContext = new FrameSynchronizationContext(Log);
@@ -44,6 +46,9 @@ public sealed class GameEngine : IDisposable
     public Application Application { get; }
 
     public FrameTasks Tasks { get; }
+
+    /// <summary>The real time of each section of the latest frames and their draws, recorded as the frames run.</summary>
+    public FrameTimings Timings { get; }
 
     public FrameLoop Loop { get; }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Diagnostics;
 using Engine.Rendering.Settings;
 
 namespace Engine.Rendering;
@@ -12,7 +13,9 @@ namespace Engine.Rendering;
 /// renderers on layers in the camera's culling mask are drawn; those whose bounds also lie in its view are marked seen
 /// (<see cref="Renderer.IsVisible"/>), but the rest are drawn all the same. Opaque renderers of equal mesh and material
 /// values draw as one batch, and so do transparent neighbours in the back-to-front order that draw alike. The scenes
-/// are walked each frame into buffers the renderer owns, so a steady frame allocates nothing.
+/// are walked each frame into buffers the renderer owns, so a steady frame allocates nothing. It marks the full-screen
+/// passes, the interface and the present in the engine's <see cref="GameEngine.Timings"/>; the rest of its time is render
+/// submission.
 /// </remarks>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -75,11 +78,13 @@ public sealed class SceneRenderer : IFrameRenderer
         try
         {
             DrawCameras();
+            _engine.Timings.Enter(FrameSection.Interface);
             DrawLabels();
             DrawScreenOverlays();
         }
         finally
         {
+            _engine.Timings.Enter(FrameSection.Present);
             _backend.EndFrame();
             _list.Clear();
             _transparent.Clear();
@@ -112,15 +117,19 @@ public sealed class SceneRenderer : IFrameRenderer
             camera.FarClipPlane,
             new Vector2(camera.PixelWidth, camera.PixelHeight),
             (float)_engine.Time.TimeSinceStart);
+        var timings = _engine.Timings;
         _backend.BeginCamera(view, lighting);
         try
         {
             var worldToClip = view.WorldToCamera * view.Projection;
             DrawOpaque(camera.CullingMask, worldToClip);
+            timings.Enter(FrameSection.FullScreenPasses);
             RunPasses(camera, frame);
+            timings.Enter(FrameSection.RenderSubmission);
             _backend.BeginTransparent();
             DrawTransparent(camera, worldToClip);
             DrawParticles(camera);
+            timings.Enter(FrameSection.Interface);
             foreach (var overlay in _worldOverlays)
             {
                 overlay.Draw(view);
@@ -128,11 +137,13 @@ public sealed class SceneRenderer : IFrameRenderer
 
             if (camera.AntiAliasing == AntiAliasingMode.EdgeSmoothing)
             {
+                timings.Enter(FrameSection.FullScreenPasses);
                 _backend.DrawFullScreenPass(_edgeSmoothing, frame);
             }
         }
         finally
         {
+            timings.Enter(FrameSection.RenderSubmission);
             _backend.EndCamera();
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -23,6 +24,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly RaylibTextures _textures = new();
     private readonly RaylibFrameTargets _targets = new();
     private readonly RaylibFontCache _fonts;
+    private readonly FrameTimings _timings;
     private ShaderGlobals _globals = new();
     private CameraView _view;
     private SceneLighting _lighting;
@@ -32,8 +34,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private bool _disposed;
 
     /// <param name="fontFile">A TrueType font for screen text; null uses raylib's built-in Latin-only font.</param>
-    public RaylibRenderBackend(string? fontFile)
+    /// <param name="timings">Counts each mesh draw and each full-screen pass this back end issues.</param>
+    public RaylibRenderBackend(string? fontFile, FrameTimings timings)
     {
+        ArgumentNullException.ThrowIfNull(timings);
+        _timings = timings;
         _fonts = new RaylibFontCache(fontFile);
     }
 
@@ -124,6 +129,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         program.SetVector("_ClipPlanes", new Vector2(frame.NearClipPlane, frame.FarClipPlane));
         program.SetVector("_ScreenSize", frame.ScreenSize);
         program.SetFloat("_Time", frame.Time);
+        _timings.CountDraw();
         DrawFlipped(source.Texture);
         EndShaderMode();
         Rlgl.EnableColorBlend();
@@ -141,6 +147,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
     {
         // Into raylib's batch, which draws them in order with its default shader: image × vertex colour.
+        _timings.CountDraw();
         Rlgl.SetTexture(_textures.Get(texture).Id);
         Rlgl.Begin((int)DrawMode.Quads);
         for (var i = 0; i < quadToWorld.Length; i++)
@@ -164,6 +171,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var tint = RaylibSpace.ToRaylib(color);
+        _timings.CountDraw();
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         foreach (var corner in corners)
@@ -196,6 +204,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var isDrawnOneByOne = program is not null && batch.CustomStreams > 0;
         var texture = _textures.Get(material.Texture).Id;
         Rlgl.SetTexture(texture);
+        _timings.CountDraw();
         Rlgl.Begin((int)DrawMode.Quads);
         for (var i = 0; i < batch.Count; i++)
         {
@@ -204,6 +213,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 Rlgl.End();
                 Rlgl.DrawRenderBatchActive();
                 SetCustomData(program!, batch.CustomDataOf(i));
+                _timings.CountDraw();
                 Rlgl.SetTexture(texture);
                 Rlgl.Begin((int)DrawMode.Quads);
             }
@@ -301,6 +311,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
+    private void DrawCountedMesh(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Matrix4x4 model)
+    {
+        _timings.CountDraw();
+        Raylib_cs.Raylib.DrawMesh(mesh, material, model);
+    }
+
+    private void DrawCountedInstances(Raylib_cs.Mesh mesh, in Matrix4x4 meshBase, ReadOnlySpan<Matrix4x4> localToWorld)
+    {
+        _timings.CountDraw();
+        _instances.Draw(mesh, meshBase, localToWorld);
+    }
+
     private static Color Override(ShaderProperties block, string name, Color color) =>
         block.TryGetVector(name, out var value) ? new Color(value.X, value.Y, value.Z, value.W) : color;
 
@@ -334,7 +356,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.EnableTexture(texture.Id);
         if (mesh.Shape is { } shape)
         {
-            _instances.Draw(_meshes.Primitive(shape), _meshes.PrimitiveBase(shape), localToWorld);
+            DrawCountedInstances(_meshes.Primitive(shape), _meshes.PrimitiveBase(shape), localToWorld);
         }
         else
         {
@@ -342,7 +364,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             var loaded = _meshes.Model(mesh);
             for (var i = 0; i < loaded.MeshCount; i++)
             {
-                _instances.Draw(loaded.Meshes[i], Matrix4x4.Identity, localToWorld);
+                DrawCountedInstances(loaded.Meshes[i], Matrix4x4.Identity, localToWorld);
             }
         }
 
@@ -359,7 +381,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (mesh.Shape is { } shape)
             {
                 var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(shape) * transform);
-                Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(shape), program.Material, model);
+                DrawCountedMesh(_meshes.Primitive(shape), program.Material, model);
                 continue;
             }
 
@@ -367,7 +389,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             var matrix = RaylibSpace.ModelMatrix(transform);
             for (var i = 0; i < loaded.MeshCount; i++)
             {
-                Raylib_cs.Raylib.DrawMesh(loaded.Meshes[i], program.Material, matrix);
+                DrawCountedMesh(loaded.Meshes[i], program.Material, matrix);
             }
         }
 
