@@ -19,7 +19,7 @@ public sealed class StageScaleSceneTests : IDisposable
     }
 
     [Fact]
-    public void After_the_warm_up_the_whole_pool_flies_every_unit_walks_on_the_area_and_each_thing_drawn_counts_one_draw()
+    public void After_the_warm_up_the_whole_pool_flies_every_unit_walks_on_the_area_and_things_drawn_alike_count_one_draw()
     {
         var stage = _stage.Stage;
         Assert.InRange(stage.Shots.InFlight, StageScaleLayout.Shots - 10, StageScaleLayout.Shots);
@@ -29,9 +29,10 @@ public sealed class StageScaleSceneTests : IDisposable
 
         _stage.Frame();
 
-        // Ground, walls, the target's marker, units and pickups; the flying shots; the darkness pass; the particle systems.
-        var meshes = 1 + StageScaleLayout.Walls.Length + 1 + StageScaleLayout.Units + StageScaleLayout.Pickups;
-        Assert.Equal(meshes + stage.Shots.InFlight + 1 + StageScaleLayout.ParticleSystems, _stage.Engine.Timings[0].Draws);
+        // Things of one mesh and one look draw together: the ground, the walls, the target's marker, each unit look,
+        // the pickups and the flying shots; then the darkness pass and each particle system.
+        var meshBatches = 1 + 1 + 1 + StageScaleLayout.UnitColors.Length + 1 + 1;
+        Assert.Equal(meshBatches + 1 + StageScaleLayout.ParticleSystems, _stage.Engine.Timings[0].Draws);
     }
 
     [Fact]
