@@ -177,15 +177,16 @@ internal sealed partial class AgentCrowd
     {
         var position = _positions[self];
         var area = _members[self].Area;
-        var reachSquared = reach * reach;
         var found = _grid.FindNear(position, reach, _candidates);
         var heeded = 0;
+        // Beyond the reach, or once the buffers are full beyond the farthest kept: one test turns most candidates away.
+        var limit = reach * reach;
         for (var c = 0; c < found; c++)
         {
             var j = _candidates[c];
-            var distanceSquared = Flat(_positions[j] - position).LengthSquared();
-            if (j == self || _members[j].Area != area || distanceSquared >= reachSquared
-                || (heeded == MaxNeighbours && distanceSquared >= _neighbourDistances[MaxNeighbours - 1]))
+            var offset = _positions[j] - position;
+            var distanceSquared = (offset.X * offset.X) + (offset.Z * offset.Z);
+            if (distanceSquared >= limit || j == self || _members[j].Area != area)
             {
                 continue;
             }
@@ -199,6 +200,10 @@ internal sealed partial class AgentCrowd
 
             _neighbours[slot] = j;
             _neighbourDistances[slot] = distanceSquared;
+            if (heeded == MaxNeighbours)
+            {
+                limit = _neighbourDistances[MaxNeighbours - 1];
+            }
         }
 
         return heeded;
