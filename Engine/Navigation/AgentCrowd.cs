@@ -12,7 +12,7 @@ namespace Engine.Navigation;
 internal sealed partial class AgentCrowd
 {
     /// <summary>An agent steers around at most this many of the nearest agents in reach, so a dense crowd costs no more per agent than a loose one.</summary>
-    public const int MaxNeighbours = 8;
+    public const int MaxNeighbours = 6;
 
     /// <summary>How far ahead, in seconds, agents look for collisions.</summary>
     private const float Horizon = 0.5f;
@@ -37,6 +37,7 @@ internal sealed partial class AgentCrowd
     private float _fastest;
     private float _widest;
     private float _drift;
+    private float _driftSquared;
 
     /// <summary>Adjusts every agent's desired velocity to steer clear of the others.</summary>
     public void Avoid(List<NavigationAgent> agents)
@@ -161,6 +162,7 @@ internal sealed partial class AgentCrowd
         positions.CopyTo(_indexedPositions);
         _grid.Build(positions);
         _drift = 0f;
+        _driftSquared = 0f;
     }
 
     /// <summary>Fills the neighbour buffers with the nearest agents on the same area within <paramref name="reach"/>, nearest first.</summary>
@@ -267,13 +269,28 @@ internal sealed partial class AgentCrowd
 
         var normal = distance > 1e-5f ? offset / distance : Vector3.UnitX;
         var overlap = reach - distance;
-        _positions[firstIndex] = first.Area.Slide(_positions[firstIndex], -normal * (overlap * firstShare));
-        _positions[secondIndex] = second.Area.Slide(_positions[secondIndex], normal * (overlap * secondShare));
-        TrackDrift(firstIndex);
-        TrackDrift(secondIndex);
+        Nudge(firstIndex, -normal * (overlap * firstShare));
+        Nudge(secondIndex, normal * (overlap * secondShare));
+    }
+
+    /// <summary>Moves an agent by a push, within its area; an agent without avoidance gets no push at all.</summary>
+    private void Nudge(int index, Vector3 offset)
+    {
+        if (offset != Vector3.Zero)
+        {
+            _positions[index] = _members[index].Area.Slide(_positions[index], offset);
+            TrackDrift(index);
+        }
     }
 
     /// <summary>Keeps <see cref="_drift"/> at least as far as any agent went from where the grid indexed it, so queries still find every pair in reach.</summary>
-    private void TrackDrift(int index) =>
-        _drift = MathF.Max(_drift, Flat(_positions[index] - _indexedPositions[index]).Length());
+    private void TrackDrift(int index)
+    {
+        var squared = Flat(_positions[index] - _indexedPositions[index]).LengthSquared();
+        if (squared > _driftSquared)
+        {
+            _driftSquared = squared;
+            _drift = MathF.Sqrt(squared);
+        }
+    }
 }

@@ -11,6 +11,13 @@ internal sealed class GridPathfinder
 {
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
+    /// <summary>
+    /// Weighs the heuristic a thousandth over the cost so far: of the many equally short ways over open ground, the
+    /// search follows the one heading for the goal instead of widening over all of them. Paths stay within a
+    /// thousandth of the shortest.
+    /// </summary>
+    private const float TieBreak = 1.001f;
+
     private readonly WalkableArea _area;
     private readonly float[] _cost;
     private readonly int[] _parent;
@@ -78,7 +85,7 @@ internal sealed class GridPathfinder
         _open.Clear();
         _cost[startCell] = 0f;
         _seen[startCell] = search;
-        _open.Enqueue(startCell, Heuristic(startCell, goalX, goalZ));
+        _open.Enqueue(startCell, TieBreak * Heuristic(startCell, goalX, goalZ));
         var best = startCell;
         var bestHeuristic = float.PositiveInfinity;
         expanded = 0;
@@ -145,7 +152,7 @@ internal sealed class GridPathfinder
             _seen[next] = search;
             _cost[next] = nextCost;
             _parent[next] = cell;
-            _open.Enqueue(next, nextCost + Heuristic(nx, nz, goalX, goalZ));
+            _open.Enqueue(next, nextCost + (TieBreak * Heuristic(nx, nz, goalX, goalZ)));
         }
     }
 
