@@ -247,7 +247,10 @@ internal sealed partial class AgentCrowd
     {
         ref readonly var first = ref _members[firstIndex];
         ref readonly var second = ref _members[secondIndex];
-        if (first.Area != second.Area)
+        // Most pairs a query finds do not touch: that test comes first and needs no square root.
+        var offset = Flat(_positions[secondIndex] - _positions[firstIndex]);
+        var reach = first.Radius + second.Radius;
+        if (offset.LengthSquared() >= reach * reach || first.Area != second.Area)
         {
             return;
         }
@@ -259,14 +262,7 @@ internal sealed partial class AgentCrowd
             return;
         }
 
-        var offset = Flat(_positions[secondIndex] - _positions[firstIndex]);
         var distance = offset.Length();
-        var reach = first.Radius + second.Radius;
-        if (distance >= reach)
-        {
-            return;
-        }
-
         var normal = distance > 1e-5f ? offset / distance : Vector3.UnitX;
         var overlap = reach - distance;
         Nudge(firstIndex, -normal * (overlap * firstShare));
