@@ -10,11 +10,13 @@ namespace Engine.Navigation;
 internal sealed class GridPathfinder
 {
     private static readonly float Diagonal = MathF.Sqrt(2f);
-    private static readonly (int X, int Z, bool IsDiagonal)[] Neighbours =
-    [
-        (1, 0, false), (-1, 0, false), (0, 1, false), (0, -1, false),
-        (1, 1, true), (1, -1, true), (-1, 1, true), (-1, -1, true),
-    ];
+
+    /// <summary>
+    /// Weighs the heuristic a thousandth over the cost so far: of the many equally short ways over open ground, the
+    /// search follows the one heading for the goal instead of widening over all of them. Paths stay within a
+    /// thousandth of the shortest.
+    /// </summary>
+    private const float TieBreak = 1.001f;
 
     private readonly WalkableArea _area;
     private readonly float[] _cost;
@@ -83,7 +85,7 @@ internal sealed class GridPathfinder
         _open.Clear();
         _cost[startCell] = 0f;
         _seen[startCell] = search;
-        _open.Enqueue(startCell, Heuristic(startCell, goalX, goalZ));
+        _open.Enqueue(startCell, TieBreak * Heuristic(startCell, goalX, goalZ));
         var best = startCell;
         var bestHeuristic = float.PositiveInfinity;
         expanded = 0;
@@ -118,39 +120,49 @@ internal sealed class GridPathfinder
     {
         var x = cell % _area.Width;
         var z = cell / _area.Width;
-        foreach (var (dx, dz, isDiagonal) in Neighbours)
+        var cost = _cost[cell];
+        var east = _area.IsWalkable(x + 1, z);
+        var west = _area.IsWalkable(x - 1, z);
+        var north = _area.IsWalkable(x, z + 1);
+        var south = _area.IsWalkable(x, z - 1);
+        var straight = cost + _area.CellSize;
+        var diagonal = cost + (Diagonal * _area.CellSize);
+        Visit(east, x + 1, z, straight);
+        Visit(west, x - 1, z, straight);
+        Visit(north, x, z + 1, straight);
+        Visit(south, x, z - 1, straight);
+        Visit(east && north && _area.IsWalkable(x + 1, z + 1), x + 1, z + 1, diagonal);
+        Visit(east && south && _area.IsWalkable(x + 1, z - 1), x + 1, z - 1, diagonal);
+        Visit(west && north && _area.IsWalkable(x - 1, z + 1), x - 1, z + 1, diagonal);
+        Visit(west && south && _area.IsWalkable(x - 1, z - 1), x - 1, z - 1, diagonal);
+
+        void Visit(bool isOpen, int nx, int nz, float nextCost)
         {
-            var nx = x + dx;
-            var nz = z + dz;
-            if (!_area.IsWalkable(nx, nz) || (isDiagonal && (!_area.IsWalkable(x + dx, z) || !_area.IsWalkable(x, z + dz))))
+            if (!isOpen)
             {
-                continue;
+                return;
             }
 
             var next = _area.IndexOf(nx, nz);
-            if (_closed[next] == search)
+            if (_closed[next] == search || (_seen[next] == search && nextCost >= _cost[next]))
             {
-                continue;
-            }
-
-            var cost = _cost[cell] + ((isDiagonal ? Diagonal : 1f) * _area.CellSize);
-            if (_seen[next] == search && cost >= _cost[next])
-            {
-                continue;
+                return;
             }
 
             _seen[next] = search;
-            _cost[next] = cost;
+            _cost[next] = nextCost;
             _parent[next] = cell;
-            _open.Enqueue(next, cost + Heuristic(next, goalX, goalZ));
+            _open.Enqueue(next, nextCost + (TieBreak * Heuristic(nx, nz, goalX, goalZ)));
         }
     }
 
     /// <summary>The octile distance: exact on an open grid with diagonal steps.</summary>
-    private float Heuristic(int cell, int goalX, int goalZ)
+    private float Heuristic(int x, int z, int goalX, int goalZ)
     {
-        var dx = Math.Abs((cell % _area.Width) - goalX);
-        var dz = Math.Abs((cell / _area.Width) - goalZ);
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
         return (Math.Max(dx, dz) + ((Diagonal - 1f) * Math.Min(dx, dz))) * _area.CellSize;
     }
+
+    private float Heuristic(int cell, int goalX, int goalZ) => Heuristic(cell % _area.Width, cell / _area.Width, goalX, goalZ);
 }

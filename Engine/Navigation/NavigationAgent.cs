@@ -367,15 +367,6 @@ public sealed class NavigationAgent : Component
 
     internal void WritePosition() => Transform.Position = Position;
 
-    /// <summary>Keeps the agent where a push between agents left it, within the area.</summary>
-    internal void Nudge(Vector3 offset)
-    {
-        if (Area is not null)
-        {
-            Position = Area.Slide(Position, offset);
-        }
-    }
-
     protected override void OnEnable() => Engine.Navigation.AddAgent(this);
 
     protected override void OnDisable()

@@ -54,7 +54,7 @@ public sealed class NavigationWorld : ITickable
             agent.Advance(deltaTime);
         }
 
-        _crowd.Separate(_agents);
+        _crowd.Separate();
         foreach (var agent in _agents)
         {
             if (agent.Area is not null)

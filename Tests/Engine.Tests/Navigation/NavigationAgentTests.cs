@@ -165,6 +165,25 @@ public sealed class NavigationAgentTests : IDisposable
     }
 
     [Fact]
+    public void An_agent_steers_round_one_in_its_way_though_more_bystanders_than_it_heeds_stand_in_reach()
+    {
+        // Neither the one in the way nor the bystanders make way, so only the walker's own steering can take it past.
+        var walker = WalkableGround.AddAgent(_test.Engine, "walker", new Vector3(-3f, 0f, -6f));
+        var inTheWay = WalkableGround.AddAgent(_test.Engine, "in the way", new Vector3(0f, 0f, -6f));
+        inTheWay.Avoidance = AvoidanceQuality.None;
+        // A row beside the way, all farther than the one in the way once it matters, and more than the walker heeds.
+        for (var x = -4f; x <= 4f; x += 0.5f)
+        {
+            WalkableGround.AddAgent(_test.Engine, "bystander", new Vector3(x, 0f, -8.5f)).Avoidance = AvoidanceQuality.None;
+        }
+
+        var destination = new Vector3(5f, 0f, -6f);
+        walker.SetDestination(destination);
+        _test.StepUntil(() => IsDone(walker), 600, "the walker gets past");
+        Assert.True(Vector3.Distance(walker.Transform.Position, destination) < 0.1f, $"the walker stopped at {walker.Transform.Position}");
+    }
+
+    [Fact]
     public void Calls_on_a_disabled_agent_throw_and_say_why()
     {
         var agent = WalkableGround.AddAgent(_test.Engine, "walker", Vector3.Zero);

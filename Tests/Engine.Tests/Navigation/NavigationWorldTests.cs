@@ -95,8 +95,9 @@ public sealed class NavigationWorldTests : IDisposable
             _test.Step();
         }
 
-        // Three rounds of the target first: the crowd grows the lists of the cells it gathers in to their working size.
-        for (var i = 0; i < 960; i++)
+        // Four rounds of the target first: the physics cells' lists grow to the crowd's densest gathering, which can
+        // come late in the third.
+        for (var i = 0; i < 1280; i++)
         {
             Frame();
         }
