@@ -16,6 +16,9 @@ namespace Desktop;
 /// </remarks>
 public sealed class DesktopServices : IDisposable
 {
+    // The desktop has no network SDK to start, so its stand-in is ready at once instead of holding the start-up.
+    private static readonly SimulatedAdSettings AdSettings = new() { InitializationDelaySeconds = 0f };
+
     private readonly DeveloperConsoleOverlay _consoleOverlay;
     private readonly SimulatedAdMediationSdk _ads;
 
@@ -43,7 +46,7 @@ public sealed class DesktopServices : IDisposable
         engine.Loop.AddTickable(Console);
         _consoleOverlay = new DeveloperConsoleOverlay(engine, Console);
         AdPresenter = new OnScreenAdPresenter(engine);
-        _ads = new SimulatedAdMediationSdk(engine.Tasks, engine.Log, AdPresenter, new SimulatedAdSettings());
+        _ads = new SimulatedAdMediationSdk(engine.Tasks, engine.Log, AdPresenter, AdSettings);
     }
 
     /// <summary>The engine, running on the host's frame loop.</summary>

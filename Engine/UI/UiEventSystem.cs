@@ -12,9 +12,10 @@ namespace Engine.UI;
 /// drawn, then nearer) and every hit filter runs on it last and may remove hits. Events go to the nearest handler at
 /// or above the first hit. The mouse and a single touch are the same pointer.
 /// </remarks>
-public sealed partial class UiEventSystem : ITickable, IDisposable
+public sealed class UiEventSystem : ITickable, IDisposable
 {
-    private static readonly HitComparer Comparer = new();
+    // A comparison kept as a delegate: sorting with an IComparer makes a new delegate from it on every sort.
+    private static readonly Comparison<UiRaycastResult> HitOrder = CompareHits;
 
     private readonly GameEngine _engine;
     private readonly CanvasSystem _canvases;
@@ -89,7 +90,7 @@ public sealed partial class UiEventSystem : ITickable, IDisposable
             }
         }
 
-        hits.Sort(Comparer);
+        hits.Sort(HitOrder);
         for (var i = 0; i < _filters.Count; i++)
         {
             _filters[i].Filter(eventData, hits);
@@ -109,6 +110,22 @@ public sealed partial class UiEventSystem : ITickable, IDisposable
     }
 
     public void Dispose() => _engine.Loop.RemoveTickable(this);
+
+    /// <summary>First hit first: overlay over camera over world, higher sorting order, later drawn, nearer.</summary>
+    private static int CompareHits(UiRaycastResult x, UiRaycastResult y)
+    {
+        if (x.RenderRank != y.RenderRank)
+        {
+            return y.RenderRank.CompareTo(x.RenderRank);
+        }
+
+        if (x.SortingOrder != y.SortingOrder)
+        {
+            return y.SortingOrder.CompareTo(x.SortingOrder);
+        }
+
+        return x.Depth != y.Depth ? y.Depth.CompareTo(x.Depth) : x.Distance.CompareTo(y.Distance);
+    }
 
     private static T? FindHandler<T>(GameObject? start)
         where T : class

@@ -7,6 +7,7 @@ public sealed record SimulatedAdSettings
     /// <summary>Chance that a load finds an ad; otherwise it fails with <see cref="AdErrorInfo.NoFill"/>.</summary>
     public float FillRate { get; init; } = 1f;
 
+    /// <summary>How long the SDK takes to start before it raises its initialised event; at 0 it raises it within the call to start.</summary>
     public float InitializationDelaySeconds { get; init; } = 0.5f;
 
     public float LoadDelaySeconds { get; init; } = 1f;

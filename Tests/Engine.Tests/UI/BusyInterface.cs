@@ -15,6 +15,8 @@ public sealed class BusyInterface : IDisposable
     public const int Elements = 300;
     public const int Tweens = 500;
 
+    private const string FillName = "Fill";
+
     private readonly HeadlessInputBackend _devices = new();
     private readonly CanvasSystem _canvases;
     private readonly UiEventSystem _events;
@@ -56,7 +58,7 @@ public sealed class BusyInterface : IDisposable
             text.Value = $"Предмет {i}";
             text.FontSize = 18f;
             text.RaycastTarget = false;
-            var fill = cell.CreateChild("Fill");
+            var fill = cell.CreateChild(FillName);
             fill.AddComponent<RectTransform>();
             var bar = fill.AddComponent<Image>();
             bar.Type = ImageType.Filled;
@@ -71,6 +73,9 @@ public sealed class BusyInterface : IDisposable
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>Whether the last frame's first hit was a fill bar, which lies over its cell's image: two hits to sort.</summary>
+    public bool IsPointerOverFill => _events.Pointer.CurrentRaycast.GameObject?.Name == FillName;
 
     /// <summary>Steps one frame with the pointer moved across the grid, so every frame hovers and raycasts.</summary>
     public void Frame()
