@@ -6,7 +6,6 @@ using Raylib_cs;
 using RenderingDemo;
 using static Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace StageScale.Bare;
 
@@ -15,30 +14,41 @@ namespace StageScale.Bare;
 /// depth texture, the darkness pass into the other target, sparks and bars over it, the picture to the screen.
 /// </summary>
 /// <remarks>
-/// Each material's uniforms are set once per frame and its meshes drawn one after another, as a program written for
-/// this scene alone would. Every draw call it issues is counted in the frame timings it is given.
+/// Each material's meshes are one instanced draw, and the darkness pass is sent only the lamps that reach the screen,
+/// as a program written for this scene alone would draw them. Every draw call it issues is counted in the frame
+/// timings it is given.
 /// </remarks>
-internal sealed unsafe class BareFrame : IDisposable
+internal sealed class BareFrame : IDisposable
 {
+    private const string DiffuseColorUniform = "colDiffuse";
+    private const int NumberSize = 10;
+
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.3f, -1f, -0.5f));
     private static readonly Vector3 NoEmission = Vector3.Zero;
+    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private static readonly Matrix4x4 UnitBody = Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(0f, 1f, 0f);
+    private static readonly Matrix4x4 ShotSize = Matrix4x4.CreateScale(StageScaleLayout.ShotScale);
 
     private readonly FrameTimings _timings;
     private readonly RaylibMeshes _meshes = new(MeshDetail.High);
     private readonly RaylibFrameTargets _targets = new();
     private readonly Shader _lit;
     private readonly Shader _darkness;
-    private readonly RaylibMaterial[] _looks;
-    private readonly RaylibMaterial _shotMaterial;
-    private readonly RaylibMaterial _pickupMaterial;
-    private readonly RaylibMaterial _wallMaterial;
-    private readonly RaylibMaterial _groundMaterial;
+    private readonly Texture2D _noise;
+    private readonly LitInstances _ground;
+    private readonly LitInstances _walls;
+    private readonly LitInstances _marker;
+    private readonly LitInstances[] _looks;
+    private readonly LitInstances _shots;
+    private readonly LitInstances _pickups;
+    private readonly int _diffuseLocation;
     private readonly int _emissionLocation;
     private readonly int _lampsLocation;
+    private readonly int _lampCountLocation;
     private readonly int _clipToWorldLocation;
     private readonly int _timeLocation;
     private readonly int _depthLocation;
-    private readonly Matrix4x4[] _wallMatrices;
+    private readonly int _noiseLocation;
     private readonly float[] _lampValues = new float[StageScaleLayout.Lights * 4];
     private readonly Camera3D _camera;
 
@@ -48,21 +58,27 @@ internal sealed unsafe class BareFrame : IDisposable
         var lit = LitShader.Asset;
         _lit = LoadShaderFromMemory(lit.VertexSource, lit.FragmentSource);
         _darkness = LoadShaderFromMemory(null, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Shaders", "darkness.fs")));
+        _noise = LoadTexture(Path.Combine(AppContext.BaseDirectory, "Textures", "noise.png"));
+        SetTextureFilter(_noise, TextureFilter.Bilinear);
+        _diffuseLocation = GetShaderLocation(_lit, DiffuseColorUniform);
         _emissionLocation = GetShaderLocation(_lit, LitShader.EmissionColorUniform);
         SetShaderValue(_lit, GetShaderLocation(_lit, LitShader.LightDirectionUniform), LightDirection, ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, GetShaderLocation(_lit, LitShader.LightColorUniform), Vector3.One, ShaderUniformDataType.Vec3);
         SetShaderValue(_lit, GetShaderLocation(_lit, LitShader.AmbientColorUniform), new Vector3(0.25f), ShaderUniformDataType.Vec3);
-        _looks = [.. StageScaleLayout.UnitColors.Select(LitMaterial)];
-        _shotMaterial = LitMaterial(new Vector3(0.2f, 0.1f, 0f));
-        _pickupMaterial = LitMaterial(StageScaleLayout.PickupColor);
-        _wallMaterial = LitMaterial(new Vector3(0.45f, 0.42f, 0.4f));
-        _groundMaterial = LitMaterial(new Vector3(0.55f, 0.5f, 0.45f));
+        _ground = Lit(PrimitiveShape.Plane, 1, new Vector3(0.55f, 0.5f, 0.45f), NoEmission);
+        _walls = Lit(PrimitiveShape.Cube, StageScaleLayout.Walls.Length, new Vector3(0.45f, 0.42f, 0.4f), NoEmission);
+        _marker = Lit(PrimitiveShape.Cylinder, 1, Vector3.One, NoEmission);
+        var unitsPerLook = (StageScaleLayout.Units + StageScaleLayout.UnitLooks - 1) / StageScaleLayout.UnitLooks;
+        _looks = [.. StageScaleLayout.UnitColors.Select(c => Lit(PrimitiveShape.Capsule, unitsPerLook, c, NoEmission))];
+        _shots = Lit(PrimitiveShape.Sphere, StageScaleLayout.Shots, new Vector3(0.2f, 0.1f, 0f), StageScaleLayout.ShotEmission);
+        _pickups = Lit(PrimitiveShape.Cube, StageScaleLayout.Pickups, StageScaleLayout.PickupColor, new Vector3(0f, 0.25f, 0.25f));
         _lampsLocation = GetShaderLocation(_darkness, LampArray.PropertyName);
+        _lampCountLocation = GetShaderLocation(_darkness, "_LampCount");
         _clipToWorldLocation = GetShaderLocation(_darkness, "_ClipToWorld");
         _timeLocation = GetShaderLocation(_darkness, "_Time");
         _depthLocation = GetShaderLocation(_darkness, "_CameraDepthTexture");
+        _noiseLocation = GetShaderLocation(_darkness, "_NoiseTexture");
         SetDarknessSettings(new DarknessSettings());
-        _wallMatrices = [.. StageScaleLayout.Walls.Select(w => Model(PrimitiveShape.Cube, Matrix4x4.CreateScale(w.Size) * Matrix4x4.CreateTranslation(w.Centre)))];
         _camera = new Camera3D(RaylibSpace.ToRaylib(StageScaleLayout.CameraPosition), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
     }
 
@@ -74,13 +90,13 @@ internal sealed unsafe class BareFrame : IDisposable
         BeginTextureMode(_targets.Current);
         ClearBackground(RaylibColor.Black);
         BeginMode3D(_camera);
-        var clipToWorld = Raymath.MatrixInvert(Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        DrawOpaque(stage);
+        var view = CameraView(time);
+        DrawOpaque(stage, MirrorZ * view.WorldToCamera * view.Projection);
         EndMode3D();
         EndTextureMode();
 
         _timings.Enter(FrameSection.FullScreenPasses);
-        DrawDarkness(stage, clipToWorld, time);
+        DrawDarkness(stage, view);
 
         _timings.Enter(FrameSection.RenderSubmission);
         BeginTextureMode(_targets.Current);
@@ -104,24 +120,32 @@ internal sealed unsafe class BareFrame : IDisposable
 
     public void Dispose()
     {
+        foreach (var instances in (LitInstances[])[_ground, _walls, _marker, .. _looks, _shots, _pickups])
+        {
+            instances.Dispose();
+        }
+
         _meshes.Dispose();
         _targets.Dispose();
+        UnloadTexture(_noise);
         UnloadShader(_lit);
         UnloadShader(_darkness);
     }
 
-    private Matrix4x4 Model(PrimitiveShape shape, Matrix4x4 localToWorld) => RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(shape) * localToWorld);
-
     private static void DrawFlipped(Texture2D texture) =>
         DrawTextureRec(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), Vector2.Zero, RaylibColor.White);
 
-    private RaylibMaterial LitMaterial(Vector3 color)
+    /// <summary>The camera raylib's 3D mode has set up, in the world's conventions (row vectors).</summary>
+    private FullScreenPassFrame CameraView(float time)
     {
-        var material = LoadMaterialDefault();
-        material.Shader = _lit;
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new RaylibColor(color.X, color.Y, color.Z, 1f);
-        return material;
+        var worldToCamera = MirrorZ * Matrix4x4.Transpose(Rlgl.GetMatrixModelview());
+        var projection = Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        var screen = new Vector2(GetScreenWidth(), GetScreenHeight());
+        return new FullScreenPassFrame(worldToCamera, projection, StageScaleLayout.CameraPosition, (float)Rlgl.GetCullDistanceNear(), (float)Rlgl.GetCullDistanceFar(), screen, time);
     }
+
+    private LitInstances Lit(PrimitiveShape shape, int capacity, Vector3 color, Vector3 emission) =>
+        new(_meshes.Primitive(shape), _meshes.PrimitiveBase(shape), capacity, color, emission);
 
     private void SetDarknessSettings(DarknessSettings settings)
     {
@@ -133,69 +157,81 @@ internal sealed unsafe class BareFrame : IDisposable
         SetShaderValue(_darkness, GetShaderLocation(_darkness, "_NoiseSpeed"), settings.NoiseSpeed.Value, ShaderUniformDataType.Float);
     }
 
-    private void DrawOpaque(BareStage stage)
+    /// <summary>Draws each material's meshes in one instanced draw, seen through <paramref name="worldToClip"/> (raylib's world, row vectors).</summary>
+    private void DrawOpaque(BareStage stage, in Matrix4x4 worldToClip)
     {
-        SetEmission(NoEmission);
-        DrawShape(PrimitiveShape.Plane, _groundMaterial, Matrix4x4.CreateScale(StageScaleLayout.GroundWidth / 10f, 1f, StageScaleLayout.GroundDepth / 10f));
-        foreach (var wall in _wallMatrices)
+        _ground.Add(Matrix4x4.CreateScale(StageScaleLayout.GroundWidth / 10f, 1f, StageScaleLayout.GroundDepth / 10f), worldToClip);
+        foreach (var (centre, size) in StageScaleLayout.Walls)
         {
-            DrawCounted(PrimitiveShape.Cube, _wallMaterial, wall);
+            _walls.Add(Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), worldToClip);
         }
 
-        DrawShape(PrimitiveShape.Cylinder, _groundMaterial, Matrix4x4.CreateTranslation(stage.Target + new Vector3(0f, 1f, 0f)));
-        for (var look = 0; look < _looks.Length; look++)
+        _marker.Add(Matrix4x4.CreateTranslation(stage.Target + new Vector3(0f, 1f, 0f)), worldToClip);
+        for (var i = 0; i < stage.Units.Length; i++)
         {
-            for (var i = look; i < stage.Units.Length; i += _looks.Length)
-            {
-                DrawShape(PrimitiveShape.Capsule, _looks[look], Matrix4x4.CreateScale(0.7f) * Matrix4x4.CreateTranslation(stage.Units[i] + new Vector3(0f, 1f, 0f)));
-            }
+            _looks[i % _looks.Length].Add(UnitBody * Matrix4x4.CreateTranslation(stage.Units[i]), worldToClip);
         }
 
-        SetEmission(StageScaleLayout.ShotEmission);
         for (var i = 0; i < stage.Shots.Length; i++)
         {
             if (stage.IsShotFlying[i])
             {
-                DrawShape(PrimitiveShape.Sphere, _shotMaterial, Matrix4x4.CreateScale(StageScaleLayout.ShotScale) * Matrix4x4.CreateTranslation(stage.Shots[i]));
+                _shots.Add(ShotSize * Matrix4x4.CreateTranslation(stage.Shots[i]), worldToClip);
             }
         }
 
-        SetEmission(new Vector3(0f, 0.25f, 0.25f));
         foreach (var pickup in stage.Pickups)
         {
-            DrawShape(PrimitiveShape.Cube, _pickupMaterial, pickup);
+            _pickups.Add(pickup, worldToClip);
         }
-    }
 
-    private void SetEmission(Vector3 emission) => SetShaderValue(_lit, _emissionLocation, emission, ShaderUniformDataType.Vec3);
-
-    private void DrawShape(PrimitiveShape shape, RaylibMaterial material, in Matrix4x4 localToWorld) =>
-        DrawCounted(shape, material, Model(shape, localToWorld));
-
-    private void DrawCounted(PrimitiveShape shape, RaylibMaterial material, in Matrix4x4 model)
-    {
-        _timings.CountDraw();
-        Raylib_cs.Raylib.DrawMesh(_meshes.Primitive(shape), material, model);
-    }
-
-    private void DrawDarkness(BareStage stage, Matrix4x4 clipToWorld, float time)
-    {
-        for (var i = 0; i < stage.Lamps.Length; i++)
+        Rlgl.EnableShader(_lit.Id);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        DrawLit(_ground);
+        DrawLit(_walls);
+        DrawLit(_marker);
+        foreach (var look in _looks)
         {
-            var lamp = stage.Lamps[i];
-            _lampValues[(i * 4) + 0] = lamp.X;
-            _lampValues[(i * 4) + 1] = lamp.Y;
-            _lampValues[(i * 4) + 2] = lamp.Z;
-            _lampValues[(i * 4) + 3] = lamp.W;
+            DrawLit(look);
+        }
+
+        DrawLit(_shots);
+        DrawLit(_pickups);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+    }
+
+    private void DrawLit(LitInstances instances)
+    {
+        SetShaderValue(_lit, _diffuseLocation, instances.Color, ShaderUniformDataType.Vec4);
+        SetShaderValue(_lit, _emissionLocation, instances.Emission, ShaderUniformDataType.Vec3);
+        _timings.CountDraw();
+        instances.Draw();
+    }
+
+    private void DrawDarkness(BareStage stage, in FullScreenPassFrame view)
+    {
+        var count = 0;
+        foreach (var lamp in stage.Lamps)
+        {
+            if (DarknessPass.CanReachScreen(view, lamp))
+            {
+                lamp.CopyTo(_lampValues, count * 4);
+                count++;
+            }
         }
 
         BeginTextureMode(_targets.Other);
         Rlgl.DisableColorBlend();
         BeginShaderMode(_darkness);
-        SetShaderValueV(_darkness, _lampsLocation, _lampValues, ShaderUniformDataType.Vec4, StageScaleLayout.Lights);
-        SetShaderValueMatrix(_darkness, _clipToWorldLocation, clipToWorld);
-        SetShaderValue(_darkness, _timeLocation, time, ShaderUniformDataType.Float);
+        SetShaderValueV(_darkness, _lampsLocation, _lampValues, ShaderUniformDataType.Vec4, Math.Max(count, 1));
+        SetShaderValue(_darkness, _lampCountLocation, (float)count, ShaderUniformDataType.Float);
+        // The shader reads column vectors.
+        SetShaderValueMatrix(_darkness, _clipToWorldLocation, Matrix4x4.Transpose(view.ClipToWorld));
+        SetShaderValue(_darkness, _timeLocation, view.Time, ShaderUniformDataType.Float);
         SetShaderValueTexture(_darkness, _depthLocation, _targets.Depth);
+        SetShaderValueTexture(_darkness, _noiseLocation, _noise);
         _timings.CountDraw();
         DrawFlipped(_targets.Current.Texture);
         EndShaderMode();
@@ -259,12 +295,13 @@ internal sealed unsafe class BareFrame : IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
+    /// <summary>Raylib's smallest text, near the few pixels the engine's world-space numbers take at this distance.</summary>
     private void DrawNumbers(BareStage stage, float time)
     {
         for (var i = 0; i < StageScaleLayout.Bars; i++)
         {
             var screen = GetWorldToScreen(RaylibSpace.ToRaylib(BarPosition(stage, i) + new Vector3(0f, 0.4f, 0f)), _camera);
-            DrawText(NumberLabels.Of((int)((time + (i * 0.5f)) * 2f)), (int)screen.X - 8, (int)screen.Y - 10, 20, RaylibColor.White);
+            DrawText(NumberLabels.Of((int)((time + (i * 0.5f)) * 2f)), (int)screen.X - 5, (int)screen.Y - 5, NumberSize, RaylibColor.White);
         }
     }
 

@@ -50,7 +50,7 @@ internal sealed class BareStage
 
     public Matrix4x4[] Pickups { get; } = new Matrix4x4[StageScaleLayout.Pickups];
 
-    /// <summary>The lamps as the darkness shader takes them, in raylib's frame: (x, −z, radius, 0).</summary>
+    /// <summary>The lamps as the darkness shader takes them: (x, z, radius, 0).</summary>
     public Vector4[] Lamps { get; } = new Vector4[StageScaleLayout.Lights];
 
     public SparkCloud[] Sparks { get; } = new SparkCloud[StageScaleLayout.ParticleSystems];
@@ -72,7 +72,7 @@ internal sealed class BareStage
         {
             var angle = ((22.5f * i) + (LampOrbitSpeed * time)) * (MathF.PI / 180f);
             var centre = StageScaleLayout.LightCentre(i);
-            Lamps[i] = new Vector4(centre.X + (MathF.Cos(angle) * LampOrbitRadius), -(centre.Z + (MathF.Sin(angle) * LampOrbitRadius)), StageScaleLayout.LightRadius, 0f);
+            Lamps[i] = new Vector4(centre.X + (MathF.Cos(angle) * LampOrbitRadius), centre.Z + (MathF.Sin(angle) * LampOrbitRadius), StageScaleLayout.LightRadius, 0f);
         }
 
         foreach (var sparks in Sparks)

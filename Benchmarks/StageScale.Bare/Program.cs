@@ -20,11 +20,18 @@ SetTargetFPS(0);
 var clock = new StopwatchClock();
 var timings = new FrameTimings(clock);
 var stage = new BareStage();
+var startBytes = 0L;
+var measuredBytes = 0L;
 using (var frame = new BareFrame(timings))
 {
     var previous = clock.Seconds;
     for (var i = 0; i < WarmUpFrames + MeasuredFrames && !WindowShouldClose(); i++)
     {
+        if (i == WarmUpFrames)
+        {
+            startBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+
         timings.BeginFrame();
         var now = clock.Seconds;
         stage.Update((float)now, (float)(now - previous));
@@ -33,10 +40,13 @@ using (var frame = new BareFrame(timings))
         frame.Draw(stage, (float)now);
         timings.EndFrame();
     }
+
+    measuredBytes = GC.GetAllocatedBytesForCurrentThread() - startBytes;
 }
 
 CloseWindow();
 var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset";
 Console.WriteLine($"stage scale, bare raylib at 1280 × 720, frame cap off, LP_NUM_THREADS={threads}");
 Console.WriteLine(FrameTimingSummary.Of(timings, MeasuredFrames));
+Console.WriteLine($"{(double)measuredBytes / MeasuredFrames:F1} bytes allocated per frame on the main thread");
 return 0;

@@ -24,6 +24,10 @@ public sealed class DarknessPass : FullScreenPass
         Properties.SetTexture("_NoiseTexture", Texture.FromFile(Path.Combine(AppContext.BaseDirectory, "Textures", "noise.png")));
     }
 
+    /// <summary>True when <paramref name="lamp"/>, as the lamp array holds it, can light some of what <paramref name="frame"/> sees.</summary>
+    public static bool CanReachScreen(in FullScreenPassFrame frame, Vector4 lamp) =>
+        lamp.Z > 0f && frame.CanSee(new Vector3(lamp.X, 0f, lamp.Y), lamp.Z * Reach);
+
     public override bool Prepare(in FullScreenPassContext context)
     {
         if (!context.Settings.IsFromVolume<DarknessSettings>())
@@ -40,7 +44,7 @@ public sealed class DarknessPass : FullScreenPass
         var count = 0;
         foreach (var lamp in _globals.Properties.GetVectorArray(LampArray.PropertyName))
         {
-            if (lamp.Z > 0f && context.Frame.CanSee(new Vector3(lamp.X, 0f, lamp.Y), lamp.Z * Reach))
+            if (CanReachScreen(context.Frame, lamp))
             {
                 _visibleLamps[count++] = lamp;
             }
