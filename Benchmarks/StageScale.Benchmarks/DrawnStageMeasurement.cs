@@ -7,7 +7,8 @@ namespace StageScale.Benchmarks;
 /// <summary>Measures the drawn stage: after a warm-up, the timings of a number of frames; then logs the report and quits.</summary>
 public sealed class DrawnStageMeasurement : Component
 {
-    public const int WarmUpFrames = 60;
+    /// <summary>Some seconds of frames: the runtime's tiered compilation, which allocates a little on the main thread as it swaps in optimised code, settles within them.</summary>
+    public const int WarmUpFrames = 120;
     public const int MeasuredFrames = 300;
 
     private int _startFrame;

@@ -1,10 +1,14 @@
 using BenchmarkDotNet.Running;
 using StageScale.Benchmarks;
 
-// "drawn" draws the scene in a window and prints its own report; anything else goes to BenchmarkDotNet.
-if (args is ["drawn"])
+// "drawn", optionally followed by a quality level, draws the scene in a window and prints its own report; anything
+// else goes to BenchmarkDotNet.
+switch (args)
 {
-    return DrawnStage.Run();
+    case ["drawn"]:
+        return DrawnStage.Run(levelName: null);
+    case ["drawn", var level]:
+        return DrawnStage.Run(level);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(StageFrameBenchmarks).Assembly).Run(args);

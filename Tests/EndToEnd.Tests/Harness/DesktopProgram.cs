@@ -50,8 +50,13 @@ internal sealed class DesktopProgram : IDisposable
     /// <param name="environment">Further settings for the program's environment.</param>
     /// <param name="assembly">The program's assembly beside the tests: the game, or the rendering demo.</param>
     /// <param name="dataHome">The XDG_DATA_HOME to run with, to start again over an earlier run's data; a new one when null.</param>
+    /// <param name="arguments">The program's command line after the assembly.</param>
     public static DesktopProgram Start(
-        string? display, IReadOnlyDictionary<string, string>? environment = null, string assembly = "Desktop.dll", string? dataHome = null)
+        string? display,
+        IReadOnlyDictionary<string, string>? environment = null,
+        string assembly = "Desktop.dll",
+        string? dataHome = null,
+        IReadOnlyList<string>? arguments = null)
     {
         dataHome ??= NewDataHome();
         Directory.CreateDirectory(dataHome);
@@ -62,6 +67,11 @@ internal sealed class DesktopProgram : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, assembly));
+        foreach (var argument in arguments ?? [])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
         start.Environment["XDG_DATA_HOME"] = dataHome;
         // Software GL takes every core by default; a few are plenty for this scene.
         start.Environment["LP_NUM_THREADS"] = "4";

@@ -148,6 +148,31 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_crowd_gathering_into_one_cell_allocates_nothing_and_is_found_there()
+    {
+        // One to a cell at first, as units spread over a stage before they close on a target.
+        var crowd = new SphereCollider[64];
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = AddSphere("crowd", new Vector3((i * 2f * PhysicsWorld.CellSize) + 2f, 0f, 2f), 0.5f, Layers.Default);
+        }
+
+        World.SyncTransforms();
+        foreach (var collider in crowd)
+        {
+            collider.Transform.Position = new Vector3(2f, 0f, 2f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        World.SyncTransforms();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        var results = new Collider[crowd.Length + 1];
+        Assert.Equal(crowd.Length, World.OverlapSphere(new Vector3(2f, 0f, 2f), 1f, results, LayerMask.Everything));
+        Assert.Equal(0, World.OverlapSphere(new Vector3(18f, 0f, 2f), 1f, results, LayerMask.Everything));
+    }
+
+    [Fact]
     public void Closest_point_is_the_point_itself_inside_and_on_the_surface_outside()
     {
         var box = _test.Engine.CreateObject("border");
