@@ -5,7 +5,7 @@ namespace Engine.Rendering;
 /// <summary>Draws what <see cref="SceneRenderer"/> hands it, in the world's conventions; converting is its job.</summary>
 /// <remarks>
 /// A frame is <see cref="BeginFrame"/>, then for each camera <see cref="BeginCamera"/>, its opaque meshes, its
-/// full-screen passes, <see cref="BeginTransparent"/>, its transparent meshes, sprites and lines, its particles, the world overlays
+/// full-screen passes, <see cref="BeginTransparent"/>, its transparent meshes, sprites, lines and trails, its particles, the world overlays
 /// and <see cref="EndCamera"/> (which puts the camera's picture on the screen), then the screen text and overlays,
 /// then <see cref="EndFrame"/>. All calls come from the main thread.
 /// </remarks>

@@ -8,7 +8,7 @@ namespace Engine.Rendering;
 /// <summary>The frame's render pass over the loaded scenes, camera by camera, then the screen text and overlays.</summary>
 /// <remarks>
 /// Register it with <see cref="FrameLoop.AddRenderer"/>; it runs after the late updates. For each active camera, in
-/// this order: opaque meshes, full-screen passes, transparent meshes, sprites and lines (farthest first), particle
+/// this order: opaque meshes, full-screen passes, transparent meshes, sprites, lines and trails (farthest first), particle
 /// systems (by sorting order), world overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
 /// renderers on layers in the camera's culling mask are drawn; those whose bounds also lie in its view are marked seen
 /// (<see cref="Renderer.IsVisible"/>), but the rest are drawn all the same. Opaque renderers of equal mesh and material
@@ -198,6 +198,10 @@ public sealed class SceneRenderer : IFrameRenderer
                     _transparentRun.Flush();
                     DrawLine(line, cameraTransform.Position);
                     break;
+                case TrailRenderer trail:
+                    _transparentRun.Flush();
+                    DrawTrail(trail, cameraTransform.Position);
+                    break;
             }
         }
 
@@ -256,6 +260,21 @@ public sealed class SceneRenderer : IFrameRenderer
 
         var corners = LineRibbon.Build(_linePoints.AsSpan(0, points.Length), line.Loop, line.Width, viewer, _lineCorners);
         _backend.DrawQuads(_lineCorners.AsSpan(0, corners), Multiply(line.Color, line.Material.Color));
+    }
+
+    private void DrawTrail(TrailRenderer trail, Vector3 viewer)
+    {
+        var count = trail.PointCount;
+        if (count < 2)
+        {
+            return;
+        }
+
+        ReusedBuffer.EnsureCapacity(ref _linePoints, count);
+        ReusedBuffer.EnsureCapacity(ref _lineCorners, LineRibbon.CornerCount(count, loop: false));
+        trail.CopyPoints(_linePoints);
+        var corners = LineRibbon.Build(_linePoints.AsSpan(0, count), loop: false, trail.StartWidth, trail.EndWidth, viewer, _lineCorners);
+        _backend.DrawQuads(_lineCorners.AsSpan(0, corners), trail.Material.Color);
     }
 
     private void DrawLabels()

@@ -46,6 +46,21 @@ public sealed class RendererVisibilityTests : IDisposable
     }
 
     [Fact]
+    public void A_trail_is_visible_once_the_path_it_passed_lies_in_view()
+    {
+        var ahead = _test.Engine.CreateObject("ahead").AddComponent<TrailRenderer>();
+        var behind = _test.Engine.CreateObject("behind").AddComponent<TrailRenderer>();
+        foreach (var x in (float[])[-1f, 1f])
+        {
+            ahead.Transform.Position = new Vector3(x, 0f, 5f);
+            behind.Transform.Position = new Vector3(x, 0f, -5f);
+            _test.Step();
+        }
+
+        Assert.Equal([true, false], [ahead.IsVisible, behind.IsVisible]);
+    }
+
+    [Fact]
     public void An_update_reads_the_frame_drawn_before_so_visibility_ends_a_frame_after_the_last_sight()
     {
         var renderer = Spawn("mesh", new Vector3(0f, 0f, 5f));
