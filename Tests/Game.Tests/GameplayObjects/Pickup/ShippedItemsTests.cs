@@ -33,6 +33,23 @@ public sealed class ShippedItemsTests : IDisposable
         });
     }
 
+    [Fact]
+    public void A_scene_s_item_data_installer_binds_the_container_it_names()
+    {
+        _content.Add("Stage.scene.json", """
+            { "objects": [ { "name": "SceneContext", "components": [
+              { "$type": "Engine.Injection.SceneContext" },
+              { "$type": "Duskvale.GameplayObjects.Pickup.ItemDataInstaller", "itemDataContainer": "ItemDataContainer" } ] } ] }
+            """);
+        using var project = new ProjectContext(_content.Test.Engine);
+
+        var stage = _content.Test.Load("Stage");
+
+        Assert.Same(
+            _content.Database.Load<ItemDataContainer>("ItemDataContainer"),
+            SceneContext.Find(stage)!.Container.Resolve<ItemDataContainer>());
+    }
+
     [Theory]
     [InlineData("WAX", 0xF2, 0xE6, 0xC2)]
     [InlineData("FIRE", 0xFF, 0x5A, 0x1F)]
