@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Content;
+using Engine.Particles;
 using Engine.Rendering;
 using Engine.Tests.Content;
 
@@ -11,7 +12,7 @@ public sealed class MaterialDocumentTests : IDisposable
     private const string FragmentSource = "#version 330\nuniform float _HitTime;\nout vec4 finalColor;\nvoid main() { finalColor = vec4(_HitTime); }\n";
     private const string VertexSource = "#version 330\nvoid main() {}\n";
 
-    // A lit cube with the blink shader, a sprite of the same texture, and a cube whose shader brings its own vertex stage.
+    // A lit cube with the blink shader, a sprite of the same texture, particles, and a sphere whose shader brings its own vertex stage.
     private const string Blinking = """
         {
           "name": "Blinking",
@@ -19,6 +20,7 @@ public sealed class MaterialDocumentTests : IDisposable
             "material": { "shader": "blink", "texture": "stripes", "properties": { "_HitTime": 1 } } } ],
           "children": [
             { "name": "Badge", "components": [ { "$type": "Engine.Rendering.SpriteRenderer", "sprite": "stripes" } ] },
+            { "name": "Sparks", "components": [ { "$type": "Engine.Particles.ParticleSystem", "Material": { "shader": "blink", "texture": "stripes" } } ] },
             { "name": "Shell", "position": [0, 5, 0], "components": [ { "$type": "Engine.Rendering.MeshRenderer", "mesh": "Sphere",
               "material": { "shader": "blink", "vertexShader": "blink_vertex" } } ] }
           ]
@@ -42,7 +44,7 @@ public sealed class MaterialDocumentTests : IDisposable
     [Fact]
     public void The_back_end_gets_the_documents_shader_texture_and_float_and_one_key_gives_one_shader_and_one_texture()
     {
-        _content.Database.Instantiate("blinking");
+        var first = _content.Database.Instantiate("blinking");
         _content.Database.Instantiate("blinking").Transform.Position = new Vector3(3f, 0f, 0f);
 
         _content.Test.Step();
@@ -62,6 +64,9 @@ public sealed class MaterialDocumentTests : IDisposable
         var shell = _backend.MeshDraws.First(draw => draw.Mesh == Mesh.Sphere).Material.Shader!;
         Assert.Equal((FragmentSource, VertexSource), (shell.FragmentSource, shell.VertexSource));
         Assert.Equal([Texture.FromContent(stripes)], _backend.SpriteImages.Distinct());
+        var sparks = first.GetComponentInChildren<ParticleSystem>()!.Material;
+        Assert.Same(cubes[0].Material.Shader, sparks.Shader);
+        Assert.Same(cubes[0].Material.Texture, sparks.Texture);
     }
 
     [Fact]
