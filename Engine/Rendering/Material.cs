@@ -44,6 +44,10 @@ public sealed class Material : ISerializationCallbacks
         Shader = source.Shader;
         IsTransparent = source.IsTransparent;
         Properties.CopyFrom(source.Properties);
+        shader = source.shader;
+        vertexShader = source.vertexShader;
+        texture = source.texture;
+        properties = source.properties;
     }
 
     public Color Color
