@@ -4,7 +4,8 @@ namespace RenderingDemo;
 
 /// <summary>
 /// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene; with
-/// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched.
+/// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched; with
+/// DUSKVALE_DEMO_MATERIAL_SIGNAL a textured face drawn with the hit-blink shader, at rest and then blinked.
 /// </summary>
 internal static class Program
 {
@@ -39,6 +40,11 @@ internal static class Program
                     comparison.SignalFile = signalFile;
                 });
             });
+        }
+
+        if (MaterialBlink.RequestedSignalFile() is { } materialSignal)
+        {
+            return DesktopHost.Run((engine, _) => new CodeSceneStart(engine, "Material blink", scene => MaterialBlink.Build(scene, materialSignal)));
         }
 
         return DesktopHost.Run((engine, renderer) =>
