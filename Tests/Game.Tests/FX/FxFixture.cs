@@ -82,6 +82,10 @@ public sealed class FxFixture : IDisposable
     /// <summary>Where every pooled instance waits, inactive.</summary>
     public Transform PoolRoot { get; }
 
+    /// <summary>Lets the effects load the game's own effect templates too.</summary>
+    public void AddShippedContent() =>
+        _content.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent")));
+
     public static TemplateRef<VFX> Vfx(VFX.DestroyType kind) => new(kind.ToString());
 
     /// <summary>The pooled instances of a template waiting under the pool root.</summary>
