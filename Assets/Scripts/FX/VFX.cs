@@ -123,7 +123,7 @@ public sealed partial class VFX : Component, IPoolable<IMemoryPool<VFX>>
 
     protected override void Awake()
     {
-        if (ParticleSystems.Length == 0)
+        if (ParticleSystems is not { Length: > 0 })
         {
             ParticleSystems = [.. GameObject.GetComponentsInChildren<ParticleSystem>(includeInactive: true)];
         }

@@ -12,9 +12,10 @@ namespace Marrowfield.FX;
 /// A particle effect counts as playing while it exists and it or an active system below it has particles; the
 /// frame tick after it dies, or after its token is cancelled, puts it back in its pool. Each take restarts the
 /// effect from its template's own cycle lengths and loop flags, at the speed asked for. Once its pools and its
-/// buffers are warm, a play allocates nothing.
+/// buffers are warm, a play allocates nothing. Disposing the player (with its scene's container) ends the tasks of
+/// the plays it still watches.
 /// </remarks>
-public sealed partial class VFXPlayer : IVFXPlayer, ITickable
+public sealed partial class VFXPlayer : IVFXPlayer, ITickable, IDisposable
 {
     private readonly VFXPoolManager _customizableVfxPoolManager;
     private readonly ParticleSystemPoolManager _vfxPoolManager;
@@ -101,6 +102,17 @@ public sealed partial class VFXPlayer : IVFXPlayer, ITickable
                 _freeCompletions.Push(completion);
                 completion.Complete();
             }
+        }
+    }
+
+    /// <summary>Ends every watched play quietly: the scene's pools are going away with their instances.</summary>
+    public void Dispose()
+    {
+        for (var i = _waits.Count - 1; i >= 0; i--)
+        {
+            var completion = _waits[i].Completion;
+            _waits.RemoveAt(i);
+            completion?.Complete();
         }
     }
 

@@ -133,35 +133,56 @@ public sealed class VFXPlayerTests : IDisposable
     }
 
     [Fact]
+    public void Disposing_the_player_ends_the_tasks_of_the_plays_it_watches()
+    {
+        var task = _fx.Player.PlayVfx(FxFixture.Burst, Vector3.Zero, Quaternion.Identity, 1f, CancellationToken.None).AsTask();
+
+        ((IDisposable)_fx.Player).Dispose();
+
+        Assert.True(task.IsCompletedSuccessfully);
+    }
+
+    [Fact]
     public void Playing_and_returning_effects_from_a_warm_pool_allocates_nothing()
     {
         const int plays = 1000;
-        var completed = 0;
-        void StepUntilBack(ValueTask play)
+        var lifetimeRuled = FxFixture.Vfx(VFX.DestroyType.ParticleStopped);
+        var ended = 0;
+
+        // One particle effect and one lifetime-ruled effect per round, each played to its end and back in its pool.
+        void PlayRound()
+        {
+            _fx.Player.PlayVfx(lifetimeRuled, new Vector3(1f, 0f, 3f), 2f, CancellationToken.None);
+            StepUntilEnded(_fx.Player.PlayVfx(FxFixture.Burst, new Vector3(3f, 0f, 1f), Quaternion.Identity, 2f, CancellationToken.None));
+            while (_fx.Waiting(nameof(VFX.DestroyType.ParticleStopped)) == 0)
+            {
+                _fx.Test.Step();
+            }
+        }
+
+        void StepUntilEnded(ValueTask play)
         {
             while (!play.IsCompleted)
             {
                 _fx.Test.Step();
             }
 
-            completed++;
+            ended++;
         }
-
-        void PlayOneToItsEnd() => StepUntilBack(_fx.Player.PlayVfx(FxFixture.Burst, new Vector3(3f, 0f, 1f), Quaternion.Identity, 2f, CancellationToken.None));
 
         for (var i = 0; i < 50; i++)
         {
-            PlayOneToItsEnd();
+            PlayRound();
         }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < plays; i++)
         {
-            PlayOneToItsEnd();
+            PlayRound();
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(50 + plays, completed);
+        Assert.Equal(50 + plays, ended);
         Assert.Equal(0, allocated);
     }
 

@@ -97,6 +97,20 @@ public sealed class VFXTests : IDisposable
     }
 
     [Fact]
+    public void The_player_logs_an_effect_whose_lifetime_rule_is_unknown()
+    {
+        var key = FxFixture.Vfx(VFX.DestroyType.ParticleStopped);
+        _fx.Player.PlayVfx(key, Vector3.Zero, 1f, CancellationToken.None);
+        var instance = _fx.PoolRoot.GameObject.GetComponentInChildren<VFX>()!;
+        _fx.Test.StepUntil(() => !instance.GameObject.ActiveSelf, maxFrames: 10, "the first play ends");
+        instance.destroyType = (VFX.DestroyType)7;
+
+        _fx.Player.PlayVfx(key, Vector3.Zero, 1f, CancellationToken.None);
+
+        Assert.IsType<ArgumentOutOfRangeException>(Assert.Single(_fx.Test.LogLines.Exceptions));
+    }
+
+    [Fact]
     public void Pausing_holds_the_live_systems_and_playing_resumes_them()
     {
         _fx.Player.PlayVfx(FxFixture.Vfx(VFX.DestroyType.None), Vector3.Zero, 1f, CancellationToken.None);
