@@ -4,7 +4,8 @@ namespace RenderingDemo;
 
 /// <summary>
 /// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene; with
-/// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched.
+/// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched; with
+/// DUSKVALE_DEMO_CUSTOM_DATA=1 particles whose custom data are shown as colours.
 /// </summary>
 internal static class Program
 {
@@ -39,6 +40,11 @@ internal static class Program
                     comparison.SignalFile = signalFile;
                 });
             });
+        }
+
+        if (CustomDataProbe.IsRequested())
+        {
+            return DesktopHost.Run((engine, _) => new CodeSceneStart(engine, CustomDataProbe.Name, CustomDataProbe.Build));
         }
 
         return DesktopHost.Run((engine, renderer) =>
