@@ -1,3 +1,4 @@
+using Engine.Content;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -28,7 +29,7 @@ internal sealed class RaylibTextures : IDisposable
 
         if (!_loaded.TryGetValue(texture, out var loaded))
         {
-            loaded = LoadTexture(texture.Path);
+            loaded = texture.Content is { } content ? LoadContent(content) : LoadTexture(texture.Path);
             if (loaded.Id == 0)
             {
                 throw new InvalidOperationException($"texture file '{texture.Path}' could not be read");
@@ -39,6 +40,15 @@ internal sealed class RaylibTextures : IDisposable
         }
 
         return loaded;
+    }
+
+    /// <summary>Makes a texture of a content image file; its filter is the caller's to set.</summary>
+    public static Texture2D LoadContent(TextureFile file)
+    {
+        var image = LoadImageFromMemory(file.Header.FileType, file.Bytes.ToArray());
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        return texture;
     }
 
     public void Dispose()

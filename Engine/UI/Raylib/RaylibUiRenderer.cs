@@ -209,9 +209,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     private static Texture2D LoadContentTexture(TextureFile file)
     {
-        var image = LoadImageFromMemory(file.Header.FileType, file.Bytes.ToArray());
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
+        var texture = RaylibTextures.LoadContent(file);
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
