@@ -107,16 +107,24 @@ public sealed class TriggerStayDamageDealerTests : IDisposable
     {
         var ghost = Target("ghost", Vector3.Zero);
         _test.Step(3);
+        Assert.Equal(99, ghost.currentHealth);
 
         _aura.Enabled = false;
         Assert.Empty(_aura.Enemies);
         _test.Step(10);
         _aura.Enabled = true;
 
-        // 0.6 s had passed before the pause; 0.4 s more reach the tick, which finds nobody listed.
-        _test.Step(2);
-        Assert.Empty(_dealt);
+        // Still inside, the ghost is not listed again until it re-enters.
+        ghost.Transform.Position = Outside;
+        _test.Step(1);
         Assert.Equal(99, ghost.currentHealth);
+        Assert.Empty(_dealt);
+
+        // The 0.6 s before the pause and 0.4 s since reach the tick in the frame of the re-entry: hit twice.
+        ghost.Transform.Position = Vector3.Zero;
+        _test.Step(1);
+        Assert.Equal(97, ghost.currentHealth);
+        Assert.Equal([1], _dealt);
     }
 
     [Fact]
