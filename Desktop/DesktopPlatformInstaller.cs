@@ -1,6 +1,7 @@
 using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Input;
 using Engine.Localization;
 using Engine.Platform;
 using Engine.Platform.Ads;
@@ -20,6 +21,7 @@ internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDa
         bindings.Bind<AssetDatabase>().FromInstance(database);
         bindings.Bind<ContentSystem>().FromInstance(content);
         bindings.Bind<UiEventSystem>().FromInstance(services.UiEvents);
+        bindings.Bind<InputSystem>().FromInstance(services.Input);
         bindings.Bind<DeveloperConsole>().FromInstance(services.Console);
         bindings.Bind<IAdMediationSdk>().FromInstance(services.Ads);
         bindings.Bind<IScreen>().FromInstance(services.Screen);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine.Animation;
-using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
 
@@ -74,13 +73,6 @@ public sealed class ParticleSystem : Component
 
     /// <summary>How many streams of four floats each particle carries for its shader; read when the system wakes.</summary>
     public int CustomDataStreams;
-
-    /// <summary>A content shader that <see cref="Material"/> takes when the system wakes; null keeps the material's own.</summary>
-    /// <remarks>TODO: belongs on the material once documents can name a material's shader and texture; until then a particle document names them here.</remarks>
-    public ShaderFile? MaterialShader;
-
-    /// <summary>A content image that <see cref="Material"/> takes as its texture when the system wakes; null keeps the material's own.</summary>
-    public TextureFile? MaterialTexture;
 
     private readonly List<ParticleSystem> _family = [];
     private Particle[] _particles = [];
@@ -213,20 +205,7 @@ public sealed class ParticleSystem : Component
         return cancellationToken.CanBeCanceled ? _completion.Task.WaitAsync(cancellationToken) : _completion.Task;
     }
 
-    protected override void Awake()
-    {
-        if (MaterialShader is not null)
-        {
-            Material.Shader = ShaderAsset.FromSource(MaterialShader.Key, MaterialShader.Source);
-        }
-
-        if (MaterialTexture is not null)
-        {
-            Material.Texture = Texture.FromContent(MaterialTexture);
-        }
-
-        EnsureBuffers();
-    }
+    protected override void Awake() => EnsureBuffers();
 
     protected override void OnEnable()
     {

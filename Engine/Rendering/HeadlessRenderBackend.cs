@@ -31,7 +31,7 @@ public sealed class HeadlessRenderBackend(int screenWidth = 1280, int screenHeig
     {
     }
 
-    public void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors) => timings?.CountDraw();
+    public void DrawSprites(Texture? texture, Material material, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors) => timings?.CountDraw();
 
     public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color) => timings?.CountDraw();
 

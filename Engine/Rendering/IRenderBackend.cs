@@ -37,7 +37,11 @@ public interface IRenderBackend
     void BeginTransparent();
 
     /// <summary>Draws unlit quads with one image, in order: the 1 × 1 square of <see cref="PrimitiveShape.Quad"/> under each transform, in its colour.</summary>
-    void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors);
+    /// <remarks>
+    /// Without a shader of its own the material only stands for the quads' look; a material shader gets the quad
+    /// colour as <c>fragColor</c>, the image as <c>texture0</c> and the material's properties.
+    /// </remarks>
+    void DrawSprites(Texture? texture, Material material, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors);
 
     /// <summary>Draws unlit, two-sided quads, four world-space corners each, in one colour.</summary>
     void DrawQuads(ReadOnlySpan<Vector3> corners, Color color);

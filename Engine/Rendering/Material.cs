@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Serialization;
 
 namespace Engine.Rendering;
@@ -6,12 +7,15 @@ namespace Engine.Rendering;
 /// <remarks>
 /// Without a <see cref="Shader"/> the back end's lit shader draws it: texture × colour under the scene's light, plus
 /// emission. A custom shader gets the same inputs (the colour as <c>colDiffuse</c>, the texture as <c>texture0</c>,
-/// the emission as <c>emissionColor</c>) and every property of <see cref="Properties"/> as a uniform of its name.
+/// the emission as <c>emissionColor</c>, and on meshes the light as <c>lightDirection</c>, <c>lightColor</c> and
+/// <c>ambientColor</c>) and every property of <see cref="Properties"/> as a uniform of its name.
 /// A renderer's property block may override the colour and emission by <see cref="ColorProperty"/> and
 /// <see cref="EmissionColorProperty"/>. Transparent materials are drawn after the full-screen passes, farthest first, without writing depth.
-/// Documents set the colour, the emission and the transparency.
+/// Documents set the colour, the emission, the transparency, a content shader (a fragment stage's key and
+/// optionally a vertex stage's), a content texture and named float properties; the shader and texture are built from
+/// them once the document is read.
 /// </remarks>
-public sealed class Material
+public sealed class Material : ISerializationCallbacks
 {
     [SerializeField]
     private Color _color = Color.White;
@@ -40,6 +44,10 @@ public sealed class Material
         Shader = source.Shader;
         IsTransparent = source.IsTransparent;
         Properties.CopyFrom(source.Properties);
+        shader = source.shader;
+        vertexShader = source.vertexShader;
+        texture = source.texture;
+        properties = source.properties;
     }
 
     public Color Color
@@ -69,4 +77,40 @@ public sealed class Material
     }
 
     public ShaderProperties Properties { get; } = new();
+
+    // The document's form of the shader, texture and properties, read into the working form above.
+    [field: SerializeField]
+    private ShaderFile? shader { get; set; }
+
+    [field: SerializeField]
+    private ShaderFile? vertexShader { get; set; }
+
+    [field: SerializeField]
+    private TextureFile? texture { get; set; }
+
+    [field: SerializeField]
+    private Dictionary<string, float>? properties { get; set; }
+
+    void ISerializationCallbacks.OnBeforeSerialize()
+    {
+    }
+
+    /// <exception cref="ContentException">The document names a vertex stage without a fragment stage.</exception>
+    void ISerializationCallbacks.OnAfterDeserialize()
+    {
+        if (vertexShader is not null && shader is null)
+        {
+            throw new ContentException($"material names the vertex shader '{vertexShader.Key}' but no fragment shader");
+        }
+
+        Shader = shader is null ? null : ShaderAsset.FromContent(shader, vertexShader);
+        Texture = texture is null ? null : Texture.FromContent(texture);
+        if (properties is not null)
+        {
+            foreach (var (name, value) in properties)
+            {
+                Properties.SetFloat(name, value);
+            }
+        }
+    }
 }

@@ -18,11 +18,36 @@ public abstract class Renderer : Component
     [SerializeField]
     private int _sortingOrder;
     private int _seenFrame = int.MinValue;
+    private bool _ownsMaterial;
 
     public Material Material
     {
         get => _material;
-        set => _material = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _material = value ?? throw new ArgumentNullException(nameof(value));
+            _ownsMaterial = false;
+        }
+    }
+
+    /// <summary>This renderer's own copy of its material, made on first use and drawn from then on.</summary>
+    /// <remarks>
+    /// Changes to it show on this renderer only, however many renderers shared the material before. A material with
+    /// properties of its own never batches with another material, so two own copies never share one value. Setting
+    /// <see cref="Material"/> afterwards gives up the copy.
+    /// </remarks>
+    public Material OwnMaterial
+    {
+        get
+        {
+            if (!_ownsMaterial)
+            {
+                _material = new Material(_material);
+                _ownsMaterial = true;
+            }
+
+            return _material;
+        }
     }
 
     /// <summary>Values for this renderer only, over its material's; null for none.</summary>

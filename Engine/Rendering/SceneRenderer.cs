@@ -232,7 +232,8 @@ public sealed class SceneRenderer : IFrameRenderer
             * Matrix4x4.CreateRotationZ(sprite.Rotation * (MathF.PI / 180f))
             * Matrix4x4.CreateFromQuaternion(facing)
             * Matrix4x4.CreateTranslation(transform.Position);
-        _transparentRun.AddSprite(sprite.Sprite, quadToWorld, Multiply(sprite.Color, sprite.Material.Color));
+        var material = sprite.Material;
+        _transparentRun.AddSprite(sprite.Sprite ?? material.Texture, material, quadToWorld, Multiply(sprite.Color, material.Color));
     }
 
     private void DrawLine(LineRenderer line, Vector3 viewer)

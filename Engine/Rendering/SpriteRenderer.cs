@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Content;
+using Engine.Serialization;
 
 namespace Engine.Rendering;
 
@@ -6,11 +8,23 @@ namespace Engine.Rendering;
 /// <remarks>
 /// Sprites are unlit and transparent: drawn after the full-screen passes, farthest first. The quad's size is
 /// <see cref="Size"/> times the object's scale; the image is tinted by <see cref="Color"/> times the material colour.
+/// Documents name the image by a content texture's key, as <c>"sprite": "ember"</c>; without one the material's
+/// texture is drawn. A material shader draws the quads with the sprite's image as <c>texture0</c>.
 /// </remarks>
 public sealed class SpriteRenderer : Renderer
 {
-    /// <summary>The image; null draws a plain quad of the tint colour.</summary>
-    public Texture? Sprite { get; set; }
+    private Texture? _image;
+
+    /// <summary>The image; null draws the material's texture, or a plain quad of the tint colour.</summary>
+    public Texture? Sprite
+    {
+        get => _image ??= sprite is null ? null : Texture.FromContent(sprite);
+        set
+        {
+            _image = value;
+            sprite = null;
+        }
+    }
 
     public Color Color { get; set; } = Color.White;
 
@@ -21,6 +35,10 @@ public sealed class SpriteRenderer : Renderer
     public float Rotation { get; set; }
 
     public SpriteAlignment Alignment { get; set; }
+
+    /// <summary>The document's content texture, read into <see cref="Sprite"/> on first use.</summary>
+    [field: SerializeField]
+    private TextureFile? sprite { get; set; }
 
     public override bool IsTransparent => true;
 

@@ -5,7 +5,8 @@ namespace Engine.Rendering;
 /// <summary>Joins neighbours in the back-to-front order that draw alike into one draw, so the order on screen is kept.</summary>
 /// <remarks>
 /// Mesh renderers join when mesh and material values are equal and neither has a property block; sprites join when
-/// their image is the same, each keeping its own colour. Anything else, or <see cref="Flush"/>, draws what has
+/// their image is the same and their materials draw alike (neither has a shader, or both share one material), each
+/// keeping its own colour. Anything else, or <see cref="Flush"/>, draws what has
 /// gathered so far.
 /// </remarks>
 internal sealed class TransparentRun(IRenderBackend backend)
@@ -15,6 +16,7 @@ internal sealed class TransparentRun(IRenderBackend backend)
     private Color[] _spriteColors = new Color[16];
     private int _spriteCount;
     private Texture? _spriteImage;
+    private Material? _spriteMaterial;
     private MeshBatchKey? _meshKey;
 
     /// <summary>When false, every renderer draws on its own: for comparing a batched picture with an unbatched one.</summary>
@@ -33,12 +35,13 @@ internal sealed class TransparentRun(IRenderBackend backend)
         _meshes.Add(renderer);
     }
 
-    public void AddSprite(Texture? image, in Matrix4x4 quadToWorld, Color color)
+    public void AddSprite(Texture? image, Material material, in Matrix4x4 quadToWorld, Color color)
     {
-        if (!IsJoining || _spriteCount == 0 || image != _spriteImage)
+        if (!IsJoining || _spriteCount == 0 || image != _spriteImage || !DrawAlike(material, _spriteMaterial!))
         {
             Flush();
             _spriteImage = image;
+            _spriteMaterial = material;
         }
 
         ReusedBuffer.EnsureRoomForOneMore(ref _spriteTransforms, _spriteCount);
@@ -59,9 +62,13 @@ internal sealed class TransparentRun(IRenderBackend backend)
 
         if (_spriteCount > 0)
         {
-            backend.DrawSprites(_spriteImage, _spriteTransforms.AsSpan(0, _spriteCount), _spriteColors.AsSpan(0, _spriteCount));
+            backend.DrawSprites(_spriteImage, _spriteMaterial!, _spriteTransforms.AsSpan(0, _spriteCount), _spriteColors.AsSpan(0, _spriteCount));
             _spriteCount = 0;
             _spriteImage = null;
+            _spriteMaterial = null;
         }
     }
+
+    /// <summary>Sprite materials draw alike when neither has a shader (the colour is in each quad) or they are one material.</summary>
+    private static bool DrawAlike(Material a, Material b) => a == b || (a.Shader is null && b.Shader is null);
 }

@@ -93,6 +93,39 @@ public sealed class RenderingDemoTests(ITestOutputHelper output)
         Assert.True(batched.Count(0, 0, ScreenWidth, ScreenHeight, c => c.Y > 0.25f) > 1000, "the batched frame shows lit meshes");
     }
 
+    [XvfbFact]
+    public async Task A_face_drawn_with_the_hit_blink_shader_shows_its_content_texture_at_rest_and_white_when_hit()
+    {
+        using var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
+        var signalFile = Path.Combine(DesktopProgram.NewDataHome(), "blink");
+        using var demo = DesktopProgram.Start(
+            xvfb.DisplayName, new Dictionary<string, string> { [MaterialBlink.EnvironmentVariable] = signalFile }, "RenderingDemo.dll");
+        var shown = demo.WaitForLine(line => line.StartsWith(MaterialBlink.ShownLine, StringComparison.Ordinal), StartTimeout);
+        Assert.True(shown is not null, $"the face is drawn; output:\n{demo.Output}\nerrors:\n{demo.Errors}");
+        var numbers = shown.Split(' ');
+        var left = new Vector2(Parse(numbers[2]), Parse(numbers[3]));
+        var right = new Vector2(Parse(numbers[4]), Parse(numbers[5]));
+        using var display = X11Display.Open(xvfb.DisplayName);
+        var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
+        var capture = new WindowCapture(display, window, output);
+        var atRest = capture.Capture("hit-blink-at-rest");
+
+        Directory.CreateDirectory(Path.GetDirectoryName(signalFile)!);
+        await File.WriteAllTextAsync(signalFile, string.Empty);
+        Assert.True(demo.WaitForLine(MaterialBlink.BlinkedLine, StartTimeout), $"the face blinks; output:\n{demo.Output}\nerrors:\n{demo.Errors}");
+        var hit = capture.Capture("hit-blink-hit");
+
+        // The texture's halves are red and blue; which half lands on which side is the cube face's mapping.
+        Vector3[] halves = [atRest.Average(left, 3), atRest.Average(right, 3)];
+        Assert.Single(halves, c => c.X > 0.8f && c.Y < 0.2f && c.Z < 0.2f);
+        Assert.Single(halves, c => c.Z > 0.8f && c.X < 0.2f && c.Y < 0.3f);
+        foreach (var point in new[] { left, right })
+        {
+            var color = hit.Average(point, 3);
+            Assert.True(color.X > 0.95f && color.Y > 0.95f && color.Z > 0.95f, $"at {point} the hit face is white, {color}");
+        }
+    }
+
     private static readonly Vector2[] InsideOffsets = [Vector2.Zero, new(30f, 0f), new(-30f, 0f), new(0f, 20f), new(0f, -20f)];
 
     private static float Parse(string number) => float.Parse(number, CultureInfo.InvariantCulture);

@@ -11,9 +11,12 @@ internal static class LitShader
     /// <summary>The lit shader as an asset, so it is compiled with the global keywords like any other.</summary>
     public static readonly ShaderAsset Asset = ShaderAsset.FromSource("lit", Fragment, Vertex);
 
-    // Vertex attribute and sampler names are raylib's defaults, so it binds them itself; each instance's matrices
-    // come from the instance buffer. Directions are in raylib's world space; the back end converts the light's.
-    private const string Vertex = """
+    /// <summary>The instanced vertex stage, also given to mesh shaders that bring none.</summary>
+    /// <remarks>
+    /// Vertex attribute and sampler names are raylib's defaults, so it binds them itself; each instance's matrices
+    /// come from the instance buffer. Directions are in raylib's world space; the back end converts the light's.
+    /// </remarks>
+    public const string Vertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;

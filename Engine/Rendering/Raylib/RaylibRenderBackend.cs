@@ -18,7 +18,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private const string DepthTextureUniform = "_CameraDepthTexture";
     private const string DiffuseColorUniform = "colDiffuse";
 
-    private readonly RaylibShaderPrograms _programs = new();
+    // Meshes draw instanced, so a mesh shader without a vertex stage takes the lit one; quads take raylib's.
+    private readonly RaylibShaderPrograms _meshPrograms = new(LitShader.Vertex);
+    private readonly RaylibShaderPrograms _quadPrograms = new(fallbackVertex: null);
     private readonly RaylibMeshes _meshes = new(MeshDetail.High);
     private readonly RaylibInstances _instances = new();
     private readonly RaylibTextures _textures = new();
@@ -91,15 +93,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
 
         program.SetVector(LitShader.EmissionColorUniform, new Vector3(emission.R, emission.G, emission.B));
-        var texture = _textures.Get(material.Texture);
-        if (material.Shader is null)
-        {
-            DrawInstanced(program, mesh, localToWorld, texture, color);
-        }
-        else
-        {
-            DrawOneByOne(program, mesh, localToWorld, texture, color);
-        }
+        DrawInstanced(program, mesh, localToWorld, _textures.Get(material.Texture), color);
 
         if (propertyBlock is not null || !material.Properties.IsEmpty)
         {
@@ -111,7 +105,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame)
     {
         ArgumentNullException.ThrowIfNull(pass);
-        var program = _programs.Get(pass.Shader, _globals.Keywords);
+        var program = _quadPrograms.Get(pass.Shader, _globals.Keywords);
         LeaveScene();
         var source = _targets.Current;
         BeginTextureMode(_targets.Other);
@@ -144,9 +138,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableDepthMask();
     }
 
-    public void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
+    public void DrawSprites(Texture? texture, Material material, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
     {
-        // Into raylib's batch, which draws them in order with its default shader: image × vertex colour.
+        ArgumentNullException.ThrowIfNull(material);
+        // Into raylib's batch, which draws them in order with its default shader (image × vertex colour) or the material's.
+        var program = BeginQuadShader(material);
         _timings.CountDraw();
         Rlgl.SetTexture(_textures.Get(texture).Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -164,6 +160,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        EndQuadShader(program);
     }
 
     public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
@@ -188,17 +185,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawParticles(in ParticleBatch batch)
     {
         var material = batch.Material;
-        var program = material.Shader is null ? null : _programs.Get(material.Shader, _globals.Keywords);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        if (program is not null)
-        {
-            BeginShaderMode(program.Shader);
-            program.Apply(_globals.Properties, _textures);
-            program.Apply(material.Properties, _textures);
-            // The quad colours carry the tint already.
-            program.SetVector(DiffuseColorUniform, Vector4.One);
-        }
+        var program = BeginQuadShader(material);
 
         // Custom data are uniforms, so each particle that has some is a draw of its own.
         var isDrawnOneByOne = program is not null && batch.CustomStreams > 0;
@@ -225,11 +214,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
-        if (program is not null)
-        {
-            EndShaderMode();
-        }
-
+        EndQuadShader(program);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -273,7 +258,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
         _disposed = true;
         _fonts.Dispose();
-        _programs.Dispose();
+        _meshPrograms.Dispose();
+        _quadPrograms.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _targets.Dispose();
@@ -311,12 +297,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
     }
 
-    private void DrawCountedMesh(Raylib_cs.Mesh mesh, Raylib_cs.Material material, Matrix4x4 model)
-    {
-        _timings.CountDraw();
-        Raylib_cs.Raylib.DrawMesh(mesh, material, model);
-    }
-
     private void DrawCountedInstances(Raylib_cs.Mesh mesh, in Matrix4x4 meshBase, ReadOnlySpan<Matrix4x4> localToWorld)
     {
         _timings.CountDraw();
@@ -330,10 +310,40 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private static void DrawFlipped(Texture2D texture) =>
         DrawTextureRec(texture, new Rectangle(0f, 0f, texture.Width, -texture.Height), Vector2.Zero, Raylib_cs.Color.White);
 
+    /// <summary>
+    /// Starts drawing quads with a material's own shader, its global values and properties (the quad colours carry
+    /// the tint); null, with raylib's default shader, for a material without one. The open batch is drawn first.
+    /// </summary>
+    private RaylibShaderProgram? BeginQuadShader(Material material)
+    {
+        if (material.Shader is null)
+        {
+            return null;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var program = _quadPrograms.Get(material.Shader, _globals.Keywords);
+        BeginShaderMode(program.Shader);
+        program.Apply(_globals.Properties, _textures);
+        program.Apply(material.Properties, _textures);
+        program.SetVector(DiffuseColorUniform, Vector4.One);
+        return program;
+    }
+
+    /// <summary>Draws the quads a material shader has gathered and returns to raylib's default shader.</summary>
+    private static void EndQuadShader(RaylibShaderProgram? program)
+    {
+        if (program is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            EndShaderMode();
+        }
+    }
+
     /// <summary>The program for <paramref name="shader"/> with this camera's light and the global values, sent once per camera.</summary>
     private RaylibShaderProgram PrepareForMeshes(ShaderAsset shader)
     {
-        var program = _programs.Get(shader, _globals.Keywords);
+        var program = _meshPrograms.Get(shader, _globals.Keywords);
         if (program.PreparedCamera != _camera)
         {
             SetLighting(program);
@@ -344,7 +354,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         return program;
     }
 
-    /// <summary>Draws every transform in one instanced draw with the lit shader: the one place a lit mesh draw is issued.</summary>
+    /// <summary>Draws every transform in one instanced draw with the lit shader or a material's: the one place a mesh draw is issued.</summary>
     private void DrawInstanced(RaylibShaderProgram program, Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Texture2D texture, Color color)
     {
         // Quads and sprites gathered in raylib's batch go first, as they were asked for first.
@@ -370,31 +380,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
-    }
-
-    /// <summary>Draws with a material's own shader, which reads raylib's per-draw matrices: one draw per transform.</summary>
-    private void DrawOneByOne(RaylibShaderProgram program, Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Texture2D texture, Color color)
-    {
-        program.SetColorMap(texture, RaylibSpace.ToRaylib(color));
-        foreach (var transform in localToWorld)
-        {
-            if (mesh.Shape is { } shape)
-            {
-                var model = RaylibSpace.ModelMatrix(_meshes.PrimitiveBase(shape) * transform);
-                DrawCountedMesh(_meshes.Primitive(shape), program.Material, model);
-                continue;
-            }
-
-            var loaded = _meshes.Model(mesh);
-            var matrix = RaylibSpace.ModelMatrix(transform);
-            for (var i = 0; i < loaded.MeshCount; i++)
-            {
-                DrawCountedMesh(loaded.Meshes[i], program.Material, matrix);
-            }
-        }
-
-        // Raylib sent the colour from the material's map.
-        program.ForgetValue(DiffuseColorUniform);
     }
 
     private void SetLighting(RaylibShaderProgram program)

@@ -2,11 +2,10 @@ using System.Numerics;
 using System.Runtime.Intrinsics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace Engine.Rendering.Raylib;
 
-/// <summary>A compiled shader with a raylib material that draws with it and its uniforms, each looked up once.</summary>
+/// <summary>A compiled shader and its uniforms, each looked up once.</summary>
 /// <remarks>
 /// A program keeps its uniforms' values between draws and frames, so a float or vector with the same bits as the one
 /// last sent is not sent again.
@@ -14,24 +13,20 @@ namespace Engine.Rendering.Raylib;
 internal sealed unsafe partial class RaylibShaderProgram : IDisposable
 {
     private readonly Dictionary<string, Uniform> _uniforms = new(StringComparer.Ordinal);
-    private RaylibMaterial _material;
+    private Shader _shader;
 
     public RaylibShaderProgram(string? vertexSource, string fragmentSource, string name, int keywordsVersion)
     {
-        var shader = LoadShaderFromMemory(vertexSource, fragmentSource);
-        if (!IsShaderValid(shader))
+        _shader = LoadShaderFromMemory(vertexSource, fragmentSource);
+        if (!IsShaderValid(_shader))
         {
             throw new InvalidOperationException($"shader '{name}' did not compile; the GL log above says why");
         }
 
-        _material = LoadMaterialDefault();
-        _material.Shader = shader;
         KeywordsVersion = keywordsVersion;
     }
 
-    public Shader Shader => _material.Shader;
-
-    public RaylibMaterial Material => _material;
+    public Shader Shader => _shader;
 
     /// <summary>The version of the global keywords this program was compiled with.</summary>
     public int KeywordsVersion { get; }
@@ -39,17 +34,8 @@ internal sealed unsafe partial class RaylibShaderProgram : IDisposable
     /// <summary>The camera whose light and global values the program holds, as the back end counts cameras; 0 for none.</summary>
     public int PreparedCamera { get; set; }
 
-    public void SetColorMap(Texture2D texture, Raylib_cs.Color color)
-    {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-    }
-
     /// <summary>The location of uniform <paramref name="name"/>, or -1 when the shader has none.</summary>
     public int Location(string name) => UniformOf(name).Location;
-
-    /// <summary>Forgets the value last sent to <paramref name="name"/>: for uniforms raylib sets behind the program's back.</summary>
-    public void ForgetValue(string name) => UniformOf(name).IsSent = false;
 
     public void SetFloat(string name, float value) => Set(name, new Vector4(value, 0f, 0f, 0f), value, ShaderUniformDataType.Float);
 
@@ -109,10 +95,8 @@ internal sealed unsafe partial class RaylibShaderProgram : IDisposable
 
     public void Dispose()
     {
-        // Raylib unloads a material's map textures with it; these belong to the texture cache.
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = RaylibTextures.White;
-        UnloadMaterial(_material);
-        _material = default;
+        UnloadShader(_shader);
+        _shader = default;
     }
 
     private Uniform UniformOf(string name)

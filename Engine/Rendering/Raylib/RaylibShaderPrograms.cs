@@ -1,7 +1,8 @@
 namespace Engine.Rendering.Raylib;
 
 /// <summary>Compiles each shader asset on first use and again whenever the global keywords have changed since.</summary>
-internal sealed class RaylibShaderPrograms : IDisposable
+/// <param name="fallbackVertex">The vertex stage of shaders that bring none; null for raylib's default one.</param>
+internal sealed class RaylibShaderPrograms(string? fallbackVertex) : IDisposable
 {
     private readonly Dictionary<ShaderAsset, RaylibShaderProgram> _programs = [];
 
@@ -18,7 +19,8 @@ internal sealed class RaylibShaderPrograms : IDisposable
             _programs.Remove(shader);
         }
 
-        var vertex = shader.VertexSource is null ? null : keywords.Apply(shader.VertexSource);
+        var vertexSource = shader.VertexSource ?? fallbackVertex;
+        var vertex = vertexSource is null ? null : keywords.Apply(vertexSource);
         program = new RaylibShaderProgram(vertex, keywords.Apply(shader.FragmentSource), shader.Name, keywords.Version);
         _programs.Add(shader, program);
         return program;

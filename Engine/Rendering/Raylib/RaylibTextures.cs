@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 
 namespace Engine.Rendering.Raylib;
 
-/// <summary>Textures read from their files on first use and kept until disposal; a 1 × 1 white one stands for none.</summary>
+/// <summary>Textures read on first use (from package bytes or from their files) and kept until disposal; a 1 × 1 white one stands for none.</summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private readonly Dictionary<Texture, Texture2D> _loaded = [];
@@ -19,7 +19,7 @@ internal sealed class RaylibTextures : IDisposable
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
 
-    /// <exception cref="InvalidOperationException">Raylib could not read the file.</exception>
+    /// <exception cref="InvalidOperationException">Raylib could not read the image.</exception>
     public Texture2D Get(Texture? texture)
     {
         if (texture is null)
@@ -29,10 +29,10 @@ internal sealed class RaylibTextures : IDisposable
 
         if (!_loaded.TryGetValue(texture, out var loaded))
         {
-            loaded = texture.Content is { } content ? LoadContent(content) : LoadTexture(texture.Path);
+            loaded = texture.Content is { } content ? LoadContent(content) : LoadTexture(texture.Path!);
             if (loaded.Id == 0)
             {
-                throw new InvalidOperationException($"texture file '{texture.Path}' could not be read");
+                throw new InvalidOperationException($"texture '{texture}' could not be read");
             }
 
             SetTextureFilter(loaded, TextureFilter.Bilinear);
@@ -42,7 +42,7 @@ internal sealed class RaylibTextures : IDisposable
         return loaded;
     }
 
-    /// <summary>Makes a texture of a content image file; its filter is the caller's to set.</summary>
+    /// <summary>Decodes a content texture's bytes into a GL texture; the caller owns it.</summary>
     public static Texture2D LoadContent(TextureFile file)
     {
         var image = LoadImageFromMemory(file.Header.FileType, file.Bytes.ToArray());

@@ -9,7 +9,7 @@ namespace Engine.Rendering.Rig;
 /// A virtual camera draws nothing itself; the <see cref="CameraBrain"/> on the world camera moves it each frame
 /// (after every <c>LateUpdate</c>, in scaled time) and copies the live one's pose. With a <see cref="Follow"/>
 /// target its object moves towards the target's position plus <see cref="FollowOffset"/>; its rotation is its
-/// object's own. Documents set its priority and lens.
+/// object's own. Documents set its priority, lens and follow offset.
 /// </remarks>
 public sealed class VirtualCamera : Component
 {
@@ -17,6 +17,8 @@ public sealed class VirtualCamera : Component
     private int _priority;
     [SerializeField]
     private float _fieldOfView = 60f;
+    [SerializeField]
+    private Vector3 _followOffset;
     private float _damping;
     private bool _snapNext = true;
 
@@ -39,7 +41,11 @@ public sealed class VirtualCamera : Component
     }
 
     /// <summary>Where the camera sits relative to its follow target, in world axes.</summary>
-    public Vector3 FollowOffset { get; set; }
+    public Vector3 FollowOffset
+    {
+        get => _followOffset;
+        set => _followOffset = value;
+    }
 
     /// <summary>Roughly how many seconds the camera takes to catch up with its target (a time constant); 0 keeps up at once.</summary>
     public float Damping

@@ -3,6 +3,7 @@ using Desktop;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Rendering.Rig;
 
 namespace EndToEnd.Tests.Harness;
 
@@ -54,6 +55,18 @@ internal sealed class LocationLayout : IDisposable
     public MeshRenderer Shape(string name) =>
         _engine.Scenes.FindObjectsOfType<MeshRenderer>().Find(renderer => renderer.GameObject.Name == name)
         ?? throw new InvalidOperationException($"the location has no shape named '{name}'");
+
+    /// <summary>Puts the start scene's camera where the rig shows the location: at the pose and lens of its highest-priority virtual camera.</summary>
+    /// <remarks>Headless, without the game's start-up, nothing makes a virtual camera live, so the camera stays where the start scene put it until this.</remarks>
+    public void ViewThroughLiveCamera()
+    {
+        var cameras = _engine.Scenes.FindObjectsOfType<VirtualCamera>();
+        Assert.NotEmpty(cameras);
+        var pose = cameras.MaxBy(static c => c.Priority)!.Pose;
+        Camera.Transform.Position = pose.Position;
+        Camera.Transform.Rotation = pose.Rotation;
+        Camera.FieldOfView = pose.FieldOfView;
+    }
 
     /// <summary>The pixel a world point lands on, from the bottom-left corner.</summary>
     public Vector2 ToScreen(Vector3 worldPoint)

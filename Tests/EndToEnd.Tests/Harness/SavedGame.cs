@@ -10,7 +10,8 @@ internal static class SavedGame
     /// <param name="dataFolder">The game's own data folder (the Duskvale folder under XDG_DATA_HOME).</param>
     /// <param name="tutorialCompleted">Whether the one-time task that marks the tutorial done is recorded.</param>
     /// <param name="dataVersion">The stored data version; another than the build's makes the start-up purge the saves.</param>
-    public static void Write(string dataFolder, bool tutorialCompleted = true, string dataVersion = DataVersion)
+    /// <param name="stageState">The saved stage state as a JSON object, or null for none.</param>
+    public static void Write(string dataFolder, bool tutorialCompleted = true, string dataVersion = DataVersion, string? stageState = null)
     {
         var storage = Path.Combine(dataFolder, "Storage");
         Directory.CreateDirectory(storage);
@@ -22,6 +23,7 @@ internal static class SavedGame
             }
             """);
         var tasks = tutorialCompleted ? "\"tutorial_completed\"" : string.Empty;
-        File.WriteAllText(Path.Combine(storage, "player-state.json"), $$"""{ "passedOneTimeTasks": [{{tasks}}] }""");
+        var stage = stageState is null ? string.Empty : $", \"stageState\": {stageState}";
+        File.WriteAllText(Path.Combine(storage, "player-state.json"), $$"""{ "passedOneTimeTasks": [{{tasks}}]{{stage}} }""");
     }
 }

@@ -59,10 +59,13 @@ internal sealed class Xdotool(string displayName, nuint window, int windowHeight
     }
 
     /// <summary>Types one key, by its X key name such as "grave".</summary>
-    public async Task PressKeyAsync(string keyName)
+    public Task PressKeyAsync(string keyName) => HoldKeyAsync(keyName, HoldTime);
+
+    /// <summary>Holds one key, by its X key name such as "d", for <paramref name="duration"/>, then lets it go.</summary>
+    public async Task HoldKeyAsync(string keyName, TimeSpan duration)
     {
         Run("keydown", keyName);
-        await Task.Delay(HoldTime);
+        await Task.Delay(duration);
         Run("keyup", keyName);
     }
 

@@ -3,4 +3,4 @@ using Engine.Rendering;
 
 namespace Engine.Tests.Rendering;
 
-public sealed record RecordedMeshDraw(Mesh Mesh, Matrix4x4[] Transforms, Color Color);
+public sealed record RecordedMeshDraw(Mesh Mesh, Matrix4x4[] Transforms, Color Color, Material Material, ShaderProperties Values);

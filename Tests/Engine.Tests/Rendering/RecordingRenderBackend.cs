@@ -16,12 +16,15 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
 
     public List<Vector3[]> Quads { get; } = [];
 
-    /// <summary>Each mesh draw: the mesh, its transforms and its material's colour.</summary>
+    /// <summary>Each mesh draw: the mesh, its transforms, its material's colour, the material and the property values it drew with.</summary>
     public List<RecordedMeshDraw> MeshDraws { get; } = [];
 
     public List<Matrix4x4> Sprites { get; } = [];
 
     public List<Color> SpriteColors { get; } = [];
+
+    /// <summary>The image of each sprite draw.</summary>
+    public List<Texture?> SpriteImages { get; } = [];
 
     public List<RecordedParticles> Particles { get; } = [];
 
@@ -43,7 +46,14 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
     public void DrawMesh(Mesh mesh, ReadOnlySpan<Matrix4x4> localToWorld, Material material, ShaderProperties? propertyBlock)
     {
         Calls.Add($"{mesh} at {Positions(localToWorld)}");
-        MeshDraws.Add(new RecordedMeshDraw(mesh, localToWorld.ToArray(), material.Color));
+        var values = new ShaderProperties();
+        values.CopyFrom(material.Properties);
+        if (propertyBlock is not null)
+        {
+            values.CopyFrom(propertyBlock);
+        }
+
+        MeshDraws.Add(new RecordedMeshDraw(mesh, localToWorld.ToArray(), material.Color, material, values));
     }
 
     public void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame)
@@ -54,8 +64,9 @@ public sealed class RecordingRenderBackend(int screenWidth = 1280, int screenHei
 
     public void BeginTransparent() => Calls.Add("transparent");
 
-    public void DrawSprites(Texture? texture, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
+    public void DrawSprites(Texture? texture, Material material, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
     {
+        SpriteImages.Add(texture);
         Calls.Add($"sprite at {Positions(quadToWorld)}");
         Sprites.AddRange(quadToWorld);
         SpriteColors.AddRange(colors);

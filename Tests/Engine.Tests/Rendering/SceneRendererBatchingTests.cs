@@ -78,6 +78,25 @@ public sealed class SceneRendererBatchingTests : IDisposable
         Assert.Equal([new Color(1f, 0f, 0f), new Color(0f, 1f, 0f), Color.White], _backend.SpriteColors);
     }
 
+    [Fact]
+    public void Sprites_of_one_image_join_unless_their_materials_have_shaders_of_their_own()
+    {
+        var blink = ShaderAsset.FromSource("blink", "#version 330\nvoid main() {}\n");
+        Material glowing = new() { Shader = blink };
+        // Farthest first: two plain sprites, two of one shader material, one of another material of that shader.
+        AddSprite(new Vector3(0f, 0f, 50f), Color.White);
+        AddSprite(new Vector3(0f, 0f, 40f), Color.White, new Material { Color = new Color(1f, 0f, 0f) });
+        AddSprite(new Vector3(0f, 0f, 30f), Color.White, glowing);
+        AddSprite(new Vector3(0f, 0f, 20f), Color.White, glowing);
+        AddSprite(new Vector3(0f, 0f, 10f), Color.White, new Material { Shader = blink });
+
+        _test.Step();
+
+        Assert.Equal(
+            ["sprite at <0, 0, 50>, <0, 0, 40>", "sprite at <0, 0, 30>, <0, 0, 20>", "sprite at <0, 0, 10>"],
+            _backend.Calls.Where(call => call.StartsWith("sprite", StringComparison.Ordinal)));
+    }
+
     public void Dispose() => _test.Dispose();
 
     private static IEnumerable<string> Instances(List<RecordedMeshDraw> draws) =>
@@ -101,10 +120,12 @@ public sealed class SceneRendererBatchingTests : IDisposable
         return renderer;
     }
 
-    private void AddSprite(Vector3 position, Color color)
+    private void AddSprite(Vector3 position, Color color, Material? material = null)
     {
         var gameObject = _test.Engine.CreateObject("Sprite");
         gameObject.Transform.Position = position;
-        gameObject.AddComponent<SpriteRenderer>().Color = color;
+        var sprite = gameObject.AddComponent<SpriteRenderer>();
+        sprite.Color = color;
+        sprite.Material = material ?? sprite.Material;
     }
 }

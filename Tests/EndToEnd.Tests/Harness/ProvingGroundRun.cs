@@ -1,0 +1,115 @@
+using Desktop;
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests.Harness;
+
+/// <summary>
+/// The real game on the proving ground, in an Xvfb server of its own: a returning player's saves, the stage hook onto
+/// <see cref="Stage"/>, and the window to look at, type into and close.
+/// </summary>
+/// <remarks>Disposing kills the program if it still runs, deletes its data folder and stops the server.</remarks>
+internal sealed class ProvingGroundRun : IDisposable
+{
+    public const string Location = "LOC_PROVING_GROUND";
+    public const string Stage = Location + ":0";
+    public const string Scene = "proving_ground";
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 720;
+
+    /// <summary>Frames after the loading screen went down before the frame report: the move onto the stage is made by then.</summary>
+    private const int ReportedFrame = 180;
+
+    private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
+
+    // The saved run stands on the proving ground; the start-up cannot resume an unlisted location and goes to the hub.
+    private static readonly string SavedStage = $$"""{ "locationId": "{{Location}}", "locationIndex": -1, "stageIndex": 0, "sceneIndex": 0 }""";
+
+    private readonly XvfbServer _xvfb;
+    private readonly DesktopProgram _game;
+    private readonly X11Display _display;
+    private readonly nuint _window;
+    private readonly WindowCapture _capture;
+
+    private ProvingGroundRun(XvfbServer xvfb, DesktopProgram game, X11Display display, nuint window, ITestOutputHelper output)
+    {
+        _xvfb = xvfb;
+        _game = game;
+        _display = display;
+        _window = window;
+        _capture = new WindowCapture(display, window, output);
+        Keyboard = new Xdotool(xvfb.DisplayName, window, ScreenHeight);
+    }
+
+    /// <summary>Keys and the pointer on the game's window.</summary>
+    public Xdotool Keyboard { get; }
+
+    /// <summary>What the game has printed so far.</summary>
+    public string Log => _game.Output;
+
+    /// <summary>The game's own data folder (saves and log file); gone once this run is disposed.</summary>
+    public string DataFolder => DesktopProgram.DataFolderOf(_game.DataHome);
+
+    /// <summary>The exit code once <see cref="Close"/> saw the program end.</summary>
+    public int? ExitCode { get; private set; }
+
+    /// <summary>Starts the game and waits until the stage is entered and the frame report is logged; the window has the focus.</summary>
+    /// <param name="output">Where the screenshots are announced.</param>
+    /// <param name="environment">Further settings for the program's environment, such as content overrides.</param>
+    public static async Task<ProvingGroundRun> StartAsync(ITestOutputHelper output, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
+        DesktopProgram? game = null;
+        X11Display? display = null;
+        try
+        {
+            var dataHome = DesktopProgram.NewDataHome();
+            SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedStage);
+            var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())
+            {
+                [TestHooks.StageVariable] = Stage,
+                [TestHooks.FrameReportVariable] = $"{ReportedFrame}",
+            };
+            game = DesktopProgram.Start(xvfb.DisplayName, variables, dataHome: dataHome);
+            WaitFor(game, $"[LOG] stage hook: entered {Stage}");
+            WaitFor(game, $"[LOG] frame {ReportedFrame}");
+            display = X11Display.Open(xvfb.DisplayName);
+            var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
+            var run = new ProvingGroundRun(xvfb, game, display, window, output);
+            await run.Keyboard.FocusAsync();
+            return run;
+        }
+        catch
+        {
+            display?.Dispose();
+            game?.Dispose();
+            xvfb.Dispose();
+            throw;
+        }
+    }
+
+    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync"/>
+    public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout) =>
+        _capture.CaptureUntilAsync(name, shows, what, timeout);
+
+    /// <inheritdoc cref="WindowCapture.Capture"/>
+    public Screenshot Capture(string name) => _capture.Capture(name);
+
+    /// <summary>Sends the window a close request and waits for the program to end; the exit code, or null if it did not end in time.</summary>
+    public int? Close()
+    {
+        _display.SendCloseRequest(_window);
+        ExitCode = _game.WaitForExit(ExitTimeout);
+        return ExitCode;
+    }
+
+    public void Dispose()
+    {
+        _display.Dispose();
+        _game.Dispose();
+        _xvfb.Dispose();
+    }
+
+    private static void WaitFor(DesktopProgram game, string line) =>
+        Assert.True(game.WaitForLine(line, StartTimeout), $"the game logs '{line}'; output:\n{game.Output}\nerrors:\n{game.Errors}");
+}

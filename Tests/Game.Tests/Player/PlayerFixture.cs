@@ -1,0 +1,191 @@
+using Duskvale.Analytics;
+using Duskvale.Analytics.Events;
+using Duskvale.Events;
+using Duskvale.Player;
+using Duskvale.Player.Perks;
+using Duskvale.Player.State;
+using Duskvale.SceneManagement;
+using Engine.Injection;
+using Engine.Tests.Harness;
+using Engine.Tests.Injection;
+using Game.Settings;
+using Game.Tests.Analytics;
+using Game.Tests.Harness;
+using Orvane.Analytics;
+using Orvane.Backend.Session;
+using Orvane.Backend.User;
+using Orvane.Common;
+using Orvane.DataStorage;
+using Orvane.DataTypes;
+using Orvane.Logger;
+
+namespace Game.Tests.Player;
+
+/// <summary>
+/// A character made from a document as a stage scene makes it, injected with perk points over a saved player state
+/// and an analytics sender that records what it sends; frames of 1/4 s.
+/// </summary>
+/// <remarks>
+/// The level table and the perk sheet are the test's: <see cref="Levels"/> takes the levels' JSON, and the sheet
+/// holds one perk per type, whose value at level 0 is set with <see cref="Perk"/> (nothing bought gives 0).
+/// </remarks>
+public sealed class PlayerFixture : IDisposable
+{
+    public const float Delta = 0.25f;
+
+    private const string Template = """
+        {
+          "name": "Player",
+          "components": [
+            { "$type": "Duskvale.Damage.Health", "$id": "health",
+              "onDied": [ { "target": "player", "component": "Duskvale.Player.PlayerComponent", "method": "Die" } ] },
+            { "$type": "Engine.Navigation.NavigationAgent", "$id": "agent" },
+            { "$type": "Engine.Animation.Animator", "$id": "animator",
+              "Controller": { "Parameters": [
+                { "Name": "Death", "Type": "Trigger" }, { "Name": "Revive", "Type": "Trigger" }, { "Name": "IsMoving", "Type": "Bool" } ] } },
+            { "$type": "Duskvale.TargetedActions.UnitAnimator", "$id": "unitAnimator", "animator": { "$ref": "animator" } },
+            { "$type": "Duskvale.Player.Ultimate", "$id": "ultimate", "player": { "$ref": "player" }, "updateEvent": "EVT_ULTIMATE" },
+            { "$type": "Duskvale.Player.Experience", "$id": "experience", "onExperienceAdded": "EVT_EXPERIENCE", "onLevelUp": "EVT_LEVEL_UP" },
+            { "$type": "Duskvale.Player.PlayerComponent", "$id": "player",
+              "restoreEvent": "EVT_RESTORE", "spawnEvent": "EVT_SPAWN", "onPlayerDied": "EVT_DIED", "deathAnimationDuration": {{duration}},
+              "data": "PlayerData", "unitAnimator": { "$ref": "unitAnimator" }, "ultimate": { "$ref": "ultimate" },
+              "health": { "$ref": "health" }, "experience": { "$ref": "experience" }, "levelUpTransform": { "$ref": "levelUp" },
+              "agent": { "$ref": "agent" } }
+          ],
+          "children": [ { "name": "LevelUp", "$id": "levelUp" } ]
+        }
+        """;
+
+    private static readonly string[] PlayerEvents = ["EVT_SPAWN", "EVT_RESTORE", "EVT_EXPERIENCE", "EVT_LEVEL_UP", "EVT_ULTIMATE"];
+
+    private readonly GameContent _content = new();
+    private readonly StorageFixture _saves = new();
+    private readonly Dictionary<PerkType, float> _perks = [];
+    private ProjectContext? _project;
+
+    public PlayerFixture()
+    {
+        Test.Delta = Delta;
+        foreach (var key in PlayerEvents)
+        {
+            _content.Add($"Events/{key}.asset.json", """{ "$type": "Duskvale.Events.PlayerEvent" }""");
+        }
+
+        _content.Add("Events/EVT_DIED.asset.json", """{ "$type": "Duskvale.Events.VoidEvent" }""");
+        Listen();
+        Levels("""{ "maxHealth": 100, "requiredExperience": 10 }""");
+    }
+
+    public TestEngine Test => _content.Test;
+
+    public RecordingAnalyticsService Analytics { get; } = new();
+
+    public PlayerLocator Locator { get; } = new();
+
+    public PlayerStateChunk State => Container.Resolve<PlayerStateRepository>().Load();
+
+    /// <summary>What the start of a character raises: its charge display's refresh, then its spawn.</summary>
+    public static string[] Started => ["ultimate 0", "spawn 0"];
+
+    /// <summary>What the player's events heard, in order, each with the battle level index: "spawn 0", "level up 1", "died 1", ...</summary>
+    public List<string> Heard { get; } = [];
+
+    public IEnumerable<int> LevelUpsSent => Analytics.Sent.OfType<PlayerLevelUpEvent>().Select(static e => e.level);
+
+    private Container Container => (_project ??= Build()).Container;
+
+    /// <summary>Sets the level table, one JSON object per level.</summary>
+    public PlayerFixture Levels(params string[] levels)
+    {
+        _content.Add("PlayerData.asset.json", $$"""{ "$type": "Duskvale.Player.PlayerData", "levels": [ {{string.Join(", ", levels)}} ] }""");
+        return this;
+    }
+
+    /// <summary>Gives the perk of <paramref name="type"/> the value <paramref name="value"/> at its first level, and buys that level.</summary>
+    public PlayerFixture Perk(PerkType type, float value)
+    {
+        _perks[type] = value;
+        return this;
+    }
+
+    /// <summary>Makes the character and runs its first frame.</summary>
+    public PlayerComponent Spawn(float deathAnimationDuration = 1.6667f)
+    {
+        WritePerkSheet();
+        var duration = deathAnimationDuration.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _content.Add("player.template.json", Template.Replace("{{duration}}", duration, StringComparison.Ordinal));
+        foreach (var (type, _) in _perks)
+        {
+            State.perkStates[type] = 0;
+        }
+
+        var root = Container.InstantiateObject(() => _content.Database.Instantiate("player"));
+        var player = root.GetComponent<PlayerComponent>()!;
+        Test.Step();
+        return player;
+    }
+
+    /// <summary>Runs <paramref name="call"/> on the engine's main thread, as the frame loop would.</summary>
+    public void OnEngine(Action call) => Test.Engine.RunOnContext(() =>
+    {
+        call();
+        return 0;
+    });
+
+    public void Dispose()
+    {
+        _project?.Dispose();
+        _content.Dispose();
+        _saves.Dispose();
+    }
+
+    private void WritePerkSheet()
+    {
+        var keys = new List<string>();
+        foreach (var type in Enum.GetValues<PerkType>())
+        {
+            var key = "PERK_" + type;
+            keys.Add($"\"{key}\"");
+            var value = _perks.GetValueOrDefault(type).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _content.Add($"Perks/{key}.asset.json", $$"""
+                { "$type": "Duskvale.Player.Perks.PerkData", "type": "{{type}}",
+                  "floatValues": { "defaultValue": 0, "values": [ { "value": {{value}}, "upgradeCost": 10 } ] } }
+                """);
+        }
+
+        _content.Add("Perks/PerkPointSheet.asset.json", $$"""{ "$type": "Duskvale.Player.Perks.PerkPointSheet", "perks": [ {{string.Join(", ", keys)}} ] }""");
+    }
+
+    private void Listen()
+    {
+        void Hear(string key, string what) =>
+            _content.Database.Load<PlayerEvent>(key).OnTypedEventRaised += p => Heard.Add($"{what} {p.BattleLevelIndex}");
+        Hear("EVT_SPAWN", "spawn");
+        Hear("EVT_RESTORE", "restore");
+        Hear("EVT_EXPERIENCE", "experience");
+        Hear("EVT_LEVEL_UP", "level up");
+        Hear("EVT_ULTIMATE", "ultimate");
+        _content.Database.Load<VoidEvent>("EVT_DIED").OnEventRaised += () => Heard.Add($"died {Locator.Player!.BattleLevelIndex}");
+    }
+
+    private ProjectContext Build() => new(Test.Engine, new ActionInstaller(b =>
+    {
+        b.InstallSignalBus();
+        b.Bind<IDataStorage>().FromInstance(_saves.Storage);
+        b.Bind<IClientLogger>().FromInstance(_saves.ClientLogger);
+        b.Bind<PlayerStateRepository>().AsSingle();
+        b.Bind<PerkPointSheet>().FromInstance(_content.Database.Load<PerkPointSheet>("PerkPointSheet"));
+        b.Bind<PerkPoints>().AsSingle();
+        b.Bind<PlayerLocator>().FromInstance(Locator);
+        b.Bind<IAnalyticsService>().FromInstance(Analytics);
+        b.Bind<IVersionCodeProvider>().FromInstance(new VersionCodeProvider());
+        b.Bind<IFocusService>().FromInstance(new FakeFocusService());
+        b.Bind<IUserIdProvider>().FromInstance(new UserIdProvider());
+        b.Bind<ISessionAnalytics>().FromInstance(new InitialSession());
+        b.Bind<ILocationProvider>().FromInstance(new LocationProvider());
+        b.Bind<ISettings>().FromInstance(new FakeSettings());
+        b.Bind<SceneGameTimeTracker>().AsSingle().WithArguments(new ManualTimeProvider());
+        b.Bind<DataFormatter>().AsSingle();
+        b.Install(new AnalyticsServiceInstaller());
+    }));
+}
