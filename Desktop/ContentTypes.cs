@@ -30,6 +30,7 @@ public static class ContentTypes
         typeof(Orvane.UI.WindowsSystem.WindowManager).Assembly,
         typeof(Orvane.Ads.Applovin.ApplovinAdsSettings).Assembly,
         typeof(Orvane.InputSystem.OrvaneInputSettings).Assembly,
+        typeof(Marrowfield.Runtime.Scripts.Toasts.TextRendererParticleSystem).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

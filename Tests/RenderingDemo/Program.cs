@@ -5,7 +5,8 @@ namespace RenderingDemo;
 /// <summary>
 /// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene; with
 /// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched; with
-/// DUSKVALE_DEMO_MATERIAL_SIGNAL a textured face drawn with the hit-blink shader, at rest and then blinked.
+/// DUSKVALE_DEMO_MATERIAL_SIGNAL a textured face drawn with the hit-blink shader, at rest and then blinked; with
+/// DUSKVALE_DEMO_CUSTOM_DATA=1 particles whose custom data are shown as colours.
 /// </summary>
 internal static class Program
 {
@@ -45,6 +46,11 @@ internal static class Program
         if (MaterialBlink.RequestedSignalFile() is { } materialSignal)
         {
             return DesktopHost.Run((engine, _) => new CodeSceneStart(engine, "Material blink", scene => MaterialBlink.Build(scene, materialSignal)));
+        }
+
+        if (CustomDataProbe.IsRequested())
+        {
+            return DesktopHost.Run((engine, _) => new CodeSceneStart(engine, CustomDataProbe.Name, CustomDataProbe.Build));
         }
 
         return DesktopHost.Run((engine, renderer) =>

@@ -18,6 +18,10 @@ public sealed class Health : Component
     public float outsideOfLightAmplifier = 1f;
     public int maxHealth = 100;
     public int currentHealth;
+
+    /// <summary>Draws the numbers of hits and heals; none are drawn without one.</summary>
+    public NumberParticleDrawer? numberParticleDrawer;
+
     public bool isInvincible;
 
     private LightChecker? _lightChecker;
@@ -49,6 +53,7 @@ public sealed class Health : Component
 
         currentHealth -= damage;
         onDamaged.Invoke(currentHealth, maxHealth);
+        numberParticleDrawer?.DrawDamage(damage, isInsideLight);
         if (currentHealth <= 0)
         {
             DeathDamageType = damageInfo;
@@ -76,7 +81,9 @@ public sealed class Health : Component
             return;
         }
 
+        var before = currentHealth;
         currentHealth = Math.Min(maxHealth, currentHealth + count);
+        numberParticleDrawer?.DrawHeal(currentHealth - before);
         onHealed.Invoke(currentHealth, maxHealth);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,8 +7,8 @@ namespace Engine.Rendering.Raylib;
 
 /// <summary>A compiled shader and its uniforms, each looked up once.</summary>
 /// <remarks>
-/// A program keeps its uniforms' values between draws and frames, so a float or vector equal to the one last sent
-/// is not sent again.
+/// A program keeps its uniforms' values between draws and frames, so a float or vector with the same bits as the one
+/// last sent is not sent again.
 /// </remarks>
 internal sealed unsafe partial class RaylibShaderProgram : IDisposable
 {
@@ -114,7 +115,9 @@ internal sealed unsafe partial class RaylibShaderProgram : IDisposable
         where T : unmanaged
     {
         var uniform = UniformOf(name);
-        if (uniform.Location >= 0 && !(uniform.IsSent && uniform.Value == widened))
+        // Compared as bits: a float comparison takes -0 for +0 and never matches a NaN, and particle custom data are
+        // bit patterns (a text's glyph word can be either) that the shader reads with floatBitsToUint.
+        if (uniform.Location >= 0 && !(uniform.IsSent && uniform.Value.AsVector128().AsUInt32() == widened.AsVector128().AsUInt32()))
         {
             SetShaderValue(Shader, uniform.Location, value, type);
             uniform.Value = widened;

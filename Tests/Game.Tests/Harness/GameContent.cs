@@ -3,6 +3,7 @@ using Engine.Content;
 using Engine.Injection;
 using Engine.Tests.Content;
 using Engine.Tests.Harness;
+using Marrowfield.Runtime.Scripts.Toasts;
 
 namespace Game.Tests.Harness;
 
@@ -14,6 +15,7 @@ public sealed class GameContent : IDisposable
     public GameContent() => _content.Binder
         .AddAssembly(typeof(SceneContext).Assembly)
         .AddAssembly(typeof(BaseData).Assembly)
+        .AddAssembly(typeof(TextRendererParticleSystem).Assembly)
         .AddAssembly(typeof(GameContent).Assembly);
 
     public TestEngine Test => _content.Test;
