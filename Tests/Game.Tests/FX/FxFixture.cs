@@ -6,6 +6,7 @@ using Engine.Tests.Harness;
 using Engine.Tests.Injection;
 using Game.Tests.Harness;
 using Marrowfield.FX;
+using Marrowfield.Runtime.Scripts.Toasts;
 
 namespace Game.Tests.FX;
 
@@ -61,6 +62,9 @@ public sealed class FxFixture : IDisposable
         PoolRoot = Engine.CreateObject("Pools").Transform;
         var installer = Engine.CreateObject("Effects").AddComponent<VFXInstaller>();
         installer.particlePoolRoot = PoolRoot.GameObject;
+        var textParticles = Engine.CreateObject("Text particles");
+        textParticles.AddComponent<ParticleSystem>();
+        installer.textRendererParticleSystem = TextParticles = textParticles.AddComponent<TextRendererParticleSystem>();
         _project = new ProjectContext(Engine, new ActionInstaller(b =>
         {
             b.Bind<AssetDatabase>().FromInstance(_content.Database);
@@ -68,6 +72,7 @@ public sealed class FxFixture : IDisposable
         }));
         Player = _project.Container.Resolve<IVFXPlayer>();
         Prewarmer = _project.Container.Resolve<IVFXPrewarmer>();
+        BoundTextParticles = _project.Container.Resolve<TextRendererParticleSystem>();
         Test.Step();
     }
 
@@ -78,6 +83,12 @@ public sealed class FxFixture : IDisposable
     public IVFXPlayer Player { get; }
 
     public IVFXPrewarmer Prewarmer { get; }
+
+    /// <summary>The scene's text particles, as the installer was given them.</summary>
+    public TextRendererParticleSystem TextParticles { get; }
+
+    /// <summary>What the container hands to those who ask for the text particles.</summary>
+    public TextRendererParticleSystem BoundTextParticles { get; }
 
     /// <summary>Where every pooled instance waits, inactive.</summary>
     public Transform PoolRoot { get; }
