@@ -8,6 +8,7 @@ using Duskvale.SceneManagement;
 using Engine.Injection;
 using Engine.Tests.Harness;
 using Engine.Tests.Injection;
+using Engine.Tweening;
 using Game.Settings;
 using Game.Tests.Analytics;
 using Game.Tests.Harness;
@@ -50,9 +51,17 @@ public sealed class PlayerFixture : IDisposable
               "restoreEvent": "EVT_RESTORE", "spawnEvent": "EVT_SPAWN", "onPlayerDied": "EVT_DIED", "deathAnimationDuration": {{duration}},
               "data": "PlayerData", "unitAnimator": { "$ref": "unitAnimator" }, "ultimate": { "$ref": "ultimate" },
               "health": { "$ref": "health" }, "experience": { "$ref": "experience" }, "levelUpTransform": { "$ref": "levelUp" },
-              "agent": { "$ref": "agent" } }
+              "innerLightCaster": { "$ref": "innerLight" }, "agent": { "$ref": "agent" } }
           ],
-          "children": [ { "name": "LevelUp", "$id": "levelUp" } ]
+          "children": [
+            { "name": "LevelUp", "$id": "levelUp" },
+            { "name": "InnerLight", "layer": 10, "components": [
+                { "$type": "Engine.Physics.SphereCollider", "$id": "auraSphere", "isTrigger": true },
+                { "$type": "Duskvale.Damage.TriggerStayDamageDealer", "$id": "aura", "hitLayer": [9], "collider": { "$ref": "auraSphere" } },
+                { "$type": "Duskvale.Player.PlayerVFXScaler", "$id": "vfxScaler", "particleSystems": [ { "$ref": "ring" } ] },
+                { "$type": "Duskvale.Player.InnerLightCaster", "$id": "innerLight", "damageDealer": { "$ref": "aura" }, "vfxScaler": { "$ref": "vfxScaler" } } ],
+              "children": [ { "name": "Ring", "$id": "ring" } ] }
+          ]
         }
         """;
 
@@ -62,6 +71,7 @@ public sealed class PlayerFixture : IDisposable
     private readonly StorageFixture _saves = new();
     private readonly Dictionary<PerkType, float> _perks = [];
     private ProjectContext? _project;
+    private TweenRunner? _tweens;
 
     public PlayerFixture()
     {
@@ -135,6 +145,7 @@ public sealed class PlayerFixture : IDisposable
     public void Dispose()
     {
         _project?.Dispose();
+        _tweens?.Dispose();
         _content.Dispose();
         _saves.Dispose();
     }
@@ -176,6 +187,7 @@ public sealed class PlayerFixture : IDisposable
         b.Bind<PlayerStateRepository>().AsSingle();
         b.Bind<PerkPointSheet>().FromInstance(_content.Database.Load<PerkPointSheet>("PerkPointSheet"));
         b.Bind<PerkPoints>().AsSingle();
+        b.Bind<TweenRunner>().FromInstance(_tweens = new TweenRunner(Test.Engine));
         b.Bind<PlayerLocator>().FromInstance(Locator);
         b.Bind<IAnalyticsService>().FromInstance(Analytics);
         b.Bind<IVersionCodeProvider>().FromInstance(new VersionCodeProvider());
