@@ -5,6 +5,8 @@ using Duskvale.Player;
 using Duskvale.Player.Perks;
 using Duskvale.Player.State;
 using Duskvale.SceneManagement;
+using Engine.Content;
+using Engine.Core;
 using Engine.Injection;
 using Engine.Tests.Harness;
 using Engine.Tests.Injection;
@@ -70,6 +72,7 @@ public sealed class PlayerFixture : IDisposable
     private readonly GameContent _content = new();
     private readonly StorageFixture _saves = new();
     private readonly Dictionary<PerkType, float> _perks = [];
+    private readonly List<Action<Bindings>> _extraBindings = [];
     private ProjectContext? _project;
     private TweenRunner? _tweens;
 
@@ -87,6 +90,8 @@ public sealed class PlayerFixture : IDisposable
     }
 
     public TestEngine Test => _content.Test;
+
+    public AssetDatabase Database => _content.Database;
 
     public RecordingAnalyticsService Analytics { get; } = new();
 
@@ -118,21 +123,37 @@ public sealed class PlayerFixture : IDisposable
         return this;
     }
 
+    /// <summary>Adds bindings to the project container, before it is built.</summary>
+    public PlayerFixture With(Action<Bindings> install)
+    {
+        _extraBindings.Add(install);
+        return this;
+    }
+
+    /// <summary>Adds a document to the content, such as a template a scene names.</summary>
+    public PlayerFixture Add(string entryName, string text)
+    {
+        _content.Add(entryName, text);
+        return this;
+    }
+
     /// <summary>Makes the character and runs its first frame.</summary>
     public PlayerComponent Spawn(float deathAnimationDuration = 1.6667f)
     {
-        WritePerkSheet();
-        var duration = deathAnimationDuration.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _content.Add("player.template.json", Template.Replace("{{duration}}", duration, StringComparison.Ordinal));
-        foreach (var (type, _) in _perks)
-        {
-            State.perkStates[type] = 0;
-        }
-
+        WritePlayer(deathAnimationDuration);
         var root = Container.InstantiateObject(() => _content.Database.Instantiate("player"));
         var player = root.GetComponent<PlayerComponent>()!;
         Test.Step();
         return player;
+    }
+
+    /// <summary>Loads the scene <paramref name="document"/>, whose objects may be instances of the character's template "player", under the project container.</summary>
+    public Scene LoadScene(string document)
+    {
+        WritePlayer(1.6667f);
+        _content.Add("stage.scene.json", document);
+        _ = Container;
+        return Test.Run(() => Test.Engine.Scenes.LoadSceneAsync("stage"));
     }
 
     /// <summary>Runs <paramref name="call"/> on the engine's main thread, as the frame loop would.</summary>
@@ -148,6 +169,17 @@ public sealed class PlayerFixture : IDisposable
         _tweens?.Dispose();
         _content.Dispose();
         _saves.Dispose();
+    }
+
+    private void WritePlayer(float deathAnimationDuration)
+    {
+        WritePerkSheet();
+        var duration = deathAnimationDuration.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _content.Add("player.template.json", Template.Replace("{{duration}}", duration, StringComparison.Ordinal));
+        foreach (var (type, _) in _perks)
+        {
+            State.perkStates[type] = 0;
+        }
     }
 
     private void WritePerkSheet()
@@ -199,5 +231,9 @@ public sealed class PlayerFixture : IDisposable
         b.Bind<SceneGameTimeTracker>().AsSingle().WithArguments(new ManualTimeProvider());
         b.Bind<DataFormatter>().AsSingle();
         b.Install(new AnalyticsServiceInstaller());
+        foreach (var install in _extraBindings)
+        {
+            install(b);
+        }
     }));
 }
