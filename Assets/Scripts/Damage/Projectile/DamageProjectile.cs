@@ -64,11 +64,13 @@ public sealed partial class DamageProjectile : Component, ITriggerListener, IDis
     public bool isPiercing;
 
     private readonly Collider[] _results = new Collider[SplashSlots];
-    private readonly HashSet<GameObject> _alreadyHitColliders = new(ReferenceEqualityComparer.Instance);
+    // Sized for a full splash up front, so a shot's first hits allocate nothing.
+    private readonly HashSet<GameObject> _alreadyHitColliders = new(SplashSlots, ReferenceEqualityComparer.Instance);
     private float _timer;
     private IVFXPlayer? _vfxPlayer;
     private TemplateRef<DamageProjectile> _prefab;
     private ProjectileSpawnService? _spawnService;
+    private CancellationToken _destroyToken;
 
     /// <summary>Whether the first hit event of this launch has been raised.</summary>
     public bool HasAlreadyHitOnce { get; set; }
@@ -112,6 +114,9 @@ public sealed partial class DamageProjectile : Component, ITriggerListener, IDis
         service.Despawn(_prefab, this);
         Enabled = false;
     }
+
+    // Taken at creation: the token's source is made on first use, which would otherwise be a pooled shot's first explosion.
+    protected override void Awake() => _destroyToken = DestroyCancellationToken;
 
     protected override void FixedUpdate()
     {
@@ -202,7 +207,7 @@ public sealed partial class DamageProjectile : Component, ITriggerListener, IDis
     {
         if (!explosionEffect.IsEmpty && _vfxPlayer is not null)
         {
-            _ = _vfxPlayer.PlayVfx(explosionEffect, Transform.Position, Quaternion.Identity, 1f, DestroyCancellationToken);
+            _ = _vfxPlayer.PlayVfx(explosionEffect, Transform.Position, Quaternion.Identity, 1f, _destroyToken);
         }
     }
 }
