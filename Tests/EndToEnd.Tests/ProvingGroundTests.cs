@@ -13,6 +13,7 @@ public sealed class ProvingGroundTests(ITestOutputHelper output)
     private const int MinimumStep = 30;
     private static readonly TimeSpan DrawTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan HoldTime = TimeSpan.FromSeconds(1);
+    private static readonly ScreenBox MarkerBand = new("marker band", 0, 200, ProvingGroundRun.ScreenWidth, 400);
 
     [XvfbFact(UsesXdotool = true)]
     public async Task The_proving_ground_loads_shows_its_ground_and_marker_and_the_marker_walks_right_on_d()
@@ -54,6 +55,8 @@ public sealed class ProvingGroundTests(ITestOutputHelper output)
         return LitColor.Fit(shot.Average(point, 3), ground, sun.Color.Scaled(sun.Intensity), sun.AmbientColor).Error < ColorTolerance;
     }
 
-    /// <summary>The marker is the one bright thing on the dark stage.</summary>
-    private static ScreenBox? MarkerBlob(Screenshot shot) => shot.BoundsOf("marker", static c => c.X > 0.45f && c.Y > 0.42f && c.Z > 0.35f)?.Box;
+    /// <summary>The marker is the one bright thing in the middle band of the screen.</summary>
+    /// <remarks>The shooting area's shots, hit flashes and bursts are bright too, in the lanes above and below that band.</remarks>
+    private static ScreenBox? MarkerBlob(Screenshot shot) =>
+        shot.BoundsOf("marker", static c => c.X > 0.45f && c.Y > 0.42f && c.Z > 0.35f, MarkerBand)?.Box;
 }
