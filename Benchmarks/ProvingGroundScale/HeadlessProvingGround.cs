@@ -60,7 +60,7 @@ public sealed class HeadlessProvingGround : IDisposable
         start.Resolve<IMusicPlayer>().Unload();
         Scene = Engine.Scenes.LoadedScenes.Single(static s => s.Name == SceneName);
         var container = ContainerOf(Scene);
-        Area = Engine.RunOnContext(() => ScaledArea.Build(container, layout));
+        Area = Engine.RunOnContext(() => ScaledArea.Build(container, Scene, layout));
     }
 
     public GameEngine Engine { get; }
