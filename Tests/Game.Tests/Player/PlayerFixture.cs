@@ -5,6 +5,7 @@ using Duskvale.Player;
 using Duskvale.Player.Perks;
 using Duskvale.Player.State;
 using Duskvale.SceneManagement;
+using Engine.Core;
 using Engine.Injection;
 using Engine.Tests.Harness;
 using Engine.Tests.Injection;
@@ -58,13 +59,16 @@ public sealed class PlayerFixture : IDisposable
 
     private static readonly string[] PlayerEvents = ["EVT_SPAWN", "EVT_RESTORE", "EVT_EXPERIENCE", "EVT_LEVEL_UP", "EVT_ULTIMATE"];
 
-    private readonly GameContent _content = new();
+    private readonly GameContent _content;
     private readonly StorageFixture _saves = new();
     private readonly Dictionary<PerkType, float> _perks = [];
+    private readonly List<Action<Bindings>> _extraBindings = [];
     private ProjectContext? _project;
 
-    public PlayerFixture()
+    /// <param name="random">The engine's random draws; null means a source seeded differently on every run.</param>
+    public PlayerFixture(IRandomSource? random = null)
     {
+        _content = new GameContent(random);
         Test.Delta = Delta;
         foreach (var key in PlayerEvents)
         {
@@ -77,6 +81,11 @@ public sealed class PlayerFixture : IDisposable
     }
 
     public TestEngine Test => _content.Test;
+
+    /// <summary>The documents the character is made from; a test may add its own.</summary>
+    public GameContent Content => _content;
+
+    public StorageFixture Saves => _saves;
 
     public RecordingAnalyticsService Analytics { get; } = new();
 
@@ -92,7 +101,15 @@ public sealed class PlayerFixture : IDisposable
 
     public IEnumerable<int> LevelUpsSent => Analytics.Sent.OfType<PlayerLevelUpEvent>().Select(static e => e.level);
 
-    private Container Container => (_project ??= Build()).Container;
+    /// <summary>The project container, built on first use.</summary>
+    public Container Container => (_project ??= Build()).Container;
+
+    /// <summary>Adds bindings of the test's own to the project container; call before the container is first used.</summary>
+    public PlayerFixture Bind(Action<Bindings> install)
+    {
+        _extraBindings.Add(install);
+        return this;
+    }
 
     /// <summary>Sets the level table, one JSON object per level.</summary>
     public PlayerFixture Levels(params string[] levels)
@@ -187,5 +204,9 @@ public sealed class PlayerFixture : IDisposable
         b.Bind<SceneGameTimeTracker>().AsSingle().WithArguments(new ManualTimeProvider());
         b.Bind<DataFormatter>().AsSingle();
         b.Install(new AnalyticsServiceInstaller());
+        foreach (var install in _extraBindings)
+        {
+            install(b);
+        }
     }));
 }

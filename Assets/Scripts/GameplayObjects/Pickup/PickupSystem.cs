@@ -11,13 +11,17 @@ namespace Duskvale.GameplayObjects.Pickup;
 /// allocates nothing.
 /// </para>
 /// <para>
-/// A flight time of zero or less ends on the flight's first frame. Collections still in the air when the owning
+/// A flight time of zero or less ends on the flight's first frame, and a flight ends on the frame that uses up its
+/// time. Collections still in the air when the owning
 /// container goes away are not delivered.
 /// </para>
 /// </remarks>
 public sealed class PickupSystem : ITickable
 {
     private const float Pi = 3.1415927f;
+
+    /// <summary>Seconds of flight left that count as none: subtracting frame after frame leaves rounding crumbs.</summary>
+    private const float RoundingSlack = 1e-6f;
 
     private readonly PickupSettings _settings;
     private readonly PickupFactory _pickupFactory;
@@ -90,7 +94,9 @@ public sealed class PickupSystem : ITickable
     }
 
     /// <summary>How far a flight is, 0 to 1; a flight of no length is done at once rather than dividing by zero.</summary>
-    private static float Progress(float remainTime, float flightTime) => flightTime <= 0f ? 1f : 1f - (remainTime / flightTime);
+    /// <remarks>0.3 s less fifteen frames of 0.02 s is a crumb above zero in single precision, which would cost a frame.</remarks>
+    private static float Progress(float remainTime, float flightTime) =>
+        flightTime <= 0f || remainTime <= RoundingSlack ? 1f : 1f - (remainTime / flightTime);
 
     private bool StepDrop(ref DropData data, float delta)
     {
