@@ -50,9 +50,11 @@ public sealed class PickupFixture : IDisposable
     private readonly PlayerFixture _player;
     private readonly PlayerComponent? _character;
 
-    public PickupFixture(string settings = "{}")
+    /// <param name="settings">Fields of the pickup settings over the defaults, as a JSON object.</param>
+    /// <param name="level">The character's one level, as a JSON object.</param>
+    public PickupFixture(string settings = "{}", string level = """{ "maxHealth": 100, "requiredExperience": 10 }""")
     {
-        _player = new PlayerFixture(Random);
+        _player = new PlayerFixture(Random).Levels(level);
         Test.Delta = Delta;
         var content = _player.Content;
         content.Add("pickup.template.json", PickupDocument)
