@@ -51,10 +51,10 @@ public sealed class PickupFixture : IDisposable
     private readonly PlayerComponent? _character;
 
     /// <param name="settings">Fields of the pickup settings over the defaults, as a JSON object.</param>
-    /// <param name="level">The character's one level, as a JSON object.</param>
-    public PickupFixture(string settings = "{}", string level = """{ "maxHealth": 100, "requiredExperience": 10 }""")
+    /// <param name="levels">The character's level table, JSON objects separated by commas.</param>
+    public PickupFixture(string settings = "{}", string levels = """{ "maxHealth": 100, "requiredExperience": 10 }""")
     {
-        _player = new PlayerFixture(Random).Levels(level);
+        _player = new PlayerFixture(Random).Levels(levels);
         Test.Delta = Delta;
         var content = _player.Content;
         content.Add("pickup.template.json", PickupDocument)
