@@ -28,7 +28,8 @@ public sealed class ShippedPickupsTests : IDisposable
     {
         var pinata = Place("pinata_dummy");
 
-        pinata.GetComponent<Health>()!.TakeDamage(12, DamageType.Default);
+        // On the engine's thread, where the removal's delay resumes.
+        _fixture.Player.OnEngine(() => pinata.GetComponent<Health>()!.TakeDamage(12, DamageType.Default));
         _fixture.Test.Step(10);
 
         Assert.True(pinata.IsDestroyed);
