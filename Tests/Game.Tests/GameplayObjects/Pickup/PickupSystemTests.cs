@@ -70,6 +70,21 @@ public sealed class PickupSystemTests : IDisposable
     }
 
     [Fact]
+    public void The_force_collector_view_collects_once_its_delay_has_run_down()
+    {
+        var lying = _fixture.Lying("WAX", new Vector3(6f, 0f, 4f));
+        var view = _fixture.Engine.CreateObject("Collect").AddComponent<PickupForceCollectorView>();
+        _fixture.Container.Inject(view);
+
+        view.CollectAll(0.1f);
+        _fixture.Test.Step(5);
+        Assert.False(lying.IsCollected);
+        _fixture.Test.Step();
+
+        Assert.True(lying.IsCollected);
+    }
+
+    [Fact]
     public void A_collection_homes_in_on_the_walking_player_and_arrives_when_its_time_runs_out_with_the_pickup_sound()
     {
         var player = _fixture.Character.Transform;
