@@ -13,10 +13,14 @@ public class ProvingGroundFrameBenchmarks : IDisposable
 
     private HeadlessProvingGround _game = null!;
 
+    /// <summary>Whether the player takes the pickups, sending an analytics event for each, or a pickuper of the area's own.</summary>
+    [Params(false, true)]
+    public bool PickupsReachPlayer { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _game = new HeadlessProvingGround(ScaledAreaLayout.Full);
+        _game = new HeadlessProvingGround(ScaledAreaLayout.Full with { PickupsReachPlayer = PickupsReachPlayer });
         for (var i = 0; i < WarmUpFrames; i++)
         {
             _game.Frame();

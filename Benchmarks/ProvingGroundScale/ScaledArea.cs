@@ -2,6 +2,7 @@ using System.Numerics;
 using Duskvale.Damage;
 using Duskvale.Damage.Projectile;
 using Duskvale.Debugging.ProvingGround;
+using Duskvale.GameplayObjects.Pickup;
 using Duskvale.UI.DynamicCanvas;
 using Engine.Animation;
 using Engine.Content;
@@ -15,14 +16,17 @@ namespace ProvingGroundScale;
 
 /// <summary>
 /// The objects added to the proving ground: launchers firing along lanes at training dummies, a damage aura over a
-/// block of dummies, and floating health bars pinned over dummies; made from the shipped templates and the game's
-/// components through the proving ground's container, as a scene's objects are.
+/// block of dummies, floating health bars pinned over dummies, and a pickup spawner that drops wax around the
+/// player every second; made from the shipped templates and the game's components through the proving ground's
+/// container, as a scene's objects are.
 /// </summary>
 /// <remarks>
 /// It stands in the air above the proving ground's own objects, in the camera's view, so its shots hit only its
 /// own dummies. The lane dummies draw no numbers: a lane's hits far outnumber what the layout asks for, so the
 /// numbers come from the aura alone, its interval chosen to show <see cref="ScaledAreaLayout.NumbersPerSecond"/>.
-/// Every dummy's health is so large that none dies during a run.
+/// Every dummy's health is so large that none dies during a run. The wax lands within the reach of its pickuper, the
+/// player's or the area's own (<see cref="ScaledAreaLayout.PickupsReachPlayer"/>), so each pickup drops, lies for a
+/// frame and flies into it.
 /// </remarks>
 public sealed class ScaledArea
 {
@@ -42,6 +46,25 @@ public sealed class ScaledArea
     private const float AuraDummySpacing = 0.9f;
     private const int AuraColumns = 10;
     private const int DummyHealth = 1_000_000_000;
+    private const string Wax = "WAX";
+
+    /// <summary>The player's pickup reach; the area's own pickuper has the same.</summary>
+    private const float PickupReach = 1.5f;
+
+    /// <summary>Inside the pickup reach, less a pickup's own radius.</summary>
+    private const float PickupDropRadius = 1f;
+
+    /// <summary>The physics layer of pickup reaches, which touches the pickups' layer.</summary>
+    private const int PickupReachLayer = 14;
+
+    /// <summary>Where the area's own pickuper stands, out of the reach of the player at the origin.</summary>
+    private static readonly Vector3 CollectorPoint = new(4f, 0f, -2f);
+
+    /// <summary>Where the pickups leave from, beside their pickuper.</summary>
+    private static readonly Vector3 PickupSpawnOffset = new(2f, 0f, -1f);
+
+    /// <summary>The share of a second over which one spawn's drops are staggered.</summary>
+    private const float DropStaggerSeconds = 0.5f;
 
     // The project's physics layers (Project/PhysicsSettings): player shots touch enemies.
     private const int EnemiesLayer = 9;
@@ -82,6 +105,7 @@ public sealed class ScaledArea
         area.AddLanes();
         area.AddAura();
         area.AddCanvases();
+        area.AddPickups();
         return area;
     }
 
@@ -176,6 +200,44 @@ public sealed class ScaledArea
             view.SetActive(true);
             view.Pin();
         }
+    }
+
+    private void AddPickups()
+    {
+        // The area's root stands at the origin, where the player stands.
+        var dropPoint = Layout.PickupsReachPlayer ? _root : AddCollector();
+        _container.InstantiateObject(() =>
+        {
+            var holder = _root.GameObject.CreateChild("PickupSpawner");
+            holder.Transform.Position = dropPoint.Position + PickupSpawnOffset;
+            var spawner = holder.AddComponent<PickupSpawner>();
+            spawner.spawnPoint = holder.Transform;
+            spawner.dropPoint = dropPoint;
+            spawner.source = PickupSource.ChestDrop;
+            spawner.spawnZone = new RadiusZone { radius = 0.5f };
+            spawner.dropZone = new RadiusZone { radius = PickupDropRadius };
+            spawner.pickupDropDelay = DropStaggerSeconds / Layout.Pickups;
+            spawner.pickups = [new PickupSpawner.PickupElement { data = _database.Load<ItemData>(Wax), spawnCount = Layout.Pickups }];
+            holder.AddComponent<RepeatedSpawn>().Spawner = spawner;
+            return holder;
+        });
+    }
+
+    /// <summary>A pickuper as the player carries one, whose arrived pickups go back to their pools and nowhere else.</summary>
+    private Transform AddCollector()
+    {
+        var collector = _root.GameObject.CreateChild("PickupCollector");
+        collector.Transform.Position = CollectorPoint;
+        collector.Layer = PickupReachLayer;
+        var sphere = collector.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = PickupReach;
+        var input = collector.CreateChild("Input").Transform;
+        input.LocalPosition = new Vector3(0f, 1f, 0f);
+        var pickuper = collector.AddComponent<Pickuper>();
+        pickuper.pickupShpere = sphere;
+        pickuper.input = input;
+        return collector.Transform;
     }
 
     private GameObject MakeBar(Health dummy)

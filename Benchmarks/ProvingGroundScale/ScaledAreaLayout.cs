@@ -8,7 +8,12 @@ namespace ProvingGroundScale;
 /// <param name="Pickups">Pickups dropping or flying to the player, respawned every second.</param>
 /// <param name="NumbersPerSecond">Damage numbers shown a second.</param>
 /// <param name="Canvases">Floating canvases pinned over dummies.</param>
-public sealed record ScaledAreaLayout(int Launchers, int Projectiles, int Dummies, int AuraDummies, int Pickups, int NumbersPerSecond, int Canvases)
+/// <param name="PickupsReachPlayer">
+/// Whether the pickups fly into the player, whose pickup processor stores them and sends an analytics event for each,
+/// or into a pickuper of the area's own that hands them to nobody.
+/// </param>
+public sealed record ScaledAreaLayout(
+    int Launchers, int Projectiles, int Dummies, int AuraDummies, int Pickups, int NumbersPerSecond, int Canvases, bool PickupsReachPlayer = false)
 {
     /// <summary>A stage's worth and more: the figure the game's frame budget is set against.</summary>
     public static ScaledAreaLayout Full { get; } = new(20, 500, 100, 50, 200, 60, 30);

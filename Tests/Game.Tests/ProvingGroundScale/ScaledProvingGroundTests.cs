@@ -1,3 +1,6 @@
+using Duskvale.Damage.Projectile;
+using Duskvale.GameplayObjects.Pickup;
+using Marrowfield.Runtime.Scripts.Toasts;
 using ProvingGroundScale;
 
 namespace Game.Tests.ProvingGroundScale;
@@ -5,7 +8,8 @@ namespace Game.Tests.ProvingGroundScale;
 /// <summary>The frame benchmark's scaled-up proving ground at a tenth of its size, in the real game stepped headless.</summary>
 public sealed class ScaledProvingGroundTests
 {
-    private const int WarmUpFrames = 600;
+    /// <summary>Long enough for every pool to have grown to its working size.</summary>
+    private const int WarmUpFrames = 1200;
     private const int MeasuredFrames = 600;
 
     [Fact]
@@ -26,5 +30,12 @@ public sealed class ScaledProvingGroundTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(game.Errors.Count == 0, $"the game logged errors:\n{string.Join('\n', game.Errors)}");
         Assert.Equal(0, allocated);
+        // The area was busy all along: shots in the air, numbers rising, wax dropping, health bars pinned.
+        var scenes = game.Engine.Scenes;
+        Assert.InRange(scenes.FindObjectsOfType<DamageProjectile>().Count, ScaledAreaLayout.Tenth.Projectiles * 8 / 10, int.MaxValue);
+        Assert.InRange(scenes.FindObjectOfType<TextRendererParticleSystem>()!.particleSystem!.ParticleCount, 1, int.MaxValue);
+        Assert.NotEmpty(scenes.FindObjectsOfType<Pickup>());
+        Assert.All(game.Area.AuraDummies, static dummy => Assert.True(dummy.currentHealth < dummy.maxHealth, "every dummy in the aura is hurt"));
+        Assert.InRange(game.Area.LaneDummies.Count(static d => d.currentHealth < d.maxHealth), ScaledAreaLayout.Tenth.Launchers, int.MaxValue);
     }
 }
