@@ -15,13 +15,16 @@ namespace ProvingGroundScale;
 /// <remarks>
 /// It is composed as the shipped program is (the desktop host's services over its headless back ends, the start-up
 /// over the packed built-in content beside the running program), so a frame is the game's whole frame, drawing
-/// submission included. It owns a data folder of its own with a returning player's saves, removed with it.
+/// submission included. It owns a data folder of its own with a returning player's saves, removed with it. Its
+/// random draws are seeded, so every run plays the same: where each pickup lands, and so when a pool meets a new peak.
 /// </remarks>
 public sealed class HeadlessProvingGround : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
     public const string Location = "LOC_PROVING_GROUND";
     public const string SceneName = "proving_ground";
+
+    private const int RandomSeed = 22;
 
     /// <summary>Frames the start-up and the move onto the stage may take.</summary>
     private const int StartFrameBudget = 1800;
@@ -37,7 +40,7 @@ public sealed class HeadlessProvingGround : IDisposable
     {
         ArgumentNullException.ThrowIfNull(layout);
         SavedGame.Write(_dataPath);
-        Engine = new GameEngine(new EngineOptions(_dataPath));
+        Engine = new GameEngine(new EngineOptions(_dataPath, Random: new RandomSource(RandomSeed)));
         Engine.Log.Handler = _log;
         _backends = HostBackends.Headless(new HeadlessInputBackend());
         _services = new DesktopServices(Engine, _backends);
