@@ -114,7 +114,8 @@ public sealed class EventListTests : IDisposable
         var hearer = Instantiate("""
             "onHealth": [
               { "target": "self", "component": "Hearer", "method": "Add", "argument": 1 },
-              { "target": "self", "component": "Hearer", "method": "AddBoth" }
+              { "target": "self", "component": "Hearer", "method": "AddBoth" },
+              { "target": "lamp", "method": "SetActive", "argument": true }
             ]
             """);
         var heardInCode = 0;
