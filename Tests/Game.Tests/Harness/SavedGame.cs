@@ -1,4 +1,4 @@
-namespace EndToEnd.Tests.Harness;
+namespace Game.Tests.Harness;
 
 /// <summary>Writes the saves of a player who has started the game before, so a run can skip what a first start shows.</summary>
 internal static class SavedGame
