@@ -47,13 +47,16 @@ internal sealed record Screenshot(int Width, int Height, Vector3[] Pixels)
     }
 
     /// <summary>The smallest box named <paramref name="name"/> that holds every pixel <paramref name="match"/> accepts, and how many it accepts; null when none.</summary>
-    public (ScreenBox Box, int Count)? BoundsOf(string name, Func<Vector3, bool> match)
+    public (ScreenBox Box, int Count)? BoundsOf(string name, Func<Vector3, bool> match) => BoundsOf(name, new ScreenBox(name, 0, 0, Width, Height), match);
+
+    /// <summary>As <see cref="BoundsOf(string, Func{Vector3, bool})"/>, over the pixels inside <paramref name="within"/> (cut to the picture) only.</summary>
+    public (ScreenBox Box, int Count)? BoundsOf(string name, ScreenBox within, Func<Vector3, bool> match)
     {
         ArgumentNullException.ThrowIfNull(match);
         var (left, bottom, right, top, count) = (Width, Height, -1, -1, 0);
-        for (var y = 0; y < Height; y++)
+        for (var y = Math.Max(0, (int)within.Bottom); y < Math.Min(Height, (int)(within.Bottom + within.Height)); y++)
         {
-            for (var x = 0; x < Width; x++)
+            for (var x = Math.Max(0, (int)within.Left); x < Math.Min(Width, (int)(within.Left + within.Width)); x++)
             {
                 if (match(this[x, y]))
                 {

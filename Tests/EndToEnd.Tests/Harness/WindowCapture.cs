@@ -14,18 +14,29 @@ internal sealed class WindowCapture(X11Display display, nuint window, ITestOutpu
     /// capture as <paramref name="name"/>.png and fails the test, saying <paramref name="what"/>, if it never held.
     /// </summary>
     /// <remarks>The program draws in real time, so the frame that shows a change comes a little after the log line that announced it.</remarks>
-    public async Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout)
+    public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout) =>
+        CaptureUntilAsync(name, shot => shows(shot) ? null : what, timeout);
+
+    /// <summary>
+    /// Captures the window until <paramref name="fault"/> finds nothing wrong with a capture (returns null), or the
+    /// time runs out; saves the last capture as <paramref name="name"/>.png and fails the test with what
+    /// <paramref name="fault"/> said of it.
+    /// </summary>
+    /// <remarks>For a picture that must show several things at once: the failure says which of them the last capture lacked.</remarks>
+    public async Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, string?> fault, TimeSpan timeout)
     {
         var clock = Stopwatch.StartNew();
         var shot = display.Capture(window);
-        while (!shows(shot) && clock.Elapsed < timeout)
+        var wrong = fault(shot);
+        while (wrong is not null && clock.Elapsed < timeout)
         {
             await Task.Delay(PollInterval);
             shot = display.Capture(window);
+            wrong = fault(shot);
         }
 
         var path = Save(shot, name);
-        Assert.True(shows(shot), $"{what} (see {path})");
+        Assert.True(wrong is null, $"{wrong} (see {path})");
         return shot;
     }
 
