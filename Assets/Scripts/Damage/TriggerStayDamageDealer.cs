@@ -1,3 +1,4 @@
+using Duskvale.Player;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
@@ -37,8 +38,19 @@ public sealed class TriggerStayDamageDealer : Component, ITriggerListener
     private readonly List<Health> _enemies = [];
     private float _damageTimer;
 
+    /// <summary>The trigger sphere, which the document must set.</summary>
+    public SphereCollider Sphere => collider ?? throw new InvalidOperationException($"damage aura '{GameObject.Name}' has no collider set");
+
     /// <summary>The healths inside, in order of entry.</summary>
     internal IReadOnlyList<Health> Enemies => _enemies;
+
+    /// <summary>Takes the inner light of <paramref name="currentLevel"/>: its damage, and its radius as the reach at once; the interval stays.</summary>
+    public void SetStats(PlayerLevel currentLevel)
+    {
+        ArgumentNullException.ThrowIfNull(currentLevel);
+        damagePerInterval = currentLevel.innerLightDamage;
+        Sphere.Radius = currentLevel.innerLightRadius;
+    }
 
     /// <summary>Sets the damage and the interval; the reach stays.</summary>
     public void SetStatsDirect(int newDamage, float newInterval)

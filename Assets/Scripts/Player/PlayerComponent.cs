@@ -57,6 +57,9 @@ public class PlayerComponent : Component
     private Transform? levelUpTransform { get; set; }
 
     [field: SerializeField, RequiredField]
+    private InnerLightCaster? innerLightCaster { get; set; }
+
+    [field: SerializeField, RequiredField]
     private NavigationAgent? agent { get; set; }
 
     private int _currentLevelIndex;
@@ -72,6 +75,8 @@ public class PlayerComponent : Component
     public Experience Experience => experience ?? throw Missing(nameof(experience));
 
     public Transform LevelUpTransform => levelUpTransform ?? throw Missing(nameof(levelUpTransform));
+
+    public InnerLightCaster InnerLightCaster => innerLightCaster ?? throw Missing(nameof(innerLightCaster));
 
     public NavigationAgent Agent => agent ?? throw Missing(nameof(agent));
 
@@ -126,7 +131,16 @@ public class PlayerComponent : Component
         var level = BattleLevel;
         Agent.Speed = level.speed;
         Health.maxHealth = AddPercent(level.maxHealth, _perkPoints.MaxHealthPercent);
-        // TODO: the inner and outer light casters take the level's light stats once they are built.
+        if (Ultimate.IsCastingUltimate)
+        {
+            InnerLightCaster.SetUltimate(UltimateDamage, level.ultimateTick, level.ultimateRadius);
+        }
+        else
+        {
+            InnerLightCaster.SetStats(level);
+        }
+
+        // TODO: the outer light caster takes the level's light radius once it is built.
     }
 
     /// <summary>Applies the current level's stats with full health; a dead character stays at 0.</summary>

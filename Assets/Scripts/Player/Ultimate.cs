@@ -15,6 +15,9 @@ public sealed class Ultimate : Component
     [field: SerializeField, RequiredField]
     private PlayerEvent? updateEvent { get; set; }
 
+    /// <summary>A cast is running: the inner light burns with the ultimate's stats meanwhile.</summary>
+    public bool IsCastingUltimate { get; set; }
+
     public int ChargeCount { get; set; }
 
     /// <summary>The share of the current level's charge count gathered.</summary>

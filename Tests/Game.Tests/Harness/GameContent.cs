@@ -4,6 +4,7 @@ using Engine.Injection;
 using Engine.Tests.Content;
 using Engine.Tests.Harness;
 using Marrowfield.Runtime.Scripts.Toasts;
+using Orvane.UI.WindowsSystem;
 
 namespace Game.Tests.Harness;
 
@@ -16,6 +17,7 @@ public sealed class GameContent : IDisposable
         .AddAssembly(typeof(SceneContext).Assembly)
         .AddAssembly(typeof(BaseData).Assembly)
         .AddAssembly(typeof(TextRendererParticleSystem).Assembly)
+        .AddAssembly(typeof(WindowPathCacheBase).Assembly)
         .AddAssembly(typeof(GameContent).Assembly);
 
     public TestEngine Test => _content.Test;

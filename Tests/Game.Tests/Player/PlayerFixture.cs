@@ -5,9 +5,12 @@ using Duskvale.Player;
 using Duskvale.Player.Perks;
 using Duskvale.Player.State;
 using Duskvale.SceneManagement;
+using Engine.Content;
+using Engine.Core;
 using Engine.Injection;
 using Engine.Tests.Harness;
 using Engine.Tests.Injection;
+using Engine.Tweening;
 using Game.Settings;
 using Game.Tests.Analytics;
 using Game.Tests.Harness;
@@ -50,9 +53,17 @@ public sealed class PlayerFixture : IDisposable
               "restoreEvent": "EVT_RESTORE", "spawnEvent": "EVT_SPAWN", "onPlayerDied": "EVT_DIED", "deathAnimationDuration": {{duration}},
               "data": "PlayerData", "unitAnimator": { "$ref": "unitAnimator" }, "ultimate": { "$ref": "ultimate" },
               "health": { "$ref": "health" }, "experience": { "$ref": "experience" }, "levelUpTransform": { "$ref": "levelUp" },
-              "agent": { "$ref": "agent" } }
+              "innerLightCaster": { "$ref": "innerLight" }, "agent": { "$ref": "agent" } }
           ],
-          "children": [ { "name": "LevelUp", "$id": "levelUp" } ]
+          "children": [
+            { "name": "LevelUp", "$id": "levelUp" },
+            { "name": "InnerLight", "layer": 10, "components": [
+                { "$type": "Engine.Physics.SphereCollider", "$id": "auraSphere", "isTrigger": true },
+                { "$type": "Duskvale.Damage.TriggerStayDamageDealer", "$id": "aura", "hitLayer": [9], "collider": { "$ref": "auraSphere" } },
+                { "$type": "Duskvale.Player.PlayerVFXScaler", "$id": "vfxScaler", "particleSystems": [ { "$ref": "ring" } ] },
+                { "$type": "Duskvale.Player.InnerLightCaster", "$id": "innerLight", "damageDealer": { "$ref": "aura" }, "vfxScaler": { "$ref": "vfxScaler" } } ],
+              "children": [ { "name": "Ring", "$id": "ring" } ] }
+          ]
         }
         """;
 
@@ -61,7 +72,9 @@ public sealed class PlayerFixture : IDisposable
     private readonly GameContent _content = new();
     private readonly StorageFixture _saves = new();
     private readonly Dictionary<PerkType, float> _perks = [];
+    private readonly List<Action<Bindings>> _extraBindings = [];
     private ProjectContext? _project;
+    private TweenRunner? _tweens;
 
     public PlayerFixture()
     {
@@ -77,6 +90,8 @@ public sealed class PlayerFixture : IDisposable
     }
 
     public TestEngine Test => _content.Test;
+
+    public AssetDatabase Database => _content.Database;
 
     public RecordingAnalyticsService Analytics { get; } = new();
 
@@ -108,21 +123,37 @@ public sealed class PlayerFixture : IDisposable
         return this;
     }
 
+    /// <summary>Adds bindings to the project container, before it is built.</summary>
+    public PlayerFixture With(Action<Bindings> install)
+    {
+        _extraBindings.Add(install);
+        return this;
+    }
+
+    /// <summary>Adds a document to the content, such as a template a scene names.</summary>
+    public PlayerFixture Add(string entryName, string text)
+    {
+        _content.Add(entryName, text);
+        return this;
+    }
+
     /// <summary>Makes the character and runs its first frame.</summary>
     public PlayerComponent Spawn(float deathAnimationDuration = 1.6667f)
     {
-        WritePerkSheet();
-        var duration = deathAnimationDuration.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _content.Add("player.template.json", Template.Replace("{{duration}}", duration, StringComparison.Ordinal));
-        foreach (var (type, _) in _perks)
-        {
-            State.perkStates[type] = 0;
-        }
-
+        WritePlayer(deathAnimationDuration);
         var root = Container.InstantiateObject(() => _content.Database.Instantiate("player"));
         var player = root.GetComponent<PlayerComponent>()!;
         Test.Step();
         return player;
+    }
+
+    /// <summary>Loads the scene <paramref name="document"/>, whose objects may be instances of the character's template "player", under the project container.</summary>
+    public Scene LoadScene(string document)
+    {
+        WritePlayer(1.6667f);
+        _content.Add("stage.scene.json", document);
+        _ = Container;
+        return Test.Run(() => Test.Engine.Scenes.LoadSceneAsync("stage"));
     }
 
     /// <summary>Runs <paramref name="call"/> on the engine's main thread, as the frame loop would.</summary>
@@ -135,8 +166,20 @@ public sealed class PlayerFixture : IDisposable
     public void Dispose()
     {
         _project?.Dispose();
+        _tweens?.Dispose();
         _content.Dispose();
         _saves.Dispose();
+    }
+
+    private void WritePlayer(float deathAnimationDuration)
+    {
+        WritePerkSheet();
+        var duration = deathAnimationDuration.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _content.Add("player.template.json", Template.Replace("{{duration}}", duration, StringComparison.Ordinal));
+        foreach (var (type, _) in _perks)
+        {
+            State.perkStates[type] = 0;
+        }
     }
 
     private void WritePerkSheet()
@@ -176,6 +219,7 @@ public sealed class PlayerFixture : IDisposable
         b.Bind<PlayerStateRepository>().AsSingle();
         b.Bind<PerkPointSheet>().FromInstance(_content.Database.Load<PerkPointSheet>("PerkPointSheet"));
         b.Bind<PerkPoints>().AsSingle();
+        b.Bind<TweenRunner>().FromInstance(_tweens = new TweenRunner(Test.Engine));
         b.Bind<PlayerLocator>().FromInstance(Locator);
         b.Bind<IAnalyticsService>().FromInstance(Analytics);
         b.Bind<IVersionCodeProvider>().FromInstance(new VersionCodeProvider());
@@ -187,5 +231,9 @@ public sealed class PlayerFixture : IDisposable
         b.Bind<SceneGameTimeTracker>().AsSingle().WithArguments(new ManualTimeProvider());
         b.Bind<DataFormatter>().AsSingle();
         b.Install(new AnalyticsServiceInstaller());
+        foreach (var install in _extraBindings)
+        {
+            install(b);
+        }
     }));
 }

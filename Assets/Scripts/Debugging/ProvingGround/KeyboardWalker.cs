@@ -6,14 +6,17 @@ using Engine.Navigation;
 
 namespace Duskvale.Debugging.ProvingGround;
 
-/// <summary>Walks its object's <see cref="NavigationAgent"/> with W/A/S/D or the arrow keys, at the agent's speed.</summary>
+/// <summary>Walks a <see cref="NavigationAgent"/>, its own object's unless <see cref="agent"/> names one, with W/A/S/D or the arrow keys, at the agent's speed.</summary>
 /// <remarks>
 /// Directions are the screen's as the stage cameras look along +z: up is away from the camera (+z), right is +x. A
 /// diagonal walks as fast as a straight line. The walk goes through <see cref="NavigationAgent.Move"/>, so the
-/// object stays on the walkable area and slides along its edge.
+/// object stays on the walkable area and slides along its edge. A template's instance takes no further components,
+/// so a walker beside the instance names the instance's agent.
 /// </remarks>
 public sealed class KeyboardWalker : Component
 {
+    public NavigationAgent? agent;
+
     private InputSystem _input = null!;
     private NavigationAgent? _agent;
 
@@ -25,8 +28,8 @@ public sealed class KeyboardWalker : Component
     }
 
     protected override void Awake() =>
-        _agent = GetComponent<NavigationAgent>()
-            ?? throw new InvalidOperationException($"keyboard walker '{GameObject.Name}' has no navigation agent on its object");
+        _agent = agent ?? GetComponent<NavigationAgent>()
+            ?? throw new InvalidOperationException($"keyboard walker '{GameObject.Name}' has no navigation agent set or on its object");
 
     protected override void Update()
     {

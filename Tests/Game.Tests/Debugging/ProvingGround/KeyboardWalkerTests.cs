@@ -13,10 +13,11 @@ public sealed class KeyboardWalkerTests : IDisposable
     private readonly TestEngine _test = new();
     private readonly HeadlessInputBackend _keys = new();
     private readonly NavigationAgent _agent;
+    private readonly InputSystem _input;
 
     public KeyboardWalkerTests()
     {
-        var input = new InputSystem(_keys);
+        var input = _input = new InputSystem(_keys);
         _test.Engine.Loop.AddFrameStartSystem(input);
         WalkableGround.AddGround(_test.Engine, 30f).Bake();
         _agent = WalkableGround.AddAgent(_test.Engine, "walker", Vector3.Zero);
@@ -79,6 +80,25 @@ public sealed class KeyboardWalkerTests : IDisposable
         // The ground ends at x 15, and an agent's centre keeps its radius from the edge.
         Assert.InRange(_agent.Transform.Position.X, 13.5f, 15f - _agent.Radius + 0.01f);
         Assert.True(_agent.IsOnWalkableArea);
+    }
+
+    [Fact]
+    public void A_walker_beside_a_named_agent_walks_that_agent()
+    {
+        var other = WalkableGround.AddAgent(_test.Engine, "instance", new Vector3(0f, 0f, -5f));
+        other.Speed = 2f;
+        var walker = _test.Engine.CreateObject("beside");
+        walker.SetActive(false);
+        var component = walker.AddComponent<KeyboardWalker>();
+        component.agent = other;
+        component.Construct(_input);
+        walker.SetActive(true);
+
+        Hold([Key.D], down: true);
+        _test.Step(OneSecond);
+
+        Assert.InRange(other.Transform.Position.X, 1.9f, 2.1f);
+        Assert.Equal(Vector3.Zero, walker.Transform.Position);
     }
 
     private void Hold(Key[] keys, bool down)
