@@ -13,6 +13,7 @@ public sealed class ProvingGroundTests(ITestOutputHelper output)
     private const int MinimumStep = 30;
     private static readonly TimeSpan DrawTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan HoldTime = TimeSpan.FromSeconds(1);
+    private static readonly ScreenBox PlayerBand = new("player band", 0, 200, ProvingGroundRun.ScreenWidth, 400);
 
     [XvfbFact(UsesXdotool = true)]
     public async Task The_proving_ground_shows_the_player_in_its_warm_ring_and_on_d_the_camera_follows_it_right_past_the_thorns()
@@ -62,8 +63,10 @@ public sealed class ProvingGroundTests(ITestOutputHelper output)
         return LitColor.Fit(shot.Average(point, 3), ground, sun.Color.Scaled(sun.Intensity), sun.AmbientColor).Error < ColorTolerance;
     }
 
-    /// <summary>The ivory player is the one bright, pale thing on the dark stage.</summary>
-    private static ScreenBox? PlayerBlob(Screenshot shot) => shot.BoundsOf("player", static c => c.X > 0.45f && c.Y > 0.42f && c.Z > 0.35f)?.Box;
+    /// <summary>The ivory player is the one bright, pale thing in the middle band of the screen.</summary>
+    /// <remarks>The shooting area's shots, hit flashes and bursts are bright too, in the lanes above and below that band.</remarks>
+    private static ScreenBox? PlayerBlob(Screenshot shot) =>
+        shot.BoundsOf("player", static c => c.X > 0.45f && c.Y > 0.42f && c.Z > 0.35f, PlayerBand)?.Box;
 
     /// <summary>The thorns are the one dark red thing.</summary>
     private static ScreenBox? ThornsBlob(Screenshot shot) => shot.BoundsOf("thorns", static c => c.X > 0.15f && c.Y < 0.1f && c.Z < 0.12f && c.X > 2f * c.Y)?.Box;

@@ -1,4 +1,6 @@
+using Duskvale.Damage.Projectile;
 using Engine.Animation;
+using Engine.Content;
 
 namespace Duskvale.Player;
 
@@ -11,7 +13,15 @@ public sealed class PlayerLevel
     public float speed = 1.5f;
     public float attackSpeed = 1f;
     public int maxHealth = 100;
+
+    /// <summary>The main shot.</summary>
+    public TemplateRef<DamageProjectile> projectile;
+
     public bool isTripleShot;
+
+    /// <summary>The two side shots of a triple shot.</summary>
+    public TemplateRef<DamageProjectile> sideProjectile;
+
     public int projectileTripleShotSideDamage = 1;
     public int projectileDamage = 1;
     public bool useSnakeMovement;

@@ -47,16 +47,19 @@ internal sealed record Screenshot(int Width, int Height, Vector3[] Pixels)
     }
 
     /// <summary>The smallest box named <paramref name="name"/> that holds every pixel <paramref name="match"/> accepts, and how many it accepts; null when none.</summary>
-    public (ScreenBox Box, int Count)? BoundsOf(string name, Func<Vector3, bool> match) => BoundsOf(name, new ScreenBox(name, 0, 0, Width, Height), match);
-
-    /// <summary>As <see cref="BoundsOf(string, Func{Vector3, bool})"/>, over the pixels inside <paramref name="within"/> (cut to the picture) only.</summary>
-    public (ScreenBox Box, int Count)? BoundsOf(string name, ScreenBox within, Func<Vector3, bool> match)
+    /// <param name="name">The name of the box found.</param>
+    /// <param name="match">Which pixels count.</param>
+    /// <param name="within">Where to look; the whole screen when null.</param>
+    public (ScreenBox Box, int Count)? BoundsOf(string name, Func<Vector3, bool> match, ScreenBox? within = null)
     {
         ArgumentNullException.ThrowIfNull(match);
+        var area = within ?? new ScreenBox(name, 0, 0, Width, Height);
+        var (fromX, fromY) = (Math.Max(0, (int)area.Left), Math.Max(0, (int)area.Bottom));
+        var (toX, toY) = (Math.Min(Width, (int)(area.Left + area.Width)), Math.Min(Height, (int)(area.Bottom + area.Height)));
         var (left, bottom, right, top, count) = (Width, Height, -1, -1, 0);
-        for (var y = Math.Max(0, (int)within.Bottom); y < Math.Min(Height, (int)(within.Bottom + within.Height)); y++)
+        for (var y = fromY; y < toY; y++)
         {
-            for (var x = Math.Max(0, (int)within.Left); x < Math.Min(Width, (int)(within.Left + within.Width)); x++)
+            for (var x = fromX; x < toX; x++)
             {
                 if (match(this[x, y]))
                 {

@@ -21,7 +21,8 @@ public sealed class FxFixture : IDisposable
     /// <summary>A looping system with a looping child.</summary>
     public static readonly TemplateRef<ParticleSystem> Loop = new("loop");
 
-    private const string BurstDocument = """
+    /// <summary>The document of <see cref="Burst"/>, for fixtures that play it through their own effect installer.</summary>
+    internal const string BurstDocument = """
         {
           "name": "Burst",
           "components": [
