@@ -613,6 +613,8 @@ internal static class ValueReader
             .Where(m => argument is null ? m.GetParameters().Length == 0 || TakesValues(m, valueTypes)
                 : m.GetParameters() is [var p] && ArgumentTypes.Contains(p.ParameterType))
             .ToList();
+        // A method a component hides with 'new' (a Destroy of its own) is listed beside the hidden one; the document means the component's.
+        candidates.RemoveAll(m => candidates.Exists(other => other.DeclaringType!.IsSubclassOf(m.DeclaringType!) && SameParameters(other, m)));
         if (candidates.Count != 1)
         {
             var wanted = argument is not null ? "one bool, int, float or text argument"
@@ -636,6 +638,9 @@ internal static class ValueReader
         context.UseReference((string)target!, componentType, Join(path, "target"));
         return new EventListPlan.Listener((string)target!, componentType, candidates[0], value, argument is null && TakesValues(candidates[0], valueTypes));
     }
+
+    private static bool SameParameters(MethodInfo first, MethodInfo second) =>
+        first.GetParameters().Select(static p => p.ParameterType).SequenceEqual(second.GetParameters().Select(static p => p.ParameterType));
 
     /// <summary>Whether <paramref name="method"/> takes exactly the event's values, each as its own type or, for a class, as a base of it.</summary>
     /// <remarks>A value type must match exactly: the call is a typed delegate, which neither boxes nor converts.</remarks>

@@ -14,6 +14,7 @@ internal static class SoundCatalog
         yield return ("Sfx/sfx_hit.wav", Hit);
         yield return ("Sfx/sfx_enemy_death.wav", EnemyDeath);
         yield return ("Sfx/sfx_pickup.wav", Pickup);
+        yield return ("Sfx/sfx_pickup_drop.wav", PickupDrop);
         yield return ("Sfx/sfx_lamp_light.wav", LampLight);
         yield return ("Sfx/sfx_chest_open.wav", ChestOpen);
         yield return ("Sfx/sfx_level_up.wav", LevelUp);
@@ -107,6 +108,15 @@ internal static class SoundCatalog
         var buffer = new Buffer(0.22f);
         buffer.Tone(0f, 0.1f, Notes.Hz(84), Notes.Hz(84), Waveform.Sine, Envelope.Pluck, 0.5f);
         buffer.Tone(0.08f, 0.14f, Notes.Hz(91), Notes.Hz(91), Waveform.Sine, Envelope.Pluck, 0.5f);
+        return buffer;
+    }
+
+    // A soft falling blip with a little rustle: a pickup thrown out of a chest or a broken crate.
+    private static Buffer PickupDrop()
+    {
+        var buffer = new Buffer(0.16f);
+        buffer.Tone(0f, 0.14f, Notes.Hz(86), Notes.Hz(74), Waveform.Triangle, Envelope.Pluck, 0.35f);
+        buffer.Noise(0f, 0.06f, new Noise(31), 0.5f, Envelope.Hit, 0.15f);
         return buffer;
     }
 

@@ -1,5 +1,6 @@
 using Duskvale.Core;
 using Engine.Content;
+using Engine.Core;
 using Engine.Injection;
 using Engine.Tests.Content;
 using Engine.Tests.Harness;
@@ -11,13 +12,15 @@ namespace Game.Tests.Harness;
 /// <summary>In-memory documents that may name the game's types and this test assembly's, over a headless engine.</summary>
 public sealed class GameContent : IDisposable
 {
-    private readonly ContentFixture _content = new();
+    private readonly ContentFixture _content;
 
-    public GameContent() => _content.Binder
+    /// <param name="random">The engine's random draws; null means a source seeded differently on every run.</param>
+    public GameContent(IRandomSource? random = null) => (_content = new ContentFixture(random)).Binder
         .AddAssembly(typeof(SceneContext).Assembly)
         .AddAssembly(typeof(BaseData).Assembly)
         .AddAssembly(typeof(TextRendererParticleSystem).Assembly)
         .AddAssembly(typeof(WindowPathCacheBase).Assembly)
+        .AddAssembly(typeof(Orvane.AudioModule.Cue.SfxCue).Assembly)
         .AddAssembly(typeof(GameContent).Assembly);
 
     public TestEngine Test => _content.Test;

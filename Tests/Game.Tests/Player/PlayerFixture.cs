@@ -69,15 +69,17 @@ public sealed class PlayerFixture : IDisposable
 
     private static readonly string[] PlayerEvents = ["EVT_SPAWN", "EVT_RESTORE", "EVT_EXPERIENCE", "EVT_LEVEL_UP", "EVT_ULTIMATE"];
 
-    private readonly GameContent _content = new();
+    private readonly GameContent _content;
     private readonly StorageFixture _saves = new();
     private readonly Dictionary<PerkType, float> _perks = [];
     private readonly List<Action<Bindings>> _extraBindings = [];
     private ProjectContext? _project;
     private TweenRunner? _tweens;
 
-    public PlayerFixture()
+    /// <param name="random">The engine's random draws; null means a source seeded differently on every run.</param>
+    public PlayerFixture(IRandomSource? random = null)
     {
+        _content = new GameContent(random);
         Test.Delta = Delta;
         foreach (var key in PlayerEvents)
         {
@@ -93,6 +95,11 @@ public sealed class PlayerFixture : IDisposable
 
     public AssetDatabase Database => _content.Database;
 
+    /// <summary>The documents the character is made from; a test may add its own.</summary>
+    public GameContent Content => _content;
+
+    public StorageFixture Saves => _saves;
+
     public RecordingAnalyticsService Analytics { get; } = new();
 
     public PlayerLocator Locator { get; } = new();
@@ -107,7 +114,15 @@ public sealed class PlayerFixture : IDisposable
 
     public IEnumerable<int> LevelUpsSent => Analytics.Sent.OfType<PlayerLevelUpEvent>().Select(static e => e.level);
 
-    private Container Container => (_project ??= Build()).Container;
+    /// <summary>The project container, built on first use.</summary>
+    public Container Container => (_project ??= Build()).Container;
+
+    /// <summary>Adds bindings of the test's own to the project container; call before the container is first used.</summary>
+    public PlayerFixture Bind(Action<Bindings> install)
+    {
+        _extraBindings.Add(install);
+        return this;
+    }
 
     /// <summary>Sets the level table, one JSON object per level.</summary>
     public PlayerFixture Levels(params string[] levels)

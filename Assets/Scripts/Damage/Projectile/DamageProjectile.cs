@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Duskvale.GameplayObjects;
 using Engine.Animation;
 using Engine.Content;
 using Engine.Core;
@@ -143,7 +144,13 @@ public sealed partial class DamageProjectile : Component, ITriggerListener, IDis
             return;
         }
 
-        // TODO: a destructible breaks here and the shot flies on, without a hit event, once destructibles exist.
+        if (other.GameObject.TryGetComponent<Destructible>(out var destructible))
+        {
+            // A breakable object is no target: it breaks and the shot flies on, raising no hit.
+            destructible.Destroy();
+            return;
+        }
+
         if (isSplashDamage)
         {
             if (isPiercing && _alreadyHitColliders.Contains(other.GameObject))

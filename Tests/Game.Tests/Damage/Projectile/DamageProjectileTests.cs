@@ -1,6 +1,8 @@
 using System.Numerics;
 using Duskvale.Damage;
 using Duskvale.Damage.Projectile;
+using Duskvale.GameplayObjects;
+using Duskvale.GameplayObjects.Pickup;
 using Engine.Physics;
 
 namespace Game.Tests.Damage.Projectile;
@@ -46,6 +48,24 @@ public sealed class DamageProjectileTests : IDisposable
         Assert.InRange(shot.Transform.Position.Z, 2f, 2.6f);
         Assert.Empty(_hits);
         Assert.Equal(0, _fixture.Explosions);
+    }
+
+    [Fact]
+    public void A_breakable_object_in_the_way_breaks_once_and_the_shot_flies_on_without_a_hit()
+    {
+        var crate = _fixture.Wall("crate", new Vector3(0f, 0f, 1f));
+        var spawner = crate.AddComponent<PickupSpawner>();
+        var requests = 0;
+        spawner.onRequest.AddListener(() => requests++);
+        crate.AddComponent<Destructible>().spawner = spawner;
+        var behind = _fixture.Target("behind", new Vector3(0f, 0f, 2.5f));
+        var shot = Launch(_fixture.Shot("fast", Fast));
+
+        _fixture.Test.StepUntil(() => !shot.IsActiveAndEnabled, 30, "the shot ends at the enemy behind the crate");
+
+        Assert.Equal(1, requests);
+        Assert.Equal(98, behind.currentHealth);
+        Assert.Equal([1], _hits);
     }
 
     [Theory]

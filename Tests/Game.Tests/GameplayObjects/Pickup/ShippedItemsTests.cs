@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Content;
 using Engine.Injection;
 using Engine.Rendering;
+using Engine.Tests.Harness;
 using Engine.Tests.Injection;
 using Game.Tests.Harness;
 
@@ -12,7 +13,8 @@ namespace Game.Tests.GameplayObjects.Pickup;
 
 public sealed class ShippedItemsTests : IDisposable
 {
-    private readonly GameContent _content = new();
+    // Draws of 0 leave the skins' random tilt upright, so their sizes read as made.
+    private readonly GameContent _content = new(new ScriptedRandomSource(0f));
 
     public ShippedItemsTests() =>
         _content.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "Gameplay", "Items")));
