@@ -19,12 +19,8 @@ internal sealed class ProvingGroundRun : IDisposable
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 720;
 
-    /// <summary>
-    /// Frames after the loading screen went down before the frame report: the move onto the stage is made by then, and
-    /// the one-time chest at the start has opened and paid out (a second in its zone, then its drops' delays, flights
-    /// and collection: under 3 s).
-    /// </summary>
-    private const int ReportedFrame = 300;
+    /// <summary>Frames after the loading screen went down before the frame report, unless a run asks for another count: the move onto the stage is made by then.</summary>
+    public const int ReportedFrame = 180;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(120);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
@@ -63,8 +59,10 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <summary>Starts the game and waits until the stage is entered and the frame report is logged; the window has the focus.</summary>
     /// <param name="output">Where the screenshots are announced.</param>
     /// <param name="dataHome">An earlier run's <see cref="DataHome"/> to go on from; null starts from a returning player's saves.</param>
+    /// <param name="reportedFrame">The frame to wait for, counted from the loading screen's going down.</param>
     /// <param name="environment">Further settings for the program's environment, such as content overrides.</param>
-    public static async Task<ProvingGroundRun> StartAsync(ITestOutputHelper output, string? dataHome = null, IReadOnlyDictionary<string, string>? environment = null)
+    public static async Task<ProvingGroundRun> StartAsync(
+        ITestOutputHelper output, string? dataHome = null, int reportedFrame = ReportedFrame, IReadOnlyDictionary<string, string>? environment = null)
     {
         var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
         DesktopProgram? game = null;
@@ -80,11 +78,11 @@ internal sealed class ProvingGroundRun : IDisposable
             var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())
             {
                 [TestHooks.StageVariable] = Stage,
-                [TestHooks.FrameReportVariable] = $"{ReportedFrame}",
+                [TestHooks.FrameReportVariable] = $"{reportedFrame}",
             };
             game = DesktopProgram.Start(xvfb.DisplayName, variables, dataHome: dataHome);
             WaitFor(game, $"[LOG] stage hook: entered {Stage}");
-            WaitFor(game, $"[LOG] frame {ReportedFrame}");
+            WaitFor(game, $"[LOG] frame {reportedFrame}");
             display = X11Display.Open(xvfb.DisplayName);
             var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
             var run = new ProvingGroundRun(xvfb, game, display, window, output);
@@ -107,6 +105,10 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <inheritdoc cref="WindowCapture.CaptureUntilAsync(string, Func{Screenshot, string}, TimeSpan)"/>
     public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, string?> fault, TimeSpan timeout) =>
         _capture.CaptureUntilAsync(name, fault, timeout);
+
+    /// <inheritdoc cref="WindowCapture.CaptureThroughAsync"/>
+    public Task<Screenshot> CaptureThroughAsync(string name, Func<Screenshot, string?> fault, TimeSpan duration) =>
+        _capture.CaptureThroughAsync(name, fault, duration);
 
     /// <inheritdoc cref="WindowCapture.Capture"/>
     public Screenshot Capture(string name) => _capture.Capture(name);

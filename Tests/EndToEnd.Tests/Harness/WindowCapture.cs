@@ -23,12 +23,33 @@ internal sealed class WindowCapture(X11Display display, nuint window, ITestOutpu
     /// <paramref name="fault"/> said of it.
     /// </summary>
     /// <remarks>For a picture that must show several things at once: the failure says which of them the last capture lacked.</remarks>
-    public async Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, string?> fault, TimeSpan timeout)
+    public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, string?> fault, TimeSpan timeout) =>
+        CaptureAsync(name, fault, untilRight: true, timeout);
+
+    /// <summary>
+    /// Captures the window again and again for <paramref name="duration"/>, failing the test with what
+    /// <paramref name="fault"/> says of the first capture it finds wrong; saves that capture, or else the last, as
+    /// <paramref name="name"/>.png.
+    /// </summary>
+    /// <remarks>For what must never show during a while, such as a payout that must not come.</remarks>
+    public Task<Screenshot> CaptureThroughAsync(string name, Func<Screenshot, string?> fault, TimeSpan duration) =>
+        CaptureAsync(name, fault, untilRight: false, duration);
+
+    /// <summary>Captures the window now and saves it as <paramref name="name"/>.png.</summary>
+    public Screenshot Capture(string name)
+    {
+        var shot = display.Capture(window);
+        Save(shot, name);
+        return shot;
+    }
+
+    /// <summary>Captures until the first capture that is right (<paramref name="untilRight"/>) or wrong (otherwise), or the time runs out; saves the last and fails if it is wrong.</summary>
+    private async Task<Screenshot> CaptureAsync(string name, Func<Screenshot, string?> fault, bool untilRight, TimeSpan time)
     {
         var clock = Stopwatch.StartNew();
         var shot = display.Capture(window);
         var wrong = fault(shot);
-        while (wrong is not null && clock.Elapsed < timeout)
+        while ((wrong is null) != untilRight && clock.Elapsed < time)
         {
             await Task.Delay(PollInterval);
             shot = display.Capture(window);
@@ -37,14 +58,6 @@ internal sealed class WindowCapture(X11Display display, nuint window, ITestOutpu
 
         var path = Save(shot, name);
         Assert.True(wrong is null, $"{wrong} (see {path})");
-        return shot;
-    }
-
-    /// <summary>Captures the window now and saves it as <paramref name="name"/>.png.</summary>
-    public Screenshot Capture(string name)
-    {
-        var shot = display.Capture(window);
-        Save(shot, name);
         return shot;
     }
 
