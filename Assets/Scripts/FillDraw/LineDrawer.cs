@@ -33,9 +33,6 @@ public sealed class LineDrawer : FillDrawer, ITickable
     private int _startFrame;
     private TaskCompletionSource? _shown;
 
-    /// <summary>Whether a telegraph is being filled.</summary>
-    public bool IsShowing => _shown is not null;
-
     public override Task ShowAsync(float length, Transform target, float durationInMs)
     {
         ArgumentNullException.ThrowIfNull(target);

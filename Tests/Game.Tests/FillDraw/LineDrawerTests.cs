@@ -58,7 +58,23 @@ public sealed class LineDrawerTests : IDisposable
         _test.Step();
         Assert.False(_drawer.GameObject.ActiveSelf);
         Assert.True(shown.IsCompletedSuccessfully);
-        Assert.False(_drawer.IsShowing);
+    }
+
+    [Fact]
+    public void Shown_from_a_frames_update_the_fill_takes_one_step_in_that_frame_and_hides_nine_frames_later()
+    {
+        _target.Position = new Vector3(1f, 0f, 6f);
+        Task? shown = null;
+        var caster = _test.Engine.CreateObject("Caster").AddComponent<HookRecorder>();
+        caster.OnUpdateDo = _ => shown ??= _drawer.ShowAsync(2f, _target, 500f);
+        _test.Step();
+
+        VectorAssert.Near(new Vector3(1f, 0f, 2.25f), Fill.GetPosition(1));
+        _test.Step(8);
+        Assert.True(_drawer.GameObject.ActiveSelf);
+        _test.Step();
+        Assert.False(_drawer.GameObject.ActiveSelf);
+        Assert.True(shown!.IsCompletedSuccessfully);
     }
 
     [Fact]

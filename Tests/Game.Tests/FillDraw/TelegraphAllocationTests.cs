@@ -48,7 +48,7 @@ public sealed class TelegraphAllocationTests : IDisposable
         zone.Initialize();
         zone.TransformToTarget();
         timer.StartTimer();
-        _ = line.ShowAsync(5f, target, 10_000f);
+        var shown = line.ShowAsync(5f, target, 10_000f);
         _test.Step(5);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -61,6 +61,6 @@ public sealed class TelegraphAllocationTests : IDisposable
         }
 
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-        Assert.True(line.IsShowing);
+        Assert.False(shown.IsCompleted);
     }
 }
