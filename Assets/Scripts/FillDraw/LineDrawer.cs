@@ -8,11 +8,11 @@ namespace Duskvale.FillDraw;
 
 /// <summary>Telegraphs a directed attack: a line's outline toward the target, filled from the drawer outward, then hidden.</summary>
 /// <remarks>
-/// The outline stays where it was drawn; the fill's far end follows the drawer, so it runs ahead of a moving caster.
-/// The fill advances once in the frame of the call and once every later frame, by the scaled frame time, until the
-/// time passes the duration: the last step is not clamped, so the fill may reach past the outline for one frame. The
-/// steps run as a tickable of the frame loop rather than awaited frames, so a running fill allocates nothing, and
-/// they go on whatever the object's active state, as the hiding at the end does. A new show ends the running one.
+/// The outline stays where it was drawn; the fill's far end is measured from where the drawer stands each frame, so
+/// it follows a moving caster. The fill advances once in the frame of the call and once every later frame, by the
+/// scaled frame time, until the time passes the duration: the last step is not clamped, so the fill may reach past
+/// the outline for one frame. The steps run as a tickable of the frame loop rather than awaited frames, so a running
+/// fill allocates nothing and runs on even while something else has hidden the object. A new show ends the running one.
 /// </remarks>
 public sealed class LineDrawer : FillDrawer, ITickable
 {
