@@ -9,6 +9,7 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Tests.Harness;
 using Game.Tests.Damage.Projectile;
+using Game.Tests.Harness;
 using Game.Tests.Player;
 
 namespace Game.Tests.Enemies;
@@ -21,13 +22,15 @@ namespace Game.Tests.Enemies;
 /// <remarks>
 /// The spawner data maps "ENEMY_GHOST" to the template "ghost" (health 6 → 18 and aura 2 → 5 over the modifier
 /// 1 → 3) and "ENEMY_BARE" to "bare", whose root has no difficulty scaler. Ghosts raise "EVT_ANY_DEATH",
-/// "EVT_TYPE_DEATH" and "EVT_SPECIFIC_DEATH" at death and "EVT_ANY_DESTROY" at removal.
+/// "EVT_TYPE_DEATH" and "EVT_SPECIFIC_DEATH" at death and "EVT_ANY_DESTROY" at removal; "EVT_BOSS_SPAWN" is there
+/// for a test's own boss template.
 /// </remarks>
 public sealed class EnemyFixture : IDisposable
 {
     public const float Delta = 1f / 16f;
 
-    private const string Body = """
+    /// <summary>The components every test enemy carries, as JSON members of a template's component list: collider, health, animator and enemy.</summary>
+    public const string Body = """
         { "$type": "Engine.Physics.SphereCollider", "radius": 0.5 },
         { "$type": "Duskvale.Damage.Health", "$id": "health", "maxHealth": 10,
           "onDied": [ { "target": "enemy", "component": "Duskvale.Enemies.EnemyComponent", "method": "Die" } ] },
@@ -38,7 +41,7 @@ public sealed class EnemyFixture : IDisposable
           "animator": { "$ref": "unitAnimator" }, "health": { "$ref": "health" } }
         """;
 
-    private static readonly string[] Events = ["EVT_ANY_DEATH", "EVT_TYPE_DEATH", "EVT_SPECIFIC_DEATH", "EVT_ANY_DESTROY"];
+    private static readonly string[] Events = ["EVT_ANY_DEATH", "EVT_TYPE_DEATH", "EVT_SPECIFIC_DEATH", "EVT_ANY_DESTROY", "EVT_BOSS_SPAWN"];
 
     private readonly PlayerFixture _player = new();
 
@@ -87,6 +90,9 @@ public sealed class EnemyFixture : IDisposable
     public AssetDatabase Database => _player.Database;
 
     public Container Container => _player.Container;
+
+    /// <summary>The documents enemies are made from; a test may add its own.</summary>
+    public GameContent Content => _player.Content;
 
     public Transform Root { get; }
 

@@ -1,6 +1,5 @@
 using Duskvale.Damage;
 using Engine.Navigation;
-using Engine.Serialization;
 
 namespace Duskvale.Enemies.Window;
 
@@ -11,9 +10,7 @@ namespace Duskvale.Enemies.Window;
 /// </remarks>
 public sealed class WindowEnemy : CurveDifficultyScaler
 {
-    // An auto-property, so the field the document sets is not flagged as never written.
-    [field: SerializeField]
-    private NavigationAgent? agent { get; set; }
+    public NavigationAgent? agent;
 
     private Health? _health;
 
