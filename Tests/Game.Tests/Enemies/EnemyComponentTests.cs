@@ -11,7 +11,7 @@ public sealed class EnemyComponentTests : IDisposable
     [Fact]
     public void A_death_tells_the_subscribers_starts_the_animation_raises_any_type_and_specific_then_sends_the_kill_once()
     {
-        var ghost = _fixture.Create("ENEMY_GHOST")!;
+        var ghost = _fixture.Create("GHOST")!;
         var animator = ghost.Animator.Animator;
         ghost.OnDied += e => _fixture.Heard.Add($"died {e.GameObject.Name}, death trigger {animator.GetBool("Death")}, kills {_fixture.Kills.Count()}");
         ghost.OnDied += _ => _fixture.Heard.Add("second subscriber");
@@ -37,7 +37,7 @@ public sealed class EnemyComponentTests : IDisposable
     [InlineData(0.3)]
     public void An_enemy_killed_at_ten_seconds_is_removed_in_the_first_frame_at_or_after_ten_point_seven_one_even_if_vanished_meanwhile(double vanishAfter)
     {
-        var ghost = _fixture.Create("ENEMY_GHOST")!;
+        var ghost = _fixture.Create("GHOST")!;
         var time = _fixture.Engine.Time;
         _fixture.Test.StepUntil(() => time.TimeSinceStart >= 10.0, maxFrames: 200, "game time reaches 10 s");
         Assert.Equal(10.0, time.TimeSinceStart);
@@ -59,8 +59,8 @@ public sealed class EnemyComponentTests : IDisposable
     [Fact]
     public void Vanishing_a_live_enemy_returns_its_own_shots_leaves_another_enemys_flying_and_counts_as_a_kill()
     {
-        var ghost = _fixture.Create("ENEMY_GHOST")!;
-        var other = _fixture.Create("ENEMY_GHOST")!;
+        var ghost = _fixture.Create("GHOST")!;
+        var other = _fixture.Create("GHOST")!;
         Assert.NotEqual(ghost.Guid, other.Guid);
         var own = new[] { _fixture.Fire(ghost.Guid), _fixture.Fire(ghost.Guid), _fixture.Fire(ghost.Guid) };
         var foreign = new[] { _fixture.Fire(other.Guid), _fixture.Fire(other.Guid) };

@@ -10,8 +10,8 @@ public sealed class EnemyFactoryTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Theory]
-    [InlineData("ENEMY_SOOT")]
-    [InlineData("enemy_ghost")]
+    [InlineData("SOOT")]
+    [InlineData("ghost")]
     public void A_kind_the_spawner_data_lacks_gives_none_without_touching_the_loader(string id)
     {
         Assert.Null(_fixture.Create(id));
@@ -22,7 +22,7 @@ public sealed class EnemyFactoryTests : IDisposable
     public void An_enemy_is_made_from_its_kinds_template_at_the_pose_under_the_root_injected_and_scaled()
     {
         var turnedAround = new Quaternion(0f, 1f, 0f, 0f);
-        var ghost = _fixture.Create("ENEMY_GHOST", modifier: 2f, new Vector3(30f, 0f, 4f), turnedAround)!;
+        var ghost = _fixture.Create("GHOST", modifier: 2f, new Vector3(30f, 0f, 4f), turnedAround)!;
 
         Assert.Equal(["ghost"], _fixture.Loader.Loads);
         Assert.Same(_fixture.Root, ghost.Transform.Parent);
@@ -37,7 +37,7 @@ public sealed class EnemyFactoryTests : IDisposable
     [Fact]
     public void A_template_without_a_difficulty_scaler_fails_the_creation_and_leaves_no_enemy_behind()
     {
-        var error = Assert.Throws<InvalidOperationException>(() => _fixture.Create("ENEMY_BARE"));
+        var error = Assert.Throws<InvalidOperationException>(() => _fixture.Create("BARE"));
 
         Assert.Contains("'bare'", error.Message, StringComparison.Ordinal);
         _fixture.Test.Step();

@@ -20,8 +20,8 @@ namespace Game.Tests.Enemies;
 /// enemy events heard.
 /// </summary>
 /// <remarks>
-/// The spawner data maps "ENEMY_GHOST" to the template "ghost" (health 6 → 18 and aura 2 → 5 over the modifier
-/// 1 → 3) and "ENEMY_BARE" to "bare", whose root has no difficulty scaler. Ghosts raise "EVT_ANY_DEATH",
+/// The spawner data maps "GHOST" to the template "ghost" (health 6 → 18 and aura 2 → 5 over the modifier
+/// 1 → 3) and "BARE" to "bare", whose root has no difficulty scaler. Ghosts raise "EVT_ANY_DEATH",
 /// "EVT_TYPE_DEATH" and "EVT_SPECIFIC_DEATH" at death and "EVT_ANY_DESTROY" at removal; "EVT_BOSS_SPAWN" is there
 /// for a test's own boss template.
 /// </remarks>
@@ -61,11 +61,11 @@ public sealed class EnemyFixture : IDisposable
                   { "$type": "Duskvale.Enemies.Ghost.GhostEnemy", "healthCurve": [[1, 6], [3, 18]], "damageCurve": [[1, 2], [3, 5]] } ] }
                 """)
             .Add("bare.template.json", $$"""{ "name": "Bare", "components": [ {{Body}} ] }""")
-            .Add("ENEMY_GHOST.asset.json", """{ "$type": "EnemyDataModel", "prefab": "ghost" }""")
-            .Add("ENEMY_BARE.asset.json", """{ "$type": "EnemyDataModel", "prefab": "bare" }""")
-            .Add("EnemySpawnerData.asset.json", """
+            .Add("GHOST.asset.json", """{ "$type": "EnemyDataModel", "prefab": "ghost" }""")
+            .Add("BARE.asset.json", """{ "$type": "EnemyDataModel", "prefab": "bare" }""")
+            .Add("TestEnemySpawnerData.asset.json", """
                 { "$type": "EnemySpawnerData", "enemyDataModels": { "dictionaryEditorData": [
-                  { "key": "ENEMY_GHOST", "value": "ENEMY_GHOST" }, { "key": "ENEMY_BARE", "value": "ENEMY_BARE" } ] } }
+                  { "key": "GHOST", "value": "GHOST" }, { "key": "BARE", "value": "BARE" } ] } }
                 """)
             .Add("orb.template.json", """
                 { "name": "orb", "components": [ { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100 } ] }
@@ -80,7 +80,7 @@ public sealed class EnemyFixture : IDisposable
         _player.Spawn();
         Root = Engine.CreateObject("Enemies").Transform;
         Loader = new RecordingAssetLoader(Database, Engine.Tasks);
-        Factory = new EnemyFactory(Container, Database.Load<EnemySpawnerData>("EnemySpawnerData"), Root, Loader, Database);
+        Factory = new EnemyFactory(Container, Database.Load<EnemySpawnerData>("TestEnemySpawnerData"), Root, Loader, Database);
     }
 
     public TestEngine Test => _player.Test;
