@@ -6,7 +6,8 @@ namespace RenderingDemo;
 /// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene; with
 /// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched; with
 /// DUSKVALE_DEMO_MATERIAL_SIGNAL a textured face drawn with the hit-blink shader, at rest and then blinked; with
-/// DUSKVALE_DEMO_CUSTOM_DATA=1 particles whose custom data are shown as colours.
+/// DUSKVALE_DEMO_CUSTOM_DATA=1 particles whose custom data are shown as colours; with DUSKVALE_DEMO_BROKEN_SHADER=1 a
+/// pass and a material whose shader does not compile, between cubes that draw.
 /// </summary>
 internal static class Program
 {
@@ -46,6 +47,15 @@ internal static class Program
         if (MaterialBlink.RequestedSignalFile() is { } materialSignal)
         {
             return DesktopHost.Run((engine, _) => new CodeSceneStart(engine, "Material blink", scene => MaterialBlink.Build(scene, materialSignal)));
+        }
+
+        if (BrokenShaderProbe.IsRequested())
+        {
+            return DesktopHost.Run((engine, renderer) =>
+            {
+                BrokenShaderProbe.Configure(renderer);
+                return new CodeSceneStart(engine, BrokenShaderProbe.Name, BrokenShaderProbe.Build);
+            });
         }
 
         if (CustomDataProbe.IsRequested())
