@@ -30,7 +30,7 @@ public static class LanternfallMeasurement
         if (mode == "pass")
         {
             var shader = ShaderAsset.Load(Path.Combine(AppContext.BaseDirectory, "Shaders", "LanternfallFullscreen.frag"));
-            renderer.AddFullScreenPass(new PostProcessLanternfallRenderPass("Lanternfall", new Material { Shader = shader }, log));
+            renderer.AddFullScreenPass(new PostProcessLanternfallRenderPass("Lanternfall", new Material { Shader = shader }, renderer.Globals, log));
         }
     }
 

@@ -14,6 +14,8 @@ uniform float _Time;
 uniform vec4 _BlitScaleBias;
 
 uniform vec4 _LampArray[16];
+// How many entries of _LampArray the pass sent: the lamps that can reach the picture.
+uniform float _LampCount;
 uniform vec4 _Position;
 uniform float _Radius;
 
@@ -113,8 +115,14 @@ void main()
     float lamps = 0.0;
     float lampRing = 0.0;
     float lampReach = abs(_LampsEdgeRoughness * 0.25 / lengthScale) + max(_LampsOutlineSize, 0.0);
+    int lampCount = int(_LampCount);
     for (int i = 0; i < 16; i++)
     {
+        if (i >= lampCount)
+        {
+            break;
+        }
+
         vec4 lamp = _LampArray[i];
         vec2 offset = abs(ground - lamp.xy);
         vec2 extent = lamp.w > 0.0 ? lamp.zw * 0.5 : lamp.zz;

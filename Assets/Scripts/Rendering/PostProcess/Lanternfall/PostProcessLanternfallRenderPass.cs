@@ -9,12 +9,17 @@ namespace Duskvale.Rendering.PostProcess.Lanternfall;
 /// Drawn only for a camera whose frame has a volume carrying a <see cref="LanternfallVolumeComponent"/>; without one it
 /// logs an error and leaves the picture as it is. The frame's colour reaches the shader as the engine's
 /// <c>texture0</c>; the character's light and the lamps come from the global values "_Position", "_Radius" and
-/// "_LampArray", which others write.
+/// "_LampArray", which others write. The shader pays for every lamp it is sent at every pixel, so the pass sends in
+/// its own "_LampArray" only the lamps that can reach the camera's picture, first to last, and their number as
+/// "_LampCount".
 /// </remarks>
 public sealed class PostProcessLanternfallRenderPass : FullScreenPass
 {
     public const string NoVolumeError = "[Lanternfall] Lanternfall volume is not active or not in scene view";
 
+    private const string LampArray = "_LampArray";
+    private const string LampCount = "_LampCount";
+    private const int LampCapacity = 16;
     private const string BlitScaleBias = "_BlitScaleBias";
     private const string LightColor = "_LightColor";
     private const string LightIntensity = "_LightIntensity";
@@ -42,14 +47,18 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
 
     private readonly Material _material;
     private readonly string _passName;
+    private readonly ShaderGlobals _globals;
     private readonly EngineLog _log;
+    private readonly Vector4[] _reachingLamps = new Vector4[LampCapacity];
 
-    public PostProcessLanternfallRenderPass(string passName, Material material, EngineLog log)
+    public PostProcessLanternfallRenderPass(string passName, Material material, ShaderGlobals globals, EngineLog log)
         : base(passName, material?.Shader ?? throw new ArgumentException("the material has no shader", nameof(material)))
     {
+        ArgumentNullException.ThrowIfNull(globals);
         ArgumentNullException.ThrowIfNull(log);
         _passName = passName;
         _material = material;
+        _globals = globals;
         _log = log;
     }
 
@@ -65,9 +74,11 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
             return false;
         }
 
-        Properties.Clear();
+        // Every value is set anew each frame, so none of an earlier frame is left over.
+        var volume = context.Settings.Get<LanternfallVolumeComponent>();
         Properties.SetVector(BlitScaleBias, DefaultScaleBias);
-        SetupShaderPropertyBlock(context.Settings.Get<LanternfallVolumeComponent>());
+        SetupShaderPropertyBlock(volume);
+        SendReachingLamps(context.Frame, volume);
         return true;
     }
 
@@ -96,5 +107,26 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
         Properties.SetColor(OutsideLightColor, volume.OutsideLightColor.Value);
         Properties.SetFloat(OutsideLightIntensity, volume.OutsideLightIntensity.Value);
         Properties.SetFloat(OutsideLightRadius, volume.OutsideLightRadius.Value);
+    }
+
+    private void SendReachingLamps(in FullScreenPassFrame frame, LanternfallVolumeComponent volume)
+    {
+        // Past its size a lamp reaches as far as its outline and its edge's wobble (a quarter of a noise feature per unit of roughness).
+        var margin = MathF.Abs(volume.LampsEdgeRoughness.Value * 0.25f / Math.Max(volume.NoiseLengthScale.Value, 1e-4f))
+            + Math.Max(volume.LampsOutlineSize.Value, 0f);
+        var count = 0;
+        var lamps = _globals.Properties.GetVectorArray(LampArray);
+        for (var i = 0; i < lamps.Length && count < LampCapacity; i++)
+        {
+            var lamp = lamps[i];
+            var extent = lamp.W > 0f ? new Vector2(lamp.Z, lamp.W).Length() * 0.5f : lamp.Z;
+            if (lamp.Z > 0f && frame.CanSee(new Vector3(lamp.X, 0f, lamp.Y), extent + margin))
+            {
+                _reachingLamps[count++] = lamp;
+            }
+        }
+
+        Properties.SetVectorArray(LampArray, _reachingLamps.AsSpan(0, Math.Max(count, 1)));
+        Properties.SetFloat(LampCount, count);
     }
 }

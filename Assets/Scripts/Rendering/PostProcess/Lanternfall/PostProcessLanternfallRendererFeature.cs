@@ -31,6 +31,7 @@ public sealed class PostProcessLanternfallRendererFeature : InstallerComponent, 
     private bool _initialized;
     private IFullScreenPasses _passes = null!;
     private AssetDatabase _assets = null!;
+    private ShaderGlobals _globals = null!;
     private EngineLog _log = null!;
 
     public bool IsInitialized => _initialized;
@@ -38,13 +39,15 @@ public sealed class PostProcessLanternfallRendererFeature : InstallerComponent, 
     public PostProcessLanternfallRenderPass? RenderPass => _lanternfallRenderPass;
 
     [Inject]
-    public void Construct(IFullScreenPasses passes, AssetDatabase assets, EngineLog log)
+    public void Construct(IFullScreenPasses passes, AssetDatabase assets, ShaderGlobals globals, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(passes);
         ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(globals);
         ArgumentNullException.ThrowIfNull(log);
         _passes = passes;
         _assets = assets;
+        _globals = globals;
         _log = log;
     }
 
@@ -76,7 +79,7 @@ public sealed class PostProcessLanternfallRendererFeature : InstallerComponent, 
         }
 
         _material = new Material { Shader = ShaderAsset.FromContent(found) };
-        _lanternfallRenderPass = new PostProcessLanternfallRenderPass(nameof(PostProcessLanternfallRendererFeature), _material, _log)
+        _lanternfallRenderPass = new PostProcessLanternfallRenderPass(nameof(PostProcessLanternfallRendererFeature), _material, _globals, _log)
         {
             Order = renderPassEvent,
         };

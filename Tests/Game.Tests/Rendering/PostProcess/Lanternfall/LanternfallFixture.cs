@@ -62,6 +62,7 @@ public sealed class LanternfallFixture : IDisposable
         _project = new ProjectContext(Engine, new ActionInstaller(b =>
         {
             b.Bind<IFullScreenPasses>().FromInstance(Renderer);
+            b.Bind<ShaderGlobals>().FromInstance(Renderer.Globals);
             b.Bind<AssetDatabase>().FromInstance(_content.Database);
         }), Feature);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duskvale.Rendering.PostProcess.Lanternfall;
 using Engine.Rendering;
 
@@ -45,6 +46,22 @@ public sealed class PostProcessLanternfallTests : IDisposable
         var properties = _fixture.Feature.RenderPass!.Properties;
         Assert.Equal(12f, properties.GetFloat("_OutsideLightRadius"));
         Assert.Equal(new(1f, 0.9f, 0.8f, 1f), properties.GetVector("_LampsLightColor"));
+    }
+
+    [Fact]
+    public void Only_the_lamps_that_can_reach_the_picture_are_sent_in_order_with_their_count()
+    {
+        _fixture.StartProject();
+        _fixture.AddVolume();
+        // The camera stands at (0, 10, -8) looking along +z: a lamp behind it, an empty entry, then two ahead.
+        _fixture.Renderer.Globals.Properties.SetVectorArray(
+            "_LampArray", [new(0f, -50f, 3f, 0f), Vector4.Zero, new(2f, 20f, 3f, 0f), new(-2f, 30f, 4f, 2f)]);
+
+        _fixture.Step();
+
+        var properties = _fixture.Feature.RenderPass!.Properties;
+        Assert.Equal(2f, properties.GetFloat("_LampCount"));
+        Assert.Equal([new(2f, 20f, 3f, 0f), new(-2f, 30f, 4f, 2f)], properties.GetVectorArray("_LampArray").ToArray());
     }
 
     [Theory]
