@@ -45,8 +45,6 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
 
     private static readonly Vector4 DefaultScaleBias = new(1f, 1f, 0f, 0f);
 
-    private readonly Material _material;
-    private readonly string _passName;
     private readonly ShaderGlobals _globals;
     private readonly EngineLog _log;
     private readonly Vector4[] _reachingLamps = new Vector4[LampCapacity];
@@ -56,15 +54,9 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
     {
         ArgumentNullException.ThrowIfNull(globals);
         ArgumentNullException.ThrowIfNull(log);
-        _passName = passName;
-        _material = material;
         _globals = globals;
         _log = log;
     }
-
-    public Material Material => _material;
-
-    public string PassName => _passName;
 
     public override bool Prepare(in FullScreenPassContext context)
     {
