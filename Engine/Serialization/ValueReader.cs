@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Core;
 using Newtonsoft.Json.Linq;
 using Engine.Rendering;
+using Engine.Rendering.Settings;
 
 namespace Engine.Serialization;
 
@@ -116,6 +117,11 @@ internal static class ValueReader
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
             return ReadDictionary(token, type, path, context);
+        }
+
+        if (typeof(SettingsBlock).IsAssignableFrom(type))
+        {
+            return SettingsBlockPlan.Read(token, type, path, context);
         }
 
         if (typeof(Delegate).IsAssignableFrom(type) || type.IsPointer || type.IsGenericTypeDefinition)
