@@ -31,6 +31,8 @@ public static class ContentTypes
         typeof(Orvane.Ads.Applovin.ApplovinAdsSettings).Assembly,
         typeof(Orvane.InputSystem.OrvaneInputSettings).Assembly,
         typeof(Marrowfield.Runtime.Scripts.Toasts.TextRendererParticleSystem).Assembly,
+        typeof(Orvane.Haptics.HapticCue).Assembly,
+        typeof(Orvane.UI.Common.RaycastInterceptor).Assembly,
     ];
 
     public static TypeAliasBinder CreateBinder()

@@ -59,7 +59,7 @@ internal sealed class HostBackends : IDisposable
     public static HostBackends Windowed(GameEngine engine)
     {
         var fontFile = FontLocator.Find(engine.Log);
-        var render = new RaylibRenderBackend(fontFile, engine.Timings);
+        var render = new RaylibRenderBackend(fontFile, engine.Timings, engine.Log);
         var uiRenderer = new RaylibUiRenderer(fontFile);
         return new HostBackends(
             render, uiRenderer, new RaylibInputBackend(), new RaylibScreen(), render.Graphics, RaylibWindow.SetTargetFrameRate,

@@ -1,5 +1,5 @@
 using Desktop;
-using EndToEnd.Tests.Harness;
+using Game.Tests.Harness;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Input;

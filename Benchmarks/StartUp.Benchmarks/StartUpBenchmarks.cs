@@ -1,6 +1,7 @@
 using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using EndToEnd.Tests.Harness;
+using Game.Tests.Harness;
 
 namespace StartUp.Benchmarks;
 

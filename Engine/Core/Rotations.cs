@@ -13,6 +13,9 @@ public static class Rotations
     private const float DegToRad = MathF.PI / 180f;
     private const float RadToDeg = 180f / MathF.PI;
 
+    /// <summary>Above this |dot| two rotations are taken as one: acos loses its precision there.</summary>
+    private const float SameRotationDot = 0.999999f;
+
     public static Quaternion Euler(float x, float y, float z)
     {
         var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * DegToRad);
@@ -77,6 +80,22 @@ public static class Rotations
     }
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Up);
+
+    /// <summary>The angle in degrees, from 0 to 180, of the turn that takes <paramref name="from"/> to <paramref name="to"/>.</summary>
+    /// <remarks>A quaternion and its negation are the same rotation, hence |dot|; rotations closer than rounding can tell apart count as 0.</remarks>
+    public static float Angle(Quaternion from, Quaternion to)
+    {
+        var dot = MathF.Abs(Quaternion.Dot(from, to));
+        return dot > SameRotationDot ? 0f : 2f * MathF.Acos(MathF.Min(dot, 1f)) * RadToDeg;
+    }
+
+    /// <summary>Turns <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>, at a constant rate along the shortest way.</summary>
+    /// <remarks>Returns <paramref name="to"/> itself once the step reaches it, so a turn lands exactly rather than close by.</remarks>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        var angle = Angle(from, to);
+        return angle == 0f || maxDegrees >= angle ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
+    }
 
     private static float Wrap(float degrees)
     {

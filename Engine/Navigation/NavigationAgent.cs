@@ -15,7 +15,8 @@ namespace Engine.Navigation;
 /// </remarks>
 public sealed class NavigationAgent : Component
 {
-    /// <summary>How far from the walkable area a destination may lie; farther ones are refused.</summary>
+    /// <summary>How far across from the walkable area a destination may lie; farther ones are refused.</summary>
+    /// <remarks>Only the horizontal gap counts: a point above or below the area is taken straight down or up onto it.</remarks>
     public const float DestinationSearchDistance = 5f;
 
     /// <summary>A path repaired by extending it toward a moving destination is planned anew past this many corners.</summary>
@@ -119,13 +120,14 @@ public sealed class NavigationAgent : Component
 
     internal bool IsPathQueued { get; set; }
 
-    /// <summary>Asks for a path to <paramref name="target"/>, or to the walkable point nearest to it.</summary>
-    /// <returns>False when the agent is not on a walkable area or no walkable point lies within <see cref="DestinationSearchDistance"/>.</returns>
+    /// <summary>Asks for a path to <paramref name="target"/> taken onto the walkable area's height, or to the walkable point nearest to that.</summary>
+    /// <returns>False when the agent is not on a walkable area or no walkable point lies within <see cref="DestinationSearchDistance"/> across.</returns>
     public bool SetDestination(Vector3 target)
     {
         ThrowIfInactive(nameof(SetDestination));
         Engine.Navigation.EnsureBound(this);
-        if (Area is null || !Area.TryFindNearestPoint(target, DestinationSearchDistance, out var goal, out _))
+        // Points floating over the ground (a patrol's points on a sphere, a flying target) are meant on the ground under them.
+        if (Area is null || !Area.TryFindNearestPoint(target with { Y = Area.Height }, DestinationSearchDistance, out var goal, out _))
         {
             return false;
         }
@@ -361,7 +363,7 @@ public sealed class NavigationAgent : Component
         Position = next;
         if (UpdateRotation && Velocity.LengthSquared() > 1e-4f)
         {
-            Transform.Rotation = TurnToward(Transform.Rotation, Rotations.LookRotation(Velocity), _angularSpeed * deltaTime);
+            Transform.Rotation = Rotations.RotateTowards(Transform.Rotation, Rotations.LookRotation(Velocity), _angularSpeed * deltaTime);
         }
     }
 
@@ -376,13 +378,6 @@ public sealed class NavigationAgent : Component
     }
 
     private static Vector3 Flat(Vector3 vector) => vector with { Y = 0f };
-
-    private static Quaternion TurnToward(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f);
-        var angle = 2f * MathF.Acos(dot) * 180f / MathF.PI;
-        return angle <= maxDegrees || angle < 1e-3f ? to : Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
 
     private static float Check(float value, string name) =>
         float.IsNaN(value) || value < 0f ? throw new ArgumentOutOfRangeException(name, value, "expected a number of at least 0") : value;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Serialization;
 
 namespace Engine.Rendering;
 
@@ -6,13 +7,21 @@ namespace Engine.Rendering;
 /// <remarks>
 /// The line is a ribbon that turns towards each camera, blended after the full-screen passes. Points are in world
 /// space, or with <see cref="UseWorldSpace"/> off in its object's space. Setting points reuses storage once it is
-/// large enough, so rewriting a line every frame allocates nothing.
+/// large enough, so rewriting a line every frame allocates nothing. Documents set the width, colour, loop and space;
+/// the points are the code's.
 /// </remarks>
 public sealed class LineRenderer : Renderer
 {
     private Vector3[] _positions = [];
     private int _positionCount;
+    [SerializeField]
     private float _width = 0.1f;
+    [SerializeField]
+    private Color _color = Color.White;
+    [SerializeField]
+    private bool _loop;
+    [SerializeField]
+    private bool _useWorldSpace = true;
 
     /// <summary>How many points the line has; growing keeps the existing points and adds points at the origin.</summary>
     public int PositionCount
@@ -46,13 +55,25 @@ public sealed class LineRenderer : Renderer
         }
     }
 
-    public Color Color { get; set; } = Color.White;
+    public Color Color
+    {
+        get => _color;
+        set => _color = value;
+    }
 
     /// <summary>Joins the last point back to the first.</summary>
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => _loop;
+        set => _loop = value;
+    }
 
     /// <summary>Points are world positions; when off they are in the object's space and move with it.</summary>
-    public bool UseWorldSpace { get; set; } = true;
+    public bool UseWorldSpace
+    {
+        get => _useWorldSpace;
+        set => _useWorldSpace = value;
+    }
 
     public override bool IsTransparent => true;
 

@@ -17,7 +17,7 @@ namespace Engine.Rendering;
 /// passes, the interface and the present in the engine's <see cref="GameEngine.Timings"/>; the rest of its time is render
 /// submission.
 /// </remarks>
-public sealed class SceneRenderer : IFrameRenderer
+public sealed class SceneRenderer : IFrameRenderer, IFullScreenPasses
 {
     private readonly GameEngine _engine;
     private readonly IRenderBackend _backend;

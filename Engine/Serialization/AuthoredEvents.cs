@@ -1,6 +1,6 @@
 namespace Engine.Serialization;
 
-/// <summary>The listeners of an event that a document wrote: each calls one public method of a component.</summary>
+/// <summary>The listeners of an event that a document wrote: each calls one public method of a component or object.</summary>
 /// <remarks>
 /// A listener either passes a fixed argument (or none), or, written without an argument, takes the event's values.
 /// An event list calls these first, in the order written, then the listeners added in code.

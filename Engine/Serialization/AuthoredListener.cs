@@ -1,10 +1,9 @@
 using System.Reflection;
-using Engine.Core;
 
 namespace Engine.Serialization;
 
-/// <summary>One listener of an event list that a document wrote: a component's method, with its fixed argument or taking the event's values.</summary>
-internal sealed record AuthoredListener(Component Target, MethodInfo Method, object? Argument, bool ReceivesValues)
+/// <summary>One listener of an event list that a document wrote: a method of a component or of an object, with its fixed argument or taking the event's values.</summary>
+internal sealed record AuthoredListener(object Target, MethodInfo Method, object? Argument, bool ReceivesValues)
 {
     private static readonly MethodInfo BindArgumentMethod =
         typeof(AuthoredListener).GetMethod(nameof(BindArgument), BindingFlags.NonPublic | BindingFlags.Static)!;

@@ -1,8 +1,6 @@
-using Engine.Core;
-
 namespace Engine.Serialization;
 
-/// <summary>An event list (plain or with values) with the listeners a document wrote, bound to the built components in each build.</summary>
+/// <summary>An event list (plain or with values) with the listeners a document wrote, bound to the built components and objects in each build.</summary>
 internal sealed partial class EventListPlan(Type listType, EventListPlan.Listener[] listeners) : ValuePlan
 {
     public override object? Create(BuildContext context)
@@ -10,8 +8,8 @@ internal sealed partial class EventListPlan(Type listType, EventListPlan.Listene
         var list = (AuthoredEvents)Activator.CreateInstance(listType)!;
         foreach (var listener in listeners)
         {
-            var target = (Component)context.Resolve(listener.TargetId, listener.ComponentType);
-            list.AddAuthored(new AuthoredListener(target, listener.Method, listener.Argument, listener.ReceivesValues));
+            var target = context.Resolve(listener.TargetId, listener.TargetType);
+            list.AddAuthored(new AuthoredListener(target, listener.Method, listener.Argument?.Create(context), listener.ReceivesValues));
         }
 
         return list;

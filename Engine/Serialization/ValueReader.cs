@@ -5,6 +5,7 @@ using Engine.Animation;
 using Engine.Core;
 using Newtonsoft.Json.Linq;
 using Engine.Rendering;
+using Engine.Rendering.Settings;
 
 namespace Engine.Serialization;
 
@@ -88,7 +89,7 @@ internal static class ValueReader
             return ReadAssetReference(token, type, path, context);
         }
 
-        if (type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type))
+        if (IsReference(type))
         {
             return ReadReference(token, type, path, context);
         }
@@ -116,6 +117,11 @@ internal static class ValueReader
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
             return ReadDictionary(token, type, path, context);
+        }
+
+        if (typeof(SettingsBlock).IsAssignableFrom(type))
+        {
+            return SettingsBlockPlan.Read(token, type, path, context);
         }
 
         if (typeof(Delegate).IsAssignableFrom(type) || type.IsPointer || type.IsGenericTypeDefinition)
@@ -563,6 +569,9 @@ internal static class ValueReader
         return new ReferencePlan((string)id!, type);
     }
 
+    private static bool IsReference(Type type) =>
+        type == typeof(GameObject) || type == typeof(Transform) || typeof(Component).IsAssignableFrom(type);
+
     private static bool IsEventList(Type type) =>
         type == typeof(EventList) ||
         (type.IsGenericType && type.GetGenericTypeDefinition() is var list && (list == typeof(EventList<>) || list == typeof(EventList<,>)));
@@ -588,55 +597,66 @@ internal static class ValueReader
     }
 
     /// <summary>Reads one listener; written without an argument, it may be on a method taking the event's <paramref name="valueTypes"/>.</summary>
+    /// <remarks>
+    /// Without a component the listener calls a method of the target object itself (<see cref="GameObject.SetActive"/>).
+    /// An argument written as <c>{ "$ref": id }</c> is an object or component of the document, found again in each build.
+    /// </remarks>
     private static EventListPlan.Listener? ReadListener(JToken token, Type[] valueTypes, string path, DocumentReadContext context)
     {
         if (token is not JObject json ||
             json["target"] is not { Type: JTokenType.String } target ||
-            json["component"] is not { Type: JTokenType.String } component ||
+            json["component"] is not (null or { Type: JTokenType.String }) ||
             json["method"] is not { Type: JTokenType.String } method)
         {
             Wrong(token, "a listener { \"target\": id, \"component\": type, \"method\": name, \"argument\": value }", path, context);
             return null;
         }
 
-        var componentType = context.Binder.Resolve((string)component!, typeof(Component), out var error);
-        if (componentType is null)
+        var targetType = typeof(GameObject);
+        if (json["component"] is { } component)
         {
-            context.Error(Join(path, "component"), error!);
-            return null;
+            var componentType = context.Binder.Resolve((string)component!, typeof(Component), out var error);
+            if (componentType is null)
+            {
+                context.Error(Join(path, "component"), error!);
+                return null;
+            }
+
+            targetType = componentType;
         }
 
         var argument = json["argument"];
+        var isReference = argument is JObject;
         var methodName = (string)method!;
-        var candidates = componentType.GetMethods(BindingFlags.Instance | BindingFlags.Public)
+        var candidates = targetType.GetMethods(BindingFlags.Instance | BindingFlags.Public)
             .Where(m => m.Name == methodName && m.ReturnType == typeof(void) && !m.IsGenericMethod)
             .Where(m => argument is null ? m.GetParameters().Length == 0 || TakesValues(m, valueTypes)
-                : m.GetParameters() is [var p] && ArgumentTypes.Contains(p.ParameterType))
+                : m.GetParameters() is [var p] && (isReference ? IsReference(p.ParameterType) : ArgumentTypes.Contains(p.ParameterType)))
             .ToList();
         // A method a component hides with 'new' (a Destroy of its own) is listed beside the hidden one; the document means the component's.
         candidates.RemoveAll(m => candidates.Exists(other => other.DeclaringType!.IsSubclassOf(m.DeclaringType!) && SameParameters(other, m)));
         if (candidates.Count != 1)
         {
-            var wanted = argument is not null ? "one bool, int, float or text argument"
+            var wanted = isReference ? "one object, transform or component argument"
+                : argument is not null ? "one bool, int, float or text argument"
                 : valueTypes.Length == 0 ? "no argument"
                 : $"no argument, or the event's {(valueTypes.Length == 1 ? "value" : "values")} ({string.Join(", ", valueTypes.Select(t => t.Name))})";
-            context.Error(Join(path, "method"), $"{componentType.Name} has no single public method '{methodName}' taking {wanted}");
+            context.Error(Join(path, "method"), $"{targetType.Name} has no single public method '{methodName}' taking {wanted}");
             return null;
         }
 
-        object? value = null;
+        ValuePlan? value = null;
         if (argument is not null)
         {
-            if (Read(argument, candidates[0].GetParameters()[0].ParameterType, Join(path, "argument"), context) is not ConstantPlan constant)
+            value = Read(argument, candidates[0].GetParameters()[0].ParameterType, Join(path, "argument"), context);
+            if (value is null)
             {
                 return null;
             }
-
-            value = constant.Value;
         }
 
-        context.UseReference((string)target!, componentType, Join(path, "target"));
-        return new EventListPlan.Listener((string)target!, componentType, candidates[0], value, argument is null && TakesValues(candidates[0], valueTypes));
+        context.UseReference((string)target!, targetType, Join(path, "target"));
+        return new EventListPlan.Listener((string)target!, targetType, candidates[0], value, argument is null && TakesValues(candidates[0], valueTypes));
     }
 
     private static bool SameParameters(MethodInfo first, MethodInfo second) =>

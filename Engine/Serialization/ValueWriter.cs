@@ -96,15 +96,16 @@ public static class ValueWriter
         var array = new JArray();
         foreach (var written in events.Authored)
         {
-            var listener = new JObject
+            var listener = new JObject { ["target"] = idOf(written.Target) };
+            if (written.Target is Component)
             {
-                ["target"] = idOf(written.Target),
-                ["component"] = TypeAliasBinder.AliasOf(written.Target.GetType()),
-                ["method"] = written.Method.Name,
-            };
+                listener["component"] = TypeAliasBinder.AliasOf(written.Target.GetType());
+            }
+
+            listener["method"] = written.Method.Name;
             if (!written.ReceivesValues && written.Method.GetParameters() is [var parameter])
             {
-                listener["argument"] = Write(written.Argument, parameter.ParameterType);
+                listener["argument"] = Write(written.Argument, parameter.ParameterType, idOf);
             }
 
             array.Add(listener);

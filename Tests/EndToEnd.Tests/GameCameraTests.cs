@@ -1,7 +1,6 @@
 using System.Numerics;
 using Duskvale.GameCamera;
 using Duskvale.SceneManagement;
-using EndToEnd.Tests.Harness;
 using Engine.Audio;
 using Engine.Injection;
 using Engine.Rendering;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using EndToEnd.Tests.Harness;
 using Engine.UI;
 using Game.Launcher.EULA;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using EndToEnd.Tests.Harness;
 using Engine.Input;
 using Orvane.InputSystem;
 

@@ -1,5 +1,4 @@
 using Desktop;
-using EndToEnd.Tests.Harness;
 
 namespace EndToEnd.Tests;
 

@@ -3,10 +3,12 @@ using Desktop;
 namespace RenderingDemo;
 
 /// <summary>
-/// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene; with
+/// The rendering demo: the demo scene; with DUSKVALE_DEMO_MEASURE the measured benchmark scene (with
+/// DUSKVALE_DEMO_LANTERNFALL "pass" or "none", under the game's darkness pass or no pass); with
 /// DUSKVALE_DEMO_UNBATCH_SIGNAL the benchmark scene frozen, batched and then unbatched; with
 /// DUSKVALE_DEMO_MATERIAL_SIGNAL a textured face drawn with the hit-blink shader, at rest and then blinked; with
-/// DUSKVALE_DEMO_CUSTOM_DATA=1 particles whose custom data are shown as colours.
+/// DUSKVALE_DEMO_CUSTOM_DATA=1 particles whose custom data are shown as colours; with DUSKVALE_DEMO_BROKEN_SHADER=1 a
+/// pass and a material whose shader does not compile, between cubes that draw.
 /// </summary>
 internal static class Program
 {
@@ -18,10 +20,27 @@ internal static class Program
             {
                 // Measured frames run as fast as they draw: a paced frame would measure the pace.
                 services.Quality.TargetFrameRate = 0;
-                BenchmarkScene.Configure(services.Renderer);
+                var lanternfall = LanternfallMeasurement.RequestedMode();
+                if (lanternfall is null)
+                {
+                    BenchmarkScene.Configure(services.Renderer);
+                }
+                else
+                {
+                    LanternfallMeasurement.Configure(services.Renderer, services.Engine.Log, lanternfall);
+                }
+
                 return new CodeSceneStart(services.Engine, BenchmarkScene.Name, scene =>
                 {
-                    BenchmarkScene.Build(scene, services.Renderer.Globals);
+                    if (lanternfall is null)
+                    {
+                        BenchmarkScene.Build(scene, services.Renderer.Globals);
+                    }
+                    else
+                    {
+                        LanternfallMeasurement.Build(scene, services.Renderer.Globals);
+                    }
+
                     scene.CreateObject("Measurement").AddComponent<FrameMeasurement>().Frames = frames;
                 });
             });
@@ -46,6 +65,15 @@ internal static class Program
         if (MaterialBlink.RequestedSignalFile() is { } materialSignal)
         {
             return DesktopHost.Run((engine, _) => new CodeSceneStart(engine, "Material blink", scene => MaterialBlink.Build(scene, materialSignal)));
+        }
+
+        if (BrokenShaderProbe.IsRequested())
+        {
+            return DesktopHost.Run((engine, renderer) =>
+            {
+                BrokenShaderProbe.Configure(renderer);
+                return new CodeSceneStart(engine, BrokenShaderProbe.Name, BrokenShaderProbe.Build);
+            });
         }
 
         if (CustomDataProbe.IsRequested())

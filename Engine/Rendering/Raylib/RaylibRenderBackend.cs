@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Core;
 using Engine.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -18,9 +19,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private const string DepthTextureUniform = "_CameraDepthTexture";
     private const string DiffuseColorUniform = "colDiffuse";
 
-    // Meshes draw instanced, so a mesh shader without a vertex stage takes the lit one; quads take raylib's.
-    private readonly RaylibShaderPrograms _meshPrograms = new(LitShader.Vertex);
-    private readonly RaylibShaderPrograms _quadPrograms = new(fallbackVertex: null);
+    private readonly RaylibShaderPrograms _meshPrograms;
+    private readonly RaylibShaderPrograms _quadPrograms;
     private readonly RaylibMeshes _meshes = new(MeshDetail.High);
     private readonly RaylibInstances _instances = new();
     private readonly RaylibTextures _textures = new();
@@ -37,10 +37,15 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <param name="fontFile">A TrueType font for screen text; null uses raylib's built-in Latin-only font.</param>
     /// <param name="timings">Counts each mesh draw and each full-screen pass this back end issues.</param>
-    public RaylibRenderBackend(string? fontFile, FrameTimings timings)
+    /// <param name="log">Where a shader that fails to compile is reported, once; what it would draw is skipped.</param>
+    public RaylibRenderBackend(string? fontFile, FrameTimings timings, EngineLog log)
     {
         ArgumentNullException.ThrowIfNull(timings);
+        ArgumentNullException.ThrowIfNull(log);
         _timings = timings;
+        // Meshes draw instanced, so a mesh shader without a vertex stage takes the lit one; quads take raylib's.
+        _meshPrograms = new RaylibShaderPrograms(LitShader.Vertex, log);
+        _quadPrograms = new RaylibShaderPrograms(fallbackVertex: null, log);
         _fonts = new RaylibFontCache(fontFile);
     }
 
@@ -82,6 +87,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
         var program = PrepareForMeshes(material.Shader ?? LitShader.Asset);
+        if (program is null)
+        {
+            return;
+        }
+
         program.Apply(material.Properties, _textures);
         var color = material.Color;
         var emission = material.EmissionColor;
@@ -106,6 +116,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(pass);
         var program = _quadPrograms.Get(pass.Shader, _globals.Keywords);
+        if (program is null)
+        {
+            return;
+        }
+
         LeaveScene();
         var source = _targets.Current;
         BeginTextureMode(_targets.Other);
@@ -142,7 +157,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(material);
         // Into raylib's batch, which draws them in order with its default shader (image × vertex colour) or the material's.
-        var program = BeginQuadShader(material);
+        if (!TryBeginQuadShader(material, out var program))
+        {
+            return;
+        }
+
         _timings.CountDraw();
         Rlgl.SetTexture(_textures.Get(texture).Id);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -186,8 +205,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var material = batch.Material;
         Rlgl.DrawRenderBatchActive();
+        if (!TryBeginQuadShader(material, out var program))
+        {
+            return;
+        }
+
         Rlgl.DisableBackfaceCulling();
-        var program = BeginQuadShader(material);
 
         // Custom data are uniforms, so each particle that has some is a draw of its own.
         var isDrawnOneByOne = program is not null && batch.CustomStreams > 0;
@@ -312,22 +335,29 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     /// <summary>
     /// Starts drawing quads with a material's own shader, its global values and properties (the quad colours carry
-    /// the tint); null, with raylib's default shader, for a material without one. The open batch is drawn first.
+    /// the tint); a null program, with raylib's default shader, for a material without one. The open batch is drawn
+    /// first. False when the material's shader does not compile: its quads are skipped.
     /// </summary>
-    private RaylibShaderProgram? BeginQuadShader(Material material)
+    private bool TryBeginQuadShader(Material material, out RaylibShaderProgram? program)
     {
+        program = null;
         if (material.Shader is null)
         {
-            return null;
+            return true;
         }
 
         Rlgl.DrawRenderBatchActive();
-        var program = _quadPrograms.Get(material.Shader, _globals.Keywords);
+        program = _quadPrograms.Get(material.Shader, _globals.Keywords);
+        if (program is null)
+        {
+            return false;
+        }
+
         BeginShaderMode(program.Shader);
         program.Apply(_globals.Properties, _textures);
         program.Apply(material.Properties, _textures);
         program.SetVector(DiffuseColorUniform, Vector4.One);
-        return program;
+        return true;
     }
 
     /// <summary>Draws the quads a material shader has gathered and returns to raylib's default shader.</summary>
@@ -341,10 +371,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     }
 
     /// <summary>The program for <paramref name="shader"/> with this camera's light and the global values, sent once per camera.</summary>
-    private RaylibShaderProgram PrepareForMeshes(ShaderAsset shader)
+    private RaylibShaderProgram? PrepareForMeshes(ShaderAsset shader)
     {
         var program = _meshPrograms.Get(shader, _globals.Keywords);
-        if (program.PreparedCamera != _camera)
+        if (program is not null && program.PreparedCamera != _camera)
         {
             SetLighting(program);
             program.Apply(_globals.Properties, _textures);

@@ -15,18 +15,20 @@ internal sealed unsafe partial class RaylibShaderProgram : IDisposable
     private readonly Dictionary<string, Uniform> _uniforms = new(StringComparer.Ordinal);
     private Shader _shader;
 
-    public RaylibShaderProgram(string? vertexSource, string fragmentSource, string name, int keywordsVersion)
+    private RaylibShaderProgram(Shader shader, int keywordsVersion)
     {
-        _shader = LoadShaderFromMemory(vertexSource, fragmentSource);
-        if (!IsShaderValid(_shader))
-        {
-            throw new InvalidOperationException($"shader '{name}' did not compile; the GL log above says why");
-        }
-
+        _shader = shader;
         KeywordsVersion = keywordsVersion;
     }
 
     public Shader Shader => _shader;
+
+    /// <summary>Compiles and links the stages; null when they fail, which the GL log tells about.</summary>
+    public static RaylibShaderProgram? TryCompile(string? vertexSource, string fragmentSource, int keywordsVersion)
+    {
+        var shader = LoadShaderFromMemory(vertexSource, fragmentSource);
+        return IsShaderValid(shader) ? new RaylibShaderProgram(shader, keywordsVersion) : null;
+    }
 
     /// <summary>The version of the global keywords this program was compiled with.</summary>
     public int KeywordsVersion { get; }

@@ -11,24 +11,31 @@ namespace Engine.Rendering.Settings;
 public abstract class SettingsBlock
 {
     private readonly SettingsParameter[] _parameters;
+    private readonly string[] _names;
 
     protected SettingsBlock()
     {
         var properties = GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public);
         Array.Sort(properties, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
         var parameters = new List<SettingsParameter>();
+        var names = new List<string>();
         foreach (var property in properties)
         {
             if (typeof(SettingsParameter).IsAssignableFrom(property.PropertyType) && property.GetValue(this) is SettingsParameter parameter)
             {
                 parameters.Add(parameter);
+                names.Add(property.Name);
             }
         }
 
         _parameters = [.. parameters];
+        _names = [.. names];
     }
 
     public IReadOnlyList<SettingsParameter> Parameters => _parameters;
+
+    /// <summary>The index in <see cref="Parameters"/> of the parameter property named <paramref name="name"/>, or -1.</summary>
+    public int IndexOf(string name) => Array.IndexOf(_names, name);
 
     /// <summary>Sets every value to <paramref name="defaults"/>', a block of the same type.</summary>
     internal void CopyValues(SettingsBlock defaults)

@@ -25,6 +25,14 @@ public abstract class SettingsParameter<T> : SettingsParameter
     /// <summary>The value a weight <paramref name="t"/> of the way from <paramref name="from"/> to <paramref name="to"/>.</summary>
     protected abstract T Interpolate(T from, T to, float t);
 
+    internal override Type ValueType => typeof(T);
+
+    internal override void Override(object value)
+    {
+        Value = (T)value;
+        IsOverridden = true;
+    }
+
     internal override void CopyValue(SettingsParameter source) => Value = ((SettingsParameter<T>)source)._value;
 
     internal override void BlendTowards(SettingsParameter target, float weight) =>

@@ -7,6 +7,12 @@ public abstract class SettingsParameter
     /// <summary>Whether this profile sets the value; off, the value takes no part in blending.</summary>
     public bool IsOverridden { get; set; }
 
+    /// <summary>The type of the value, as a document writes it.</summary>
+    internal abstract Type ValueType { get; }
+
+    /// <summary>Sets the value a document wrote, which the profile then overrides.</summary>
+    internal abstract void Override(object value);
+
     /// <summary>Takes the value of <paramref name="source"/>, a parameter of the same kind.</summary>
     internal abstract void CopyValue(SettingsParameter source);
 

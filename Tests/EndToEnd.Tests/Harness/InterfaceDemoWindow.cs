@@ -74,7 +74,7 @@ internal sealed class InterfaceDemoWindow : IDisposable
 
     public string WaitForLine(string line, TimeSpan timeout) => WaitForLine(printed => printed == line, $"the demo logs '{line}'", timeout);
 
-    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync"/>
+    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync(string, Func{Screenshot, bool}, string, TimeSpan)"/>
     public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout) =>
         _capture.CaptureUntilAsync(name, shows, what, timeout);
 

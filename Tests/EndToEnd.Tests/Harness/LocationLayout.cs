@@ -56,6 +56,12 @@ internal sealed class LocationLayout : IDisposable
         _engine.Scenes.FindObjectsOfType<MeshRenderer>().Find(renderer => renderer.GameObject.Name == name)
         ?? throw new InvalidOperationException($"the location has no shape named '{name}'");
 
+    /// <summary>The first component of type <typeparamref name="T"/> on an object named <paramref name="objectName"/>.</summary>
+    public T Component<T>(string objectName)
+        where T : Component =>
+        _engine.Scenes.FindObjectsOfType<T>().Find(component => component.GameObject.Name == objectName)
+        ?? throw new InvalidOperationException($"the location has no {typeof(T).Name} on an object named '{objectName}'");
+
     /// <summary>Puts the start scene's camera where the rig shows the location: at the pose and lens of its highest-priority virtual camera.</summary>
     /// <remarks>Headless, without the game's start-up, nothing makes a virtual camera live, so the camera stays where the start scene put it until this.</remarks>
     public void ViewThroughLiveCamera()
@@ -75,6 +81,22 @@ internal sealed class LocationLayout : IDisposable
         var isOnScreen = point.Z > 0f && point.X >= 0f && point.Y >= 0f && point.X < _screenSize.X && point.Y < _screenSize.Y;
         Assert.True(isOnScreen, $"{worldPoint} is on screen");
         return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>The screen box named <paramref name="name"/> that holds the world box from <paramref name="min"/> to <paramref name="max"/>, cut to the screen.</summary>
+    public ScreenBox ToScreen(string name, Vector3 min, Vector3 max)
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = Camera.WorldToScreenPoint(new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z));
+            Assert.True(point.Z > 0f, $"{name} is in front of the camera");
+            (low, high) = (Vector2.Min(low, new Vector2(point.X, point.Y)), Vector2.Max(high, new Vector2(point.X, point.Y)));
+        }
+
+        (low, high) = (Vector2.Max(low, Vector2.Zero), Vector2.Min(high, _screenSize));
+        Assert.True(low.X < high.X && low.Y < high.Y, $"{name} from {min} to {max} is on screen");
+        return new ScreenBox(name, low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     public void Dispose()

@@ -1,11 +1,14 @@
 using Desktop;
+using Duskvale.Player.State;
+using Newtonsoft.Json;
+using Orvane.DataStorage;
 using Xunit.Abstractions;
 
 namespace EndToEnd.Tests.Harness;
 
 /// <summary>
-/// The real game on the proving ground, in an Xvfb server of its own: a returning player's saves, the stage hook onto
-/// <see cref="Stage"/>, and the window to look at, type into and close.
+/// The real game on the proving ground, in an Xvfb server of its own: a returning player's saves (or an earlier
+/// run's), the stage hook onto <see cref="Stage"/>, and the window to look at, type into and close.
 /// </summary>
 /// <remarks>Disposing kills the program if it still runs, deletes its data folder and stops the server.</remarks>
 internal sealed class ProvingGroundRun : IDisposable
@@ -16,14 +19,11 @@ internal sealed class ProvingGroundRun : IDisposable
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 720;
 
-    /// <summary>Frames after the loading screen went down before the frame report: the move onto the stage is made by then.</summary>
-    private const int ReportedFrame = 180;
+    /// <summary>Frames after the loading screen went down before the frame report, unless a run asks for another count: the move onto the stage is made by then.</summary>
+    public const int ReportedFrame = 180;
 
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(120);
     private static readonly TimeSpan ExitTimeout = TimeSpan.FromSeconds(30);
-
-    // The saved run stands on the proving ground; the start-up cannot resume an unlisted location and goes to the hub.
-    private static readonly string SavedStage = $$"""{ "locationId": "{{Location}}", "locationIndex": -1, "stageIndex": 0, "sceneIndex": 0 }""";
 
     private readonly XvfbServer _xvfb;
     private readonly DesktopProgram _game;
@@ -47,6 +47,9 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <summary>What the game has printed so far.</summary>
     public string Log => _game.Output;
 
+    /// <summary>The XDG_DATA_HOME the game ran with: another run started over it finds this run's saves; gone once this run is disposed.</summary>
+    public string DataHome => _game.DataHome;
+
     /// <summary>The game's own data folder (saves and log file); gone once this run is disposed.</summary>
     public string DataFolder => DesktopProgram.DataFolderOf(_game.DataHome);
 
@@ -55,24 +58,31 @@ internal sealed class ProvingGroundRun : IDisposable
 
     /// <summary>Starts the game and waits until the stage is entered and the frame report is logged; the window has the focus.</summary>
     /// <param name="output">Where the screenshots are announced.</param>
+    /// <param name="dataHome">An earlier run's <see cref="DataHome"/> to go on from; null starts from a returning player's saves.</param>
+    /// <param name="reportedFrame">The frame to wait for, counted from the loading screen's going down.</param>
     /// <param name="environment">Further settings for the program's environment, such as content overrides.</param>
-    public static async Task<ProvingGroundRun> StartAsync(ITestOutputHelper output, IReadOnlyDictionary<string, string>? environment = null)
+    public static async Task<ProvingGroundRun> StartAsync(
+        ITestOutputHelper output, string? dataHome = null, int reportedFrame = ReportedFrame, IReadOnlyDictionary<string, string>? environment = null)
     {
         var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
         DesktopProgram? game = null;
         X11Display? display = null;
         try
         {
-            var dataHome = DesktopProgram.NewDataHome();
-            SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedStage);
+            if (dataHome is null)
+            {
+                dataHome = DesktopProgram.NewDataHome();
+                SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedGame.StageState(Location));
+            }
+
             var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())
             {
                 [TestHooks.StageVariable] = Stage,
-                [TestHooks.FrameReportVariable] = $"{ReportedFrame}",
+                [TestHooks.FrameReportVariable] = $"{reportedFrame}",
             };
             game = DesktopProgram.Start(xvfb.DisplayName, variables, dataHome: dataHome);
             WaitFor(game, $"[LOG] stage hook: entered {Stage}");
-            WaitFor(game, $"[LOG] frame {ReportedFrame}");
+            WaitFor(game, $"[LOG] frame {reportedFrame}");
             display = X11Display.Open(xvfb.DisplayName);
             var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
             var run = new ProvingGroundRun(xvfb, game, display, window, output);
@@ -88,9 +98,17 @@ internal sealed class ProvingGroundRun : IDisposable
         }
     }
 
-    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync"/>
+    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync(string, Func{Screenshot, bool}, string, TimeSpan)"/>
     public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout) =>
         _capture.CaptureUntilAsync(name, shows, what, timeout);
+
+    /// <inheritdoc cref="WindowCapture.CaptureUntilAsync(string, Func{Screenshot, string}, TimeSpan)"/>
+    public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, string?> fault, TimeSpan timeout) =>
+        _capture.CaptureUntilAsync(name, fault, timeout);
+
+    /// <inheritdoc cref="WindowCapture.CaptureThroughAsync"/>
+    public Task<Screenshot> CaptureThroughAsync(string name, Func<Screenshot, string?> fault, TimeSpan duration) =>
+        _capture.CaptureThroughAsync(name, fault, duration);
 
     /// <inheritdoc cref="WindowCapture.Capture"/>
     public Screenshot Capture(string name) => _capture.Capture(name);
@@ -101,6 +119,14 @@ internal sealed class ProvingGroundRun : IDisposable
         _display.SendCloseRequest(_window);
         ExitCode = _game.WaitForExit(ExitTimeout);
         return ExitCode;
+    }
+
+    /// <summary>The "player-state" chunk as the game saved it, read as the game's data storage reads it.</summary>
+    public PlayerStateChunk SavedPlayerState()
+    {
+        var path = Path.Combine(DataFolder, "Storage", PlayerStateChunk.PlayerState + ".json");
+        return JsonConvert.DeserializeObject<PlayerStateChunk>(File.ReadAllText(path), DataChunkSerializerSettings.Create())
+            ?? throw new InvalidOperationException($"{path} holds no player state");
     }
 
     public void Dispose()

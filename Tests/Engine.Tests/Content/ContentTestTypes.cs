@@ -115,6 +115,8 @@ public sealed class Probe : Component
 
     public void Say(string text) => Calls.Add($"Say {text}");
 
+    public void Follow(Probe other) => Calls.Add($"Follow {other.GameObject.Name}");
+
     protected override void Awake()
     {
         PartnerNameAtAwake = partner?.GameObject.Name;
@@ -149,6 +151,7 @@ public sealed class Hearer : Component
     public EventList<int> onNumber = new();
     public EventList<int, int> onHealth = new();
     public EventList<Hearer> onMet = new();
+    public EventList<bool> onSwitch = new();
 
     public List<string> Heard { get; } = [];
 
@@ -163,6 +166,10 @@ public sealed class Hearer : Component
     public void Health(int current, int max) => Heard.Add($"Health {current}/{max}");
 
     public void Meet(Component other) => Heard.Add($"Meet {other.GameObject.Name}");
+
+    public void Greet(Probe probe) => Heard.Add($"Greet {probe.GameObject.Name}");
+
+    public void Point(Transform at) => Heard.Add($"Point {at.GameObject.Name}");
 
     public void Add(int amount) => Total += amount;
 

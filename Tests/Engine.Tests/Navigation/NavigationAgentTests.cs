@@ -66,6 +66,31 @@ public sealed class NavigationAgentTests : IDisposable
         Assert.False(agent.PathPending);
     }
 
+    [Theory]
+    [InlineData(5f, 8f, -5f, true)]
+    [InlineData(5f, -8f, -5f, true)]
+    [InlineData(0f, 8f, 15f, true)]
+    [InlineData(0f, 8f, 17f, false)]
+    public void A_destination_above_or_below_the_area_is_taken_onto_it_and_only_the_gap_across_counts(float x, float y, float z, bool isAccepted)
+    {
+        var agent = WalkableGround.AddAgent(_test.Engine, "walker", new Vector3(0f, 0f, -5f));
+        var target = new Vector3(x, y, z);
+
+        Assert.Equal(isAccepted, agent.SetDestination(target));
+        if (isAccepted)
+        {
+            _test.StepUntil(() => IsDone(agent), 600, "the agent arrives");
+            // The edge of the walkable ground is the ground's half size less the agent's radius.
+            var expected = new Vector3(x, 0f, MathF.Min(z, 11.5f));
+            Assert.True(Vector3.Distance(expected, agent.Transform.Position) < 0.05f, $"the agent stands at {agent.Transform.Position}");
+            Assert.Equal(z < 11.5f ? PathStatus.Complete : PathStatus.Partial, agent.PathStatus);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        agent.SetDestination(target);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void Stop_keeps_the_path_reset_drops_it_and_warp_moves_without_one()
     {

@@ -46,12 +46,76 @@ public sealed class EventListTests : IDisposable
     }
 
     [Fact]
+    public void A_reference_argument_reaches_the_method_as_that_object_or_component_of_the_same_instance()
+    {
+        const string Lists = """
+            "onNumber": [
+              { "target": "self", "component": "Hearer", "method": "Greet", "argument": { "$ref": "lamp" } },
+              { "target": "self", "component": "Hearer", "method": "Meet", "argument": { "$ref": "lampProbe" } },
+              { "target": "self", "component": "Hearer", "method": "Point", "argument": { "$ref": "lampProbe" } }
+            ]
+            """;
+        var first = Instantiate(Lists);
+        first.GameObject.GetComponentInChildren<Probe>()!.GameObject.Name = "First lamp";
+        var second = _content.Database.Instantiate("hearer").GetComponent<Hearer>()!;
+
+        first.onNumber.Invoke(1);
+        second.onNumber.Invoke(1);
+
+        Assert.Equal(["Greet First lamp", "Meet First lamp", "Point First lamp"], first.Heard);
+        Assert.Equal(["Greet Lamp", "Meet Lamp", "Point Lamp"], second.Heard);
+    }
+
+    [Fact]
+    public void A_listener_without_a_component_switches_its_target_object_with_its_argument_or_the_events_value()
+    {
+        var hearer = Instantiate("""
+            "onNumber": [ { "target": "lamp", "method": "SetActive", "argument": false } ],
+            "onSwitch": [ { "target": "lampProbe", "method": "SetActive" } ]
+            """);
+        var lamp = hearer.GameObject.GetComponentInChildren<Probe>()!.GameObject;
+        var seen = new List<bool>();
+
+        hearer.onNumber.Invoke(1);
+        seen.Add(lamp.ActiveSelf);
+        hearer.onSwitch.Invoke(true);
+        seen.Add(lamp.ActiveSelf);
+        hearer.onSwitch.Invoke(false);
+        seen.Add(lamp.ActiveSelf);
+
+        Assert.Equal([false, true, false], seen);
+    }
+
+    [Theory]
+    [InlineData("\"target\": \"self\", \"component\": \"Hearer\", \"method\": \"Greet\", \"argument\": { \"$ref\": \"ghost\" }",
+        "argument", "reference to 'ghost', which no object or component of this document has as its id")]
+    [InlineData("\"target\": \"self\", \"component\": \"Hearer\", \"method\": \"Greet\", \"argument\": { \"$ref\": \"self\" }",
+        "argument", "reference to 'self', which has no Probe")]
+    [InlineData("\"target\": \"self\", \"component\": \"Hearer\", \"method\": \"Number\", \"argument\": { \"$ref\": \"lamp\" }",
+        "method", "Hearer has no single public method 'Number' taking one object, transform or component argument")]
+    [InlineData("\"target\": \"ghost\", \"method\": \"SetActive\", \"argument\": true",
+        "target", "reference to 'ghost', which no object or component of this document has as its id")]
+    [InlineData("\"target\": \"lamp\", \"method\": \"SetActive\", \"argument\": \"yes\"",
+        "argument", "wrong value type: expected true or false, got the text \"yes\"")]
+    [InlineData("\"target\": \"lamp\", \"method\": \"Open\"",
+        "method", "GameObject has no single public method 'Open' taking no argument, or the event's value (Int32)")]
+    public void A_faulty_reference_argument_or_object_listener_is_a_packer_fault_naming_the_field(string listener, string field, string message)
+    {
+        _content.Add("Templates/hearer.template.json", Document($$""" "onNumber": [ { {{listener}} } ] """));
+
+        var error = Assert.Single(ContentValidator.Validate(_content.Files, _content.Binder));
+
+        Assert.Equal($"Templates/hearer.template.json: object 'Root', component 'Hearer', field 'onNumber[0].{field}': {message}", error.ToString());
+    }
+
+    [Fact]
     public void Raising_allocates_nothing_in_steady_state()
     {
         var hearer = Instantiate("""
             "onHealth": [
               { "target": "self", "component": "Hearer", "method": "Add", "argument": 1 },
-              { "target": "self", "component": "Hearer", "method": "AddBoth" }
+              { "target": "self", "component": "Hearer", "method": "AddBoth" },
+              { "target": "lamp", "method": "SetActive", "argument": true }
             ]
             """);
         var heardInCode = 0;
@@ -89,6 +153,9 @@ public sealed class EventListTests : IDisposable
     }
 
     private static string Document(string lists) => $$"""
-        { "name": "Root", "components": [ { "$type": "Hearer", "$id": "self", {{lists}} } ] }
+        {
+          "name": "Root", "components": [ { "$type": "Hearer", "$id": "self", {{lists}} } ],
+          "children": [ { "name": "Lamp", "$id": "lamp", "components": [ { "$type": "Probe", "$id": "lampProbe" } ] } ]
+        }
         """;
 }

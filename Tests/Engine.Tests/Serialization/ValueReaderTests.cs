@@ -23,7 +23,11 @@ public sealed class ValueReaderTests : IDisposable
           "range": { "min": 1, "max": 4 },
           "dataRef": "data1", "data": "data1", "template": "plain", "label": "ui/hello",
           "other": { "$ref": "root" }, "probe": { "$ref": "probe" },
-          "onFire": [ { "target": "probe", "component": "Probe", "method": "Count", "argument": 5 } ],
+          "onFire": [
+            { "target": "probe", "component": "Probe", "method": "Count", "argument": 5 },
+            { "target": "probe", "component": "Probe", "method": "Follow", "argument": { "$ref": "probe" } },
+            { "target": "root", "method": "SetActive", "argument": true }
+          ],
           "onCount": [ { "target": "probe", "component": "Probe", "method": "Count" }, { "target": "probe", "component": "Probe", "method": "Say", "argument": "x" } ],
           "Secret": 9
         }

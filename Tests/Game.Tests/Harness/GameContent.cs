@@ -21,6 +21,8 @@ public sealed class GameContent : IDisposable
         .AddAssembly(typeof(TextRendererParticleSystem).Assembly)
         .AddAssembly(typeof(WindowPathCacheBase).Assembly)
         .AddAssembly(typeof(Orvane.AudioModule.Cue.SfxCue).Assembly)
+        .AddAssembly(typeof(Orvane.Haptics.HapticCue).Assembly)
+        .AddAssembly(typeof(Orvane.UI.Common.RaycastInterceptor).Assembly)
         .AddAssembly(typeof(GameContent).Assembly);
 
     public TestEngine Test => _content.Test;

@@ -4,14 +4,10 @@ using Duskvale.Damage.Projectile;
 using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
-using Engine.Particles;
 using Engine.Physics;
 using Engine.Tests.Harness;
 using Engine.Tests.Injection;
-using Game.Tests.FX;
 using Game.Tests.Harness;
-using Marrowfield.FX;
-using Marrowfield.Runtime.Scripts.Toasts;
 
 namespace Game.Tests.Damage.Projectile;
 
@@ -31,21 +27,12 @@ public sealed class ProjectileFixture : IDisposable
     public ProjectileFixture()
     {
         Test.Delta = Time.FixedDeltaTime;
-        _content.Add("burst.template.json", FxFixture.BurstDocument);
-        var effects = Engine.CreateObject("Effects").AddComponent<VFXInstaller>();
-        effects.particlePoolRoot = Engine.CreateObject("Effect pools");
-        var textParticles = Engine.CreateObject("Text particles");
-        textParticles.AddComponent<ParticleSystem>();
-        effects.textRendererParticleSystem = textParticles.AddComponent<TextRendererParticleSystem>();
-        var shots = Engine.CreateObject("Shots").AddComponent<ProjectileInstaller>();
-        PoolRoot = Engine.CreateObject("Shot pools").Transform;
-        shots.projectileParent = PoolRoot;
-        shots.projectileSettings = new() { initialSize = 2 };
+        var installers = new ShotInstallers(Engine, _content);
+        PoolRoot = installers.PoolRoot;
         _project = new ProjectContext(Engine, new ActionInstaller(b =>
         {
             b.Bind<AssetDatabase>().FromInstance(_content.Database);
-            effects.InstallBindings(b);
-            shots.InstallBindings(b);
+            installers.InstallBindings(b);
         }));
         Service = Container.Resolve<ProjectileSpawnService>();
         FirePoint = Engine.CreateObject("Fire point").Transform;

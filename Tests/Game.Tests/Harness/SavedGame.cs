@@ -1,4 +1,4 @@
-namespace EndToEnd.Tests.Harness;
+namespace Game.Tests.Harness;
 
 /// <summary>Writes the saves of a player who has started the game before, so a run can skip what a first start shows.</summary>
 internal static class SavedGame
@@ -26,4 +26,8 @@ internal static class SavedGame
         var stage = stageState is null ? string.Empty : $", \"stageState\": {stageState}";
         File.WriteAllText(Path.Combine(storage, "player-state.json"), $$"""{ "passedOneTimeTasks": [{{tasks}}]{{stage}} }""");
     }
+
+    /// <summary>A saved stage state on the first stage of <paramref name="location"/>, as when a run stood there; a location the scene settings do not list is not resumed.</summary>
+    public static string StageState(string location) =>
+        $$"""{ "locationId": "{{location}}", "locationIndex": -1, "stageIndex": 0, "sceneIndex": 0 }""";
 }

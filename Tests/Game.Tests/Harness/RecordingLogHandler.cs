@@ -1,6 +1,6 @@
 using Engine.Core;
 
-namespace EndToEnd.Tests.Harness;
+namespace Game.Tests.Harness;
 
 /// <summary>Keeps the lines that reach the engine log's last handler, as the desktop's console would print them.</summary>
 internal sealed class RecordingLogHandler : ILogHandler

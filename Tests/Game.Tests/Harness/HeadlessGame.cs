@@ -5,7 +5,7 @@ using Engine.Input;
 using Engine.UI;
 using Game.Loading.UI;
 
-namespace EndToEnd.Tests.Harness;
+namespace Game.Tests.Harness;
 
 /// <summary>The whole game started in-process without a window: its real start-up over the packed built-in content, stepped frame by frame.</summary>
 /// <remarks>

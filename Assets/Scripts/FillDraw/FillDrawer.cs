@@ -1,0 +1,11 @@
+using Engine.Core;
+
+namespace Duskvale.TargetedActions;
+
+/// <summary>A telegraph that an attack shows on the ground during its wind-up.</summary>
+public abstract class FillDrawer : Component
+{
+    /// <summary>Shows the telegraph toward <paramref name="target"/> for <paramref name="durationInMs"/> milliseconds.</summary>
+    /// <remarks>The task completes once the telegraph is hidden again, and ends cancelled when the drawer is destroyed first.</remarks>
+    public abstract Task ShowAsync(float length, Transform target, float durationInMs);
+}
