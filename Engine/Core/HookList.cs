@@ -2,8 +2,10 @@ namespace Engine.Core;
 
 /// <summary>The components that receive one per-frame hook, in the order they were enabled.</summary>
 /// <remarks>
-/// Removal during iteration leaves a hole that is closed after the pass; additions during a pass wait for the next
-/// one. Neither allocates once the list has grown to its working size.
+/// Removal leaves a hole that the next pass closes, or the next addition to a full list: closing it at once would
+/// walk the whole list at every removal, which pools that take back and hand out objects all frame long pay many
+/// times a frame. Additions during a pass wait for the next one. Neither allocates once the list has grown to its
+/// working size.
 /// </remarks>
 internal sealed class HookList(HookKind kind)
 {
@@ -16,6 +18,11 @@ internal sealed class HookList(HookKind kind)
 
     public int Add(Component component)
     {
+        if (_count == _items.Length && _holes > 0 && _iterating == 0)
+        {
+            Compact();
+        }
+
         if (_count == _items.Length)
         {
             Array.Resize(ref _items, _items.Length * 2);
@@ -29,10 +36,6 @@ internal sealed class HookList(HookKind kind)
     {
         _items[slot] = null;
         _holes++;
-        if (_iterating == 0)
-        {
-            Compact();
-        }
     }
 
     public void ForEach(Action<Component> hook, EngineLog log)

@@ -42,6 +42,9 @@ public sealed partial class AudioScheduler(
         SfxCue cue, Vector3 position, Vector3 forward, SfxCue.PlaybackSettings playbackOverride, out IAudioScheduler.IPlaybackHandler? playbackHandler) =>
         ScheduleInternal(cue, position, forward, out playbackHandler, shouldForcePlayback: true, playbackOverride);
 
+    public void Schedule(SfxCue cue, Vector3 position, Vector3 forward, bool shouldForcePlayback, SfxCue.PlaybackSettings? playbackOverride) =>
+        ScheduleInternal(cue, position, forward, out _, shouldForcePlayback, playbackOverride ?? cue?.playbackSettings ?? default, isHandleKept: false);
+
     public void Tick()
     {
         var delta = time.DeltaTime;
@@ -88,7 +91,8 @@ public sealed partial class AudioScheduler(
         Vector3 forward,
         out IAudioScheduler.IPlaybackHandler? playbackHandler,
         bool shouldForcePlayback,
-        SfxCue.PlaybackSettings settings)
+        SfxCue.PlaybackSettings settings,
+        bool isHandleKept = true)
     {
         ArgumentNullException.ThrowIfNull(cue);
         playbackHandler = null;
@@ -112,6 +116,11 @@ public sealed partial class AudioScheduler(
         }
 
         source.PlayOneShot(record.clip!);
+        if (!isHandleKept)
+        {
+            return IAudioScheduler.Result.Success;
+        }
+
         var handler = _playbackHandlerPool.TryPop(out var pooled) ? pooled : new PlaybackHandler(this);
         handler.Initialize(record);
         playbackHandler = handler;

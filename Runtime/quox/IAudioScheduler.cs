@@ -17,4 +17,28 @@ public partial interface IAudioScheduler
     void ForceSchedule(SfxCue cue, Vector3 position, Vector3 forward, out IPlaybackHandler? playbackHandler);
 
     void ForceSchedule(SfxCue cue, Vector3 position, Vector3 forward, SfxCue.PlaybackSettings playbackOverride, out IPlaybackHandler? playbackHandler);
+
+    /// <summary>Plays <paramref name="cue"/> for a caller that keeps no handle, as the matching schedule call above does.</summary>
+    /// <remarks>
+    /// This default drops the handle it is given; a scheduler that pools its handles hands out none here, since a
+    /// dropped handle never comes back to its pool and every sound would make a new one.
+    /// </remarks>
+    void Schedule(SfxCue cue, Vector3 position, Vector3 forward, bool shouldForcePlayback, SfxCue.PlaybackSettings? playbackOverride)
+    {
+        switch (shouldForcePlayback, playbackOverride)
+        {
+            case (true, { } settings):
+                ForceSchedule(cue, position, forward, settings, out _);
+                break;
+            case (true, null):
+                ForceSchedule(cue, position, forward, out _);
+                break;
+            case (false, { } settings):
+                TrySchedule(cue, position, forward, settings, out _);
+                break;
+            default:
+                TrySchedule(cue, position, forward, out _);
+                break;
+        }
+    }
 }

@@ -7,7 +7,17 @@ namespace Orvane.AudioModule.Components;
 /// <remarks>A refused or misfired request plays nothing and reports nothing to the caller.</remarks>
 public sealed partial class AudioCueSource(IAudioScheduler audioScheduler)
 {
-    public void Handle(SfxCue cue, State state, Transform sourceTransform) => Handle(cue, state, sourceTransform, out _);
+    /// <summary>Plays <paramref name="cue"/> as the other overload does, keeping no handle, so none is made.</summary>
+    public void Handle(SfxCue cue, State state, Transform sourceTransform)
+    {
+        ArgumentNullException.ThrowIfNull(sourceTransform);
+        audioScheduler.Schedule(
+            cue,
+            sourceTransform.Position,
+            sourceTransform.Forward,
+            state.forcePlayback,
+            state.shouldOverridePlaybackSettings ? state.overridePlaybackSettings : null);
+    }
 
     public void Handle(SfxCue cue, State state, Transform sourceTransform, out IAudioScheduler.IPlaybackHandler? playbackHandler)
     {

@@ -26,6 +26,30 @@ public sealed class AudioSchedulerTests : IDisposable
     }
 
     [Fact]
+    public void A_request_that_keeps_no_handle_obeys_the_limit_unless_forced_and_allocates_nothing_once_the_pools_are_warm()
+    {
+        var cue = Limited(limit: 2, roundRobin: false);
+        _audio.Scheduler.Schedule(cue, Vector3.Zero, Vector3.UnitZ, shouldForcePlayback: false, playbackOverride: null);
+        _audio.Scheduler.Schedule(cue, Vector3.Zero, Vector3.UnitZ, shouldForcePlayback: false, playbackOverride: null);
+        _audio.Scheduler.Schedule(cue, Vector3.Zero, Vector3.UnitZ, shouldForcePlayback: false, playbackOverride: null);
+        Assert.Equal(2, _audio.Scheduler.CountVoices(cue));
+        _audio.Scheduler.Schedule(cue, Vector3.Zero, Vector3.UnitZ, shouldForcePlayback: true, playbackOverride: null);
+        Assert.Equal(3, _audio.Scheduler.CountVoices(cue));
+
+        // A take-over of the one voice: after two, the record, the source and the lists are all reused.
+        var roundRobin = Limited(limit: 1, roundRobin: true);
+        for (var i = 0; i < 3; i++)
+        {
+            _audio.Scheduler.Schedule(roundRobin, Vector3.Zero, Vector3.UnitZ, shouldForcePlayback: false, playbackOverride: null);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _audio.Scheduler.Schedule(roundRobin, Vector3.Zero, Vector3.UnitZ, shouldForcePlayback: false, playbackOverride: null);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(1, _audio.Scheduler.CountVoices(roundRobin));
+    }
+
+    [Fact]
     public void Round_robin_takes_over_the_oldest_voice_whose_source_goes_back_at_once()
     {
         var cue = Limited(limit: 2, roundRobin: true);

@@ -1,0 +1,36 @@
+using Engine.Core;
+
+namespace ProvingGroundScale;
+
+/// <summary>The game's log while it starts and runs: whether the stage hook has entered the proving ground, and what went wrong.</summary>
+/// <remarks>Lines are kept as they come; a steady frame logs nothing, so keeping them costs the measured frames nothing.</remarks>
+internal sealed class StartLog : ILogHandler
+{
+    private const string EnteredLine = "stage hook: entered " + HeadlessProvingGround.Location;
+
+    private readonly List<string> _lines = [];
+    private readonly List<string> _errors = [];
+
+    public bool IsStageEntered { get; private set; }
+
+    /// <summary>The errors and exceptions logged so far, the client logger's "[ERROR]" lines included.</summary>
+    public IReadOnlyList<string> Errors => _errors;
+
+    public void LogFormat(LogType type, object? context, string message)
+    {
+        _lines.Add(message);
+        IsStageEntered |= message.Contains(EnteredLine, StringComparison.Ordinal);
+        if (type is LogType.Error or LogType.Exception || message.StartsWith("[ERROR]", StringComparison.Ordinal))
+        {
+            _errors.Add(message);
+        }
+    }
+
+    public void LogException(Exception exception, object? context)
+    {
+        _lines.Add(exception.ToString());
+        _errors.Add(exception.ToString());
+    }
+
+    public override string ToString() => string.Join('\n', _lines);
+}
