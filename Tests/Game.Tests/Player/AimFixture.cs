@@ -112,10 +112,7 @@ public sealed class AimFixture : IDisposable
         var shots = new List<DamageProjectile>();
         foreach (var root in Test.Engine.Scenes.ActiveScene.RootObjects)
         {
-            if (root.ActiveSelf && root.GetComponent<DamageProjectile>() is { } shot)
-            {
-                shots.Add(shot);
-            }
+            shots.AddRange(root.GetComponentsInChildren<DamageProjectile>());
         }
 
         return shots;
