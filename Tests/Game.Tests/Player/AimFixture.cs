@@ -17,7 +17,7 @@ namespace Game.Tests.Player;
 /// shooting; enemies of 10 health on layer 9; frames of 1/16 s.
 /// </summary>
 /// <remarks>
-/// The shots "main" and "side" fly along the fire point's forward at 1 unit per second and hit nothing. The
+/// The shots "main" and "side" fly along the fire point's forward at 1 unit per second for 0.5 s and hit nothing. The
 /// character's own aura stays on and scratches enemies within 5 units, which no test here lets add up to a kill.
 /// </remarks>
 public sealed class AimFixture : IDisposable
@@ -42,7 +42,7 @@ public sealed class AimFixture : IDisposable
         {
             content.Add($"{shot}.template.json", $$"""
                 { "name": "{{shot}}", "components": [
-                  { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100, "shouldUseMover": true, "mover": { "$ref": "mover" } },
+                  { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 0.5, "shouldUseMover": true, "mover": { "$ref": "mover" } },
                   { "$type": "Duskvale.Damage.Projectile.ProjectileMover", "$id": "mover" } ] }
                 """);
         }
@@ -92,7 +92,8 @@ public sealed class AimFixture : IDisposable
     public PlayerShooting Shooting { get; }
 
     /// <summary>The frames of the <see cref="PlayerShooting.OnShoot"/>s heard, counted from the first <see cref="Step"/>.</summary>
-    public List<int> Shots { get; } = [];
+    /// <remarks>Sized ahead, so recording allocates nothing in a test that counts allocations.</remarks>
+    public List<int> Shots { get; } = new(64);
 
     public int Frame { get; private set; }
 

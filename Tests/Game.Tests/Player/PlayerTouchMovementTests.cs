@@ -15,7 +15,10 @@ public sealed class PlayerTouchMovementTests : IDisposable
     private static readonly Vector2 PressPoint = new(800f, 400f);
 
     private readonly UiFixture _ui = new();
+    private const string VelocityFloat = "velocityForwardFloat";
+
     private readonly NavigationAgent _agent;
+    private readonly Animator _animator;
 
     public PlayerTouchMovementTests()
     {
@@ -29,7 +32,11 @@ public sealed class PlayerTouchMovementTests : IDisposable
         _agent = WalkableGround.AddAgent(_ui.Engine, "Player", Vector3.Zero);
         // Standing where it is, so each destination reads against the same position.
         _agent.Speed = 0f;
-        _agent.GameObject.AddComponent<Animator>();
+        _animator = _agent.GameObject.AddComponent<Animator>();
+        _animator.Controller = new AnimatorController
+        {
+            Parameters = [new AnimatorParameterDefinition { Name = VelocityFloat, Type = AnimatorParameterType.Float }],
+        };
         _agent.GameObject.AddComponent<PlayerTouchMovement>().joystick = stick;
         _ui.Test.Step();
     }
@@ -68,6 +75,21 @@ public sealed class PlayerTouchMovementTests : IDisposable
         _ui.Test.Step(60);
 
         VectorAssert.Near(Vector3.Normalize(new Vector3(1f, 0f, 1f)), _agent.Transform.Forward);
+    }
+
+    [Fact]
+    public void The_walk_blend_rises_at_2_a_second_to_1_while_walking_and_falls_back_to_0_standing()
+    {
+        Drag(30f, 0f);
+        // The blend reads the agent before the stick does, so it rises from the frame after the walk starts.
+        _ui.Test.Step(15);
+        Assert.Equal(0.5f, _animator.GetFloat(VelocityFloat), 3);
+        _ui.Test.Step(30);
+        Assert.Equal(1f, _animator.GetFloat(VelocityFloat));
+
+        _ui.Release();
+        _ui.Test.Step(60);
+        Assert.Equal(0f, _animator.GetFloat(VelocityFloat));
     }
 
     private void Drag(float x, float y)
