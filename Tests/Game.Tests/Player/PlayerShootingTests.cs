@@ -73,6 +73,21 @@ public sealed class PlayerShootingTests : IDisposable
         Assert.Equal(0f, main.Transform.Position.X);
     }
 
+    [Fact]
+    public void Aiming_and_shooting_allocate_nothing_once_the_shot_pool_is_warm()
+    {
+        // Beyond the character's aura, whose hits would allocate on the enemy's side.
+        _fixture.Enemy(new Vector3(6f, 0f, 0f));
+        Steps(40);
+
+        var shotsBefore = _fixture.Shots.Count;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Steps(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(shotsBefore + 4, _fixture.Shots.Count);
+    }
+
     private void Steps(int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -62,26 +62,6 @@ public sealed class PlayerTargetRotationTests : IDisposable
     }
 
     [Fact]
-    public void Aiming_allocates_nothing_once_warm()
-    {
-        _fixture.Shooting.Enabled = false;
-        // Beyond the character's aura, whose hits would allocate on the enemy's side.
-        _fixture.Enemy(new Vector3(6f, 0f, 0f));
-        for (var frame = 0; frame < 40; frame++)
-        {
-            _fixture.Step();
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 60; frame++)
-        {
-            _fixture.Step();
-        }
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    [Fact]
     public void A_nearer_enemy_takes_over_the_aim()
     {
         _fixture.Enemy(new Vector3(0f, 0f, 6f));
