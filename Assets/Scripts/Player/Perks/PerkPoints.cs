@@ -52,11 +52,13 @@ public sealed class PerkPoints
 
     private PerkData Find(PerkType type)
     {
-        foreach (var perk in _perkPointSheet.Perks)
+        // Indexed: a foreach over the read-only list would box its enumerator, and every shot reads a perk.
+        var perks = _perkPointSheet.Perks;
+        for (var i = 0; i < perks.Count; i++)
         {
-            if (perk.Type == type)
+            if (perks[i].Type == type)
             {
-                return perk;
+                return perks[i];
             }
         }
 
