@@ -1,6 +1,7 @@
 using Duskvale.Enemies;
 using Engine.Core;
 using Engine.Tests.Harness;
+using Game.Tests.Harness;
 using Engine.UI;
 
 namespace Game.Tests.Enemies;
@@ -8,7 +9,7 @@ namespace Game.Tests.Enemies;
 /// <summary>A zone with two dormant enemies under it, each with one behaviour its activator switches.</summary>
 public sealed class EnemyActivationTests : IDisposable
 {
-    private readonly TestEngine _test = new();
+    private readonly GameContent _content = new();
     private readonly GameObject _zoneObject;
     private readonly EnemyActivationZone _zone;
     private readonly GameObject[] _enemies;
@@ -16,7 +17,7 @@ public sealed class EnemyActivationTests : IDisposable
 
     public EnemyActivationTests()
     {
-        _zoneObject = _test.Engine.CreateObject("Zone");
+        _zoneObject = Test.Engine.CreateObject("Zone");
         _zoneObject.SetActive(false);
         _zone = _zoneObject.AddComponent<EnemyActivationZone>();
         _enemies = [_zoneObject.CreateChild("First"), _zoneObject.CreateChild("Second")];
@@ -29,10 +30,25 @@ public sealed class EnemyActivationTests : IDisposable
         }
     }
 
-    public void Dispose() => _test.Dispose();
+    private TestEngine Test => _content.Test;
+
+    public void Dispose() => _content.Dispose();
 
     [Fact]
-    public void Enemies_saved_inactive_start_with_their_behaviours_off_and_the_zone_wakes_them()
+    public void A_template_saved_inactive_starts_with_its_listed_behaviours_off()
+    {
+        _content.Add("Templates/dormant.template.json", """
+            { "name": "Dormant", "components": [
+              { "$type": "Engine.UI.CanvasGroup", "$id": "group" },
+              { "$type": "Duskvale.Enemies.EnemyActivationComponent", "components": [ { "$ref": "group" } ], "isActive": false } ] }
+            """);
+
+        Assert.Empty(_content.Validate());
+        Assert.False(_content.Database.Instantiate("dormant").GetComponent<CanvasGroup>()!.Enabled);
+    }
+
+    [Fact]
+    public void The_zone_wakes_the_enemies_under_it_and_stays_as_it_is()
     {
         _zoneObject.SetActive(true);
         Assert.All(_behaviours, static b => Assert.False(b.Enabled));
@@ -49,7 +65,7 @@ public sealed class EnemyActivationTests : IDisposable
         _zone.disableOnStart = true;
         _zoneObject.SetActive(true);
 
-        _test.Step();
+        Test.Step();
 
         Assert.False(_zoneObject.ActiveSelf);
     }
@@ -65,10 +81,10 @@ public sealed class EnemyActivationTests : IDisposable
             _enemies[i].Destroy();
         }
 
-        _test.Step();
+        Test.Step();
         _zone.Activate();
 
         Assert.Equal(destroyed < 2, _behaviours[1].Enabled);
-        Assert.Empty(_test.LogLines.Exceptions);
+        Assert.Empty(Test.LogLines.Exceptions);
     }
 }
