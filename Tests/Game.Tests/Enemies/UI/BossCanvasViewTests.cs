@@ -5,7 +5,7 @@ using Engine.UI;
 
 namespace Game.Tests.Enemies.UI;
 
-/// <summary>The boss bar of a document, told of bosses by an enemy-event listener on the boss-spawn event.</summary>
+/// <summary>The shipped boss bar, told of bosses by its enemy-event listener on the boss-spawn event.</summary>
 public sealed class BossCanvasViewTests : IDisposable
 {
     private readonly EnemyFixture _fixture = new();
@@ -17,20 +17,14 @@ public sealed class BossCanvasViewTests : IDisposable
     {
         _fixture.Content
             .Add("boss.template.json", $$"""
-                { "name": "Boss", "components": [ {{EnemyFixture.Body}}, { "$type": "Duskvale.Enemies.BossComponent", "bossSpawnEvent": "EVT_BOSS_SPAWN" } ] }
+                { "name": "Boss", "components": [ {{EnemyFixture.Body}}, { "$type": "Duskvale.Enemies.BossComponent", "bossSpawnEvent": "EVT_ENEMY_BOSS_SPAWN" } ] }
                 """)
-            .Add("boss_bar.template.json", """
-                { "name": "BossBar", "components": [
-                    { "$type": "Duskvale.Enemies.UI.BossCanvasView", "$id": "bossView", "healthBar": { "$ref": "bar" }, "view": { "$ref": "view" } },
-                    { "$type": "Duskvale.Events.EnemyEventListener", "gameEvent": "EVT_BOSS_SPAWN",
-                      "response": [ { "target": "bossView", "component": "Duskvale.Enemies.UI.BossCanvasView", "method": "SetBoss" } ] } ],
-                  "children": [ { "name": "View", "$id": "view", "active": false, "components": [
-                    { "$type": "Engine.UI.Image", "$id": "fill", "type": "Filled" },
-                    { "$type": "Duskvale.Damage.HealthBar", "$id": "bar", "fill": { "$ref": "fill" }, "useDamageAnimation": false } ] } ] }
-                """);
-        _bar = _fixture.Database.Instantiate("boss_bar");
+            .Add("EVT_ENEMY_BOSS_SPAWN.asset.json", """{ "$type": "Duskvale.Events.EnemyEvent" }""")
+            .Add("boss_health_bar.template.json", File.ReadAllText(
+                Path.Combine(AppContext.BaseDirectory, "ShippedContent", "Gameplay", "Enemies", "UI", "boss_health_bar.template.json")));
+        _bar = _fixture.Database.Instantiate("boss_health_bar");
         _view = _bar.Transform.Children[0].GameObject;
-        _fill = _view.GetComponent<Image>()!;
+        _fill = _view.GetComponent<HealthBar>()!.fill!;
     }
 
     public void Dispose() => _fixture.Dispose();
