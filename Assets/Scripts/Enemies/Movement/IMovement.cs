@@ -2,7 +2,7 @@ using Engine.Core;
 
 namespace Duskvale.Enemies.Movement;
 
-/// <summary>An enemy's movement strategy, told whom to chase.</summary>
+/// <summary>A movement strategy that chases a target, handed over by the enemy's target assignment.</summary>
 public interface IMovement
 {
     void SetTarget(Transform target);
