@@ -95,7 +95,8 @@ public sealed class Health : Component
             return;
         }
 
-        var target = (int)MathF.Ceiling(healthPercentage / 100f * maxHealth);
+        // Multiplied first: 30 / 100 × 100 comes out a hair above 30 in single precision and would round up to 31.
+        var target = (int)MathF.Ceiling(healthPercentage * maxHealth / 100f);
         var missing = target - currentHealth;
         if (missing > 0)
         {

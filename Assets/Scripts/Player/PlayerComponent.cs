@@ -4,6 +4,7 @@ using Duskvale.Events;
 using Duskvale.GameplayObjects.Pickup;
 using Duskvale.Player.Perks;
 using Duskvale.TargetedActions;
+using Duskvale.TargetedActions.TargetPusher;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Injection;
@@ -40,6 +41,14 @@ public class PlayerComponent : Component
     [field: SerializeField, RequiredField]
     private PlayerData? data { get; set; }
 
+    /// <summary>The joystick movement, enabled again on revive when set.</summary>
+    [field: SerializeField]
+    private PlayerTouchMovement? movement { get; set; }
+
+    /// <summary>The automatic shooting, switched off while the ultimate is cast; may be unset.</summary>
+    [field: SerializeField]
+    public PlayerShooting? Shooting { get; set; }
+
     [field: SerializeField, RequiredField]
     private UnitAnimator? unitAnimator { get; set; }
 
@@ -59,8 +68,24 @@ public class PlayerComponent : Component
     [field: SerializeField, RequiredField]
     private InnerLightCaster? innerLightCaster { get; set; }
 
+    /// <summary>The light round the character, sized by its health; may be unset.</summary>
+    [field: SerializeField]
+    public OuterLightCaster? OuterLightCaster { get; set; }
+
+    /// <summary>May be unset.</summary>
+    [field: SerializeField]
+    public InvincibilityBehaviour? InvincibilityBehaviour { get; set; }
+
     [field: SerializeField, RequiredField]
     private NavigationAgent? agent { get; set; }
+
+    /// <summary>The enemies in range; without one the ultimate never casts.</summary>
+    [field: SerializeField]
+    public EnemyDetector? EnemyDetector { get; set; }
+
+    /// <summary>Pushes the enemies around away on revive and at the ultimate's end; may be unset.</summary>
+    [field: SerializeField]
+    public TargetPusher? TargetPusher { get; set; }
 
     private int _currentLevelIndex;
     private PerkPoints _perkPoints = null!;
@@ -140,7 +165,11 @@ public class PlayerComponent : Component
             InnerLightCaster.SetStats(level);
         }
 
-        // TODO: the outer light caster takes the level's light radius once it is built.
+        if (OuterLightCaster is { } outerLight)
+        {
+            outerLight.SetStats(level, _perkPoints.MinLightRadius);
+            outerLight.UpdateLight(this);
+        }
     }
 
     /// <summary>Applies the current level's stats with full health; a dead character stays at 0.</summary>
@@ -163,12 +192,15 @@ public class PlayerComponent : Component
     {
         UnitAnimator.Animator.SetTrigger(ReviveTrigger);
         GameObject.SetActive(true);
-        // TODO: the target pusher pushes the enemies around away here once it is built.
+        TargetPusher?.Execute(this);
         SetBattleStats();
         var hitPoints = Health;
         hitPoints.currentHealth = (int)MathF.Ceiling(hitPoints.maxHealth * 0.8f);
         hitPoints.Heal(0);
-        // TODO: the joystick movement is enabled again here once it is built.
+        if (movement is { } joystick)
+        {
+            joystick.Enabled = true;
+        }
     }
 
     /// <summary>Takes over the level, health, experience and charges carried from the previous stage of the run.</summary>

@@ -1,19 +1,40 @@
 using Duskvale.Events;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Tasks;
 
 namespace Duskvale.Player;
 
-/// <summary>Gathers the charges of the character's ultimate, which its charging projectiles earn on hits.</summary>
-/// <remarks>A full charge stays full and waits.</remarks>
+/// <summary>The character's ultimate: charges its charging projectiles earn on hits, and the timed burst they cast.</summary>
+/// <remarks>
+/// A full charge stays full and casts at a later charge with enemies in range. While a cast runs the character moves
+/// at the ultimate speed without shooting, is immune, and its inner light burns as the ultimate's aura.
+/// </remarks>
 public sealed class Ultimate : Component
 {
+    private static readonly int UltimateBool = Animator.StringToHash("UltimateBool");
+
+    /// <summary>Raised when a cast starts.</summary>
+    public EventList ultimateStarted = new();
+
+    /// <summary>Raised when a cast ends.</summary>
+    public EventList ultimateEnded = new();
+
     [field: SerializeField, RequiredField]
     private PlayerComponent? player { get; set; }
 
     /// <summary>Raised whenever the charge display must refresh.</summary>
     [field: SerializeField, RequiredField]
     private PlayerEvent? updateEvent { get; set; }
+
+    /// <summary>The share of the maximum health a cast heals the character up to, in percent.</summary>
+    public float healMaxPercentage = 30f;
+
+    /// <summary>While set the ultimate never casts.</summary>
+    public bool lockUltimate;
+
+    private float _remainCastTime;
 
     /// <summary>A cast is running: the inner light burns with the ultimate's stats meanwhile.</summary>
     public bool IsCastingUltimate { get; set; }
@@ -27,7 +48,8 @@ public sealed class Ultimate : Component
 
     private PlayerEvent UpdateEvent => updateEvent ?? throw new InvalidOperationException($"{this} has no update event set");
 
-    /// <summary>Adds charges up to the level's charge count; a dead character gains none.</summary>
+    /// <summary>Adds charges up to the level's charge count and casts once full with enemies in range; a dead character gains none.</summary>
+    /// <remarks>A charge during a cast counts too, and a full count then casts again, restarting the cast time.</remarks>
     public void AddCharge(int amount)
     {
         var owner = Player;
@@ -36,9 +58,15 @@ public sealed class Ultimate : Component
             return;
         }
 
-        ChargeCount = Math.Min(ChargeCount + amount, owner.BattleLevel.ultimateChargeCount);
-        // TODO: cast the ultimate once the count is full and enemies are in range; until the cast exists a full charge waits.
-        UpdateEvent.Raise(owner);
+        var level = owner.BattleLevel;
+        ChargeCount = Math.Min(ChargeCount + amount, level.ultimateChargeCount);
+        if (ChargeCount < level.ultimateChargeCount || owner.EnemyDetector is not { HasEnemies: true } || lockUltimate)
+        {
+            UpdateEvent.Raise(owner);
+            return;
+        }
+
+        Cast(owner, level);
     }
 
     /// <summary>Sets the count as carried from the previous stage, without a limit.</summary>
@@ -49,4 +77,56 @@ public sealed class Ultimate : Component
     }
 
     protected override void Start() => UpdateEvent.Raise(Player);
+
+    protected override void Update()
+    {
+        if (!IsCastingUltimate)
+        {
+            return;
+        }
+
+        _remainCastTime -= Time.DeltaTime;
+        if (_remainCastTime > 0f)
+        {
+            return;
+        }
+
+        EndCast(Player);
+    }
+
+    private void Cast(PlayerComponent owner, PlayerLevel level)
+    {
+        ChargeCount = 0;
+        owner.Agent.Speed = level.ultimateSpeed;
+        SetShooting(owner, false);
+        owner.UnitAnimator.Animator.SetBool(UltimateBool, true);
+        owner.Health.SetHeal(healMaxPercentage);
+        owner.InnerLightCaster.SetUltimate(owner.UltimateDamage, level.ultimateTick, level.ultimateRadius);
+        var duration = owner.UltimateDuration;
+        owner.InvincibilityBehaviour?.StartInvincibility(duration, false).Forget(Log);
+        IsCastingUltimate = true;
+        ultimateStarted.Invoke();
+        UpdateEvent.Raise(owner);
+        _remainCastTime = duration;
+    }
+
+    private void EndCast(PlayerComponent owner)
+    {
+        var level = owner.BattleLevel;
+        owner.Agent.Speed = level.speed;
+        owner.InnerLightCaster.SetStats(level);
+        owner.UnitAnimator.Animator.SetBool(UltimateBool, false);
+        SetShooting(owner, true);
+        IsCastingUltimate = false;
+        ultimateEnded.Invoke();
+        owner.TargetPusher?.Execute(owner);
+    }
+
+    private static void SetShooting(PlayerComponent owner, bool enabled)
+    {
+        if (owner.Shooting is { } shooting)
+        {
+            shooting.Enabled = enabled;
+        }
+    }
 }

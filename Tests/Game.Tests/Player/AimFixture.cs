@@ -28,8 +28,9 @@ public sealed class AimFixture : IDisposable
 
     private readonly PlayerFixture _player = new();
 
-    /// <param name="level">The one battle level, as JSON members; "main" and "side" are the shots.</param>
-    public AimFixture(string level = "")
+    /// <param name="level">The first battle level, as JSON members; "main" and "side" are the shots.</param>
+    /// <param name="nextLevels">Any levels after it, each a whole JSON object.</param>
+    public AimFixture(string level = "", params string[] nextLevels)
     {
         var content = _player.Content;
         foreach (var key in EnemyEvents)
@@ -49,7 +50,8 @@ public sealed class AimFixture : IDisposable
 
         var shots = new ShotInstallers(Test.Engine, content);
         var separator = level.Length == 0 ? "" : ", ";
-        _player.Levels($$"""{ "maxHealth": 100, "requiredExperience": 10, "projectile": "main", "sideProjectile": "side"{{separator}}{{level}} }""")
+        string[] levels = [$$"""{ "maxHealth": 100, "requiredExperience": 10, "projectile": "main", "sideProjectile": "side"{{separator}}{{level}} }""", .. nextLevels];
+        _player.Levels(levels)
             .Bind(b =>
             {
                 b.Bind<AssetDatabase>().FromInstance(_player.Database);
@@ -60,7 +62,7 @@ public sealed class AimFixture : IDisposable
         var animator = Player.UnitAnimator.Animator;
         animator.Controller = new AnimatorController
         {
-            Parameters = [.. animator.Controller!.Parameters, Parameter("IsShooting", AnimatorParameterType.Bool), Parameter("attackSpeedFloat", AnimatorParameterType.Float)],
+            Parameters = [.. animator.Controller!.Parameters, Parameter("IsShooting", AnimatorParameterType.Bool), Parameter("attackSpeedFloat", AnimatorParameterType.Float), Parameter("UltimateBool", AnimatorParameterType.Bool)],
         };
 
         var sensor = Test.Engine.CreateObject("Detector");

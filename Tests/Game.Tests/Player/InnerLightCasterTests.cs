@@ -33,6 +33,8 @@ public sealed class InnerLightCasterTests : IDisposable
         var (aura, ring) = Parts(player);
         _fixture.Test.Step(2);
 
+        // The flag stands for a cast whose countdown is held.
+        player.Ultimate.Enabled = false;
         player.Ultimate.IsCastingUltimate = true;
         player.SetBattleStats();
 
@@ -50,6 +52,8 @@ public sealed class InnerLightCasterTests : IDisposable
     {
         var player = _fixture.Levels(Level).Spawn();
         var (aura, ring) = Parts(player);
+        // The flag stands for a cast whose countdown is held.
+        player.Ultimate.Enabled = false;
         player.Ultimate.IsCastingUltimate = true;
         player.SetBattleStats();
         _fixture.Test.Step();

@@ -43,6 +43,8 @@ public sealed class PlayerShootingTests : IDisposable
     {
         _fixture.Enemy(Ahead);
         Steps(1);
+        // The flag stands for a cast whose countdown is held.
+        _fixture.Player.Ultimate.Enabled = false;
         _fixture.Player.Ultimate.IsCastingUltimate = true;
         Steps(20);
 
