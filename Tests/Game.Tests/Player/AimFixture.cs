@@ -9,6 +9,7 @@ using Engine.Physics;
 using Engine.Tests.Harness;
 using Game.Tests.Damage.Projectile;
 using Game.Tests.Enemies;
+using Game.Tests.Harness;
 
 namespace Game.Tests.Player;
 
@@ -33,10 +34,7 @@ public sealed class AimFixture : IDisposable
     public AimFixture(string level = "", params string[] nextLevels)
     {
         var content = _player.Content;
-        foreach (var key in EnemyEvents)
-        {
-            content.Add($"{key}.asset.json", """{ "$type": "Duskvale.Events.EnemyEvent" }""");
-        }
+        AddEnemyEvents(content);
 
         content.Add("target.template.json", $$"""{ "name": "Target", "layer": {{EnemiesLayer}}, "components": [ {{EnemyFixture.Body}} ] }""");
         foreach (var shot in new[] { "main", "side" })
@@ -84,6 +82,15 @@ public sealed class AimFixture : IDisposable
     }
 
     public TestEngine Test => _player.Test;
+
+    /// <summary>The death and removal events <see cref="EnemyFixture.Body"/> names.</summary>
+    public static void AddEnemyEvents(GameContent content)
+    {
+        foreach (var key in EnemyEvents)
+        {
+            content.Add($"{key}.asset.json", """{ "$type": "Duskvale.Events.EnemyEvent" }""");
+        }
+    }
 
     public PlayerComponent Player { get; }
 
