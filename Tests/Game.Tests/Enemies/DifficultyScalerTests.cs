@@ -2,6 +2,7 @@ using Duskvale.Damage;
 using Duskvale.Enemies;
 using Duskvale.Enemies.Chest;
 using Duskvale.Enemies.Ghost;
+using Duskvale.Enemies.Movement;
 using Duskvale.Enemies.Soot;
 using Duskvale.Enemies.Window;
 using Engine.Animation;
@@ -57,6 +58,30 @@ public sealed class DifficultyScalerTests : IDisposable
         scaler.SetScale(2f);
 
         Assert.Equal(2.4f, agent!.Speed, 5);
+    }
+
+    [Fact]
+    public void The_scaled_damage_and_speed_reach_the_mimics_blow_and_the_ghosts_follow_movement()
+    {
+        var ghost = _test.Engine.CreateObject("ghost");
+        ghost.AddComponent<Health>();
+        ghost.AddComponent<TriggerStayDamageDealer>();
+        var follow = ghost.AddComponent<TransformFollowMovement>();
+        var ghostScaler = ghost.AddComponent<GhostEnemy>();
+        var chest = _test.Engine.CreateObject("chest");
+        chest.AddComponent<Health>();
+        chest.AddComponent<NavigationAgent>();
+        var blow = chest.AddComponent<SphereDamageCaster>();
+        var chestScaler = chest.AddComponent<ChestEnemy>();
+        foreach (var scaler in new CurveDifficultyScaler[] { ghostScaler, chestScaler })
+        {
+            scaler.damageCurve = AnimationCurve.Linear(1f, 8f, 3f, 20f);
+            scaler.movementSpeedCurve = AnimationCurve.Linear(1f, 1.2f, 3f, 1.6f);
+            scaler.SetScale(2f);
+        }
+
+        Assert.Equal(1.4f, follow.speed, 5);
+        Assert.Equal(14, blow.damage);
     }
 
     [Fact]

@@ -1,16 +1,15 @@
 using Duskvale.Damage;
+using Duskvale.TargetedActions;
 using Engine.Navigation;
 
 namespace Duskvale.Enemies.Window;
 
-/// <summary>Scales a window creature: its health and its walking speed.</summary>
-/// <remarks>
-/// TODO: the damage goes to the creature's projectile arc spawner once targeted actions exist; until then its
-/// shots keep the damage their template gives.
-/// </remarks>
+/// <summary>Scales a window creature: its health, its walking speed and the damage of its shots.</summary>
+/// <remarks>A creature without an arc spawner keeps its health and speed scaling only.</remarks>
 public sealed class WindowEnemy : CurveDifficultyScaler
 {
     public NavigationAgent? agent;
+    public ProjectileArcSpawner? arcSpawner;
 
     private Health? _health;
 
@@ -18,6 +17,7 @@ public sealed class WindowEnemy : CurveDifficultyScaler
     {
         ScaleHealth(Required(_health), scale);
         Required(agent).Speed = ScaledSpeed(scale);
+        arcSpawner?.SetDamageData(ScaledDamage(scale));
     }
 
     protected override void Awake() => _health = GetComponent<Health>();
