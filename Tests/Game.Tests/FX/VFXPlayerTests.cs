@@ -146,6 +146,7 @@ public sealed class VFXPlayerTests : IDisposable
     public void Playing_and_returning_effects_from_a_warm_pool_allocates_nothing()
     {
         const int plays = 1000;
+        const int warmUpRounds = plays;
         var lifetimeRuled = FxFixture.Vfx(VFX.DestroyType.ParticleStopped);
         var ended = 0;
 
@@ -170,7 +171,8 @@ public sealed class VFXPlayerTests : IDisposable
             ended++;
         }
 
-        for (var i = 0; i < 50; i++)
+        // As many warm-up rounds as measured ones, so tiered compilation and the pools have settled before the count.
+        for (var i = 0; i < warmUpRounds; i++)
         {
             PlayRound();
         }
@@ -182,7 +184,7 @@ public sealed class VFXPlayerTests : IDisposable
         }
 
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(50 + plays, ended);
+        Assert.Equal(warmUpRounds + plays, ended);
         Assert.Equal(0, allocated);
     }
 
