@@ -79,15 +79,19 @@ public sealed class ShippedContentTests
     }
 
     [Theory]
-    [InlineData(0, new[] { 0, 8, 9, 10 })]
-    [InlineData(8, new[] { 0, 9, 12, 13 })]
-    [InlineData(9, new[] { 0, 8, 9, 10 })]
+    [InlineData(0, new[] { 0, 8, 9, 10, 17 })]
+    [InlineData(8, new[] { 0, 9, 12, 13, 16, 17 })]
+    [InlineData(9, new[] { 0, 8, 9, 10, 15 })]
     [InlineData(10, new[] { 0, 9, 12 })]
     // Pickups meet only the player's pickup reach, so the reach's trigger never counts as the player in a zone.
     [InlineData(11, new[] { 14 })]
-    [InlineData(12, new[] { 8, 10 })]
+    [InlineData(12, new[] { 8, 10, 15 })]
     [InlineData(13, new[] { 8 })]
     [InlineData(14, new[] { 11 })]
+    // Sensors and enemy shots never meet their own kind.
+    [InlineData(15, new[] { 9, 12 })]
+    [InlineData(16, new[] { 8 })]
+    [InlineData(17, new[] { 0, 8 })]
     public void The_shipped_physics_settings_let_each_game_layer_touch_only_its_partners(int layer, int[] partners)
     {
         using var engine = new GameEngine(new EngineOptions(Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"))));
