@@ -41,12 +41,12 @@ public class PlayerComponent : Component
     [field: SerializeField, RequiredField]
     private PlayerData? data { get; set; }
 
-    /// <summary>The joystick movement, enabled again on revive when set.</summary>
-    [field: SerializeField]
+    /// <summary>The joystick movement, enabled again on revive.</summary>
+    [field: SerializeField, RequiredField]
     private PlayerTouchMovement? movement { get; set; }
 
-    /// <summary>The automatic shooting, switched off while the ultimate is cast; may be unset.</summary>
-    [field: SerializeField]
+    /// <summary>The automatic shooting, switched off while the ultimate is cast.</summary>
+    [field: SerializeField, RequiredField]
     public PlayerShooting? Shooting { get; set; }
 
     [field: SerializeField, RequiredField]
@@ -72,19 +72,18 @@ public class PlayerComponent : Component
     [field: SerializeField]
     public OuterLightCaster? OuterLightCaster { get; set; }
 
-    /// <summary>May be unset.</summary>
-    [field: SerializeField]
+    [field: SerializeField, RequiredField]
     public InvincibilityBehaviour? InvincibilityBehaviour { get; set; }
 
     [field: SerializeField, RequiredField]
     private NavigationAgent? agent { get; set; }
 
-    /// <summary>The enemies in range; without one the ultimate never casts.</summary>
-    [field: SerializeField]
+    /// <summary>The enemies in range: the ultimate casts only with one listed.</summary>
+    [field: SerializeField, RequiredField]
     public EnemyDetector? EnemyDetector { get; set; }
 
-    /// <summary>Pushes the enemies around away on revive and at the ultimate's end; may be unset.</summary>
-    [field: SerializeField]
+    /// <summary>Pushes the enemies around away on revive and at the ultimate's end.</summary>
+    [field: SerializeField, RequiredField]
     public TargetPusher? TargetPusher { get; set; }
 
     private int _currentLevelIndex;
