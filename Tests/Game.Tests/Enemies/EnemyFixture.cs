@@ -8,7 +8,6 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Tests.Harness;
-using Game.Tests.Damage.Projectile;
 using Game.Tests.Harness;
 using Game.Tests.Player;
 
@@ -70,12 +69,6 @@ public sealed class EnemyFixture : IDisposable
             .Add("orb.template.json", """
                 { "name": "orb", "components": [ { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100 } ] }
                 """);
-        var shots = new ShotInstallers(Engine, content);
-        _player.Bind(b =>
-        {
-            b.Bind<AssetDatabase>().FromInstance(Database);
-            shots.InstallBindings(b);
-        });
         // The character's content completes the container; it stands at the origin.
         _player.Spawn();
         Root = Engine.CreateObject("Enemies").Transform;
