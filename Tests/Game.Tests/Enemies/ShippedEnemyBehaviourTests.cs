@@ -102,6 +102,32 @@ public sealed class ShippedEnemyBehaviourTests : IDisposable
         Assert.True(_shipped.Enemies.Engine.Time.TimeScale < 1f, "the thresholds slow time");
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{ "$type": "Duskvale.Enemies.EnemyGroupScaler", "scale": 1 }""")]
+    public void A_dummy_ghost_overridden_in_place_stands_still_with_100000_health_and_hurts_nobody(string groupScaler)
+    {
+        // The fields serve a ghost placed as it is, the curves one that a group scaler or a factory scales.
+        _shipped.Enemies.Content.Add("pen.template.json", $$"""
+            { "name": "Pen", "components": [ {{groupScaler}} ], "children": [
+              { "$template": "EnemyGhost", "name": "Dummy", "position": [0, 0, 0.6], "overrides": [
+                { "path": "", "component": "Duskvale.Damage.Health", "fields": { "maxHealth": 100000 } },
+                { "path": "", "component": "Duskvale.Enemies.Movement.TransformFollowMovement", "fields": { "speed": 0 } },
+                { "path": "Aura", "component": "Duskvale.Damage.TriggerStayDamageDealer", "fields": { "damagePerInterval": 0 } },
+                { "path": "", "component": "Duskvale.Enemies.Ghost.GhostEnemy",
+                  "fields": { "healthCurve": [[1, 100000]], "damageCurve": [[1, 0]], "movementSpeedCurve": [[1, 0]] } } ] } ] }
+            """);
+        var pen = _shipped.Enemies.Container.InstantiateObject(() => _shipped.Database.Instantiate("pen"));
+        var dummy = pen.GetComponentInChildren<EnemyComponent>()!;
+
+        Test.Step(40);
+
+        Assert.Equal((100000, 100000), (dummy.Health.maxHealth, dummy.Health.currentHealth));
+        Assert.Equal(new Vector3(0f, 0f, 0.6f), dummy.Transform.Position);
+        Assert.False(IsHurt);
+        Assert.Empty(Test.LogLines.Exceptions);
+    }
+
     private float HorizontalDistance(Transform enemy)
     {
         var apart = enemy.Position - _shipped.Enemies.Character.Transform.Position;
