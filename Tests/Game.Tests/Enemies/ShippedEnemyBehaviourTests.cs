@@ -1,8 +1,10 @@
 using System.Numerics;
 using Duskvale.Damage;
 using Duskvale.Enemies;
+using Duskvale.TargetedActions;
 using Engine.Core;
 using Engine.Tests.Harness;
+using Engine.Tests.Navigation;
 
 namespace Game.Tests.Enemies;
 
@@ -33,6 +35,27 @@ public sealed class ShippedEnemyBehaviourTests : IDisposable
         var left = HorizontalDistance(enemy.Transform);
         Assert.InRange(left, hurtsFromAtLeast, distance - 1f);
         Assert.Empty(Test.LogLines.Exceptions);
+    }
+
+    [Fact]
+    public void A_window_s_shots_stop_at_a_wall_between_it_and_the_character()
+    {
+        WalkableGround.AddWall(_shipped.Enemies.Engine, new Vector2(2f, -4f), new Vector2(3f, 4f));
+        var window = _shipped.Create("ENEMY_WINDOW", position: new Vector3(10f, 0f, 0f));
+        var fan = window.GetComponent<ProjectileArcSpawner>()!;
+        var fans = 0;
+        var wasAttacking = false;
+
+        // Twenty seconds: the window stands at its attack radius and fires a fan every two.
+        for (var frame = 0; frame < 320; frame++)
+        {
+            Test.Step();
+            fans += fan.IsAttacking && !wasAttacking ? 1 : 0;
+            wasAttacking = fan.IsAttacking;
+        }
+
+        Assert.InRange(fans, 5, 10);
+        Assert.False(IsHurt);
     }
 
     [Fact]
