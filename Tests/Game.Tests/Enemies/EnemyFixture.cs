@@ -11,7 +11,6 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Tests.Harness;
-using Game.Tests.Damage.Projectile;
 using Game.Tests.Harness;
 using Game.Tests.Player;
 using Game.Tests.UI.DynamicCanvas;
@@ -74,14 +73,11 @@ public sealed class EnemyFixture : IDisposable
             .Add("orb.template.json", """
                 { "name": "orb", "components": [ { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100 } ] }
                 """);
-        var shots = new ShotInstallers(Engine, content);
         var camera = Engine.CreateObject("Camera").AddComponent<Camera>();
         (camera.PixelWidth, camera.PixelHeight) = (1280, 720);
         var canvasRoot = Engine.CreateObject("Dynamic canvases").Transform;
         _player.Bind(b =>
         {
-            b.Bind<AssetDatabase>().FromInstance(Database);
-            shots.InstallBindings(b);
             // What a stage's scene installer binds: the character enemies chase, and the layer their health bars stand on.
             b.Bind<PlayerComponent>().FromMethod(_ => Character ?? throw new InvalidOperationException("the character is made after the container"));
             b.BindInterfacesAndSelfTo<DynamicCanvasService>().AsSingle().WithArguments(canvasRoot, new CameraPoints(camera));

@@ -2,7 +2,6 @@ using Duskvale.Damage;
 using Duskvale.ItemTransactions;
 using Duskvale.Player;
 using Duskvale.Player.Perks;
-using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Input;
@@ -46,7 +45,6 @@ public sealed class PlayerSystemsInstallerTests : IDisposable
             {
                 b.Bind<UiEventSystem>().FromInstance(new UiEventSystem(engine, canvases, input));
                 b.Bind<DoorKeeper>().AsSingle();
-                b.Bind<AssetDatabase>().FromInstance(_fixture.Database);
                 b.Bind<IAssetLoader>().To<AssetResourceLoader>().AsSingle();
                 b.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(uiCamera, new NoWorldCamera()));
             })
