@@ -52,7 +52,7 @@ public sealed class InteractStayZoneTests : IDisposable
     /// <summary>
     /// A script of commands separated by "; ": a number runs that many physics steps (the first is step 0), "a in" /
     /// "a out" moves body a (a living <see cref="Health"/>) into or out of the zone, likewise b (no health), "dead" /
-    /// "alive" sets a's health, "off" / "on" disables or enables the zone, "time 0.5" sets <c>timeToInteract</c> and
+    /// "alive" sets a's health, "off" / "on" disables or enables the zone, "hide" deactivates its object, "time 0.5" sets <c>timeToInteract</c> and
     /// "keep" sets <c>ignoreTimerAutoReset</c>, "reset" calls <c>ResetTimer</c>. What is heard reads as <see cref="StayZoneTranscript"/> writes it.
     /// </summary>
     [Theory]
@@ -65,6 +65,7 @@ public sealed class InteractStayZoneTests : IDisposable
     [InlineData("a in; b in; 11", "start@0, start@0, progress 0.02→0.4 ×20 @1-10")]
     [InlineData("a in; 11; off; 10; a out; 1; a in; 5; on; 2", "start@0, progress 0.02→0.2 ×10 @1-10, interrupt@21, progress 0.02→0.04 ×2 @27-28")]
     [InlineData("off; a in; 5; a out; 1", "interrupt@5")]
+    [InlineData("time 0.5; a in; 27; hide; 2", "start@0, progress 0.04→1 ×25 @1-25, finish@25, interrupt@27")]
     [InlineData("time 0.5; a in; 26; dead; 3; alive; 1", "start@0, progress 0.04→1 ×25 @1-25, finish@25, progress 1.04 @29, finish@29")]
     [InlineData("a in; 11; dead; 5; a out; 1; alive; a in; 2", "start@0, progress 0.02→0.2 ×10 @1-10, interrupt@16, start@17, progress 0.02 @18")]
     public void Staying_counts_one_physics_step_per_staying_body_and_finishes_once_per_stay(string script, string expected)
@@ -88,6 +89,9 @@ public sealed class InteractStayZoneTests : IDisposable
                     break;
                 case ["time", var seconds]:
                     _zone.timeToInteract = float.Parse(seconds, CultureInfo.InvariantCulture);
+                    break;
+                case ["hide"]:
+                    _zone.GameObject.SetActive(false);
                     break;
                 case ["reset"]:
                     _zone.ResetTimer();
