@@ -52,8 +52,9 @@ public sealed class InteractStayZoneTests : IDisposable
     /// <summary>
     /// A script of commands separated by "; ": a number runs that many physics steps (the first is step 0), "a in" /
     /// "a out" moves body a (a living <see cref="Health"/>) into or out of the zone, likewise b (no health), "dead" /
-    /// "alive" sets a's health, "off" / "on" disables or enables the zone, "hide" deactivates its object, "time 0.5" sets <c>timeToInteract</c> and
-    /// "keep" sets <c>ignoreTimerAutoReset</c>, "reset" calls <c>ResetTimer</c>. What is heard reads as <see cref="StayZoneTranscript"/> writes it.
+    /// "alive" sets a's health, "off" / "on" disables or enables the zone, "hide" deactivates its object, "time 0.5"
+    /// sets <c>timeToInteract</c>, "keep" sets <c>ignoreTimerAutoReset</c> and "reset" calls <c>ResetTimer</c>. What
+    /// is heard reads as <see cref="StayZoneTranscript"/> writes it.
     /// </summary>
     [Theory]
     [InlineData("a in; 60", "start@0, progress 0.02→1.02 ×51 @1-51, finish@51")]
@@ -101,7 +102,6 @@ public sealed class InteractStayZoneTests : IDisposable
                     break;
                 case [var frames]:
                     Run(int.Parse(frames, CultureInfo.InvariantCulture));
-
                     break;
                 default:
                     throw new ArgumentException($"unknown command '{command}'", nameof(script));
