@@ -1,0 +1,21 @@
+using Duskvale.Events.Bus;
+using Engine.Injection;
+
+namespace Game.Tests.Harness;
+
+/// <summary>The signal bus with the game's seven signals, as the gameplay installer declares them.</summary>
+public static class GameSignals
+{
+    public static void Install(Bindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.InstallSignalBus();
+        bindings.DeclareSignal<WaxUpdateEvent>();
+        bindings.DeclareSignal<LocationEndedEvent>();
+        bindings.DeclareSignal<PlayerReviveEvent>();
+        bindings.DeclareSignal<StageCompleteEvent>();
+        bindings.DeclareSignal<StageStartEvent>();
+        bindings.DeclareSignal<SceneLoadEvent>();
+        bindings.DeclareSignal<ScenePreUnloadEvent>();
+    }
+}
