@@ -102,13 +102,14 @@ public sealed partial class ReviveWindow : BaseDataWindow<ReviveWindow.Data>
             return;
         }
 
+        _timer -= Time.DeltaTime;
+        // Times out on the frame the time runs out, so the number never reads 0.
         if (_timer <= 0f)
         {
             Skip(true);
             return;
         }
 
-        _timer -= Time.DeltaTime;
         var seconds = (int)MathF.Ceiling(_timer);
         if (seconds != _shownSeconds)
         {

@@ -93,7 +93,7 @@ public sealed class StageEndFixture : IDisposable
             .Add("LOC_TUTORIAL.asset.json", """{ "$type": "TutorialLocationData", "levels": ["LEVEL_T1", "LEVEL_T2"] }""")
             .Add("LOC_FIGHT.asset.json", """{ "$type": "FightLocationData", "levels": ["LEVEL_1", "LEVEL_2", "LEVEL_3"], "maxRevives": 1 }""")
             .Add("SceneSettings.asset.json", """{ "$type": "SceneSettings", "hubLevel": "LOC_HUB", "locations": ["LOC_TUTORIAL", "LOC_FIGHT"] }""");
-        var config = new ApplovinAdsConfig(true, false, true, false, "inter", "reward", "banner", 1000, 1000, 1000, 3000, false, "user-9");
+        var config = new ApplovinAdsConfig(true, false, true, false, "inter", "reward", "banner", 1000, 1000, 1000, 60000, false, "user-9");
         Windows.Run(() => Ads.Initialize(config, CancellationToken.None));
         if (fillRate > 0f)
         {
