@@ -10,6 +10,13 @@ public static class GameSignals
     {
         ArgumentNullException.ThrowIfNull(bindings);
         bindings.InstallSignalBus();
+        Declare(bindings);
+    }
+
+    /// <summary>Declares the seven signals on a bus installed elsewhere.</summary>
+    public static void Declare(Bindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
         bindings.DeclareSignal<WaxUpdateEvent>();
         bindings.DeclareSignal<LocationEndedEvent>();
         bindings.DeclareSignal<PlayerReviveEvent>();
