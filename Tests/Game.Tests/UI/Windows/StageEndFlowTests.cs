@@ -1,4 +1,5 @@
 using Desktop;
+using Duskvale.Damage;
 using Duskvale.Player;
 using Duskvale.SceneManagement;
 using Duskvale.UI.Windows;
@@ -7,6 +8,7 @@ using Engine.Tasks;
 using Engine.UI;
 using Game.Tests.Harness;
 using Newtonsoft.Json.Linq;
+using Orvane.Ads;
 
 namespace Game.Tests.UI.Windows;
 
@@ -80,6 +82,26 @@ public sealed class StageEndFlowTests : IDisposable
         Assert.DoesNotContain(_game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_death_opens_the_revive_window_whose_skip_loses_the_stage_and_the_lost_window_leads_to_the_hub()
+    {
+        var player = StartedPlayer(previous: null);
+        var ads = SceneContext.Find(_game.Engine.Scenes.LoadedScenes[0])!.Container.Resolve<IAdsService>();
+        _game.StepUntil(() => ads.IsRewardedLoaded, "a rewarded ad loads");
+
+        _game.OnEngine(() => player.Health.TakeDamage(1_000_000, DamageType.Default));
+        _game.StepUntil(() => _game.Find<ReviveWindow>() is { IsWindowActive: true }, "the revive window opens");
+        Click<ReviveWindow>("SkipButton");
+
+        _game.StepUntil(() => _game.Find<StageEndWindow>() is { IsWindowActive: true }, "the lost stage's window opens");
+        var window = _game.Find<StageEndWindow>()!;
+        Assert.Equal((true, false), (window.textSettings.loseGroup!.ActiveSelf, window.textSettings.winGroup!.ActiveSelf));
+        Assert.False(string.IsNullOrEmpty(window.textSettings.loseText!.Value), "the lose caption has its text");
+        Click<StageEndWindow>("NextButton");
+        _game.StepUntil(() => _game.EnteredScene == "Hub" && _game.Find<Game.Loading.UI.LoadingUI>() is { IsActive: false }, "the run returns to the hub");
+        Assert.DoesNotContain(_game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
     private static (int, int, int, int) Stats(JToken stats) =>
         ((int)stats["currentLevelIndex"]!, (int)stats["healthAmount"]!, (int)stats["currentXp"]!, (int)stats["ultimateCharges"]!);
 
@@ -99,10 +121,13 @@ public sealed class StageEndFlowTests : IDisposable
         _game.StepUntil(() => _game.Find<StageEndWindow>() is { IsWindowActive: true }, "the stage-end window opens");
     }
 
-    private void ClickNext()
+    private void ClickNext() => Click<StageEndWindow>("NextButton");
+
+    private void Click<T>(string buttonName)
+        where T : Orvane.UI.WindowsSystem.BaseWindow
     {
-        var window = _game.Find<StageEndWindow>()!;
-        var button = window.GameObject.GetComponentInChildren<Button>(includeInactive: false)!;
+        var window = _game.Find<T>()!;
+        var button = window.GameObject.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == buttonName);
         _game.Click(button.GetComponent<RectTransform>()!, maxFrames: 120);
     }
 
