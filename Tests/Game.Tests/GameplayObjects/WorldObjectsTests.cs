@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duskvale.Analytics.Events;
 using Duskvale.GameplayObjects;
 using Duskvale.GameplayObjects.Hints;
@@ -31,6 +32,7 @@ public sealed class WorldObjectsTests : IDisposable
     [InlineData("fireplace hint, both fight locations completed", "Всё пройдено")]
     [InlineData("fireplace hint, only the tutorial completed", "Локация 1")]
     [InlineData("world hint triggered twice", "start: trigger off, text 0; active: activated, trigger on, text 1; trigger: triggered, step WorldHint -1, text 0; trigger: nothing")]
+    [InlineData("world hint walked into twice", "start: trigger off, text 0; active: activated, trigger on, text 1; walk in: triggered, step WorldHint -1, text 0; walk out: nothing; walk in: nothing")]
     [InlineData("world hint that uses no trigger", "start: trigger off, text 0; active: activated, trigger off, text 1")]
     [InlineData("door opened twice, then closed twice", "open: Open; open: nothing; close: Close; close: nothing, closed")]
     [InlineData("door closed while closed", "close: nothing, closed")]
@@ -46,6 +48,7 @@ public sealed class WorldObjectsTests : IDisposable
             "fireplace hint, both fight locations completed" => FireplaceHint("LOC_FIGHT_1", "LOC_FIGHT_2"),
             "fireplace hint, only the tutorial completed" => FireplaceHint("LOC_TUTORIAL"),
             "world hint triggered twice" => WorldHint(useTrigger: true, "active", "trigger", "trigger"),
+            "world hint walked into twice" => WorldHint(useTrigger: true, "active", "walk in", "walk out", "walk in"),
             "world hint that uses no trigger" => WorldHint(useTrigger: false, "active"),
             "door opened twice, then closed twice" => Door("open", "open", "close", "close"),
             "door closed while closed" => Door("close"),
@@ -143,6 +146,12 @@ public sealed class WorldObjectsTests : IDisposable
         hint.onHintActivated.AddListener(() => _heard.Add("activated"));
         hint.onHintDeactivated.AddListener(() => _heard.Add("deactivated"));
         hint.onHintTriggered.AddListener(() => _heard.Add("triggered"));
+        // A body on the player's layer, which the hint's layer touches, waiting away from the trigger.
+        _fixture.Windows.Engine.Physics.LayerCollisions.SetCollides(13, 8, collides: true);
+        var body = _fixture.Windows.Engine.CreateObject("Body");
+        body.Layer = 8;
+        body.AddComponent<SphereCollider>().Radius = 0.4f;
+        body.Transform.Position = new Vector3(10f, 0f, 0f);
         var lines = new List<string>();
         _fixture.Step();
         lines.Add(Said("start", root));
@@ -150,13 +159,17 @@ public sealed class WorldObjectsTests : IDisposable
         {
             _fixture.OnEngine(() =>
             {
-                if (command == "active")
+                switch (command)
                 {
-                    hint.SetActive(true);
-                }
-                else
-                {
-                    hint.Trigger();
+                    case "active":
+                        hint.SetActive(true);
+                        break;
+                    case "trigger":
+                        hint.Trigger();
+                        break;
+                    default:
+                        body.Transform.Position = command == "walk in" ? Vector3.Zero : new Vector3(10f, 0f, 0f);
+                        break;
                 }
             });
             // Past the half-second fade.
