@@ -36,6 +36,7 @@ public sealed class WorldObjectsTests : IDisposable
     [InlineData("world hint that uses no trigger", "start: trigger off, text 0; active: activated, trigger off, text 1")]
     [InlineData("door opened twice, then closed twice", "open: Open; open: nothing; close: Close; close: nothing, closed")]
     [InlineData("door closed while closed", "close: nothing, closed")]
+    [InlineData("mentor asked twice", "MentorWindow shown once")]
     [InlineData("activator with both start flags", "activated, deactivated; flag off")]
     public void A_world_object_does_what_its_wiring_asks_once_per_state(string row, string expected)
     {
@@ -52,6 +53,7 @@ public sealed class WorldObjectsTests : IDisposable
             "world hint that uses no trigger" => WorldHint(useTrigger: false, "active"),
             "door opened twice, then closed twice" => Door("open", "open", "close", "close"),
             "door closed while closed" => Door("close"),
+            "mentor asked twice" => Mentor(),
             "activator with both start flags" => Activator(),
             _ => throw new ArgumentException($"no scene for '{row}'", nameof(row)),
         };
@@ -223,6 +225,20 @@ public sealed class WorldObjectsTests : IDisposable
         }
 
         return string.Join("; ", lines) + (door.isOpened ? ", open" : ", closed");
+    }
+
+    private string Mentor()
+    {
+        var mentor = _fixture.Make("""{ "name": "Mentor", "components": [ { "$type": "Duskvale.GameplayObjects.Mentor" } ] }""")
+            .GetComponent<Mentor>()!;
+        _fixture.Step();
+        _fixture.OnEngine(mentor.OpenWindow);
+        _fixture.Step(10);
+        _fixture.OnEngine(mentor.OpenWindow);
+        _fixture.Step(10);
+
+        var windows = _fixture.Windows.Engine.Scenes.FindObjectsOfType<MentorWindow>(includeInactive: true);
+        return windows.Count == 1 && windows[0].IsWindowActive ? "MentorWindow shown once" : $"{windows.Count} mentor windows";
     }
 
     private string Activator()
