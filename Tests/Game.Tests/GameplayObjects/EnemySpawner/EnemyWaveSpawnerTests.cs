@@ -171,6 +171,45 @@ public sealed class EnemyWaveSpawnerTests : IDisposable
         Assert.True(_scene.Spawner.Enemies[0]!.GameObject.IsDestroyed);
     }
 
+    [Fact]
+    public void Started_on_its_first_frame_around_the_player_the_view_holds_its_countdown_while_the_player_is_dead()
+    {
+        _scene.Load($"[ {Wave(0, 100, Kind("GHOST", 1, 1))} ]", duration: 100, view: "\"activateOnStart\": true, \"timer\": { \"$ref\": \"timer\" }", timer: "\"time\": 30");
+        _scene.Timer!.StartTimer();
+        _scene.StepUntil(() => _scene.Made == "Ghost", 60, "the ghost made");
+        Assert.Equal(4f, _scene.Spawner.Enemies[0]!.Transform.Position.Length(), 4);
+
+        var health = _scene.Enemies.Character.Health;
+        health.currentHealth = 0;
+        _scene.Test.Step();
+        var left = _scene.Timer.RemainTime;
+        _scene.Test.Step(10);
+        Assert.Equal(left, _scene.Timer.RemainTime);
+
+        health.currentHealth = health.maxHealth;
+        _scene.Test.Step(2);
+        Assert.True(_scene.Timer.RemainTime < left, "the countdown goes on with the player");
+    }
+
+    [Fact]
+    public void A_running_spawner_between_waves_allocates_nothing()
+    {
+        _scene.Load($"[ {Wave(0, 100, Kind("GHOST", 3, 3), revivable: true)} ]", duration: 100).Start();
+        _scene.StepUntil(() => _scene.Spawner.WaveIndex == 0, 60, "the wave made");
+        _scene.Spawner.Enemies[0]!.Health.Die();
+        ITickable spawner = _scene.Spawner;
+        spawner.Tick();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            spawner.Tick();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, _scene.Spawner.Enemies.Count);
+    }
+
     private static string Wave(float early, float late, string kinds, bool revivable = false) => $$"""
         { "isRevivable": {{(revivable ? "true" : "false")}}, "early": {{Number(early)}}, "late": {{Number(late)}}, "radius": 4,
           "enemies": { "dictionaryEditorData": [ {{kinds}} ] } }

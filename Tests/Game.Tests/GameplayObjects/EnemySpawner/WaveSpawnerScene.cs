@@ -25,7 +25,8 @@ public sealed class WaveSpawnerScene : IDisposable
 {
     public const float MarkerSeconds = 0.25f;
 
-    public static readonly Vector3 Pivot = new(20f, 0f, 0f);
+    /// <summary>The view's fields for spawning around the pivot at (20, 0, 0).</summary>
+    public const string PivotView = """ "customSpawnPivot": true, "spawnPivot": { "$ref": "pivot" } """;
 
     private readonly EnemyFixture _enemies = new();
     private readonly NavigationSurface _ground;
@@ -60,6 +61,8 @@ public sealed class WaveSpawnerScene : IDisposable
 
     public EnemyWaveSpawnerView View { get; private set; } = null!;
 
+    public Duskvale.GameplayObjects.Timers.Timer? Timer { get; private set; }
+
     /// <summary>The spawn markers standing now.</summary>
     public int MarkersShown => Engine.Scenes.LoadedScenes.Sum(s => s.RootObjects.Where(o => o.Name == "SpawnedEnemies")
         .Sum(o => o.GetComponentsInChildren<EnemySpawnPointIndicator>().Count));
@@ -71,14 +74,19 @@ public sealed class WaveSpawnerScene : IDisposable
         return this;
     }
 
-    /// <summary>Bakes the ground and loads the scene with a spawner running <paramref name="waves"/> (a JSON list of waves) for <paramref name="duration"/> seconds.</summary>
-    public WaveSpawnerScene Load(string waves, float duration)
+    /// <summary>Bakes the ground and loads the scene with a spawner.</summary>
+    /// <param name="waves">The spawner's waves, a JSON list.</param>
+    /// <param name="duration">Seconds its clock runs.</param>
+    /// <param name="view">The view's fields as JSON members; by default it spawns around the pivot and waits to be started.</param>
+    /// <param name="timer">The fields of a countdown on the spawner's object, id "timer", when the test wants one.</param>
+    public WaveSpawnerScene Load(string waves, float duration, string view = PivotView, string? timer = null)
     {
         _ground.Bake();
         _enemies.Content.Add("waves.asset.json", $$"""
             { "$type": "EnemyWaveSpawnerDataModel", "waves": {{waves}}, "duration": {{duration.ToString(CultureInfo.InvariantCulture)}} }
             """);
         var marker = MarkerSeconds.ToString(CultureInfo.InvariantCulture);
+        var timerComponent = timer is null ? string.Empty : $$"""{ "$type": "Duskvale.GameplayObjects.Timers.Timer", "$id": "timer", {{timer}} },""";
         var scene = _enemies.LoadScene($$"""
             { "objects": [
               { "name": "SceneContext", "components": [
@@ -95,12 +103,14 @@ public sealed class WaveSpawnerScene : IDisposable
               { "name": "Spawner", "components": [
                 { "$type": "Engine.Injection.ObjectContext" },
                 { "$type": "Duskvale.GameplayObjects.EnemySpawner.EnemyWaveSpawnerInstaller", "enemyWaveSpawnerDataModel": "waves" },
-                { "$type": "Duskvale.GameplayObjects.EnemySpawner.EnemyWaveSpawnerView", "customSpawnPivot": true, "spawnPivot": { "$ref": "pivot" } } ],
+                {{timerComponent}}
+                { "$type": "Duskvale.GameplayObjects.EnemySpawner.EnemyWaveSpawnerView", {{view}} } ],
                 "children": [ { "name": "Pivot", "$id": "pivot", "position": [20, 0, 0] } ] }
             ] }
             """);
         var spawner = scene.RootObjects.Single(o => o.Name == "Spawner");
         View = spawner.GetComponent<EnemyWaveSpawnerView>()!;
+        Timer = spawner.GetComponent<Duskvale.GameplayObjects.Timers.Timer>();
         Spawner = spawner.GetComponent<ObjectContext>()!.Container.Resolve<EnemyWaveSpawner>();
         return this;
     }
