@@ -1,8 +1,12 @@
+using System.Numerics;
 using Duskvale.Enemies.EnemySpawnService.Visualizer;
 using Duskvale.EnemySpawnService;
+using Duskvale.EnemySpawnService.Positions;
 using Duskvale.GameplayObjects.EnemySpawner;
 using Engine.Content;
+using Engine.Injection;
 using Engine.Rendering;
+using Game.Tests.Enemies;
 using Game.Tests.Harness;
 
 namespace Game.Tests.GameplayObjects.EnemySpawner;
@@ -63,5 +67,34 @@ public sealed class ShippedWaveContentTests : IDisposable
         Assert.True(color.R > 0.8f && color.G < 0.2f && color.B < 0.2f, $"colour {color}");
         Assert.True(glow.R > 0.6f && glow.G < 0.2f && glow.B < 0.2f, $"glow {glow}");
         Assert.True(disc.Transform.LossyScale.Y < 0.05f, "flat");
+    }
+
+    [Fact]
+    public void The_proving_timetable_rings_its_pivot_with_three_shipped_ghosts_on_the_first_frames()
+    {
+        using var shipped = new ShippedEnemyFixture();
+        var engine = shipped.Enemies.Engine;
+        shipped.Enemies.Test.Delta = 0.02f;
+        var pool = new EnemySpawnPointIndicator.Pool(
+            new PoolSettings(), new Factory<EnemySpawnPointIndicator>(() => engine.CreateObject("Marker").AddComponent<EnemySpawnPointIndicator>()));
+        using var markers = new EnemySpawnPointIndicatorController(1.5f, 0.5f, pool, engine.Tasks, engine.Log);
+        using var spawner = new EnemyWaveSpawner(
+            shipped.Database.Load<EnemyWaveSpawnerDataModel>("WAVES_PROVING"), new SpawnAroundPlayerSpawnDataCreator(engine), shipped.Factory,
+            markers, shipped.Enemies.Character, engine.Time, engine.Log);
+        engine.Loop.AddTickable(spawner);
+        var pivot = engine.CreateObject("Pivot").Transform;
+        pivot.Position = new Vector3(10f, 0f, 8f);
+
+        spawner.Start(pivot, CancellationToken.None);
+        shipped.Enemies.Test.StepUntil(() => spawner.WaveIndex == 0, 100, "the first wave made");
+
+        Assert.Equal(3, spawner.Enemies.Count);
+        Assert.All(spawner.Enemies, e =>
+        {
+            Assert.Equal("EnemyGhost", e!.GameObject.Name);
+            // Made 8 from the pivot; the first have begun to drift toward the character since.
+            Assert.InRange(Vector3.Distance(pivot.Position, e.Transform.Position), 7.5f, 8.01f);
+        });
+        Assert.Empty(shipped.Enemies.Test.LogLines.Exceptions);
     }
 }
