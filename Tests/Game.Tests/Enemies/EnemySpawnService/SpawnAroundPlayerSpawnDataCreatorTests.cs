@@ -72,6 +72,7 @@ public sealed class SpawnAroundPlayerSpawnDataCreatorTests : IDisposable
         VectorAssert.Near(new Vector3(5f, 0f, 0f), points[0].Position);
         VectorAssert.Near(new Vector3(-5f, 0f, 0f), points[1].Position);
         VectorAssert.Near(new Vector3(0f, 0f, -5f), points[2].Position);
+        // Intended: the line goes to the engine's own log, which the client logger drops once it is installed.
         var line = Assert.Single(_test.LogLines.Lines);
         Assert.Equal((LogType.Error, "Не удалось найти для точки (0.00, 0.00, 5.00) ближайшую к навмешу на расстоянии 5.1. Звони разрабам"), line);
     }

@@ -166,7 +166,7 @@ public sealed class EnemyWaveSpawnerTests : IDisposable
         Assert.Equal(deaths, _scene.Enemies.Heard.Count(h => h == "EVT_ANY_DEATH Ghost"));
         Assert.Equal(deaths, _scene.Enemies.Kills.Count());
         Assert.Equal(alive, _scene.Alive.Count());
-        // Even the ones whose objects are gone stay listed.
+        // Intended: the list is never cleared, so even the ones whose objects are gone stay listed.
         Assert.Equal(2, _scene.Spawner.Enemies.Count);
         Assert.True(_scene.Spawner.Enemies[0]!.GameObject.IsDestroyed);
     }
