@@ -12,10 +12,17 @@ uniform sampler2D _CameraDepthTexture;
 uniform mat4 _ClipToWorld;
 uniform float _Time;
 uniform vec4 _BlitScaleBias;
+uniform vec2 _ScreenSize;
 
 uniform vec4 _LampArray[16];
-// How many entries of _LampArray the pass sent: the lamps that can reach the picture.
-uniform float _LampCount;
+// Per entry of _LampArray, its shape as a rounded box: half size x, half size z, corner radius and 1 / the size the
+// softness is a fraction of.
+uniform vec4 _LampShapes[16];
+// A 16 x 16 grid over the ground the lamps can reach: its lowest x and z, then cells per world unit along x and z.
+uniform vec4 _LampGrid;
+// Per cell, row by row from the lowest z and four cells to an entry, the bits of the _LampArray entries that can
+// light it. Outside the grid no lamp reaches.
+uniform vec4 _LampCells[64];
 uniform vec4 _Position;
 uniform float _Radius;
 
@@ -46,44 +53,49 @@ uniform float _OutsideLightRadius;
 
 out vec4 finalColor;
 
-float hash(vec2 p)
-{
-    p = fract(p * vec2(123.34, 456.21));
-    p += dot(p, p + 45.32);
-    return fract(p.x * p.y);
-}
-
-// Value noise in 0..1 with features one unit across: four hashes, read once per pixel for every light.
+// Value noise in 0..1 with features one unit across. The lattice values come from one dot product per pixel, so the
+// four corners cost little more than one read of a noise texture.
 float valueNoise(vec2 p)
 {
     vec2 cell = floor(p);
-    vec2 f = fract(p);
+    vec2 f = p - cell;
     vec2 u = f * f * (3.0 - 2.0 * f);
-    float a = hash(cell);
-    float b = hash(cell + vec2(1.0, 0.0));
-    float c = hash(cell + vec2(0.0, 1.0));
-    float d = hash(cell + vec2(1.0, 1.0));
-    return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
+    float base = dot(cell, vec2(0.06711056, 0.00583715));
+    vec4 corners = fract(52.9829189 * fract(base + vec4(0.0, 0.06711056, 0.00583715, 0.07294771)));
+    vec2 rows = mix(corners.xz, corners.yw, u.x);
+    return mix(rows.x, rows.y, u.y);
 }
 
-// How much of a light a point at signed distance 'd' from its edge (negative inside) gets, for a light of 'size'.
-float lightMask(float d, float size, float intensity)
+// The bits of the lamps that can reach a ground point.
+uint lampsReaching(vec2 ground)
 {
-    float soft = 1.0 - smoothstep(-max(_LightSoftness * size, 1e-4), 0.0, d);
+    ivec2 cell = ivec2(floor((ground - _LampGrid.xy) * _LampGrid.zw));
+    bool inGrid = all(greaterThanEqual(cell, ivec2(0))) && all(lessThan(cell, ivec2(16)));
+    // Clamped, since a shader reads the array even where it takes the other side of the choice.
+    int index = clamp(cell.y, 0, 15) * 16 + clamp(cell.x, 0, 15);
+    return inGrid ? uint(_LampCells[index >> 2][index & 3]) : 0u;
+}
+
+// How much of a light a point at 'distance' from its edge in units of the light's size (negative inside) gets.
+float lightMask(float distance, float intensity)
+{
+    float soft = 1.0 - smoothstep(-max(_LightSoftness, 1e-4), 0.0, distance);
     return clamp(soft * intensity, 0.0, 1.0);
 }
 
 // The outline ring on the edge, 'size' world units wide; the noise brightens and dims it along the edge.
-float ring(float d, float size, float shimmer)
+float ring(float distance, float size, float shimmer)
 {
-    return (1.0 - smoothstep(0.0, max(size, 1e-4), abs(d))) * shimmer;
+    return (1.0 - smoothstep(0.0, max(size, 1e-4), distance)) * shimmer;
 }
 
 void main()
 {
     vec2 uv = fragTexCoord * _BlitScaleBias.xy + _BlitScaleBias.zw;
-    vec3 scene = texture(texture0, uv).rgb;
-    float depth = texture(_CameraDepthTexture, uv).r;
+    // Exact texels: the pass never filters, and a fetch costs less than a filtered read.
+    ivec2 texel = ivec2(uv * _ScreenSize);
+    vec3 scene = texelFetch(texture0, texel, 0).rgb;
+    float depth = texelFetch(_CameraDepthTexture, texel, 0).r;
     vec4 clip = _ClipToWorld * vec4(uv * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
     vec3 world = clip.xyz / clip.w;
     vec2 ground = world.xz;
@@ -101,54 +113,36 @@ void main()
     // The character's light.
     float characterEdge = characterDistance - _Radius + wobble * _LightEdgeRoughness;
     float hasCharacterLight = step(1e-4, _Radius);
-    float character = lightMask(characterEdge, _Radius, _LightIntensity) * hasCharacterLight;
-    float characterRing = ring(characterEdge, _LightOutlineSize, shimmer) * hasCharacterLight;
+    float character = lightMask(characterEdge / max(_Radius, 1e-4), _LightIntensity) * hasCharacterLight;
+    float characterRing = ring(abs(characterEdge), _LightOutlineSize, shimmer) * hasCharacterLight;
 
     // Surfaces turned away from the character lose its light; up-facing ones (the ground) keep it.
-    vec3 normal = normalize(cross(dFdx(world), dFdy(world)));
-    float side = 1.0 - abs(normal.y);
-    vec2 sideways = normal.xz / max(length(normal.xz), 1e-4);
-    float away = clamp(dot(sideways, outward) * 2.0, 0.0, 1.0);
+    vec3 normal = cross(dFdx(world), dFdy(world));
+    float side = 1.0 - abs(normal.y) * inversesqrt(max(dot(normal, normal), 1e-12));
+    float away = clamp(dot(normal.xz, outward) * inversesqrt(max(dot(normal.xz, normal.xz), 1e-12)) * 2.0, 0.0, 1.0);
     character *= 1.0 - _SelfShadowsIntensity * side * away;
 
-    // The lamps and scene lights; one bound test leaves out a light that cannot reach this point.
-    float lamps = 0.0;
-    float lampRing = 0.0;
-    float lampReach = abs(_LampsEdgeRoughness * 0.25 / lengthScale) + max(_LampsOutlineSize, 0.0);
-    int lampCount = int(_LampCount);
-    for (int i = 0; i < 16; i++)
+    // The lamps and scene lights that can reach this point, by the grid. Every mask falls and every ring fades with the
+    // distance past an edge, so the nearest edge decides both: a mask reads the distance in units of its light's size,
+    // a ring in world units.
+    float lampWobble = wobble * _LampsEdgeRoughness;
+    float lampInside = 1e4;
+    float lampEdge = 1e4;
+    for (uint reaching = lampsReaching(ground); reaching != 0u;)
     {
-        if (i >= lampCount)
-        {
-            break;
-        }
-
-        vec4 lamp = _LampArray[i];
-        vec2 offset = abs(ground - lamp.xy);
-        vec2 extent = lamp.w > 0.0 ? lamp.zw * 0.5 : lamp.zz;
-        if (lamp.z <= 0.0 || any(greaterThan(offset, extent + lampReach)))
-        {
-            continue;
-        }
-
-        float d;
-        float size;
-        if (lamp.w > 0.0)
-        {
-            vec2 q = offset - extent;
-            d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0);
-            size = min(extent.x, extent.y);
-        }
-        else
-        {
-            d = length(offset) - lamp.z;
-            size = lamp.z;
-        }
-
-        d += wobble * _LampsEdgeRoughness;
-        lamps = max(lamps, lightMask(d, size, _LampLightIntensity));
-        lampRing = max(lampRing, ring(d, _LampsOutlineSize, shimmer));
+        uint bit = reaching & (~reaching + 1u);
+        reaching ^= bit;
+        // The bit's place, from the exponent of the float it is exactly.
+        int i = (floatBitsToInt(float(bit)) >> 23) - 127;
+        vec4 shape = _LampShapes[i];
+        vec2 q = abs(ground - _LampArray[i].xy) - shape.xy;
+        float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - shape.z + lampWobble;
+        lampInside = min(lampInside, d * shape.w);
+        lampEdge = min(lampEdge, abs(d));
     }
+
+    float lamps = lightMask(lampInside, _LampLightIntensity);
+    float lampRing = ring(lampEdge, _LampsOutlineSize, shimmer);
 
     // Nothing drawn at this pixel: no ground for a light to fall on.
     float drawn = step(depth, 0.99999);
