@@ -97,23 +97,25 @@ void main()
     vec3 scene = texelFetch(texture0, texel, 0).rgb;
     float depth = texelFetch(_CameraDepthTexture, texel, 0).r;
     vec4 clip = _ClipToWorld * vec4(uv * 2.0 - 1.0, depth * 2.0 - 1.0, 1.0);
-    vec3 world = clip.xyz / clip.w;
+    vec3 world = clip.xyz * (1.0 / clip.w);
     vec2 ground = world.xz;
 
     // The noise flows outward from the character; its features are 1 / _NoiseLengthScale world units across.
     vec2 fromCharacter = ground - _Position.xz;
-    float characterDistance = length(fromCharacter);
-    vec2 outward = fromCharacter / max(characterDistance, 1e-4);
+    float squaredDistance = max(dot(fromCharacter, fromCharacter), 1e-8);
+    float inverseDistance = inversesqrt(squaredDistance);
+    float characterDistance = squaredDistance * inverseDistance;
+    vec2 outward = fromCharacter * inverseDistance;
     float lengthScale = max(_NoiseLengthScale, 1e-4);
     float noise = valueNoise(ground * lengthScale - outward * (_Time * _NoiseSpeed * _NoiseRadialScale));
     // An edge roughness of 1 moves an edge by up to a quarter of a noise feature either way.
-    float wobble = (noise - 0.5) * 0.5 / lengthScale;
+    float wobble = (noise - 0.5) * (0.5 / lengthScale);
     float shimmer = mix(1.0, 2.0 * noise, clamp(_NoiseBrightness, 0.0, 1.0));
 
     // The character's light.
     float characterEdge = characterDistance - _Radius + wobble * _LightEdgeRoughness;
     float hasCharacterLight = step(1e-4, _Radius);
-    float character = lightMask(characterEdge / max(_Radius, 1e-4), _LightIntensity) * hasCharacterLight;
+    float character = lightMask(characterEdge * (1.0 / max(_Radius, 1e-4)), _LightIntensity) * hasCharacterLight;
     float characterRing = ring(abs(characterEdge), _LightOutlineSize, shimmer) * hasCharacterLight;
 
     // Surfaces turned away from the character lose its light; up-facing ones (the ground) keep it.
@@ -152,11 +154,18 @@ void main()
     lampRing *= drawn;
 
     // Outside every light: the scene in the outside light, which fades out by _OutsideLightRadius from the character.
+    // Over it in turn: the lamps' tinted light, the character's, the lamps' rings and the character's ring; the layers
+    // are summed up as weights of the scene, the outside light and the two colours, so the colour is mixed once.
     float outsideFade = 1.0 - smoothstep(0.0, max(_OutsideLightRadius, 1e-4), characterDistance);
-    vec3 color = scene * _OutsideLightColor.rgb * _OutsideLightIntensity * outsideFade;
-    color = mix(color, mix(scene, _LampsLightColor.rgb, _LampsFillOpacity), lamps);
-    color = mix(color, mix(scene, _LightColor.rgb, _LightFillOpacity), character);
-    color = mix(color, _LampsLightColor.rgb, clamp(lampRing * _LampsOutlineOpacity * (1.0 - character), 0.0, 1.0));
-    color = mix(color, _LightColor.rgb, clamp(characterRing * _LightOutlineOpacity * (1.0 - lamps), 0.0, 1.0));
+    float lampRingCover = clamp(lampRing * _LampsOutlineOpacity * (1.0 - character), 0.0, 1.0);
+    float characterRingCover = clamp(characterRing * _LightOutlineOpacity * (1.0 - lamps), 0.0, 1.0);
+    float uncovered = (1.0 - lampRingCover) * (1.0 - characterRingCover);
+    float lampsOnly = lamps * (1.0 - character);
+    float outside = (1.0 - lamps) * (1.0 - character) * uncovered;
+    float sceneWeight = ((1.0 - _LampsFillOpacity) * lampsOnly + (1.0 - _LightFillOpacity) * character) * uncovered;
+    float lampsWeight = (_LampsFillOpacity * lampsOnly * (1.0 - lampRingCover) + lampRingCover) * (1.0 - characterRingCover);
+    float characterWeight = _LightFillOpacity * character * uncovered + characterRingCover;
+    vec3 sceneTint = _OutsideLightColor.rgb * (_OutsideLightIntensity * outsideFade * outside) + sceneWeight;
+    vec3 color = scene * sceneTint + _LampsLightColor.rgb * lampsWeight + _LightColor.rgb * characterWeight;
     finalColor = vec4(color, 1.0);
 }
