@@ -15,13 +15,10 @@ uniform vec4 _BlitScaleBias;
 uniform vec2 _ScreenSize;
 
 uniform vec4 _LampArray[16];
-// Per entry of _LampArray, its shape as a rounded box: half size x, half size z, corner radius and 1 / the size the
-// softness is a fraction of.
-uniform vec4 _LampShapes[16];
 // A 16 x 16 grid over the ground the lamps can reach: its lowest x and z, then cells per world unit along x and z.
 uniform vec4 _LampGrid;
 // Per cell, row by row from the lowest z and four cells to an entry, the bits of the _LampArray entries that can
-// light it. Outside the grid no lamp reaches.
+// light it. The border cells hold none, so a point outside the grid may take the nearest of them.
 uniform vec4 _LampCells[64];
 uniform vec4 _Position;
 uniform float _Radius;
@@ -53,8 +50,8 @@ uniform float _OutsideLightRadius;
 
 out vec4 finalColor;
 
-// Value noise in 0..1 with features one unit across. The lattice values come from one dot product per pixel, so the
-// four corners cost little more than one read of a noise texture.
+// Value noise in 0..1 with features one unit across. The four lattice values share one dot product and take two
+// fractions each: no trigonometry and no texture read.
 float valueNoise(vec2 p)
 {
     vec2 cell = floor(p);
@@ -69,11 +66,9 @@ float valueNoise(vec2 p)
 // The bits of the lamps that can reach a ground point.
 uint lampsReaching(vec2 ground)
 {
-    ivec2 cell = ivec2(floor((ground - _LampGrid.xy) * _LampGrid.zw));
-    bool inGrid = all(greaterThanEqual(cell, ivec2(0))) && all(lessThan(cell, ivec2(16)));
-    // Clamped, since a shader reads the array even where it takes the other side of the choice.
-    int index = clamp(cell.y, 0, 15) * 16 + clamp(cell.x, 0, 15);
-    return inGrid ? uint(_LampCells[index >> 2][index & 3]) : 0u;
+    vec2 cell = clamp(floor((ground - _LampGrid.xy) * _LampGrid.zw), 0.0, 15.0);
+    int index = int(cell.y) * 16 + int(cell.x);
+    return uint(_LampCells[index >> 2][index & 3]);
 }
 
 // How much of a light a point at 'distance' from its edge in units of the light's size (negative inside) gets.
@@ -136,10 +131,13 @@ void main()
         reaching ^= bit;
         // The bit's place, from the exponent of the float it is exactly.
         int i = (floatBitsToInt(float(bit)) >> 23) - 127;
-        vec4 shape = _LampShapes[i];
-        vec2 q = abs(ground - _LampArray[i].xy) - shape.xy;
-        float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - shape.z + lampWobble;
-        lampInside = min(lampInside, d * shape.w);
+        // Every lamp as a rounded box: a circle a point with a corner radius, a rectangle a box without one.
+        vec4 lamp = _LampArray[i];
+        bool rectangle = lamp.w > 0.0;
+        vec2 halfSize = rectangle ? lamp.zw * 0.5 : vec2(0.0);
+        vec2 q = abs(ground - lamp.xy) - halfSize;
+        float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - (rectangle ? 0.0 : lamp.z) + lampWobble;
+        lampInside = min(lampInside, d / (rectangle ? min(halfSize.x, halfSize.y) : lamp.z));
         lampEdge = min(lampEdge, abs(d));
     }
 

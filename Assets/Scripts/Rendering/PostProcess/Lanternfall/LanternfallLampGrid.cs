@@ -6,9 +6,9 @@ namespace Duskvale.Rendering.PostProcess.Lanternfall;
 /// <summary>Which lamps can light each cell of the ground: a grid over the lamps' reach, one bit per lamp in each cell.</summary>
 /// <remarks>
 /// The darkness shader looks up the cell under a pixel and measures only the lamps of its bits, so a lamp costs the
-/// pixels out of its reach nothing. The grid spans the box round every lamp's reach in <see cref="Side"/> ×
-/// <see cref="Side"/> cells; a point outside it is out of every lamp's reach. Built anew each frame into storage
-/// allocated once.
+/// pixels out of its reach nothing. The grid's inner cells span the box round every lamp's reach; its border cells
+/// hold no lamp, so the shader clamps a point outside the grid onto the border instead of testing for it. Built anew
+/// each frame into storage allocated once.
 /// </remarks>
 public sealed class LanternfallLampGrid
 {
@@ -21,7 +21,7 @@ public sealed class LanternfallLampGrid
     private readonly int[] _masks = new int[Side * Side];
     private readonly float[] _cells = new float[Side * Side];
 
-    /// <summary>Where the grid lies: its lowest world x and z, then cells per world unit along x and along z.</summary>
+    /// <summary>Where the grid lies: its lowest world x and z (the border's outer edge), then cells per world unit along x and along z.</summary>
     public Vector4 Placement { get; private set; }
 
     /// <summary>The cells' lamp bits, row by row from the lowest z, four cells to an entry, as the shader reads them.</summary>
@@ -54,11 +54,12 @@ public sealed class LanternfallLampGrid
         }
         else
         {
-            var perUnit = new Vector2(Side) / Vector2.Max(max - min, new Vector2(1e-4f));
-            Placement = new Vector4(min, perUnit.X, perUnit.Y);
+            var perUnit = new Vector2(Side - 2) / Vector2.Max(max - min, new Vector2(1e-4f));
+            var origin = min - (Vector2.One / perUnit);
+            Placement = new Vector4(origin, perUnit.X, perUnit.Y);
             for (var i = 0; i < lamps.Length; i++)
             {
-                Mark(i, lamps[i], margin, min, perUnit);
+                Mark(i, lamps[i], margin, origin, perUnit);
             }
         }
 
@@ -72,14 +73,15 @@ public sealed class LanternfallLampGrid
     private static Vector2 ReachOf(Vector4 lamp, float margin) =>
         (lamp.W > 0f ? new Vector2(lamp.Z, lamp.W) * 0.5f : new Vector2(lamp.Z)) + new Vector2(margin);
 
-    private static int CellOf(float gridCoordinate) => Math.Clamp((int)MathF.Floor(gridCoordinate), 0, Side - 1);
+    // Kept off the border, which must stay empty, even where rounding puts a reach's edge on it.
+    private static int CellOf(float gridCoordinate) => Math.Clamp((int)MathF.Floor(gridCoordinate), 1, Side - 2);
 
-    private void Mark(int index, Vector4 lamp, float margin, Vector2 min, Vector2 perUnit)
+    private void Mark(int index, Vector4 lamp, float margin, Vector2 origin, Vector2 perUnit)
     {
         var reach = ReachOf(lamp, margin);
         var centre = new Vector2(lamp.X, lamp.Y);
-        var first = (centre - reach - min) * perUnit;
-        var last = (centre + reach - min) * perUnit;
+        var first = (centre - reach - origin) * perUnit;
+        var last = (centre + reach - origin) * perUnit;
         for (var z = CellOf(first.Y); z <= CellOf(last.Y); z++)
         {
             for (var x = CellOf(first.X); x <= CellOf(last.X); x++)

@@ -10,15 +10,14 @@ namespace Duskvale.Rendering.PostProcess.Lanternfall;
 /// logs an error and leaves the picture as it is. The frame's colour reaches the shader as the engine's
 /// <c>texture0</c>; the character's light and the lamps come from the global values "_Position", "_Radius" and
 /// "_LampArray", which others write. The pass sends in its own "_LampArray" only the lamps that can reach the
-/// camera's picture, first to last, with their shapes ("_LampShapes") and a grid over the ground telling which of them
-/// can light each cell ("_LampGrid", "_LampCells"), so a pixel pays only for the lamps that can reach it.
+/// camera's picture, first to last, and a grid over the ground telling which of them can
+/// light each cell ("_LampGrid", "_LampCells"), so a pixel pays only for the lamps that can reach it.
 /// </remarks>
 public sealed class PostProcessLanternfallRenderPass : FullScreenPass
 {
     public const string NoVolumeError = "[Lanternfall] Lanternfall volume is not active or not in scene view";
 
     private const string LampArray = "_LampArray";
-    private const string LampShapes = "_LampShapes";
     private const string LampGrid = "_LampGrid";
     private const string LampCells = "_LampCells";
     private const int LampCapacity = 16;
@@ -50,7 +49,6 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
     private readonly ShaderGlobals _globals;
     private readonly EngineLog _log;
     private readonly Vector4[] _reachingLamps = new Vector4[LampCapacity];
-    private readonly Vector4[] _lampShapes = new Vector4[LampCapacity];
     private readonly LanternfallLampGrid _lampGrid = new();
 
     public PostProcessLanternfallRenderPass(string passName, Material material, ShaderGlobals globals, EngineLog log)
@@ -118,23 +116,14 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
             var extent = lamp.W > 0f ? new Vector2(lamp.Z, lamp.W).Length() * 0.5f : lamp.Z;
             if (lamp.Z > 0f && frame.CanSee(new Vector3(lamp.X, 0f, lamp.Y), extent + margin))
             {
-                _lampShapes[count] = ShapeOf(lamp);
                 _reachingLamps[count++] = lamp;
             }
         }
 
         _lampGrid.Build(_reachingLamps.AsSpan(0, count), margin);
         Properties.SetVectorArray(LampArray, _reachingLamps.AsSpan(0, Math.Max(count, 1)));
-        Properties.SetVectorArray(LampShapes, _lampShapes.AsSpan(0, Math.Max(count, 1)));
         Properties.SetVector(LampGrid, _lampGrid.Placement);
         Properties.SetVectorArray(LampCells, _lampGrid.Cells);
     }
 
-    /// <summary>
-    /// A lamp entry as the rounded box the shader measures every light by: half size x, half size z, corner radius,
-    /// and 1 / the size its softness is a fraction of (the radius of a circle, the shorter half side of a rectangle).
-    /// </summary>
-    private static Vector4 ShapeOf(Vector4 lamp) => lamp.W > 0f
-        ? new Vector4(lamp.Z * 0.5f, lamp.W * 0.5f, 0f, 2f / Math.Min(lamp.Z, lamp.W))
-        : new Vector4(0f, 0f, lamp.Z, 1f / lamp.Z);
 }

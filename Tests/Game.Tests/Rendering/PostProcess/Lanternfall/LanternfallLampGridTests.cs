@@ -21,7 +21,10 @@ public sealed class LanternfallLampGridTests
     [InlineData(6f, 0f, 0)]
     [InlineData(10f, 2.5f, 0)]
     [InlineData(-3f, 0f, 0)]
+    [InlineData(-2.6f, 0f, 0)]
+    [InlineData(12.6f, 1.4f, 0)]
     [InlineData(30f, 30f, 0)]
+    [InlineData(-1e6f, 1e6f, 0)]
     public void A_point_reads_the_lamps_that_reach_it(float x, float z, int expected)
     {
         var grid = new LanternfallLampGrid();
@@ -42,17 +45,12 @@ public sealed class LanternfallLampGridTests
         Assert.Equal((0, 0, 0), (LampsAt(grid, Vector2.Zero), LampsAt(grid, new Vector2(10f, 0f)), LampsAt(grid, new Vector2(-5f, 7f))));
     }
 
-    /// <summary>The shader's lookup: the cell under the point, nothing outside the grid.</summary>
+    /// <summary>The shader's lookup: the cell under the point, clamped onto the grid.</summary>
     private static int LampsAt(LanternfallLampGrid grid, Vector2 point)
     {
         var placement = grid.Placement;
-        var x = (int)MathF.Floor((point.X - placement.X) * placement.Z);
-        var z = (int)MathF.Floor((point.Y - placement.Y) * placement.W);
-        if (x < 0 || z < 0 || x >= LanternfallLampGrid.Side || z >= LanternfallLampGrid.Side)
-        {
-            return 0;
-        }
-
+        var x = (int)Math.Clamp(MathF.Floor((point.X - placement.X) * placement.Z), 0f, LanternfallLampGrid.Side - 1);
+        var z = (int)Math.Clamp(MathF.Floor((point.Y - placement.Y) * placement.W), 0f, LanternfallLampGrid.Side - 1);
         var index = (z * LanternfallLampGrid.Side) + x;
         return (int)grid.Cells[index / 4][index % 4];
     }

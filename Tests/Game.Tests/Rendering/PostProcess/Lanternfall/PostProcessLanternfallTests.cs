@@ -49,7 +49,7 @@ public sealed class PostProcessLanternfallTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_lamps_that_can_reach_the_picture_are_sent_in_order_with_their_shapes()
+    public void Only_the_lamps_that_can_reach_the_picture_are_sent_in_order_with_their_grid()
     {
         _fixture.StartProject();
         _fixture.AddVolume();
@@ -61,8 +61,6 @@ public sealed class PostProcessLanternfallTests : IDisposable
 
         var properties = _fixture.Feature.RenderPass!.Properties;
         Assert.Equal([new(2f, 20f, 3f, 0f), new(-2f, 30f, 4f, 2f)], properties.GetVectorArray("_LampArray").ToArray());
-        // Rounded boxes: half sizes, corner radius, 1 / the radius or the shorter half side.
-        Assert.Equal([new(0f, 0f, 3f, 1f / 3f), new(2f, 1f, 0f, 1f)], properties.GetVectorArray("_LampShapes").ToArray());
         Assert.Equal(LanternfallLampGrid.Side * LanternfallLampGrid.Side / 4, properties.GetVectorArray("_LampCells").Length);
     }
 
