@@ -10,8 +10,8 @@ namespace Duskvale.Rendering.PostProcess.Lanternfall;
 /// logs an error and leaves the picture as it is. The frame's colour reaches the shader as the engine's
 /// <c>texture0</c>; the character's light and the lamps come from the global values "_Position", "_Radius" and
 /// "_LampArray", which others write. The pass sends in its own "_LampArray" only the lamps that can reach the
-/// camera's picture, first to last, and a grid over the ground telling which of them can
-/// light each cell ("_LampGrid", "_LampCells"), so a pixel pays only for the lamps that can reach it.
+/// camera's picture, first to last, and a grid over the ground telling which of them can light each cell
+/// ("_LampGrid", "_LampCells"), so a pixel pays only for the lamps that can reach it.
 /// </remarks>
 public sealed class PostProcessLanternfallRenderPass : FullScreenPass
 {
@@ -125,5 +125,4 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
         Properties.SetVector(LampGrid, _lampGrid.Placement);
         Properties.SetVectorArray(LampCells, _lampGrid.Cells);
     }
-
 }
