@@ -182,11 +182,17 @@ public sealed class PlayerFixture : IDisposable
     /// <summary>Makes the character and runs its first frame.</summary>
     public PlayerComponent Spawn(float deathAnimationDuration = 1.6667f)
     {
-        WritePlayer(deathAnimationDuration);
-        var root = Container.InstantiateObject(() => _content.Database.Instantiate("player"));
-        var player = root.GetComponent<PlayerComponent>()!;
+        var player = Make(deathAnimationDuration);
         Test.Step();
         return player;
+    }
+
+    /// <summary>Makes the character without running a frame, so it has not started yet.</summary>
+    public PlayerComponent Make(float deathAnimationDuration = 1.6667f)
+    {
+        WritePlayer(deathAnimationDuration);
+        var root = Container.InstantiateObject(() => _content.Database.Instantiate("player"));
+        return root.GetComponent<PlayerComponent>()!;
     }
 
     /// <summary>Loads the scene <paramref name="document"/>, whose objects may be instances of the character's template "player", under the project container.</summary>
