@@ -27,7 +27,8 @@ public sealed class ReceiverFixture : IDisposable
     private readonly PlayerFixture _player = new();
     private readonly PlayerComponent? _character;
 
-    public ReceiverFixture()
+    /// <param name="transactionsInScene">Leave the transaction installer to the scenes a test loads, instead of the project container.</param>
+    public ReceiverFixture(bool transactionsInScene = false)
     {
         Test.Delta = Delta;
         _player.Add("WAX.asset.json", """{ "$type": "ItemData", "prefabs": [ "skin_flying" ] }""")
@@ -49,7 +50,10 @@ public sealed class ReceiverFixture : IDisposable
         {
             b.Bind<PlayerComponent>().FromMethod(_ => _character ?? throw new InvalidOperationException("the character is made after the container"));
             b.BindInterfacesAndSelfTo<PlayerItemStorage>().AsSingle().WithArguments("Player");
-            installer.InstallBindings(b);
+            if (!transactionsInScene)
+            {
+                installer.InstallBindings(b);
+            }
         });
         _character = _player.Spawn();
     }
@@ -86,13 +90,20 @@ public sealed class ReceiverFixture : IDisposable
     /// <param name="entries">The required counts of wax, one entry each; <paramref name="required"/> alone when null.</param>
     public Receiver Make(int required = 5, float delay = 0.25f, string balloon = "none", float duration = 0.5f, float angle = 45f, int[]? entries = null)
     {
-        var counts = entries ?? [required];
-        var key = $"altar_{string.Join('_', counts)}_{delay}_{balloon}_{duration}_{angle}".Replace('.', '_');
-        _player.Add($"{key}.template.json", AltarDocument(counts, delay, balloon, duration, angle));
+        var key = Altar(required, delay, balloon, duration, angle, entries);
         var root = _player.Container.InstantiateObject(() => _player.Database.Instantiate(key));
         root.Transform.Position = new System.Numerics.Vector3(4f, 0f, 0f);
         Test.Step();
         return new Receiver(root, _player.OnEngine);
+    }
+
+    /// <summary>Adds the template of a receiver as <see cref="Make"/> describes it and returns its key.</summary>
+    public string Altar(int required = 5, float delay = 0.25f, string balloon = "none", float duration = 0.5f, float angle = 45f, int[]? entries = null)
+    {
+        var counts = entries ?? [required];
+        var key = $"altar_{string.Join('_', counts)}_{delay}_{balloon}_{duration}_{angle}".Replace('.', '_');
+        _player.Add($"{key}.template.json", AltarDocument(counts, delay, balloon, duration, angle));
+        return key;
     }
 
     public void Dispose() => _player.Dispose();
