@@ -28,7 +28,8 @@ public sealed class ReceiverFixture : IDisposable
     private readonly PlayerComponent? _character;
 
     /// <param name="transactionsInScene">Leave the transaction installer to the scenes a test loads, instead of the project container.</param>
-    public ReceiverFixture(bool transactionsInScene = false)
+    /// <param name="card">The template of the balloons' cards.</param>
+    public ReceiverFixture(bool transactionsInScene = false, string card = "card")
     {
         Test.Delta = Delta;
         _player.Add("WAX.asset.json", """{ "$type": "ItemData", "prefabs": [ "skin_flying" ] }""")
@@ -44,7 +45,7 @@ public sealed class ReceiverFixture : IDisposable
                 }
                 """);
         var installer = Engine.CreateObject("Transactions").AddComponent<ItemTransactionInstaller>();
-        installer.itemReceiverBalloonCard = new TemplateRef<ObjectItemReceiverBalloonCardView>("card");
+        installer.itemReceiverBalloonCard = new TemplateRef<ObjectItemReceiverBalloonCardView>(card);
         CardRoot = installer.Transform;
         _player.Bind(b =>
         {
