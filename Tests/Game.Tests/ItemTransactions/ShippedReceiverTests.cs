@@ -1,6 +1,5 @@
 using System.Numerics;
 using Duskvale.ItemTransactions;
-using Engine.Physics;
 
 namespace Game.Tests.ItemTransactions;
 
@@ -24,12 +23,8 @@ public sealed class ShippedReceiverTests : IDisposable
     public void Standing_at_the_altar_flies_the_wax_skin_into_it_and_its_card_counts_what_landed_under_the_wax_icon()
     {
         _fixture.GiveWax(3);
-        var layers = _fixture.Engine.Physics.LayerCollisions;
-        layers.SetAll(false);
-        layers.SetCollides(13, 8, collides: true);
-        var player = _fixture.Character.GameObject;
-        player.Layer = 8;
-        player.AddComponent<SphereCollider>().Radius = 0.4f;
+        _fixture.Player.LetZonesTouch(_fixture.Character);
+        var player = _fixture.Character;
         player.Transform.Position = new Vector3(0f, 0f, -8f);
         var altar = _fixture.Player.Container.InstantiateObject(() => _fixture.Player.Database.Instantiate("receiver_altar"));
         _fixture.Test.Step();
