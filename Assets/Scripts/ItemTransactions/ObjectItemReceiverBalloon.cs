@@ -29,8 +29,7 @@ public sealed class ObjectItemReceiverBalloon : Component
     {
         foreach (var (required, remain) in Receiver.GetItemsData())
         {
-            var card = _cards.Find(c => string.Equals(c.Id, required.item.Id, StringComparison.OrdinalIgnoreCase));
-            card?.SetRemainCount(remain);
+            FindCard(required.item.Id)?.SetRemainCount(remain);
         }
     }
 
@@ -46,6 +45,19 @@ public sealed class ObjectItemReceiverBalloon : Component
     }
 
     protected override void OnDisable() => BalloonCards.Return(_pool, _cards);
+
+    private ObjectItemReceiverBalloonCardView? FindCard(string itemId)
+    {
+        foreach (var card in _cards)
+        {
+            if (string.Equals(card.Id, itemId, StringComparison.OrdinalIgnoreCase))
+            {
+                return card;
+            }
+        }
+
+        return null;
+    }
 
     private ObjectItemReceiver Receiver => itemReceiver ?? throw new InvalidOperationException($"{this} has no item receiver set");
 }

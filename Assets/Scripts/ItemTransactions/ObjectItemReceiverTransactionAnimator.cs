@@ -3,17 +3,18 @@ using Engine.Animation;
 using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
-using Engine.Tasks;
 
 namespace Duskvale.ItemTransactions;
 
 /// <summary>Flies a copy of an item's skin along an arc to a receiver and completes the item's landing when it arrives.</summary>
 /// <remarks>
 /// Both ends are read once, at the start, so a flight never bends after a moving player. The arc's peak stands
-/// tan(<see cref="angle"/>) times half the distance above the line. Destroying the animator removes every object in
-/// flight and leaves their landings open, so their transfers stay open and are delivered at a later start.
+/// tan(<see cref="angle"/>) times half the distance above the line. A flight takes its first step when it starts and
+/// one step in each later frame's update; the frame after its time has run out it lands, completes its source and
+/// removes its object. Flights in the air allocate nothing. Destroying the animator removes every object in flight
+/// and leaves their landings open, so their transfers stay open and are delivered at a later start.
 /// </remarks>
-public sealed class ObjectItemReceiverTransactionAnimator : Component
+public sealed partial class ObjectItemReceiverTransactionAnimator : Component
 {
     /// <summary>Seconds of one flight.</summary>
     public float duration = 0.5f;
@@ -28,6 +29,7 @@ public sealed class ObjectItemReceiverTransactionAnimator : Component
     public float angle = 45f;
 
     private readonly List<GameObject> _activeObjects = [];
+    private readonly List<Flight> _flights = [];
     private AssetDatabase _database = null!;
 
     /// <summary>The objects in flight now.</summary>
@@ -43,7 +45,37 @@ public sealed class ObjectItemReceiverTransactionAnimator : Component
         ArgumentNullException.ThrowIfNull(origin);
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(completionSource);
-        AnimateAsync(origin.Position, target.Position, _database.LoadTemplate(prefab), completionSource).Forget(Log);
+        var start = origin.Position;
+        var end = target.Position;
+        var flying = _database.Instantiate(_database.LoadTemplate(prefab));
+        var height = MathF.Tan(angle * (MathF.PI / 180f)) * (Vector3.Distance(start, end) * 0.5f);
+        var flight = new Flight(flying, start, end, height, completionSource, Time.FrameCount);
+        _activeObjects.Add(flying);
+        _flights.Add(flight);
+        Advance(flight);
+    }
+
+    protected override void Update()
+    {
+        for (var i = _flights.Count - 1; i >= 0; i--)
+        {
+            var flight = _flights[i];
+            if (flight.StartFrame == Time.FrameCount)
+            {
+                continue;
+            }
+
+            if (flight.Elapsed < duration)
+            {
+                Advance(flight);
+                continue;
+            }
+
+            _flights.RemoveAt(i);
+            flight.Landing.TrySetResult();
+            _activeObjects.Remove(flight.Object);
+            flight.Object.Destroy();
+        }
     }
 
     protected override void OnDestroy()
@@ -57,44 +89,18 @@ public sealed class ObjectItemReceiverTransactionAnimator : Component
         }
 
         _activeObjects.Clear();
+        _flights.Clear();
     }
 
-    private async Task AnimateAsync(Vector3 start, Vector3 end, ObjectTemplate prefab, TaskCompletionSource completionSource)
+    private void Advance(Flight flight)
     {
-        var flying = _database.Instantiate(prefab);
-        _activeObjects.Add(flying);
-        if (!await FlyAsync(flying.Transform, start, end, DestroyCancellationToken))
-        {
-            return;
-        }
-
-        completionSource.TrySetResult();
-        _activeObjects.Remove(flying);
-        flying.Destroy();
-    }
-
-    private async Task<bool> FlyAsync(Transform flying, Vector3 start, Vector3 end, CancellationToken token)
-    {
-        var height = MathF.Tan(angle * (MathF.PI / 180f)) * (Vector3.Distance(start, end) * 0.5f);
-        var elapsed = 0f;
-        while (elapsed < duration)
-        {
-            elapsed += Time.DeltaTime;
-            var t = elapsed / duration;
-            var p = position.Evaluate(t);
-            var s = scale.Evaluate(t);
-            flying.LocalScale = new Vector3(s);
-            flying.Position = start + ((end - start) * Math.Clamp(p, 0f, 1f)) + (Vector3.UnitY * (MathF.Sin(p * 3.1415927f) * height));
-            try
-            {
-                await Engine.Tasks.NextFrame(token);
-            }
-            catch (OperationCanceledException)
-            {
-                return false;
-            }
-        }
-
-        return true;
+        flight.Elapsed += Time.DeltaTime;
+        var t = flight.Elapsed / duration;
+        var p = position.Evaluate(t);
+        var s = scale.Evaluate(t);
+        var transform = flight.Object.Transform;
+        transform.LocalScale = new Vector3(s);
+        transform.Position = flight.Start + ((flight.End - flight.Start) * Math.Clamp(p, 0f, 1f))
+            + (Vector3.UnitY * (MathF.Sin(p * 3.1415927f) * flight.Height));
     }
 }

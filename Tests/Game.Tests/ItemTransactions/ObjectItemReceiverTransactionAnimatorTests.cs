@@ -75,6 +75,22 @@ public sealed class ObjectItemReceiverTransactionAnimatorTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Thirty_items_in_the_air_allocate_nothing_between_pushes()
+    {
+        _fixture.GiveWax(30);
+        var altar = _fixture.Make(required: 30, delay: 1f / 32f, duration: 6f);
+        altar.Enter();
+        _fixture.Test.Step(40);
+        Assert.Equal(30, altar.InFlight);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _fixture.Test.Step(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(30, altar.InFlight);
+    }
+
     private (TaskCompletionSource Landing, GameObject Flying) Fly(ReceiverFixture.Receiver altar)
     {
         var landing = new TaskCompletionSource();
