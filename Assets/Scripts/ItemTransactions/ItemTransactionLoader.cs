@@ -9,7 +9,8 @@ namespace Duskvale.ItemTransactions;
 /// A record goes to the first storage view whose id equals its target's ignoring case, and leaves the player
 /// state's <c>transactions</c> then; a record without such a view stays for a later scene. Nothing is written here:
 /// the next save of the player state writes the delivery and the record's removal together, so a process that
-/// ends before then delivers the same record again at its next start, and never twice.
+/// ends before then delivers the same record again at its next start, and never twice. A null entry of the saved
+/// list is dropped.
 /// </remarks>
 public sealed class ItemTransactionLoader : IInitializable
 {
@@ -36,8 +37,14 @@ public sealed class ItemTransactionLoader : IInitializable
         transactions.RemoveAll(transaction => TryApply(transaction, views));
     }
 
-    private static bool TryApply(ItemTransaction transaction, List<ItemStorageView> views)
+    private static bool TryApply(ItemTransaction? transaction, List<ItemStorageView> views)
     {
+        if (transaction is null)
+        {
+            // A hole in a hand-edited or torn list carries no items: drop it rather than fail the scene's start.
+            return true;
+        }
+
         var view = views.Find(v => string.Equals(v.Id, transaction.targetStorageId, StringComparison.OrdinalIgnoreCase));
         view?.ItemStorage.AddItem(transaction.itemId, transaction.itemCount);
         return view is not null;

@@ -23,4 +23,17 @@ public sealed class ItemTransactionLoaderTests : IDisposable
 
         Assert.Equal((0, gate, kept), run.Wax);
     }
+
+    [Fact]
+    public void A_null_entry_of_the_saved_list_is_dropped_and_the_rest_delivered()
+    {
+        _saves.WriteChunkFile(PlayerStateChunk.PlayerState, """
+            { "transactions": [ null, { "targetStorageId": "proving_gate", "itemId": "WAX", "itemCount": 1 } ] }
+            """);
+
+        using var run = new TransferRun(_saves);
+
+        Assert.Equal((0, 1, 0), run.Wax);
+        Assert.Empty(run.Repository.Load().transactions);
+    }
 }
