@@ -20,7 +20,7 @@ public sealed class ShippedReceiverTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void Standing_at_the_altar_flies_the_wax_skin_into_it_and_its_card_counts_what_landed_under_the_wax_icon()
+    public void Standing_at_the_altar_flies_the_wax_skin_into_it_its_card_counts_what_landed_and_goes_when_it_is_complete()
     {
         _fixture.GiveWax(3);
         _fixture.Player.LetZonesTouch(_fixture.Character);
@@ -40,6 +40,15 @@ public sealed class ShippedReceiverTests : IDisposable
         Assert.Equal("3/5", card.count.Value);
         Assert.Equal(0, _fixture.PlayerWax);
         Assert.False(altar.GetComponent<ObjectItemReceiver>()!.IsComplete);
+
+        _fixture.GiveWax(2);
+        player.Transform.Position = new Vector3(0f, 0f, -8f);
+        _fixture.Test.Step(5);
+        player.Transform.Position = new Vector3(0f, 0f, -1f);
+        _fixture.Test.Step(100);
+
+        Assert.True(altar.GetComponent<ObjectItemReceiver>()!.IsComplete);
+        Assert.Null(altar.GetComponentInChildren<ObjectItemReceiverBalloonCardView>());
     }
 
     private static string Shipped(string file) => Path.Combine(AppContext.BaseDirectory, "ShippedContent", "Gameplay", file);
