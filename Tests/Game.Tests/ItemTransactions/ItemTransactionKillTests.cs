@@ -61,6 +61,8 @@ public sealed class ItemTransactionKillTests : IDisposable
             case "closed":
                 first.Close();
                 Assert.Equal((7, 0, 1), Saved);
+                // The player state is the only file that holds items in flight.
+                Assert.False(File.Exists(_saves.ChunkFile("transactions-state")));
                 break;
         }
 
