@@ -197,6 +197,17 @@ public sealed class PlayerFixture : IDisposable
         return Test.Run(() => Test.Engine.Scenes.LoadSceneAsync("stage"));
     }
 
+    /// <summary>Gives <paramref name="character"/> a body on the player layer and lets stay zones (layer 13) touch that layer alone, as in the game.</summary>
+    public void LetZonesTouch(PlayerComponent character)
+    {
+        ArgumentNullException.ThrowIfNull(character);
+        var layers = Test.Engine.Physics.LayerCollisions;
+        layers.SetAll(false);
+        layers.SetCollides(13, 8, collides: true);
+        character.GameObject.Layer = 8;
+        character.GameObject.AddComponent<Engine.Physics.SphereCollider>().Radius = 0.4f;
+    }
+
     /// <summary>Runs <paramref name="call"/> on the engine's main thread, as the frame loop would.</summary>
     public void OnEngine(Action call) => Test.Engine.RunOnContext(() =>
     {
