@@ -336,4 +336,28 @@ public sealed class LampControllerTests : IDisposable
         Assert.IsType<RoundShapeCreator>(outline.toZone);
         Assert.Equal(4f, ((RoundShapeCreator)outline.toZone!).radius);
     }
+
+    [Fact]
+    public void The_shipped_lamp_lights_under_a_staying_player_with_its_sounds_on_the_effects_group()
+    {
+        _scene.LoadShipped(duration: 2);
+        var audio = _scene.Part<LampAudio>();
+        var timer = _scene.Part<LampCanvas>().timer!;
+        Assert.Equal("00:02", timer.Value);
+        Assert.All(new[] { audio.start, audio.progress, audio.complete }, s => Assert.Equal("Master/Sfx", s!.OutputGroup?.Path));
+
+        _scene.Enter();
+        _scene.Step(52 + 15);
+        Assert.Equal(["begin@67"], _scene.Heard);
+        Assert.True(audio.start!.IsPlaying);
+        _scene.Step(1);
+        Assert.True(audio.progress!.IsPlaying);
+        _scene.StepUntil(() => _scene.Controller.IsComplete, 110, "the lamp completes");
+
+        Assert.Equal(new Vector2(4f, 0f), _scene.Part<LampLight>().lightSource!.Size);
+        Assert.True(audio.complete!.IsPlaying);
+        Assert.False(audio.progress.IsPlaying);
+        Assert.True(_scene.Part<LampVFX>().completeVfx!.IsPlaying);
+        Assert.False(timer.GameObject.ActiveSelf);
+    }
 }

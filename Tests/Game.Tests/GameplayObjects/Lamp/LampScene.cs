@@ -81,28 +81,18 @@ public sealed class LampScene : IDisposable
     public T Part<T>()
         where T : class => Container.Resolve<T>();
 
-    /// <summary>Loads the scene with a lamp.</summary>
-    /// <param name="duration">Seconds the lamp takes to light.</param>
-    /// <param name="waves">The lamp's waves, a JSON list.</param>
-    /// <param name="interval">The spawn interval's range, x and y, over a linear curve.</param>
-    public LampScene Load(int duration, string waves = "[]", (float X, float Y) interval = default)
-    {
-        var range = string.Create(CultureInfo.InvariantCulture, $"[{interval.X}, {interval.Y}]");
-        _enemies.Content.Add("lamp.asset.json", $$"""
-            { "$type": "LampDataModel", "duration": {{duration}}, "maxRadius": 4, "spawnInterval": [[0, 0], [1, 1]],
-              "spawnIntervalRange": {{range}}, "waveData": {{waves}} }
-            """);
-        var scene = _enemies.LoadScene($$"""
-            { "objects": [
-              { "name": "SceneContext", "components": [
-                { "$type": "Engine.Injection.SceneContext" },
-                { "$type": "Game.Tests.GameplayObjects.Lamp.StageSignalsInstaller" },
-                {{SpawnServicesDocument.Installer("LampEnemies", MarkerSeconds)}} ] },
-              {{SpawnServicesDocument.Objects}},
-              { "name": "Reward", "$id": "reward", "active": false },
+    private static readonly string[] ShippedFiles =
+    [
+        "Gameplay/Lamps/lamp.template.json", "Gameplay/Lamps/LAMP_FIGHT.asset.json", "Gameplay/Lamps/EVT_LAMP_COMPLETE.asset.json", "Gameplay/Player/aura_ring.png",
+        "Audio/Game/Settings/GameAudioMixer.asset.json", "Audio/Game/Sfx/sfx_lamp_start.wav", "Audio/Game/Sfx/sfx_lamp_progress_loop.wav",
+        "Audio/Game/Sfx/sfx_lamp_light.wav", "Audio/Game/Sfx/sfx_zone_loop.wav",
+    ];
+
+    /// <summary>A lamp of the test's own parts, its outline morphing instantly and its zone keeping its time when left.</summary>
+    private const string TestLamp = """
               { "name": "Lamp", "position": [20, 0, 0], "components": [
                 { "$type": "Engine.Injection.ObjectContext" },
-                { "$type": "Duskvale.GameplayObjects.Lamp.LampInstaller", "dataModel": "lamp", "completeEvent": "EVT_LAMP",
+                { "$type": "Duskvale.GameplayObjects.Lamp.LampInstaller", "dataModel": "test_lamp", "completeEvent": "EVT_LAMP",
                   "transformableZone": { "transformableZone": { "$ref": "outline" } },
                   "canvas": { "timer": { "$ref": "timer" } },
                   "lampLight": { "lightSource": { "$ref": "light" } },
@@ -126,6 +116,57 @@ public sealed class LampScene : IDisposable
                   { "name": "Half", "components": [ { "$type": "Engine.Particles.ParticleSystem", "$id": "half", "PlayOnAwake": false } ] },
                   { "name": "Done", "components": [ { "$type": "Engine.Particles.ParticleSystem", "$id": "done", "PlayOnAwake": false } ] },
                   { "name": "Impulse", "components": [ { "$type": "Engine.Particles.ParticleSystem", "$id": "impulse", "PlayOnAwake": false } ] } ] }
+        """;
+
+    /// <summary>Loads the scene with a lamp.</summary>
+    /// <param name="duration">Seconds the lamp takes to light.</param>
+    /// <param name="waves">The lamp's waves, a JSON list.</param>
+    /// <param name="interval">The spawn interval's range, x and y, over a linear curve.</param>
+    public LampScene Load(int duration, string waves = "[]", (float X, float Y) interval = default)
+    {
+        WriteData(duration, waves, interval);
+        LoadScene(TestLamp);
+        WireSounds(Part<LampAudio>());
+        return this;
+    }
+
+    /// <summary>Loads the scene with an instance of the shipped lamp template, its data overridden by a test lamp of <paramref name="duration"/> seconds with one ghost per 2 s.</summary>
+    /// <remarks>The template's own sounds, mixer and ring texture come from the shipped content.</remarks>
+    public LampScene LoadShipped(int duration)
+    {
+        foreach (var file in ShippedFiles)
+        {
+            _enemies.Content.Add(Path.GetFileName(file), File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "ShippedContent", file)));
+        }
+
+        WriteData(duration, """[ { "spawnRadius": 3, "range": [0, 100], "enemies": [ { "id": { "id": "GHOST" } } ] } ]""", (2f, 2f));
+        LoadScene("""
+              { "$template": "lamp", "name": "Lamp", "position": [20, 0, 0], "overrides": [
+                { "path": "", "component": "Duskvale.GameplayObjects.Lamp.LampInstaller", "fields": { "dataModel": "test_lamp" } } ] }
+            """);
+        return this;
+    }
+
+    private void WriteData(int duration, string waves, (float X, float Y) interval)
+    {
+        var range = string.Create(CultureInfo.InvariantCulture, $"[{interval.X}, {interval.Y}]");
+        _enemies.Content.Add("test_lamp.asset.json", $$"""
+            { "$type": "LampDataModel", "duration": {{duration}}, "maxRadius": 4, "spawnInterval": [[0, 0], [1, 1]],
+              "spawnIntervalRange": {{range}}, "waveData": {{waves}} }
+            """);
+    }
+
+    private void LoadScene(string lamp)
+    {
+        var scene = _enemies.LoadScene($$"""
+            { "objects": [
+              { "name": "SceneContext", "components": [
+                { "$type": "Engine.Injection.SceneContext" },
+                { "$type": "Game.Tests.GameplayObjects.Lamp.LampStageInstaller" },
+                {{SpawnServicesDocument.Installer("LampEnemies", MarkerSeconds)}} ] },
+              {{SpawnServicesDocument.Objects}},
+              { "name": "Reward", "$id": "reward", "active": false },
+              {{lamp}}
             ] }
             """);
         Lamp = scene.RootObjects.Single(o => o.Name == "Lamp");
@@ -134,7 +175,6 @@ public sealed class LampScene : IDisposable
         Waves = Container.Resolve<LampEnemyComponent>();
         View = Lamp.GetComponent<LampView>()!;
         Zone = Lamp.GetComponentInChildren<InteractStayZone>()!;
-        WireSounds(Part<LampAudio>());
         var events = Lamp.GetComponent<LampEvents>()!;
         events.onBegin.AddListener(() => Heard.Add($"begin@{Frame}"));
         events.onFail.AddListener(() => Heard.Add($"fail@{Frame}"));
@@ -144,7 +184,6 @@ public sealed class LampScene : IDisposable
         _body.Layer = 8;
         _body.AddComponent<SphereCollider>().Radius = 0.4f;
         Leave();
-        return this;
     }
 
     /// <summary>What the view does when the zone's stay finishes, called on the engine's context as the zone's event would be.</summary>
@@ -160,6 +199,16 @@ public sealed class LampScene : IDisposable
         View.StopLampInteration();
         return 0;
     });
+
+    public void StepUntil(Func<bool> condition, int maxFrames, string what)
+    {
+        for (var i = 0; i < maxFrames && !condition(); i++)
+        {
+            Step();
+        }
+
+        Assert.True(condition(), $"{what}: not reached within {maxFrames} frames");
+    }
 
     /// <summary>Moves a body of the player layer onto the lamp.</summary>
     public void Enter() => _body.Transform.Position = Center;
