@@ -3,8 +3,10 @@ using System.Numerics;
 using Duskvale.Events;
 using Duskvale.Events.Bus;
 using Duskvale.GameplayObjects.Lamp;
+using Duskvale.GameplayObjects.Timers;
 using Duskvale.GameplayObjects.Zone;
 using Duskvale.Light;
+using Engine.Core;
 using Engine.Injection;
 using Engine.Particles;
 using Engine.UI;
@@ -256,6 +258,30 @@ public sealed class LampControllerTests : IDisposable
         Assert.Empty(_scene.Waves.SpawnedEnemies);
         Assert.True(_scene.Controller.RemainTime < remain);
         Assert.False(_scene.Controller.IsComplete);
+    }
+
+    [Fact]
+    public void A_lighting_lamp_between_spawns_allocates_nothing()
+    {
+        _scene.Load(duration: 1000, GhostWave, interval: (500f, 500f));
+        _scene.StartLighting();
+        _scene.StepUntil(() => _scene.Alive == "Ghost", 60, "the first ghost made");
+        ITickable lamp = _scene.Controller;
+        lamp.Tick();
+        // Each countdown text is made once and kept; these are the ones the loop shows.
+        for (var second = 970; second <= 1000; second++)
+        {
+            CountdownText.Format(second);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++)
+        {
+            lamp.Tick();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(_scene.Controller.RemainTime, 970f, 980f);
     }
 
     [Fact]
