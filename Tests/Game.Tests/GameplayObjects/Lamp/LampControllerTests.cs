@@ -243,6 +243,22 @@ public sealed class LampControllerTests : IDisposable
     }
 
     [Fact]
+    public void An_enemy_still_loading_when_the_spawn_is_cancelled_never_stands_for_the_lamp()
+    {
+        _scene.Load(duration: 30, GhostWave);
+        var wave = _scene.Part<LampDataModel>().waveData[0];
+        using var spawn = new CancellationTokenSource();
+        var point = new Duskvale.EnemySpawnService.Positions.SpawnData(LampScene.Center, System.Numerics.Quaternion.Identity);
+        var made = _scene.Engine.RunOnContext(() => _scene.Waves.SpawnEnemies(wave, [point], spawn.Token));
+        spawn.Cancel();
+        _scene.Step(30);
+
+        Assert.True(made.IsCompleted);
+        Assert.Empty(_scene.Living);
+        Assert.Empty(_scene.Waves.SpawnedEnemies);
+    }
+
+    [Fact]
     public void A_stage_complete_signal_vanishes_the_lamps_enemies_while_the_lighting_goes_on()
     {
         _scene.Load(duration: 30, GhostWave, interval: (100f, 100f));
