@@ -52,21 +52,23 @@ public sealed class LampEnemyComponent
 
     /// <summary>One tick at <paramref name="time"/> seconds of lamp time.</summary>
     /// <remarks>Enemies that arrive after <paramref name="token"/> is cancelled vanish at once, so none outlives a completed lamp.</remarks>
-    public async Task Process(float time, CancellationToken token)
+    public Task Process(float time, CancellationToken token)
     {
+        // Not an async method itself: a build without optimisations makes an async method's state on every call,
+        // and this runs every frame the lamp fills.
         remainTime -= _time.DeltaTime;
         if (remainTime > 0f)
         {
-            return;
+            return Task.CompletedTask;
         }
 
         remainTime = _dataModel.GetIntervalTiming(time);
         var wave = _dataModel.GetWaveData(time);
-        if (wave is null)
-        {
-            return;
-        }
+        return wave is null ? Task.CompletedTask : SpawnWave(wave, token);
+    }
 
+    private async Task SpawnWave(WaveData wave, CancellationToken token)
+    {
         // The plain sum: an entry with no enemies still lowers the number of points asked for.
         var count = 0;
         foreach (var enemy in wave.enemies)
