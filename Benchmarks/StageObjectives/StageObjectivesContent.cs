@@ -2,10 +2,10 @@ namespace StageObjectives;
 
 /// <summary>
 /// The documents a <see cref="StageObjectivesScene"/> is made of, written as content overrides: a stand-in enemy, a
-/// lamp, a stay zone, their data, and the scene that places them beside the proving ground's.
+/// stay zone, the lamps' and spawners' data, and the scene that places them beside the proving ground's.
 /// </summary>
 /// <remarks>
-/// The altars, their cards and the spawn-point markers are the shipped ones. Every clock is set so long (ten hours of
+/// The lamps, the altars, their cards and the spawn-point markers are the shipped ones. Every clock is set so long (ten hours of
 /// play) that nothing finishes during a run: lamps keep lighting, zones keep counting, wax keeps flying, and no spawn
 /// comes after the first.
 /// </remarks>
@@ -25,9 +25,7 @@ internal static class StageObjectivesContent
         Write(folder, "BenchSpawnerData.asset.json", $$"""
             { "$type": "EnemySpawnerData", "enemyDataModels": { "dictionaryEditorData": [ { "key": "{{StandIn}}", "value": "{{StandIn}}" } ] } }
             """);
-        Write(folder, "EVT_BENCH_LAMP_COMPLETE.asset.json", """{ "$type": "Duskvale.Events.VoidEvent" }""");
         Write(folder, "BENCH_LAMP.asset.json", LampData);
-        Write(folder, "bench_lamp.template.json", LampTemplate);
         Write(folder, "bench_zone.template.json", ZoneTemplate);
         Write(folder, "BENCH_WAVES.asset.json", Waves(layout.EnemiesPerSpawner));
         Write(folder, "BENCH_WAVES_EXTRA.asset.json", Waves(layout.ExtraSpawnerEnemies));
@@ -55,46 +53,6 @@ internal static class StageObjectivesContent
     private static readonly string LampData = $$"""
         { "$type": "LampDataModel", "duration": {{LongSeconds}}, "maxRadius": 4, "spawnIntervalRange": [{{LongSeconds}}, {{LongSeconds}}],
           "waveData": [ { "spawnRadius": 9, "range": [0, {{LongSeconds}}], "enemies": [ { "id": { "id": "{{StandIn}}" }, "count": 1 } ] } ] }
-        """;
-
-    /// <summary>A lamp as a stage's: its post, its zone with both triggers, outline, countdown, light, effects and sounds.</summary>
-    private const string LampTemplate = """
-        { "name": "Lamp", "components": [
-          { "$type": "Engine.Injection.ObjectContext" },
-          { "$type": "Duskvale.GameplayObjects.Lamp.LampInstaller", "dataModel": "BENCH_LAMP", "completeEvent": "EVT_BENCH_LAMP_COMPLETE",
-            "transformableZone": { "transformableZone": { "$ref": "outline" } },
-            "canvas": { "timer": { "$ref": "timer" } },
-            "lampLight": { "lightSource": { "$ref": "light" } },
-            "colliders": { "inactiveCollider": { "$ref": "idle" }, "activeCollider": { "$ref": "lit" } },
-            "reward": { },
-            "vfx": { "steps": [ { "value": 0.25, "vfx": { "$ref": "step1" } }, { "value": 0.5, "vfx": { "$ref": "step2" } } ],
-                     "completeVfx": { "$ref": "complete" }, "impulseVfx": { "$ref": "impulse" } },
-            "lampAudio": { "start": { "$ref": "startSound" }, "progress": { "$ref": "progressSound" }, "complete": { "$ref": "completeSound" } },
-            "lampEvents": { "$ref": "events" } },
-          { "$type": "Duskvale.GameplayObjects.Lamp.LampEvents", "$id": "events" },
-          { "$type": "Duskvale.GameplayObjects.Lamp.LampView", "interactZone": { "$ref": "zone" } },
-          { "$type": "Engine.Rendering.MeshRenderer", "mesh": "Cylinder", "material": { "color": "#2B2620" } } ],
-          "children": [
-            { "name": "Zone", "layer": 13, "components": [
-              { "$type": "Engine.Physics.SphereCollider", "$id": "idle", "isTrigger": true, "radius": 1.5 },
-              { "$type": "Engine.Physics.SphereCollider", "$id": "lit", "$enabled": false, "isTrigger": true, "radius": 4 },
-              { "$type": "Duskvale.Interact.InteractStayZone", "$id": "zone" } ] },
-            { "name": "Outline", "components": [
-              { "$type": "Duskvale.GameplayObjects.Zone.TransformableZone", "$id": "outline", "lineRenderer": { "$ref": "line" }, "pointsCount": 48, "offsetY": 0.05 },
-              { "$type": "Engine.Rendering.LineRenderer", "$id": "line", "loop": true, "width": 0.08 } ] },
-            { "name": "Light", "components": [ { "$type": "Duskvale.Light.LightSource", "$id": "light" } ] },
-            { "name": "Canvas", "position": [0, 2.5, 0], "scale": [0.016, 0.016, 0.016], "components": [
-              { "$type": "Engine.UI.Canvas", "renderMode": "WorldSpace" },
-              { "$type": "Engine.UI.RectTransform", "sizeDelta": [200, 60] } ],
-              "children": [ { "name": "Timer", "components": [ { "$type": "Engine.UI.RectTransform", "sizeDelta": [200, 60] }, { "$type": "Engine.UI.Text", "$id": "timer" } ] } ] },
-            { "name": "Step1", "components": [ { "$type": "Engine.Particles.ParticleSystem", "$id": "step1" } ] },
-            { "name": "Step2", "components": [ { "$type": "Engine.Particles.ParticleSystem", "$id": "step2" } ] },
-            { "name": "Complete", "components": [ { "$type": "Engine.Particles.ParticleSystem", "$id": "complete" } ] },
-            { "name": "Impulse", "components": [ { "$type": "Engine.Particles.ParticleSystem", "$id": "impulse" } ] },
-            { "name": "Sounds", "components": [
-              { "$type": "Engine.Audio.AudioSource", "$id": "startSound" },
-              { "$type": "Engine.Audio.AudioSource", "$id": "progressSound" },
-              { "$type": "Engine.Audio.AudioSource", "$id": "completeSound" } ] } ] }
         """;
 
     /// <summary>A stay zone with its fill, counting a stay longer than any run.</summary>

@@ -99,8 +99,10 @@ public sealed class StageObjectivesScene
             { "name": "Indicators", "components": [ { "$type": "Engine.Injection.ObjectContext" }, {{SpawnServiceInstaller(StageObjectivesContent.LongSeconds)}} ] }
             """,
         };
-        objects.AddRange(Ring(layout.Lamps, 1f, "bench_lamp", "Lamp"));
-        objects.AddRange(Ring(layout.Zones, 0.8f, "bench_zone", "StayZone"));
+        objects.AddRange(Ring(layout.Lamps, 1f, "lamp", "Lamp", """
+            { "path": "", "component": "Duskvale.GameplayObjects.Lamp.LampInstaller", "fields": { "dataModel": "BENCH_LAMP" } }
+            """));
+        objects.AddRange(Ring(layout.Zones, 0.8f, "bench_zone", "StayZone", overrides: null));
         objects.AddRange(Altars(layout));
         for (var i = 0; i < layout.Spawners; i++)
         {
@@ -125,11 +127,12 @@ public sealed class StageObjectivesScene
             """;
     }
 
-    private static IEnumerable<string> Ring(int count, float radius, string template, string name)
+    private static IEnumerable<string> Ring(int count, float radius, string template, string name, string? overrides)
     {
+        var overriding = overrides is null ? string.Empty : $$""", "overrides": [ {{overrides}} ]""";
         for (var i = 0; i < count; i++)
         {
-            yield return $$"""{ "$template": "{{template}}", "name": "{{name}}", "position": {{Position(RingPoint(i, count, radius))}} }""";
+            yield return $$"""{ "$template": "{{template}}", "name": "{{name}}", "position": {{Position(RingPoint(i, count, radius))}}{{overriding}} }""";
         }
     }
 
