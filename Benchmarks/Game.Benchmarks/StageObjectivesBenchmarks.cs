@@ -12,6 +12,7 @@ namespace Game.Benchmarks;
 /// spawner that has made 2,000 enemies, all gone but one, adds to a frame.
 /// </remarks>
 [MemoryDiagnoser]
+[MedianColumn]
 [Config(typeof(InProcessConfig))]
 public class StageObjectivesBenchmarks : IDisposable
 {
