@@ -52,6 +52,9 @@ public sealed class StageObjectivesScene
     /// <summary>Wax in the air now, to every altar together.</summary>
     public int ItemsInFlight => Flights.Sum(static f => f.ActiveObjects.Count);
 
+    /// <summary>Spawn-point markers standing now, the spawners' and the lamps' included.</summary>
+    public int IndicatorsStanding => Scene.RootObjects.Single(static o => o.Name == "StageEnemies").GetComponentsInChildren<EnemySpawnPointIndicator>().Count;
+
     /// <summary>Finds the objectives in the loaded <paramref name="scene"/>.</summary>
     public static StageObjectivesScene Find(Scene scene)
     {

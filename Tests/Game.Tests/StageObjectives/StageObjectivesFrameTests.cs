@@ -25,7 +25,9 @@ public sealed class StageObjectivesFrameTests
         // Still all under way at the end: no lamp finished or fell back, no stand-in died, no wax landed.
         Assert.True(game.IsUnderWay, "every objective is still under way");
         var objectives = game.Objectives;
-        Assert.All(objectives.Spawners, static s => Assert.Equal(s.Enemies.Count, s.AliveEnemiesCount));
+        Assert.Equal(layout.Lamps, objectives.Lamps.Count);
+        Assert.Equal(layout.SpawnedEnemies, objectives.Spawners.Sum(static s => s.AliveEnemiesCount));
+        Assert.Equal(layout.Indicators, objectives.IndicatorsStanding);
         Assert.All(objectives.Zones, static z => Assert.InRange(z.Timer, 10f, float.MaxValue));
     }
 }
