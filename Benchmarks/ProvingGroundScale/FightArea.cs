@@ -14,7 +14,7 @@ using Orvane.AssetLoader;
 namespace ProvingGroundScale;
 
 /// <summary>
-/// A fight added to the proving ground round its character: enemies of every kind from the enemy factory, streams of
+/// A fight added to the proving ground round its character: enemies of every kind from the enemy factory, flows of
 /// shots keeping the air full, and lit light sources under the darkness; made through the proving ground's container,
 /// as a stage's spawners and lamps are.
 /// </summary>
@@ -27,7 +27,7 @@ public sealed class FightArea
 {
     public const string SpawnerData = "EnemySpawnerData";
     public const string PlayerProjectile = "projectile_player";
-    public const string EnemyProjectile = "projectile_player_side";
+    public const string EnemyProjectile = "projectile_enemy";
 
     private const int Health = 1_000_000_000;
     private const float InnerRadius = 4f;
@@ -35,6 +35,13 @@ public sealed class FightArea
 
     /// <summary>Where the enemies' shots leave from, round the character; a shot crosses the ring's diameter in its lifetime.</summary>
     private const float EnemyShotRadius = 6f;
+
+    /// <summary>
+    /// The character's flow flies over every enemy's head but the bosses': the ghosts gather on the standing
+    /// character, so a piercing shot at their height would hit a hundred of them as it leaves. The character's own
+    /// shooting hits at their height, one enemy a shot.
+    /// </summary>
+    private const float PlayerShotHeight = 3f;
 
     /// <summary>The light sources' grid spacing over the ground, and the circles' radius and the rectangles' size.</summary>
     private const float LightSpacing = 7.5f;
@@ -115,21 +122,22 @@ public sealed class FightArea
 
     private void AddFlows()
     {
-        var playerShots = AddFlow(PlayerProjectile, Layout.Projectiles / 2, radius: 0f);
-        var enemyShots = AddFlow(EnemyProjectile, Layout.Projectiles - (Layout.Projectiles / 2), EnemyShotRadius);
+        var playerShots = AddFlow(PlayerProjectile, Layout.Projectiles / 2, radius: 0f, PlayerShotHeight);
+        var enemyShots = AddFlow(EnemyProjectile, Layout.Projectiles - (Layout.Projectiles / 2), EnemyShotRadius, height: 1f);
         Flows = [playerShots, enemyShots];
     }
 
-    private ShotFlow AddFlow(string projectile, int inFlight, float radius)
+    private ShotFlow AddFlow(string projectile, int inFlight, float radius, float height)
     {
         var holder = _container.InstantiateObject(() =>
         {
             var made = _root.GameObject.CreateChild($"Shots {projectile}");
-            var stream = made.AddComponent<ShotFlow>();
-            stream.Projectile = new TemplateRef<DamageProjectile>(projectile);
-            stream.Centre = Player.Transform;
-            stream.InFlight = inFlight;
-            stream.Radius = radius;
+            var flow = made.AddComponent<ShotFlow>();
+            flow.Projectile = new TemplateRef<DamageProjectile>(projectile);
+            flow.Centre = Player.Transform;
+            flow.InFlight = inFlight;
+            flow.Radius = radius;
+            flow.Height = height;
             return made;
         });
         return holder.GetComponent<ShotFlow>()!;

@@ -13,5 +13,11 @@ public sealed record FightAreaLayout(int Ghosts, int Chests, int Windows, int So
     /// <summary>A stage's fight at its fullest: 300 enemies, 500 shots, 16 lights.</summary>
     public static FightAreaLayout Full { get; } = new(110, 60, 60, 60, 10, 500, 16);
 
+    /// <summary>
+    /// <see cref="Full"/> without the kinds that attack (chests, windows, bosses): the ghosts and soot hurt by their
+    /// auras alone. An attack is a chain of awaited tasks, each of which allocates.
+    /// </summary>
+    public static FightAreaLayout WithoutAttackers { get; } = Full with { Chests = 0, Windows = 0, Bosses = 0 };
+
     public int Enemies => Ghosts + Chests + Windows + Soots + Bosses;
 }
