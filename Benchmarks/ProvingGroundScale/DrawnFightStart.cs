@@ -11,11 +11,13 @@ internal sealed class DrawnFightStart : HostedStart
 {
     private readonly DesktopServices _services;
     private readonly GameStartup _startup;
+    private readonly FightAreaLayout _layout;
 
-    public DrawnFightStart(DesktopServices services)
+    public DrawnFightStart(DesktopServices services, FightAreaLayout layout)
         : base(services.Engine)
     {
         _services = services;
+        _layout = layout;
         _startup = new GameStartup(services, new TestHooks(Stage: new StageRequest(HeadlessProvingGround.Location, 0)));
     }
 
@@ -37,11 +39,12 @@ internal sealed class DrawnFightStart : HostedStart
         container.Resolve<IGraphicsFidelity>().IsLowFidelityMode = true;
         // The frame's cost is measured, not the frame cap's wait; the fidelity switch sets a cap of its own.
         _services.Quality.TargetFrameRate = 0;
-        await FightArea.BuildAsync(container, scene, FightAreaLayout.Full, CancellationToken.None);
+        await FightArea.BuildAsync(container, scene, _layout, CancellationToken.None);
         container.InstantiateObject(() =>
         {
             var holder = scene.CreateObject("FightMeasurement");
-            holder.AddComponent<FightMeasurement>().Setting = $"quality {_services.Quality.LevelName}";
+            holder.AddComponent<FightMeasurement>().Setting =
+                $"{_layout.Enemies} enemies, {_layout.Projectiles} shots, {_layout.Lights} lights, quality {_services.Quality.LevelName}";
             return holder;
         });
     }

@@ -10,8 +10,12 @@ namespace ProvingGroundScale;
 /// <remarks>Logs through the client logger, which has taken the engine log over, so the lines reach the program's output.</remarks>
 public sealed class FightMeasurement : Component
 {
-    /// <summary>Ten seconds: the enemies close in on the character and the shot and effect pools grow to their steady size.</summary>
-    public const int SettleFrames = 600;
+    /// <summary>
+    /// Twenty seconds at 60 frames a second, and more at the frame times of a drawn fight: the enemies close in on the
+    /// character, and the shot and effect pools and their lists grow to their peak, which long frames raise, since an
+    /// effect that ended is returned only at the frame's end.
+    /// </summary>
+    public const int SettleFrames = 1200;
 
     /// <summary>The runtime's tiered compilation swaps in optimised code, allocating a little on the main thread, within them.</summary>
     public const int WarmUpFrames = 60;
