@@ -85,6 +85,12 @@ public sealed class FightArea
         player.Health.maxHealth = Health;
         player.Health.currentHealth = Health;
         player.Health.ToggleInvincibility(true);
+        if (!layout.CharacterAttacks)
+        {
+            player.Shooting!.Enabled = false;
+            player.Ultimate.lockUltimate = true;
+        }
+
         var area = new FightArea(container, scene, layout, player);
         area.AddLights();
         await area.AddEnemiesAsync(token);

@@ -95,6 +95,8 @@ public sealed class ShotFlow : Component
         _data.Damage = Damage;
         var shot = _spawnService.Spawn(Projectile, _data);
         shot.isPiercing = true;
+        // As if it had hit already: a shot that is not the character's own aimed one charges no ultimate.
+        shot.HasAlreadyHitOnce = true;
         return shot;
     }
 }

@@ -9,16 +9,16 @@ public sealed class DrawnFightTests(ITestOutputHelper output)
 {
     private static readonly TimeSpan MeasureTimeout = TimeSpan.FromSeconds(420);
 
-    /// <summary>The kinds that attack are left out: an attack is a chain of awaited tasks, each of which allocates.</summary>
+    /// <summary>Nobody attacks, the character included: an attack is a chain of awaited tasks, each of which allocates.</summary>
     [XvfbFact]
-    public async Task After_the_warm_up_a_drawn_fight_without_attacking_kinds_allocates_nothing_on_the_main_thread()
+    public async Task After_the_warm_up_a_drawn_fight_without_attacks_allocates_nothing_on_the_main_thread()
     {
         using var xvfb = await XvfbServer.StartAsync(1280, 720);
         using var fight = DesktopProgram.Start(
             xvfb.DisplayName,
             new Dictionary<string, string> { ["LP_NUM_THREADS"] = "8" },
             assembly: "Game.Benchmarks.dll",
-            arguments: ["--drawn", "--without-attackers"]);
+            arguments: ["--drawn", "--without-attacks"]);
 
         var allocated = fight.WaitForLine(static line => line.EndsWith(" bytes allocated per frame on the main thread", StringComparison.Ordinal), MeasureTimeout);
 

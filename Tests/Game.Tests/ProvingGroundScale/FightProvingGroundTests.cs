@@ -31,10 +31,10 @@ public sealed class FightProvingGroundTests
     }
 
     [Fact]
-    public void Without_the_attacking_kinds_the_fight_allocates_nothing_over_600_frames_after_warm_up()
+    public void Without_attacks_the_fight_allocates_nothing_over_600_frames_after_warm_up()
     {
         using var game = new HeadlessProvingGround();
-        var fight = game.AddFight(FightAreaLayout.WithoutAttackers);
+        var fight = game.AddFight(FightAreaLayout.WithoutAttacks);
         game.Frames(WarmUpFrames);
 
         var logged = game.Log.Length;
