@@ -1,12 +1,15 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Diagnosers;
 using ProvingGroundScale;
 
 namespace Game.Benchmarks;
 
-/// <summary>One 60 Hz frame of the game in a full fight on the proving ground, headless: its logic and its render submission, time, bytes and where the time goes.</summary>
+/// <summary>One 60 Hz frame of the game in a full fight on the proving ground, headless: its logic and its render submission, time and bytes.</summary>
+/// <remarks>
+/// Where the time goes is sampled by the runtime's own event pipe over a whole run (its environment variables) and
+/// read by <see cref="ProfileTable"/>: the benchmark's event-pipe profiler, run in this process as the content
+/// needs, never came back from stopping its session.
+/// </remarks>
 [MemoryDiagnoser]
-[EventPipeProfiler(EventPipeProfile.CpuSampling)]
 [Config(typeof(InProcessConfig))]
 public class FightFrameBenchmarks : IDisposable
 {
