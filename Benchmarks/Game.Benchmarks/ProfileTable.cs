@@ -5,14 +5,14 @@ namespace Game.Benchmarks;
 
 /// <summary>Reads a CPU-sampling trace of a frame benchmark and prints where the main thread's frame time goes, by part of the game.</summary>
 /// <remarks>
-/// The main thread is the one sampled most; only its samples inside <c>GameEngine.Step</c> count. A sample belongs to
+/// Only samples inside <c>FrameLoop.Step</c> count, on whichever thread steps the engine. A sample belongs to
 /// the innermost frame on its stack that a part claims, the frame loop's own code only when no other part is on the
 /// stack, so a trigger callback into a shot counts for the shots, not for the physics step that called it.
 /// </remarks>
 internal static class ProfileTable
 {
     private const string SampleEvent = "Thread/Sample";
-    private const string FrameMethod = "Engine.Core.GameEngine.Step";
+    private const string FrameMethod = "Engine.Core.FrameLoop.Step";
     private const string FrameLoop = "frame loop, hooks and tasks";
     private const string Other = "other";
 
@@ -35,13 +35,12 @@ internal static class ProfileTable
     public static int Print(string tracePath, double? meanMilliseconds)
     {
         using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(tracePath));
-        var mainThread = MostSampledThread(log);
         var samples = new Dictionary<string, int>();
         var total = 0;
         var methods = new List<string>();
         foreach (var sample in log.Events)
         {
-            if (sample.EventName != SampleEvent || sample.ThreadID != mainThread)
+            if (sample.EventName != SampleEvent)
             {
                 continue;
             }
@@ -63,7 +62,7 @@ internal static class ProfileTable
         }
 
         var culture = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Create(culture, $"{total} samples of the main thread inside {FrameMethod}"));
+        Console.WriteLine(string.Create(culture, $"{total} samples inside {FrameMethod}"));
         foreach (var (part, count) in samples.OrderByDescending(static p => p.Value))
         {
             var share = (double)count / total;
@@ -72,20 +71,6 @@ internal static class ProfileTable
         }
 
         return 0;
-    }
-
-    private static int MostSampledThread(TraceLog log)
-    {
-        var counts = new Dictionary<int, int>();
-        foreach (var sample in log.Events)
-        {
-            if (sample.EventName == SampleEvent)
-            {
-                counts[sample.ThreadID] = counts.GetValueOrDefault(sample.ThreadID) + 1;
-            }
-        }
-
-        return counts.Count == 0 ? throw new InvalidOperationException("the trace holds no CPU samples") : counts.MaxBy(static c => c.Value).Key;
     }
 
     private static string PartOf(List<string> methods)

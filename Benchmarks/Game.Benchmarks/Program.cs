@@ -4,14 +4,16 @@ using Game.Benchmarks;
 using ProvingGroundScale;
 
 // "--drawn" draws the full fight in a window and prints its own report, "--drawn --without-attacks" the fight
-// without attacks; "--profile-table <trace> [mean ms]" reads a CPU-sampling trace of a run; anything else goes to
-// BenchmarkDotNet.
+// without attacks; "--headless <frames>" runs the fight's frames for a profiler of the whole process, and
+// "--profile-table <trace> [mean ms]" reads its CPU-sampling trace; anything else goes to BenchmarkDotNet.
 switch (args)
 {
     case ["--drawn"]:
         return DrawnProvingGround.Run(FightAreaLayout.Full);
     case ["--drawn", "--without-attacks"]:
         return DrawnProvingGround.Run(FightAreaLayout.WithoutAttacks);
+    case ["--headless", var frames]:
+        return HeadlessFightRun.Run(int.Parse(frames, CultureInfo.InvariantCulture));
     case ["--profile-table", var trace]:
         return ProfileTable.Print(trace, meanMilliseconds: null);
     case ["--profile-table", var trace, var mean]:
