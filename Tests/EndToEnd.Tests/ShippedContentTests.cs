@@ -1,11 +1,18 @@
 using System.Text.Json.Nodes;
 using Desktop;
 using Duskvale.Analytics;
+using Duskvale.Enemies;
+using Duskvale.GameplayObjects.Lamp;
+using Duskvale.GameplayObjects.Teleports;
+using Duskvale.Light;
+using Duskvale.Player;
 using Duskvale.SceneManagement;
+using Duskvale.UI.Windows;
 using EndToEnd.Tests.Harness;
 using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
+using Engine.UI;
 using Orvane.AudioModule.Cue;
 using Orvane.AudioModule.Settings;
 using Orvane.InputSystem;
@@ -141,6 +148,47 @@ public sealed class ShippedContentTests
         }
 
         Assert.Empty(faults);
+    }
+
+    /// <summary>Each fight stage entered through the stage hook: the waves come, a lamp starts lighting under the character, the teleport ends the stage with its window, and the revive service has its two points.</summary>
+    [Theory]
+    [InlineData("LOC_FIGHT_1", 0, null)]
+    [InlineData("LOC_FIGHT_1", 1, null)]
+    [InlineData("LOC_FIGHT_1", 2, "LOC_FIGHT_1")]
+    [InlineData("LOC_FIGHT_2", 0, null)]
+    [InlineData("LOC_FIGHT_2", 1, null)]
+    [InlineData("LOC_FIGHT_2", 2, "LOC_FIGHT_2")]
+    public void Every_fight_stage_plays_its_waves_lamps_revive_points_and_teleport(string location, int stage, string? passedTask)
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        SavedGame.Write(dataPath);
+        try
+        {
+            using var game = new HeadlessGame(dataPath, stage: new StageRequest(location, stage));
+            game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {location}:{stage}"), "the hook enters the stage");
+            var player = game.Find<PlayerComponent>()!;
+            var revive = game.Find<ReviveService>()!;
+            Assert.Equal(2, revive.spawnPoints.Length);
+            Assert.NotEmpty(game.Engine.Scenes.FindObjectsOfType<LightSource>());
+
+            game.StepUntil(() => game.Find<EnemyComponent>() is not null, "the first wave spawns", maxFrames: 300);
+
+            var lamp = game.Engine.Scenes.FindObjectsOfType<LampView>()[0];
+            var timer = lamp.GameObject.Transform.Find("TimerCanvas/Timer")!.GameObject.GetComponent<Text>()!;
+            game.OnEngine(() => player.Transform.Position = lamp.Transform.Position);
+            game.StepUntil(() => timer.Value != "00:30", "the lamp lights", maxFrames: 150);
+
+            var teleport = game.Find<Teleport>()!;
+            game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
+            game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport opens the stage-end window", maxFrames: 300);
+            var tasks = File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json"));
+            Assert.Equal(passedTask is not null, passedTask is not null && tasks.Contains($"\"{passedTask}\"", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
     }
 
     /// <summary>The hub's scene and every scene of every stage, as the scene settings name them.</summary>
