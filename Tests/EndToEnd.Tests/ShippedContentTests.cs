@@ -150,22 +150,28 @@ public sealed class ShippedContentTests
         Assert.Empty(faults);
     }
 
-    /// <summary>Each fight stage entered through the stage hook: the waves come, a lamp starts lighting under the character, the teleport ends the stage with its window, and the revive service has its two points.</summary>
+    /// <summary>Each fight stage's scene entered through the stage hook, its stage narrowed to that scene: the waves come, a lamp starts lighting under the character, the teleport ends the stage with its window, and the revive service has its two points.</summary>
     [Theory]
-    [InlineData("LOC_FIGHT_1", 0, null)]
-    [InlineData("LOC_FIGHT_1", 1, null)]
-    [InlineData("LOC_FIGHT_1", 2, "LOC_FIGHT_1")]
-    [InlineData("LOC_FIGHT_2", 0, null)]
-    [InlineData("LOC_FIGHT_2", 1, null)]
-    [InlineData("LOC_FIGHT_2", 2, "LOC_FIGHT_2")]
-    public void Every_fight_stage_plays_its_waves_lamps_revive_points_and_teleport(string location, int stage, string? passedTask)
+    [InlineData("fight_1_1a", "LOC_FIGHT_1", 0, "LEVEL_1", null)]
+    [InlineData("fight_1_1b", "LOC_FIGHT_1", 0, "LEVEL_1", null)]
+    [InlineData("fight_1_2", "LOC_FIGHT_1", 1, "LEVEL_2", null)]
+    [InlineData("fight_1_3", "LOC_FIGHT_1", 2, "LEVEL_3", "LOC_FIGHT_1")]
+    [InlineData("fight_2_1", "LOC_FIGHT_2", 0, "LEVEL_4", null)]
+    [InlineData("fight_2_2a", "LOC_FIGHT_2", 1, "LEVEL_5", null)]
+    [InlineData("fight_2_2b", "LOC_FIGHT_2", 1, "LEVEL_5", null)]
+    [InlineData("fight_2_3", "LOC_FIGHT_2", 2, "LEVEL_6", "LOC_FIGHT_2")]
+    public void Every_fight_stage_scene_plays_its_waves_lamps_revive_points_and_teleport(string scene, string location, int stage, string stageKey, string? passedTask)
     {
         var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        var overrides = Path.Combine(dataPath, "overrides");
+        Directory.CreateDirectory(overrides);
+        File.WriteAllText(Path.Combine(overrides, $"{stageKey}.asset.json"), $$"""{ "$type": "StageData", "sceneReferences": [ "{{scene}}" ], "waxReward": 5 }""");
         SavedGame.Write(dataPath);
         try
         {
-            using var game = new HeadlessGame(dataPath, stage: new StageRequest(location, stage));
+            using var game = new HeadlessGame(dataPath, overrides, new StageRequest(location, stage));
             game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {location}:{stage}"), "the hook enters the stage");
+            Assert.Equal(scene, game.EnteredScene);
             var player = game.Find<PlayerComponent>()!;
             var revive = game.Find<ReviveService>()!;
             Assert.Equal(2, revive.spawnPoints.Length);
