@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Desktop;
 using Duskvale.Analytics;
 using Duskvale.Enemies;
+using Duskvale.GameplayObjects.Hints;
 using Duskvale.GameplayObjects.Lamp;
 using Duskvale.GameplayObjects.Teleports;
 using Duskvale.Light;
@@ -189,6 +190,55 @@ public sealed class ShippedContentTests
             game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport opens the stage-end window", maxFrames: 300);
             var tasks = File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json"));
             Assert.Equal(passedTask is not null, passedTask is not null && tasks.Contains($"\"{passedTask}\"", StringComparison.Ordinal));
+            Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_hub_names_the_first_location_at_its_fireplace_and_its_teleport_takes_a_new_player_into_that_location()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        SavedGame.Write(dataPath);
+        try
+        {
+            using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_HUB", 0));
+            game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_HUB:0"), "the hook enters the hub");
+            var hint = game.Find<FireplaceHint>()!.GetComponent<Text>()!.Value;
+            Assert.True(hint is "Костёр зовёт: локация 1" or "The fire calls: location 1", $"the hint names location 1 in the system's language: {hint}");
+
+            var player = game.Find<PlayerComponent>()!;
+            var teleport = game.Find<HubTeleport>()!;
+            game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
+            game.StepUntil(() => game.EnteredScene.StartsWith("fight_1_1", StringComparison.Ordinal), "the teleport moves into the first fight location", maxFrames: 300);
+            Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_last_tutorial_stage_s_teleport_ends_it_and_marks_the_tutorial_done()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        SavedGame.Write(dataPath, tutorialCompleted: false);
+        try
+        {
+            using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_TUTORIAL", 1));
+            game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_TUTORIAL:1"), "the hook enters the last tutorial stage");
+            Assert.Equal("tutorial_2", game.EnteredScene);
+            var player = game.Find<PlayerComponent>()!;
+            var teleport = game.Find<TutorialTeleport>()!;
+            Assert.True(teleport.isLastTutorialStage);
+
+            game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
+            game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport opens the stage-end window", maxFrames: 300);
+            Assert.Contains($"\"{TutorialTeleport.TutorialCompletedTaskId}\"", File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json")), StringComparison.Ordinal);
             Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
         }
         finally
