@@ -163,13 +163,11 @@ public sealed class ShippedContentTests
     [InlineData("fight_2_3", "LOC_FIGHT_2", 2, "LEVEL_6", "LOC_FIGHT_2")]
     public void Every_fight_stage_scene_plays_its_waves_lamps_revive_points_and_teleport(string scene, string location, int stage, string stageKey, string? passedTask)
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
-        var overrides = Path.Combine(dataPath, "overrides");
-        Directory.CreateDirectory(overrides);
-        File.WriteAllText(Path.Combine(overrides, $"{stageKey}.asset.json"), $$"""{ "$type": "StageData", "sceneReferences": [ "{{scene}}" ], "waxReward": 5 }""");
-        SavedGame.Write(dataPath);
-        try
+        PlayFromSaves(tutorialCompleted: true, dataPath =>
         {
+            var overrides = Path.Combine(dataPath, "overrides");
+            Directory.CreateDirectory(overrides);
+            File.WriteAllText(Path.Combine(overrides, $"{stageKey}.asset.json"), $$"""{ "$type": "StageData", "sceneReferences": [ "{{scene}}" ], "waxReward": 5 }""");
             using var game = new HeadlessGame(dataPath, overrides, new StageRequest(location, stage));
             game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {location}:{stage}"), "the hook enters the stage");
             Assert.Equal(scene, game.EnteredScene);
@@ -191,19 +189,13 @@ public sealed class ShippedContentTests
             var tasks = File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json"));
             Assert.Equal(passedTask is not null, passedTask is not null && tasks.Contains($"\"{passedTask}\"", StringComparison.Ordinal));
             Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(dataPath, recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void The_hub_names_the_first_location_at_its_fireplace_and_its_teleport_takes_a_new_player_into_that_location()
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
-        SavedGame.Write(dataPath);
-        try
+        PlayFromSaves(tutorialCompleted: true, dataPath =>
         {
             using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_HUB", 0));
             game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_HUB:0"), "the hook enters the hub");
@@ -215,19 +207,13 @@ public sealed class ShippedContentTests
             game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
             game.StepUntil(() => game.EnteredScene.StartsWith("fight_1_1", StringComparison.Ordinal), "the teleport moves into the first fight location", maxFrames: 300);
             Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(dataPath, recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void The_last_tutorial_stage_s_teleport_ends_it_and_marks_the_tutorial_done()
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
-        SavedGame.Write(dataPath, tutorialCompleted: false);
-        try
+        PlayFromSaves(tutorialCompleted: false, dataPath =>
         {
             using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_TUTORIAL", 1));
             game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_TUTORIAL:1"), "the hook enters the last tutorial stage");
@@ -240,6 +226,17 @@ public sealed class ShippedContentTests
             game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport opens the stage-end window", maxFrames: 300);
             Assert.Contains($"\"{TutorialTeleport.TutorialCompletedTaskId}\"", File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json")), StringComparison.Ordinal);
             Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        });
+    }
+
+    /// <summary>Runs <paramref name="play"/> with a data folder of its own that holds a returning player's saves, and removes the folder afterwards.</summary>
+    private static void PlayFromSaves(bool tutorialCompleted, Action<string> play)
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        SavedGame.Write(dataPath, tutorialCompleted);
+        try
+        {
+            play(dataPath);
         }
         finally
         {
