@@ -186,8 +186,10 @@ public sealed class ShippedContentTests
             var teleport = game.Find<Teleport>()!;
             game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
             game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport opens the stage-end window", maxFrames: 300);
-            var tasks = File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json"));
-            Assert.Equal(passedTask is not null, passedTask is not null && tasks.Contains($"\"{passedTask}\"", StringComparison.Ordinal));
+            var passedLocations = JsonNode.Parse(File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json")))!["passedOneTimeTasks"]!.AsArray()
+                .Select(static task => task!.GetValue<string>())
+                .Where(static task => task.StartsWith("LOC_", StringComparison.Ordinal));
+            Assert.Equal(passedTask, passedLocations.SingleOrDefault());
             Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
         });
     }
