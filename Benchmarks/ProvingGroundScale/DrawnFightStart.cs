@@ -18,7 +18,7 @@ internal sealed class DrawnFightStart : HostedStart
     {
         _services = services;
         _layout = layout;
-        _startup = new GameStartup(services, new TestHooks(Stage: new StageRequest(HeadlessProvingGround.Location, 0)));
+        _startup = new GameStartup(services, new TestHooks(Stage: new StageRequest(HeadlessGame.Location, 0)));
     }
 
     public override void Dispose()
@@ -33,7 +33,7 @@ internal sealed class DrawnFightStart : HostedStart
         var loadingScreen = Engine.Scenes.FindObjectOfType<LoadingUI>(includeInactive: true)
             ?? throw new InvalidOperationException("no loading screen is loaded");
         await Engine.Tasks.WaitUntil(() => !loadingScreen.IsActive && ProvingGround()?.Resolve<PlayerLocator>().Player is not null);
-        var scene = Engine.Scenes.LoadedScenes.Single(static s => s.Name == HeadlessProvingGround.SceneName);
+        var scene = Engine.Scenes.LoadedScenes.Single(static s => s.Name == HeadlessGame.SceneName);
         var container = ProvingGround()!;
         OffFrameWork.Stop(container);
         container.Resolve<IGraphicsFidelity>().IsLowFidelityMode = true;
@@ -51,7 +51,7 @@ internal sealed class DrawnFightStart : HostedStart
 
     /// <summary>The proving ground's container once its scene is loaded and its context built.</summary>
     private Container? ProvingGround() =>
-        Engine.Scenes.LoadedScenes.FirstOrDefault(static s => s.Name == HeadlessProvingGround.SceneName) is { } scene
+        Engine.Scenes.LoadedScenes.FirstOrDefault(static s => s.Name == HeadlessGame.SceneName) is { } scene
             ? SceneContext.Find(scene)?.Container
             : null;
 }

@@ -127,6 +127,23 @@ public sealed class EnemyFixture : IDisposable
     public EnemyComponent? Create(string id, float modifier = 1f, Vector3? position = null, Quaternion? rotation = null) =>
         Test.Run(() => Factory.CreateEnemy(id, modifier, position ?? Away, rotation ?? Quaternion.Identity, CancellationToken.None));
 
+    /// <summary>
+    /// Adds the kind <paramref name="id"/>: a ghost named <paramref name="name"/> of health 6 at any modifier, its
+    /// template keyed by the name in lower case.
+    /// </summary>
+    public EnemyFixture AddGhostKind(string id, string name)
+    {
+        var template = name.ToLowerInvariant();
+        Content
+            .Add($"{template}.template.json", $$"""
+                { "name": "{{name}}", "layer": 9, "components": [ {{Body}},
+                  { "$type": "Duskvale.Damage.TriggerStayDamageDealer" },
+                  { "$type": "Duskvale.Enemies.Ghost.GhostEnemy", "healthCurve": [[1, 6]] } ] }
+                """)
+            .Add($"{id}.asset.json", $$"""{ "$type": "EnemyDataModel", "prefab": "{{template}}" }""");
+        return this;
+    }
+
     /// <summary>Loads the scene <paramref name="document"/> beside the character's, its context under the project container.</summary>
     public Scene LoadScene(string document)
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Duskvale.Enemies;
-using Duskvale.Enemies.EnemySpawnService.Visualizer;
 using Duskvale.GameplayObjects.EnemySpawner;
 using Engine.Core;
 using Engine.Injection;
@@ -9,6 +8,7 @@ using Engine.Navigation;
 using Engine.Tests.Harness;
 using Engine.Tests.Navigation;
 using Game.Tests.Enemies;
+using Game.Tests.Enemies.EnemySpawnService;
 
 namespace Game.Tests.GameplayObjects.EnemySpawner;
 
@@ -34,20 +34,12 @@ public sealed class WaveSpawnerScene : IDisposable
     public WaveSpawnerScene()
     {
         Test.Delta = 0.02f;
-        _enemies.Content
-            .Add("wisp.template.json", $$"""
-                { "name": "Wisp", "layer": 9, "components": [ {{EnemyFixture.Body}},
-                  { "$type": "Duskvale.Damage.TriggerStayDamageDealer" },
-                  { "$type": "Duskvale.Enemies.Ghost.GhostEnemy", "healthCurve": [[1, 6]] } ] }
-                """)
-            .Add("WISP.asset.json", """{ "$type": "EnemyDataModel", "prefab": "wisp" }""")
+        _enemies.AddGhostKind("WISP", "Wisp").Content
             .Add("WaveEnemies.asset.json", """
                 { "$type": "EnemySpawnerData", "enemyDataModels": { "dictionaryEditorData": [
                   { "key": "GHOST", "value": "GHOST" }, { "key": "WISP", "value": "WISP" }, { "key": "BARE", "value": "BARE" } ] } }
                 """)
-            .Add("marker.template.json", """
-                { "name": "Marker", "components": [ { "$type": "Duskvale.Enemies.EnemySpawnService.Visualizer.EnemySpawnPointIndicator" } ] }
-                """);
+            .Add("marker.template.json", SpawnServicesDocument.MarkerTemplate);
         _ground = WalkableGround.AddGround(Engine, 60f);
     }
 
@@ -64,8 +56,7 @@ public sealed class WaveSpawnerScene : IDisposable
     public Duskvale.GameplayObjects.Timers.Timer? Timer { get; private set; }
 
     /// <summary>The spawn markers standing now.</summary>
-    public int MarkersShown => Engine.Scenes.LoadedScenes.Sum(s => s.RootObjects.Where(o => o.Name == "SpawnedEnemies")
-        .Sum(o => o.GetComponentsInChildren<EnemySpawnPointIndicator>().Count));
+    public int MarkersShown => SpawnServicesDocument.MarkersShown(Engine);
 
     /// <summary>Blocks the ground over the rectangle from <paramref name="min"/> to <paramref name="max"/> (x, z).</summary>
     public WaveSpawnerScene Wall(Vector2 min, Vector2 max)
@@ -85,21 +76,13 @@ public sealed class WaveSpawnerScene : IDisposable
         _enemies.Content.Add("waves.asset.json", $$"""
             { "$type": "EnemyWaveSpawnerDataModel", "waves": {{waves}}, "duration": {{duration.ToString(CultureInfo.InvariantCulture)}} }
             """);
-        var marker = MarkerSeconds.ToString(CultureInfo.InvariantCulture);
         var timerComponent = timer is null ? string.Empty : $$"""{ "$type": "Duskvale.GameplayObjects.Timers.Timer", "$id": "timer", {{timer}} },""";
         var scene = _enemies.LoadScene($$"""
             { "objects": [
               { "name": "SceneContext", "components": [
                 { "$type": "Engine.Injection.SceneContext" },
-                { "$type": "Duskvale.EnemySpawnService.EnemySpawnServiceInstaller", "data": "WaveEnemies", "spawnPointIndicator": "marker",
-                  "spawnPointIndicatorDuration": {{marker}}, "spawnPointIndicatorDestroyDelayDuration": {{marker}},
-                  "enemiesRoot": { "$ref": "enemies" }, "leftBorder": { "$ref": "left" }, "rightBorder": { "$ref": "right" },
-                  "backBorder": { "$ref": "back" }, "forwardBorder": { "$ref": "forward" } } ] },
-              { "name": "SpawnedEnemies", "$id": "enemies" },
-              { "name": "Left", "$id": "left", "position": [-30, 0, 0] },
-              { "name": "Right", "$id": "right", "position": [30, 0, 0] },
-              { "name": "Back", "$id": "back", "position": [0, 0, -30] },
-              { "name": "Forward", "$id": "forward", "position": [0, 0, 30] },
+                {{SpawnServicesDocument.Installer("WaveEnemies", MarkerSeconds)}} ] },
+              {{SpawnServicesDocument.Objects}},
               { "name": "Spawner", "components": [
                 { "$type": "Engine.Injection.ObjectContext" },
                 { "$type": "Duskvale.GameplayObjects.EnemySpawner.EnemyWaveSpawnerInstaller", "enemyWaveSpawnerDataModel": "waves" },

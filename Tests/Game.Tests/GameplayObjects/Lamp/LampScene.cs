@@ -40,13 +40,7 @@ public sealed class LampScene : IDisposable
         var matrix = Engine.Physics.LayerCollisions;
         matrix.SetAll(false);
         matrix.SetCollides(13, 8, collides: true);
-        _enemies.Content
-            .Add("ember.template.json", $$"""
-                { "name": "Ember", "layer": 9, "components": [ {{EnemyFixture.Body}},
-                  { "$type": "Duskvale.Damage.TriggerStayDamageDealer" },
-                  { "$type": "Duskvale.Enemies.Ghost.GhostEnemy", "healthCurve": [[1, 6]] } ] }
-                """)
-            .Add("EMBER.asset.json", """{ "$type": "EnemyDataModel", "prefab": "ember" }""")
+        _enemies.AddGhostKind("EMBER", "Ember").Content
             .Add("LampEnemies.asset.json", """
                 { "$type": "EnemySpawnerData", "enemyDataModels": { "dictionaryEditorData": [
                   { "key": "GHOST", "value": "GHOST" }, { "key": "EMBER", "value": "EMBER" } ] } }

@@ -4,14 +4,16 @@ namespace ProvingGroundScale;
 
 /// <summary>The game's log while it starts and runs: whether the stage hook has entered the proving ground, and what went wrong.</summary>
 /// <remarks>Lines are kept as they come; a steady frame logs nothing, so keeping them costs the measured frames nothing.</remarks>
-internal sealed class StartLog : ILogHandler
+internal sealed class GameLog : ILogHandler
 {
-    private const string EnteredLine = "stage hook: entered " + HeadlessProvingGround.Location;
+    private const string EnteredLine = "stage hook: entered " + HeadlessGame.Location;
 
     private readonly List<string> _lines = [];
     private readonly List<string> _errors = [];
 
     public bool IsStageEntered { get; private set; }
+
+    public int Count => _lines.Count;
 
     /// <summary>The errors and exceptions logged so far, the client logger's "[ERROR]" lines included.</summary>
     public IReadOnlyList<string> Errors => _errors;
@@ -32,5 +34,6 @@ internal sealed class StartLog : ILogHandler
         _errors.Add(exception.ToString());
     }
 
-    public override string ToString() => string.Join('\n', _lines);
+    /// <summary>The lines from the <paramref name="first"/> on, one a line.</summary>
+    public string Since(int first) => string.Join('\n', _lines.Skip(first));
 }
