@@ -4,13 +4,17 @@ using Duskvale.Damage.Projectile;
 using Duskvale.Enemies;
 using Duskvale.EnemySpawnService;
 using Duskvale.Events;
+using Duskvale.Player;
+using Duskvale.UI.DynamicCanvas;
 using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Rendering;
 using Engine.Tests.Harness;
 using Game.Tests.Damage.Projectile;
 using Game.Tests.Harness;
 using Game.Tests.Player;
+using Game.Tests.UI.DynamicCanvas;
 
 namespace Game.Tests.Enemies;
 
@@ -71,19 +75,28 @@ public sealed class EnemyFixture : IDisposable
                 { "name": "orb", "components": [ { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100 } ] }
                 """);
         var shots = new ShotInstallers(Engine, content);
+        var camera = Engine.CreateObject("Camera").AddComponent<Camera>();
+        (camera.PixelWidth, camera.PixelHeight) = (1280, 720);
+        var canvasRoot = Engine.CreateObject("Dynamic canvases").Transform;
         _player.Bind(b =>
         {
             b.Bind<AssetDatabase>().FromInstance(Database);
             shots.InstallBindings(b);
+            // What a stage's scene installer binds: the character enemies chase, and the layer their health bars stand on.
+            b.Bind<PlayerComponent>().FromMethod(_ => Character ?? throw new InvalidOperationException("the character is made after the container"));
+            b.BindInterfacesAndSelfTo<DynamicCanvasService>().AsSingle().WithArguments(canvasRoot, new CameraPoints(camera));
         });
         // The character's content completes the container; it stands at the origin.
-        _player.Spawn();
+        Character = _player.Spawn();
         Root = Engine.CreateObject("Enemies").Transform;
         Loader = new RecordingAssetLoader(Database, Engine.Tasks);
         Factory = new EnemyFactory(Container, Database.Load<EnemySpawnerData>("TestEnemySpawnerData"), Root, Loader, Database);
     }
 
     public TestEngine Test => _player.Test;
+
+    /// <summary>The character, at the origin: the target of every chasing enemy.</summary>
+    public PlayerComponent Character { get; }
 
     public GameEngine Engine => Test.Engine;
 

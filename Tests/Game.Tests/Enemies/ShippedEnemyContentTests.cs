@@ -1,9 +1,6 @@
-using System.Numerics;
 using Duskvale.Damage;
 using Duskvale.Enemies;
-using Duskvale.EnemySpawnService;
 using Duskvale.Events;
-using Engine.Content;
 using Engine.Navigation;
 
 namespace Game.Tests.Enemies;
@@ -11,22 +8,18 @@ namespace Game.Tests.Enemies;
 /// <summary>The shipped enemy kinds, made by a factory over the shipped spawner data.</summary>
 public sealed class ShippedEnemyContentTests : IDisposable
 {
-    private readonly EnemyFixture _fixture = new();
-    private readonly EnemyFactory _factory;
+    private readonly ShippedEnemyFixture _shipped = new();
     private readonly List<string> _heard = [];
 
     public ShippedEnemyContentTests()
     {
-        _fixture.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent")));
-        _factory = new EnemyFactory(
-            _fixture.Container, _fixture.Database.Load<EnemySpawnerData>("EnemySpawnerData"), _fixture.Root, _fixture.Loader, _fixture.Database);
         foreach (var key in new[] { "EVT_ENEMY_BOSS_SPAWN", "EVT_ENEMY_ANY_DEATH", "EVT_ENEMY_BOSS_DEATH", "EVT_ENEMY_ANY_DESTROY" })
         {
-            _fixture.Database.Load<EnemyEvent>(key).OnTypedEventRaised += e => _heard.Add($"{key} {e.GameObject.Name}");
+            _shipped.Database.Load<EnemyEvent>(key).OnTypedEventRaised += e => _heard.Add($"{key} {e.GameObject.Name}");
         }
     }
 
-    public void Dispose() => _fixture.Dispose();
+    public void Dispose() => _shipped.Dispose();
 
     [Theory]
     [InlineData("ENEMY_GHOST", 1f, 6)]
@@ -41,13 +34,13 @@ public sealed class ShippedEnemyContentTests : IDisposable
         var enemy = Create(id, modifier);
 
         Assert.Equal((health, health), (enemy.Health.maxHealth, enemy.Health.currentHealth));
-        Assert.Empty(_fixture.Test.LogLines.Exceptions);
+        Assert.Empty(_shipped.Enemies.Test.LogLines.Exceptions);
     }
 
     [Fact]
     public void A_ghost_at_the_top_modifier_hurts_5_a_second_and_walkers_take_their_speed()
     {
-        Assert.Equal(5, Create("ENEMY_GHOST", 3f).GetComponent<TriggerStayDamageDealer>()!.damagePerInterval);
+        Assert.Equal(5, Create("ENEMY_GHOST", 3f).GameObject.GetComponentInChildren<TriggerStayDamageDealer>()!.damagePerInterval);
         Assert.Equal(1.6f, Create("ENEMY_CHEST", 2f).GetComponent<NavigationAgent>()!.Speed, 5);
         Assert.Equal(1.4f, Create("ENEMY_WINDOW", 2f).GetComponent<NavigationAgent>()!.Speed, 5);
     }
@@ -56,19 +49,18 @@ public sealed class ShippedEnemyContentTests : IDisposable
     public void A_shipped_boss_announces_itself_slows_time_at_three_quarters_and_dies_through_its_kinds_events()
     {
         var boss = Create("ENEMY_BOSS", 1f);
-        _fixture.Test.Step();
+        _shipped.Enemies.Test.Step();
         Assert.Contains("EVT_ENEMY_BOSS_SPAWN EnemyBoss", _heard);
 
         // Outside the light a hit counts half: 100 of 300 leaves 66 %.
         boss.Health.TakeDamage(200, DamageType.Default);
-        _fixture.Test.Step(2);
-        Assert.True(_fixture.Engine.Time.TimeScale < 1f, "the first threshold slows time");
+        _shipped.Enemies.Test.Step(2);
+        Assert.True(_shipped.Enemies.Engine.Time.TimeScale < 1f, "the first threshold slows time");
 
         boss.Health.TakeDamage(1000, DamageType.Default);
-        _fixture.Test.StepUntil(() => boss.GameObject.IsDestroyed, maxFrames: 60, "the boss is removed");
+        _shipped.Enemies.Test.StepUntil(() => boss.GameObject.IsDestroyed, maxFrames: 60, "the boss is removed");
         Assert.Equal(["EVT_ENEMY_BOSS_SPAWN EnemyBoss", "EVT_ENEMY_ANY_DEATH EnemyBoss", "EVT_ENEMY_BOSS_DEATH EnemyBoss", "EVT_ENEMY_ANY_DESTROY EnemyBoss"], _heard);
     }
 
-    private EnemyComponent Create(string id, float modifier) =>
-        _fixture.Test.Run(() => _factory.CreateEnemy(id, modifier, EnemyFixture.Away, Quaternion.Identity, CancellationToken.None))!;
+    private EnemyComponent Create(string id, float modifier) => _shipped.Create(id, modifier);
 }

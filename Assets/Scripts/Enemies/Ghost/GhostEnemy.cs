@@ -4,7 +4,10 @@ using Duskvale.Enemies.Movement;
 namespace Duskvale.Enemies.Ghost;
 
 /// <summary>Scales a ghost: its health, the damage of its aura and the speed of its follow movement.</summary>
-/// <remarks>A ghost without a follow movement (a dummy standing still) keeps its health and aura scaling only.</remarks>
+/// <remarks>
+/// A ghost without a follow movement (a dummy standing still) keeps its health and aura scaling only. The aura may sit
+/// on a child, so its trigger can live on a sensor layer apart from the body the player's shots and detector see.
+/// </remarks>
 public sealed class GhostEnemy : CurveDifficultyScaler
 {
     private Health? _health;
@@ -26,6 +29,6 @@ public sealed class GhostEnemy : CurveDifficultyScaler
     {
         _health = GetComponent<Health>();
         _movement = GetComponent<TransformFollowMovement>();
-        _damageDealer = GetComponent<TriggerStayDamageDealer>();
+        _damageDealer = GameObject.GetComponentInChildren<TriggerStayDamageDealer>(includeInactive: true);
     }
 }
