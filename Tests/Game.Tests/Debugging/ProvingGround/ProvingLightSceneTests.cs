@@ -4,6 +4,7 @@ using Duskvale.Enemies;
 using Duskvale.Enemies.Soot;
 using Duskvale.Light;
 using Engine.Particles;
+using Engine.UI;
 using Game.Tests.Harness;
 
 namespace Game.Tests.Debugging.ProvingGround;
@@ -35,6 +36,29 @@ public sealed class ProvingLightSceneTests : IDisposable
         Assert.Contains(sources, s => s.Size != Vector2.Zero);
         game.StepUntil(() => game.Engine.Scenes.FindObjectsOfType<ParticleSystem>().Exists(p => p.GameObject.Name == Dust && p.IsAlive()), "its dust plays");
         game.StepUntil(() => sources.TrueForAll(s => s.Size == s.FullLightSize), "every scene light reaches its full size");
+        Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("GhostButton", "GhostPen", 6)]
+    [InlineData("SootButton", "SootPen", 3)]
+    [InlineData("ChestButton", "ChestPen", 20)]
+    [InlineData("WindowButton", "WindowPen", 12)]
+    [InlineData("BossButton", "BossPen", 300)]
+    public void A_pens_button_wakes_its_enemy_scaled_for_the_stage_and_it_moves(string button, string pen, int health)
+    {
+        using var game = new HeadlessGame(_dataPath, stage: new StageRequest(Location, 1));
+        game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {Location}:1"), "the light stage is entered");
+        var zone = game.Engine.Scenes.FindObjectsOfType<EnemyActivationZone>(includeInactive: true).Single(z => z.Transform.Parent?.GameObject.Name == pen);
+        game.Step();
+        Assert.False(zone.GameObject.ActiveSelf, "the pen's enemy sleeps hidden until its button is clicked");
+
+        game.Click(game.Engine.Scenes.FindObjectsOfType<RectTransform>().Single(r => r.GameObject.Name == button));
+        Assert.True(zone.GameObject.ActiveSelf, "the click shows the pen's enemy");
+        var enemy = zone.GameObject.GetComponentInChildren<EnemyComponent>()!;
+        Assert.Equal(health, enemy.Health.maxHealth);
+        var start = enemy.Transform.Position;
+        game.StepUntil(() => Vector3.Distance(enemy.Transform.Position, start) > 0.5f, "the woken enemy moves");
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
 }
