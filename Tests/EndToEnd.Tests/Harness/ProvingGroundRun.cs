@@ -131,6 +131,9 @@ internal sealed class ProvingGroundRun : IDisposable
         return StateLine.Parse(line);
     }
 
+    /// <summary>Every state line printed so far, in order.</summary>
+    public List<StateLine> StateLines() => [.. Log.Split('\n').Where(StateLine.IsStateLine).Select(StateLine.Parse)];
+
     /// <summary>The latest state line printed, or null before the first.</summary>
     public StateLine? LatestState() => _game.LatestLine(StateLine.IsStateLine) is { } line ? StateLine.Parse(line) : null;
 
