@@ -18,12 +18,13 @@ namespace Desktop;
 
 /// <summary>
 /// Logs a "state:" line every <see cref="Interval"/> frames while a character is loaded: where it stands and where it
-/// shows on the screen, its health, light, shots and ultimate, the enemies of each kind alive, moved and their
-/// health, and the death effects playing.
+/// shows on the screen, the live camera, its health, light, shots and ultimate, the enemies of each kind alive,
+/// moved and their health, and the death effects playing.
 /// </summary>
 /// <remarks>
 /// Lets an outside test wait for what the game does and sample the screen where things are. Added only with the frame
-/// report; between its lines it does nothing but count, and its buffers are reused from line to line.
+/// report; until it finds a character it looks for one every frame, then between its lines it only counts the
+/// character's shots and casts, and its buffers are reused from line to line.
 /// </remarks>
 internal sealed class StateLineReport : ITickable
 {
@@ -62,12 +63,13 @@ internal sealed class StateLineReport : ITickable
 
     public void Tick()
     {
-        if (_engine.Time.FrameCount % Interval != 0)
+        // Looked for every frame until found, so the counts start with the character's first shot.
+        if ((_player is null || _player.GameObject.IsDestroyed) && !Watch(_engine.Scenes.FindObjectOfType<PlayerComponent>()))
         {
             return;
         }
 
-        if (!Watch(_engine.Scenes.FindObjectOfType<PlayerComponent>()))
+        if (_engine.Time.FrameCount % Interval != 0)
         {
             return;
         }
@@ -83,11 +85,6 @@ internal sealed class StateLineReport : ITickable
     /// <summary>Follows the character's shots and casts from when it is first seen; a new character (a reloaded stage) starts the counts again.</summary>
     private bool Watch(PlayerComponent? player)
     {
-        if (ReferenceEquals(player, _player))
-        {
-            return player is not null;
-        }
-
         _player = player;
         _shots = 0;
         _casts = 0;
@@ -127,32 +124,40 @@ internal sealed class StateLineReport : ITickable
         }
     }
 
+    /// <summary>
+    /// Alive and their health count the living enemies shown; moved counts those shown, living or dying, away from
+    /// where they were first seen, hidden ones included, so an enemy placed asleep is measured from its place.
+    /// </summary>
     private void CountEnemies()
     {
         Array.Clear(_alive);
         Array.Clear(_moved);
         Array.Clear(_health);
         _enemies.Clear();
-        _engine.Scenes.FindObjectsOfType(_enemies);
+        _engine.Scenes.FindObjectsOfType(_enemies, includeInactive: true);
         foreach (var enemy in _enemies)
         {
             var kind = KindOf(enemy);
-            if (kind < 0 || enemy.Health.IsDead)
-            {
-                continue;
-            }
-
             var position = enemy.Transform.Position;
             if (!_firstSeen.TryGetValue(enemy, out var first))
             {
                 _firstSeen[enemy] = first = position;
             }
 
-            _alive[kind]++;
-            _health[kind] += enemy.Health.currentHealth;
+            if (kind < 0 || !enemy.GameObject.IsActiveInHierarchy)
+            {
+                continue;
+            }
+
             if (Vector3.Distance(position, first) > MovedDistance)
             {
                 _moved[kind]++;
+            }
+
+            if (!enemy.Health.IsDead)
+            {
+                _alive[kind]++;
+                _health[kind] += enemy.Health.currentHealth;
             }
         }
 

@@ -90,12 +90,15 @@ internal sealed class LocationLayout : IDisposable
         Camera.FieldOfView = pose.FieldOfView;
     }
 
-    /// <summary>Puts the start scene's camera where its highest-priority virtual camera stands while it follows <paramref name="target"/>.</summary>
-    public void FollowWithLiveCamera(Vector3 target)
+    /// <summary>Puts the start scene's camera where the virtual camera on the object named <paramref name="camera"/> stands while it follows <paramref name="target"/>.</summary>
+    /// <remarks>The virtual camera may be switched off in the document, as a camera the game makes live only for a while is.</remarks>
+    public void FollowWith(string camera, Vector3 target)
     {
-        ViewThroughLiveCamera();
-        var live = _engine.Scenes.FindObjectsOfType<VirtualCamera>().MaxBy(static c => c.Priority)!;
+        var live = _engine.Scenes.FindObjectsOfType<VirtualCamera>(includeInactive: true).Find(c => c.GameObject.Name == camera)
+            ?? throw new InvalidOperationException($"the location has no virtual camera on an object named '{camera}'");
         Camera.Transform.Position = target + live.FollowOffset;
+        Camera.Transform.Rotation = live.Pose.Rotation;
+        Camera.FieldOfView = live.Pose.FieldOfView;
     }
 
     /// <summary>The pixel a world point lands on, from the bottom-left corner.</summary>

@@ -7,12 +7,16 @@ internal sealed class ProvingLightScreen(LocationLayout layout)
 {
     private const int SampleRadius = 2;
 
-    /// <summary>The brightness of the ground at <paramref name="ground"/> while the camera follows a character at <paramref name="character"/>.</summary>
-    public float LuminanceAt(Screenshot shot, Vector3 character, Vector3 ground)
+    /// <summary>The brightness of the ground at <paramref name="ground"/> on a screen of the moment <paramref name="state"/> tells.</summary>
+    public float LuminanceAt(Screenshot shot, StateLine state, Vector3 ground) => Luminance(ColorAt(shot, state, ground));
+
+    /// <summary>The colour of the ground at <paramref name="ground"/> while the live camera of <paramref name="state"/>, no longer blending, follows its character.</summary>
+    public Vector3 ColorAt(Screenshot shot, StateLine state, Vector3 ground)
     {
         ArgumentNullException.ThrowIfNull(shot);
-        layout.FollowWithLiveCamera(character);
-        return Luminance(shot.Average(layout.ToScreen(ground), SampleRadius));
+        ArgumentNullException.ThrowIfNull(state);
+        layout.FollowWith(state.Camera, state.Character);
+        return shot.Average(layout.ToScreen(ground), SampleRadius);
     }
 
     /// <summary>The brightness of the pixels round <paramref name="point"/>.</summary>
