@@ -10,7 +10,8 @@ namespace Engine.Navigation;
 /// it plans the paths asked for (marking <see cref="PathPending"/> until then), steers along them, makes way
 /// between agents and writes the object's position (and, with <see cref="UpdateRotation"/>, its rotation). The
 /// agent keeps its object on the walkable area; an object moved by other code is taken back to the area's nearest
-/// point. Arriving within <see cref="StoppingDistance"/> ends the path. The agent's path buffer is its own and is
+/// point. Arriving within <see cref="StoppingDistance"/> ends the path. When the area under it is baked again, the
+/// agent keeps its place and, if it had not reached its destination, plans its way there again on the new area. The agent's path buffer is its own and is
 /// reused, so steady following allocates nothing.
 /// </remarks>
 public sealed class NavigationAgent : Component
@@ -126,8 +127,7 @@ public sealed class NavigationAgent : Component
     {
         ThrowIfInactive(nameof(SetDestination));
         Engine.Navigation.EnsureBound(this);
-        // Points floating over the ground (a patrol's points on a sphere, a flying target) are meant on the ground under them.
-        if (Area is null || !Area.TryFindNearestPoint(target with { Y = Area.Height }, DestinationSearchDistance, out var goal, out _))
+        if (!TryFindGoal(target, out var goal))
         {
             return false;
         }
@@ -138,9 +138,7 @@ public sealed class NavigationAgent : Component
             return true;
         }
 
-        _goal = goal;
-        PathPending = true;
-        Engine.Navigation.RequestPath(this);
+        RequestPathTo(goal);
         return true;
     }
 
@@ -212,6 +210,21 @@ public sealed class NavigationAgent : Component
         {
             ResetPath();
             Velocity = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Drops a path planned on an area that was replaced and, if the agent was still on its way, asks again for its destination.</summary>
+    /// <remarks>
+    /// A path that ended short of the destination counts as on the way, so walkers held up by a closed door set off
+    /// once the area is baked with the door open.
+    /// </remarks>
+    internal void ReplanOnNewArea()
+    {
+        var isUnderway = HasPath || PathPending || PathStatus == PathStatus.Partial;
+        ResetPath();
+        if (isUnderway && TryFindGoal(Destination, out var goal))
+        {
+            RequestPathTo(goal);
         }
     }
 
@@ -381,6 +394,20 @@ public sealed class NavigationAgent : Component
 
     private static float Check(float value, string name) =>
         float.IsNaN(value) || value < 0f ? throw new ArgumentOutOfRangeException(name, value, "expected a number of at least 0") : value;
+
+    private bool TryFindGoal(Vector3 target, out Vector3 goal)
+    {
+        goal = default;
+        // Points floating over the ground (a patrol's points on a sphere, a flying target) are meant on the ground under them.
+        return Area is not null && Area.TryFindNearestPoint(target with { Y = Area.Height }, DestinationSearchDistance, out goal, out _);
+    }
+
+    private void RequestPathTo(Vector3 goal)
+    {
+        _goal = goal;
+        PathPending = true;
+        Engine.Navigation.RequestPath(this);
+    }
 
     private void ClearPath()
     {

@@ -9,7 +9,8 @@ namespace Engine.Navigation;
 /// The walkable area is baked when the surface's scene has loaded, or by <see cref="Bake"/>: cells of
 /// <see cref="CellSize"/> over the ground's top, minus every cell from which an agent of <see cref="AgentRadius"/>
 /// and <see cref="AgentHeight"/> would touch a static solid collider on <see cref="ObstacleLayers"/>. The area does
-/// not follow later changes of the scene until it is baked again.
+/// not follow later changes of the scene until it is baked again (an opened door's animation can do so as it ends);
+/// agents on it then keep their places and plan again toward destinations they had not reached.
 /// </remarks>
 public sealed class NavigationSurface : Component
 {

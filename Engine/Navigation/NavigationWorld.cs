@@ -137,7 +137,7 @@ public sealed class NavigationWorld : ITickable
             agent.Bind(area, point, Version);
             if (!keepsArea)
             {
-                agent.ResetPath();
+                agent.ReplanOnNewArea();
             }
         }
         else

@@ -3,14 +3,18 @@ using Engine.Core;
 namespace Engine.Physics;
 
 /// <summary>Finds the trigger pairs of each physics step and tells their objects what started, stayed and ended.</summary>
+/// <remarks>
+/// Events are kept per (listening object, other collider), over all the colliders of that object and its body: the
+/// first of them to touch enters, each step one of them still touches stays once, and the last to let go exits.
+/// </remarks>
 internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
 {
     private readonly List<Collider> _candidates = new(64);
     private readonly List<ITriggerListener> _listeners = [];
-    private HashSet<TriggerPair> _previous = [];
-    private HashSet<TriggerPair> _current = [];
-    private List<TriggerPair> _previousOrder = [];
-    private List<TriggerPair> _currentOrder = [];
+    private HashSet<TriggerContact> _previous = [];
+    private HashSet<TriggerContact> _current = [];
+    private List<TriggerContact> _previousOrder = [];
+    private List<TriggerContact> _currentOrder = [];
 
     private enum Phase
     {
@@ -19,21 +23,21 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
         Exit,
     }
 
-    /// <summary>Collects this step's pairs, then raises the events; what callbacks change shows in the next step.</summary>
+    /// <summary>Collects this step's contacts, then raises the events; what callbacks change shows in the next step.</summary>
     public void Step(List<Collider> colliders)
     {
         Collect(colliders);
-        foreach (var pair in _previousOrder)
+        foreach (var contact in _previousOrder)
         {
-            if (!_current.Contains(pair))
+            if (!_current.Contains(contact))
             {
-                Raise(pair, Phase.Exit);
+                Notify(contact, Phase.Exit);
             }
         }
 
-        foreach (var pair in _currentOrder)
+        foreach (var contact in _currentOrder)
         {
-            Raise(pair, _previous.Contains(pair) ? Phase.Stay : Phase.Enter);
+            Notify(contact, _previous.Contains(contact) ? Phase.Stay : Phase.Enter);
         }
 
         (_previous, _current) = (_current, _previous);
@@ -66,35 +70,36 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
                     continue;
                 }
 
-                var pair = new TriggerPair(trigger, trigger.Generation, other, other.Generation);
-                if (_current.Add(pair))
-                {
-                    _currentOrder.Add(pair);
-                }
+                AddContacts(trigger, other);
+                AddContacts(other, trigger);
             }
         }
     }
 
-    private void Raise(TriggerPair pair, Phase phase)
+    /// <summary>What <paramref name="self"/> touching <paramref name="other"/> tells: its own object and its body's.</summary>
+    private void AddContacts(Collider self, Collider other)
     {
-        Notify(pair.First, pair.Second, phase);
-        Notify(pair.Second, pair.First, phase);
-    }
-
-    private void Notify(Collider self, Collider other, Phase phase)
-    {
-        NotifyObject(self.GameObject, other, phase);
+        AddContact(new TriggerContact(self.GameObject, other, other.Generation));
         var body = self.AttachedBody;
-        if (body is not null && body.Stage != LifecycleStage.Destroyed && body.GameObject != self.GameObject)
+        if (body is not null && body.Stage != LifecycleStage.Destroyed)
         {
-            NotifyObject(body.GameObject, other, phase);
+            AddContact(new TriggerContact(body.GameObject, other, other.Generation));
         }
     }
 
-    private void NotifyObject(GameObject target, Collider other, Phase phase)
+    private void AddContact(TriggerContact contact)
     {
+        if (_current.Add(contact))
+        {
+            _currentOrder.Add(contact);
+        }
+    }
+
+    private void Notify(TriggerContact contact, Phase phase)
+    {
+        var other = contact.Other;
         _listeners.Clear();
-        target.GetComponents(_listeners);
+        contact.Listener.GetComponents(_listeners);
         foreach (var listener in _listeners)
         {
             try

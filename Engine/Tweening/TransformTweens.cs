@@ -36,4 +36,12 @@ public static class TransformTweens
 
     public static Tween Scale(this TweenRunner runner, Transform transform, float end, float duration) =>
         runner.Scale(transform, new Vector3(end), duration);
+
+    /// <summary>Swings the local scale about where it stands by <paramref name="punch"/> per axis; see <see cref="TweenRunner.Punch(Func{Vector3}, Action{Vector3}, Vector3, float, int, float, object?)"/>.</summary>
+    public static Tween PunchScale(this TweenRunner runner, Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(transform);
+        return runner.Punch(() => transform.LocalScale, value => transform.LocalScale = value, punch, duration, vibrato, elasticity, transform);
+    }
 }

@@ -40,6 +40,24 @@ public sealed class TweenRunner : ITickable, IDisposable
     public Tween To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration, object? target = null) =>
         Add(new ValueTween<Quaternion, QuaternionTweenMath>(this, getter, setter, end, duration, target));
 
+    /// <summary>Swings a value about where it stands when the tween starts and ends exactly there.</summary>
+    /// <param name="getter">Reads the start, once.</param>
+    /// <param name="setter">Writes each frame's value.</param>
+    /// <param name="punch">How far the first, largest swing goes from the start.</param>
+    /// <param name="duration">Seconds of the whole swing.</param>
+    /// <param name="vibrato">How many times the value crosses its start on the way; 0 goes out and back once.</param>
+    /// <param name="elasticity">From 0 to 1: scales the swings past the start, from none to as far as the shrinking swings reach.</param>
+    /// <param name="target">The object written to, a key of the runner.</param>
+    /// <remarks>The start is read when the tween first plays past its delay; a restart swings about that same start.</remarks>
+    public Tween Punch(
+        Func<float> getter, Action<float> setter, float punch, float duration, int vibrato = 10, float elasticity = 1f, object? target = null) =>
+        Add(new PunchTween<float, FloatTweenMath>(this, getter, setter, punch, duration, vibrato, elasticity, target));
+
+    /// <inheritdoc cref="Punch(Func{float}, Action{float}, float, float, int, float, object?)"/>
+    public Tween Punch(
+        Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, object? target = null) =>
+        Add(new PunchTween<Vector3, Vector3TweenMath>(this, getter, setter, punch, duration, vibrato, elasticity, target));
+
     /// <summary>An empty sequence that plays from this frame; fill it before the frame's tweens advance.</summary>
     public Sequence Sequence()
     {

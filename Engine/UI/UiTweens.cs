@@ -4,7 +4,7 @@ using Engine.Tweening;
 
 namespace Engine.UI;
 
-/// <summary>Tweens of interface values: anchored position, fill amount, colour and alpha; each has its object as target.</summary>
+/// <summary>Tweens of interface values: anchored position, scale punch, fill amount, colour and alpha; each has its object as target.</summary>
 public static class UiTweens
 {
     public static Tween AnchoredPosition(this TweenRunner runner, RectTransform rect, Vector2 end, float duration)
@@ -12,6 +12,15 @@ public static class UiTweens
         ArgumentNullException.ThrowIfNull(runner);
         ArgumentNullException.ThrowIfNull(rect);
         return runner.To(() => rect.AnchoredPosition, value => rect.AnchoredPosition = value, end, duration, rect);
+    }
+
+    /// <summary>Swings the element's scale about where it stands by <paramref name="punch"/> per axis; see <see cref="TweenRunner.Punch(Func{Vector3}, Action{Vector3}, Vector3, float, int, float, object?)"/>.</summary>
+    public static Tween PunchScale(this TweenRunner runner, RectTransform rect, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(rect);
+        var transform = rect.Transform;
+        return runner.Punch(() => transform.LocalScale, value => transform.LocalScale = value, punch, duration, vibrato, elasticity, rect);
     }
 
     public static Tween Fill(this TweenRunner runner, Image image, float end, float duration)

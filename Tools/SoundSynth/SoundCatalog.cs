@@ -17,6 +17,7 @@ internal static class SoundCatalog
         yield return ("Sfx/sfx_pickup_drop.wav", PickupDrop);
         yield return ("Sfx/sfx_lamp_light.wav", LampLight);
         yield return ("Sfx/sfx_chest_open.wav", ChestOpen);
+        yield return ("Sfx/sfx_zone_loop.wav", ZoneLoop);
         yield return ("Sfx/sfx_level_up.wav", LevelUp);
         yield return ("Sfx/sfx_button_click.wav", ButtonClick);
         yield return ("Sfx/sfx_window_open.wav", WindowOpen);
@@ -138,6 +139,18 @@ internal static class SoundCatalog
         buffer.Tone(0f, 0.35f, 140f, 260f, Waveform.Saw, new Envelope(0.02f, 0.2f, 0.5f, 0.1f), 0.3f);
         buffer.Noise(0f, 0.3f, new Noise(25), 0.95f, new Envelope(0.02f, 0.1f, 0.5f, 0.1f), 1.2f);
         buffer.Tone(0.35f, 0.35f, Notes.Hz(79), Notes.Hz(79), Waveform.Sine, Envelope.Pluck, 0.4f);
+        return buffer;
+    }
+
+    // A soft pulsing fifth while the player stays in a zone. Whole cycles of every tone and of the swell fit the
+    // clip, so it loops without a seam.
+    private static Buffer ZoneLoop()
+    {
+        var buffer = new Buffer(2f);
+        var steady = new Envelope(0f, 0f, 1f, 0f);
+        buffer.Tone(0f, buffer.Seconds, 220f, 220f, Waveform.Sine, steady, 0.18f);
+        buffer.Tone(0f, buffer.Seconds, 330f, 330f, Waveform.Sine, steady, 0.1f);
+        buffer.Swell(0.5f, 0.55f);
         return buffer;
     }
 

@@ -41,13 +41,13 @@ public class PlayerComponent : Component
     [field: SerializeField, RequiredField]
     private PlayerData? data { get; set; }
 
-    /// <summary>The joystick movement, enabled again on revive when set.</summary>
-    [field: SerializeField]
+    /// <summary>The joystick movement, enabled again on revive.</summary>
+    [field: SerializeField, RequiredField]
     private PlayerTouchMovement? movement { get; set; }
 
-    /// <summary>The automatic shooting, switched off while the ultimate is cast; may be unset.</summary>
-    [field: SerializeField]
-    public PlayerShooting? Shooting { get; set; }
+    /// <summary>The automatic shooting, switched off while the ultimate is cast.</summary>
+    [field: SerializeField, RequiredField]
+    private PlayerShooting? shooting { get; set; }
 
     [field: SerializeField, RequiredField]
     private UnitAnimator? unitAnimator { get; set; }
@@ -72,20 +72,19 @@ public class PlayerComponent : Component
     [field: SerializeField]
     public OuterLightCaster? OuterLightCaster { get; set; }
 
-    /// <summary>May be unset.</summary>
-    [field: SerializeField]
-    public InvincibilityBehaviour? InvincibilityBehaviour { get; set; }
+    [field: SerializeField, RequiredField]
+    private InvincibilityBehaviour? invincibilityBehaviour { get; set; }
 
     [field: SerializeField, RequiredField]
     private NavigationAgent? agent { get; set; }
 
-    /// <summary>The enemies in range; without one the ultimate never casts.</summary>
-    [field: SerializeField]
-    public EnemyDetector? EnemyDetector { get; set; }
+    /// <summary>The enemies in range: the ultimate casts only with one listed.</summary>
+    [field: SerializeField, RequiredField]
+    private EnemyDetector? enemyDetector { get; set; }
 
-    /// <summary>Pushes the enemies around away on revive and at the ultimate's end; may be unset.</summary>
-    [field: SerializeField]
-    public TargetPusher? TargetPusher { get; set; }
+    /// <summary>Pushes the enemies around away on revive and at the ultimate's end.</summary>
+    [field: SerializeField, RequiredField]
+    private TargetPusher? targetPusher { get; set; }
 
     private int _currentLevelIndex;
     private PerkPoints _perkPoints = null!;
@@ -104,6 +103,16 @@ public class PlayerComponent : Component
     public InnerLightCaster InnerLightCaster => innerLightCaster ?? throw Missing(nameof(innerLightCaster));
 
     public NavigationAgent Agent => agent ?? throw Missing(nameof(agent));
+
+    public PlayerTouchMovement Movement => movement ?? throw Missing(nameof(movement));
+
+    public PlayerShooting Shooting => shooting ?? throw Missing(nameof(shooting));
+
+    public InvincibilityBehaviour InvincibilityBehaviour => invincibilityBehaviour ?? throw Missing(nameof(invincibilityBehaviour));
+
+    public EnemyDetector EnemyDetector => enemyDetector ?? throw Missing(nameof(enemyDetector));
+
+    public TargetPusher TargetPusher => targetPusher ?? throw Missing(nameof(targetPusher));
 
     public PlayerLevel BattleLevel => Levels[_currentLevelIndex];
 
@@ -192,15 +201,12 @@ public class PlayerComponent : Component
     {
         UnitAnimator.Animator.SetTrigger(ReviveTrigger);
         GameObject.SetActive(true);
-        TargetPusher?.Execute(this);
+        TargetPusher.Execute(this);
         SetBattleStats();
         var hitPoints = Health;
         hitPoints.currentHealth = (int)MathF.Ceiling(hitPoints.maxHealth * 0.8f);
         hitPoints.Heal(0);
-        if (movement is { } joystick)
-        {
-            joystick.Enabled = true;
-        }
+        Movement.Enabled = true;
     }
 
     /// <summary>Takes over the level, health, experience and charges carried from the previous stage of the run.</summary>
@@ -241,6 +247,7 @@ public class PlayerComponent : Component
 
     protected override void Start()
     {
+        CheckParts();
         UpdateBattleStats();
         Experience.SetExperience(0, RequiredExperience);
         Required(spawnEvent, nameof(spawnEvent)).Raise(this);
@@ -257,6 +264,15 @@ public class PlayerComponent : Component
     }
 
     private PlayerEvent Required(PlayerEvent? playerEvent, string field) => playerEvent ?? throw Missing(field);
+
+    /// <summary>Fails at the start, naming the first part the document left unset, rather than when that part is first needed.</summary>
+    private void CheckParts()
+    {
+        _ = Levels;
+        _ = (UnitAnimator, Ultimate, Health, Experience, LevelUpTransform, InnerLightCaster, Agent);
+        _ = (Movement, Shooting, InvincibilityBehaviour, EnemyDetector, TargetPusher);
+        _ = (Required(restoreEvent, nameof(restoreEvent)), Required(spawnEvent, nameof(spawnEvent)));
+    }
 
     private InvalidOperationException Missing(string field) => new($"{this} has no {field} set");
 }

@@ -11,7 +11,7 @@ using Orvane.UI.WindowsSystem.Installer;
 
 namespace Duskvale.Player;
 
-/// <summary>Binds what a stage scene's character plays with: the object factory, the scene's window system, the player's item storage, the perks and the health drop chance.</summary>
+/// <summary>Binds what a stage scene's character plays with: the object factory, the scene's window system, the stage's end decisions, the player's item storage, the perks and the health drop chance.</summary>
 /// <remarks>
 /// The drop-chance settings are an asset shared by every scene that names it; this container injects them with its
 /// time and random source and ticks their cooldown while it lives.
@@ -33,7 +33,7 @@ public sealed class PlayerSystemsInstaller : InstallerComponent
     [field: SerializeField]
     private PlayerEvent? spawnEvent { get; set; }
 
-    /// <summary>The player-died event asset, which the death handler is made with.</summary>
+    /// <summary>The player-died event asset, which the death handler is made with; a scene without one hears no death.</summary>
     [field: SerializeField]
     private VoidEvent? deathEvent { get; set; }
 
@@ -43,8 +43,12 @@ public sealed class PlayerSystemsInstaller : InstallerComponent
         var dropChance = Required(healthDropChanceSettings, nameof(healthDropChanceSettings));
         bindings.Bind<IPrefabFactory>().To<InstantiateObjectFactory>().AsSingle();
         bindings.Install(new WindowsSystemInstaller(Required(windowPathCache, nameof(windowPathCache))));
-        // TODO: the progress processor and the death handler (made with deathEvent) are bound here once they are built;
-        // until then a death ends in the deactivated character.
+        bindings.Bind<PlayerProgressProcessor>().AsSingle();
+        if (deathEvent is { } died)
+        {
+            bindings.BindInterfacesAndSelfTo<PlayerDeathHandler>().AsSingle().WithArguments(died);
+        }
+
         bindings.BindInterfacesAndSelfTo<PlayerItemStorage>().AsSingle().WithArguments(PlayerStorageId);
         bindings.Bind<PerkPointSheet>().FromInstance(Required(perkPointSheet, nameof(perkPointSheet)));
         bindings.Bind<HealthDropChanceSettings, ITickable>().FromMethod(container =>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
+using Engine.Injection;
 using Engine.Navigation;
-using Engine.Serialization;
 using Engine.UI;
 
 namespace Duskvale.Player;
@@ -11,13 +11,14 @@ namespace Duskvale.Player;
 /// <remarks>
 /// The dead zone compares with the squared length of the stick's direction, so a <see cref="moveThreshold"/> of 0.05
 /// stands still below a length of about 0.22. The agent's own turning is off: facing is this component's alone, and
-/// the aim turns the character while it stands.
+/// the aim turns the character while it stands. A template cannot name its scene's joystick, so an unset
+/// <see cref="joystick"/> takes the one the scene binds.
 /// </remarks>
 public sealed class PlayerTouchMovement : Component
 {
     private static readonly int VelocityFloatName = Animator.StringToHash("velocityForwardFloat");
 
-    [RequiredField]
+    /// <summary>The stick to follow; unset, the scene's bound one.</summary>
     public FloatingJoystick? joystick;
 
     /// <summary>Facing blend per second.</summary>
@@ -33,7 +34,11 @@ public sealed class PlayerTouchMovement : Component
     private Animator _animator = null!;
     private float _velocity;
 
-    private FloatingJoystick Joystick => joystick ?? throw new InvalidOperationException($"{this} has no joystick set");
+    private FloatingJoystick Joystick => joystick ?? throw new InvalidOperationException($"{this} has no joystick set and its scene binds none");
+
+    /// <summary>Takes the scene's joystick unless the document named one.</summary>
+    [Inject]
+    public void Construct(FloatingJoystick? boundJoystick) => joystick ??= boundJoystick;
 
     protected override void Awake()
     {
@@ -41,6 +46,9 @@ public sealed class PlayerTouchMovement : Component
         _animator = GetComponent<Animator>() ?? throw new InvalidOperationException($"{this} needs an animator on its object");
         _agent.UpdateRotation = false;
     }
+
+    // Checked here, so a scene without a joystick fails as the character starts rather than in its first frame's walk.
+    protected override void Start() => _ = Joystick;
 
     protected override void Update()
     {

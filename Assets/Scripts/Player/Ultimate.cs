@@ -60,7 +60,7 @@ public sealed class Ultimate : Component
 
         var level = owner.BattleLevel;
         ChargeCount = Math.Min(ChargeCount + amount, level.ultimateChargeCount);
-        if (ChargeCount < level.ultimateChargeCount || owner.EnemyDetector is not { HasEnemies: true } || lockUltimate)
+        if (ChargeCount < level.ultimateChargeCount || !owner.EnemyDetector.HasEnemies || lockUltimate)
         {
             UpdateEvent.Raise(owner);
             return;
@@ -98,12 +98,12 @@ public sealed class Ultimate : Component
     {
         ChargeCount = 0;
         owner.Agent.Speed = level.ultimateSpeed;
-        SetShooting(owner, false);
+        owner.Shooting.Enabled = false;
         owner.UnitAnimator.Animator.SetBool(UltimateBool, true);
         owner.Health.SetHeal(healMaxPercentage);
         owner.InnerLightCaster.SetUltimate(owner.UltimateDamage, level.ultimateTick, level.ultimateRadius);
         var duration = owner.UltimateDuration;
-        owner.InvincibilityBehaviour?.StartInvincibility(duration, false).Forget(Log);
+        owner.InvincibilityBehaviour.StartInvincibility(duration, false).Forget(Log);
         IsCastingUltimate = true;
         ultimateStarted.Invoke();
         UpdateEvent.Raise(owner);
@@ -116,17 +116,9 @@ public sealed class Ultimate : Component
         owner.Agent.Speed = level.speed;
         owner.InnerLightCaster.SetStats(level);
         owner.UnitAnimator.Animator.SetBool(UltimateBool, false);
-        SetShooting(owner, true);
+        owner.Shooting.Enabled = true;
         IsCastingUltimate = false;
         ultimateEnded.Invoke();
-        owner.TargetPusher?.Execute(owner);
-    }
-
-    private static void SetShooting(PlayerComponent owner, bool enabled)
-    {
-        if (owner.Shooting is { } shooting)
-        {
-            shooting.Enabled = enabled;
-        }
+        owner.TargetPusher.Execute(owner);
     }
 }

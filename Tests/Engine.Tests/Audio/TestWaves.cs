@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Engine.Tests.Audio;
 
 /// <summary>Makes small 16-bit PCM WAV files in memory.</summary>
-internal static class TestWaves
+public static class TestWaves
 {
     public static byte[] Sine(float seconds, int sampleRate = 8000, int channels = 1, float frequency = 440f)
     {

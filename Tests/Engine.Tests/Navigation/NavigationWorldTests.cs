@@ -1,8 +1,10 @@
 using System.Numerics;
+using Engine.Animation;
 using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Tests.Harness;
+using static Engine.Tests.Animation.AnimatorFixtures;
 
 namespace Engine.Tests.Navigation;
 
@@ -111,7 +113,77 @@ public sealed class NavigationWorldTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_door_that_opens_and_bakes_again_from_its_animation_lets_waiting_walkers_re_plan_and_arrive()
+    {
+        var surface = WalkableGround.AddGround(_test.Engine, 24f);
+        WalkableGround.AddWall(_test.Engine, new Vector2(-12f, -0.5f), new Vector2(-1.5f, 0.5f));
+        WalkableGround.AddWall(_test.Engine, new Vector2(1.5f, -0.5f), new Vector2(12f, 0.5f));
+        // The door fills the corridor between the walls; opening sinks it into the ground and bakes at the end.
+        var door = WalkableGround.AddWall(_test.Engine, new Vector2(-1.5f, -0.5f), new Vector2(1.5f, 0.5f));
+        var rebaker = door.AddComponent<SurfaceRebaker>();
+        rebaker.Surface = surface;
+        var sink = Clip("sink", 1f, Curve("Transform", "LocalPosition.y", AnimationCurve.Linear(0f, 1f, 1f, -2f)));
+        sink.Events = [new AnimationEvent { Time = 1f, FunctionName = nameof(SurfaceRebaker.BakeAgain) }];
+        var animator = door.AddComponent<Animator>();
+        animator.Controller = Controller(
+            [Parameter("Open", AnimatorParameterType.Trigger)],
+            State("Closed", transitions: To("Open", When("Open"))),
+            State("Open", sink));
+        surface.Bake();
+
+        var walkers = new List<NavigationAgent>();
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 4f;
+            walkers.Add(WalkableGround.AddAgent(_test.Engine, $"walker {i}", new Vector3(x, 0f, -8f)));
+            Assert.True(walkers[i].SetDestination(new Vector3(x, 0f, 8f)));
+        }
+
+        _test.StepUntil(() => walkers.TrueForAll(w => !w.PathPending), 10, "the paths are planned");
+        Assert.All(walkers, w => Assert.Equal(PathStatus.Partial, w.PathStatus));
+        _test.StepUntil(() => walkers.TrueForAll(w => !w.HasPath), 600, "the walkers wait at the door");
+        Assert.All(walkers, w => Assert.True(w.Transform.Position.Z < -0.5f, $"{w.GameObject.Name} stays on its side"));
+
+        animator.SetTrigger("Open");
+        var before = new List<Vector3>();
+        for (var frame = 0; rebaker.Bakes == 0; frame++)
+        {
+            Assert.True(frame < 120, "the door's animation bakes again");
+            before = walkers.ConvertAll(w => w.Transform.Position);
+            _test.Step();
+        }
+
+        for (var i = 0; i < walkers.Count; i++)
+        {
+            // At most what one frame of starting off again can move it.
+            var moved = Vector3.Distance(before[i], walkers[i].Transform.Position);
+            Assert.True(moved <= walkers[i].Speed * _test.Delta, $"walker {i} keeps its place: moved {moved} from {before[i]}");
+            Assert.True(walkers[i].PathPending || walkers[i].HasPath, $"walker {i} plans again");
+        }
+
+        _test.StepUntil(
+            () => walkers.TrueForAll(w => !w.PathPending && !w.HasPath && Vector3.Distance(w.Transform.Position, w.Destination) < 0.1f),
+            1200,
+            "every walker arrives through the open corridor");
+        Assert.All(walkers, w => Assert.Equal(PathStatus.Complete, w.PathStatus));
+    }
+
     public void Dispose() => _test.Dispose();
+
+    /// <summary>Bakes a surface again when its object's animation calls it, as a door does once it has opened.</summary>
+    private sealed class SurfaceRebaker : Component
+    {
+        public NavigationSurface Surface { get; set; } = null!;
+
+        public int Bakes { get; private set; }
+
+        public void BakeAgain()
+        {
+            Surface.Bake();
+            Bakes++;
+        }
+    }
 
     private void BuildAndBake()
     {

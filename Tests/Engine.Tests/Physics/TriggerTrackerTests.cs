@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Physics;
@@ -165,6 +166,72 @@ public sealed class TriggerTrackerTests : IDisposable
         Assert.Equal("enter sensor", _ballEvents.Take());
     }
 
+    // A lamp-like object with a small trigger (radius 1) inside a large one (radius 3), and a walker (radius 0.5).
+    // Script steps: "small+" / "small-" / "large+" / "large-" switch a trigger, "@x" puts the walker at x, "step" steps.
+    public static TheoryData<string, string, string, string> ObjectContactCases => new()
+    {
+        {
+            "a swap inside both: no exit, no enter, one stay per step; the walker hears each trigger apart",
+            "small+ @0 step large+ small- step step",
+            "enter walker, stay walker, stay walker",
+            "enter small, exit small, enter large, stay large"
+        },
+        {
+            "inside both at once: one enter, then one stay per step",
+            "small+ large+ @0 step step step",
+            "enter walker, stay walker, stay walker",
+            "enter small, enter large, stay small, stay large, stay small, stay large"
+        },
+        {
+            "leaving the small one raises nothing; leaving the large one exits once",
+            "small+ large+ @0 step @2 step @5 step step",
+            "enter walker, stay walker, exit walker",
+            "enter small, enter large, exit small, stay large, exit large"
+        },
+        {
+            "disabling the last one touched exits once",
+            "small+ large+ @0 step small- step large- step step",
+            "enter walker, stay walker, exit walker",
+            "enter small, enter large, exit small, stay large, exit large"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ObjectContactCases))]
+    public void An_object_hears_each_other_collider_once_over_all_its_triggers(
+        string what, string script, string expectedByLamp, string expectedByWalker)
+    {
+        var origin = new Vector3(100f, 0f, 0f);
+        var lamp = _test.Engine.CreateObject("lamp");
+        lamp.Transform.Position = origin;
+        var small = AddTrigger(lamp, 1f);
+        var large = AddTrigger(lamp, 3f);
+        var lampEvents = lamp.AddComponent<TriggerRecorder>();
+        var walker = _test.Engine.CreateObject("walker");
+        walker.Transform.Position = origin + new Vector3(10f, 0f, 0f);
+        walker.AddComponent<SphereCollider>().Radius = 0.5f;
+        var walkerEvents = walker.AddComponent<TriggerRecorder>();
+        walkerEvents.NameOf = other => other == small ? "small" : other == large ? "large" : other.GameObject.Name;
+
+        foreach (var action in script.Split(' '))
+        {
+            switch (action)
+            {
+                case "step":
+                    _test.Step();
+                    break;
+                case ['@', .. var x]:
+                    walker.Transform.Position = origin + new Vector3(float.Parse(x, CultureInfo.InvariantCulture), 0f, 0f);
+                    break;
+                default:
+                    (action.StartsWith("small", StringComparison.Ordinal) ? small : large).Enabled = action.EndsWith('+');
+                    break;
+            }
+        }
+
+        Assert.Equal((what, expectedByLamp, expectedByWalker), (what, lampEvents.Take(), walkerEvents.Take()));
+    }
+
     [Fact]
     public void A_listener_that_throws_is_logged_and_the_others_are_still_told()
     {
@@ -177,6 +244,16 @@ public sealed class TriggerTrackerTests : IDisposable
     }
 
     public void Dispose() => _test.Dispose();
+
+    /// <summary>A trigger that starts switched off, so a script switches it on when it needs it.</summary>
+    private static SphereCollider AddTrigger(GameObject owner, float radius)
+    {
+        var trigger = owner.AddComponent<SphereCollider>();
+        trigger.Radius = radius;
+        trigger.IsTrigger = true;
+        trigger.Enabled = false;
+        return trigger;
+    }
 
     private sealed class ThrowingListener : Component, ITriggerListener
     {

@@ -11,10 +11,10 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Tests.Harness;
-using Game.Tests.Damage.Projectile;
 using Game.Tests.Harness;
 using Game.Tests.Player;
 using Game.Tests.UI.DynamicCanvas;
+using Orvane.AssetLoader;
 
 namespace Game.Tests.Enemies;
 
@@ -74,17 +74,16 @@ public sealed class EnemyFixture : IDisposable
             .Add("orb.template.json", """
                 { "name": "orb", "components": [ { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100 } ] }
                 """);
-        var shots = new ShotInstallers(Engine, content);
         var camera = Engine.CreateObject("Camera").AddComponent<Camera>();
         (camera.PixelWidth, camera.PixelHeight) = (1280, 720);
         var canvasRoot = Engine.CreateObject("Dynamic canvases").Transform;
         _player.Bind(b =>
         {
-            b.Bind<AssetDatabase>().FromInstance(Database);
-            shots.InstallBindings(b);
             // What a stage's scene installer binds: the character enemies chase, and the layer their health bars stand on.
             b.Bind<PlayerComponent>().FromMethod(_ => Character ?? throw new InvalidOperationException("the character is made after the container"));
             b.BindInterfacesAndSelfTo<DynamicCanvasService>().AsSingle().WithArguments(canvasRoot, new CameraPoints(camera));
+            // What a scene's own enemy factory loads templates with.
+            b.Bind<IAssetLoader>().FromMethod<IAssetLoader>(_ => Loader ?? throw new InvalidOperationException("the loader is made after the container"));
         });
         // The character's content completes the container; it stands at the origin.
         Character = _player.Spawn();
@@ -127,6 +126,13 @@ public sealed class EnemyFixture : IDisposable
     /// <summary>Creates an enemy through the factory, running frames until the load is done.</summary>
     public EnemyComponent? Create(string id, float modifier = 1f, Vector3? position = null, Quaternion? rotation = null) =>
         Test.Run(() => Factory.CreateEnemy(id, modifier, position ?? Away, rotation ?? Quaternion.Identity, CancellationToken.None));
+
+    /// <summary>Loads the scene <paramref name="document"/> beside the character's, its context under the project container.</summary>
+    public Scene LoadScene(string document)
+    {
+        Content.Add("stage.scene.json", document);
+        return Test.Run(() => Engine.Scenes.LoadSceneAsync("stage", LoadSceneMode.Additive));
+    }
 
     /// <summary>A shot of "orb" fired by <paramref name="owner"/>.</summary>
     public DamageProjectile Fire(Guid owner) => Shots.Spawn(owner, new TemplateRef<DamageProjectile>("orb"), new DamageProjectile.Data(Root));

@@ -1,4 +1,3 @@
-using Duskvale.Events.Bus;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Tests.Injection;
@@ -12,17 +11,7 @@ public sealed class BusScene : IDisposable
 
     public BusScene()
     {
-        _project = new ProjectContext(Content.Test.Engine, new ActionInstaller(b =>
-        {
-            b.InstallSignalBus();
-            b.DeclareSignal<WaxUpdateEvent>();
-            b.DeclareSignal<LocationEndedEvent>();
-            b.DeclareSignal<PlayerReviveEvent>();
-            b.DeclareSignal<StageCompleteEvent>();
-            b.DeclareSignal<StageStartEvent>();
-            b.DeclareSignal<SceneLoadEvent>();
-            b.DeclareSignal<ScenePreUnloadEvent>();
-        }));
+        _project = new ProjectContext(Content.Test.Engine, new ActionInstaller(GameSignals.Install));
         Bus = _project.Container.Resolve<SignalBus>();
     }
 

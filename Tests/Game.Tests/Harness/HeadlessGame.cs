@@ -48,6 +48,9 @@ internal sealed class HeadlessGame : IDisposable
     /// <remarks>The frame still moves the clocks by <see cref="Delta"/>: only the wall time between frames waits.</remarks>
     public TimeSpan IoWait { get; init; }
 
+    /// <summary>The seconds each <see cref="Step"/> moves the clocks; <see cref="Delta"/> unless set.</summary>
+    public float FrameDelta { get; init; } = Delta;
+
     /// <summary>The host's start: the content, the project context and the start scene; the start-up goes on after it.</summary>
     public Task Running { get; }
 
@@ -75,7 +78,7 @@ internal sealed class HeadlessGame : IDisposable
             Engine.SynchronizationContext.WaitForPosted(IoWait);
         }
 
-        Engine.Step(Delta);
+        Engine.Step(FrameDelta);
     }
 
     /// <summary>A player's click on the middle of <paramref name="target"/>: once it is the first thing under the pointer there, a press and a release, a frame each.</summary>

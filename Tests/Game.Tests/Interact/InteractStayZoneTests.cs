@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Duskvale.Damage;
 using Duskvale.Interact;
@@ -17,7 +18,7 @@ public sealed class InteractStayZoneTests : IDisposable
     // One physics step per frame.
     private readonly TestEngine _test = new(delta: Time.FixedDeltaTime);
     private readonly InteractStayZone _zone;
-    private readonly List<string> _heard = [];
+    private readonly StayZoneTranscript _heard;
 
     public InteractStayZoneTests()
     {
@@ -30,9 +31,7 @@ public sealed class InteractStayZoneTests : IDisposable
         sphere.Radius = 1.4f;
         sphere.IsTrigger = true;
         _zone = zone.AddComponent<InteractStayZone>();
-        _zone.OnInteractStarted.AddListener(() => _heard.Add("started"));
-        _zone.OnInteractFinished.AddListener(() => _heard.Add("finished"));
-        _zone.OnInteractInterrupted.AddListener(() => _heard.Add("interrupted"));
+        _heard = new StayZoneTranscript(_zone);
     }
 
     public void Dispose() => _test.Dispose();
@@ -40,59 +39,92 @@ public sealed class InteractStayZoneTests : IDisposable
     [Fact]
     public void An_enemy_in_a_zone_that_touches_only_the_player_raises_nothing_while_the_player_finishes_once_after_the_time()
     {
-        Body("ghost", EnemiesLayer, Vector3.Zero);
-        _test.Step(60);
-        Assert.Empty(_heard);
+        Body("ghost", EnemiesLayer).Transform.Position = Vector3.Zero;
+        Run(60);
+        Assert.Equal(string.Empty, _heard.ToString());
 
-        var progress = new List<float>();
-        _zone.OnInteractProgressed.AddListener(progress.Add);
-        Body("player", PlayerLayer, Vector3.Zero);
-        _test.Step(60);
+        Body("player", PlayerLayer).Transform.Position = Vector3.Zero;
+        Run(60);
 
-        Assert.Equal(["started", "finished"], _heard);
-        Assert.True(progress[^1] >= 1f && progress[^2] < 1f, $"{progress[^2]} then {progress[^1]}");
-        Assert.Equal(0.02f, progress[0], 1e-6f);
+        Assert.Equal("start@60, progress 0.02→1.02 ×51 @61-111, finish@111", _heard.ToString());
     }
 
+    /// <summary>
+    /// A script of commands separated by "; ": a number runs that many physics steps (the first is step 0), "a in" /
+    /// "a out" moves body a (a living <see cref="Health"/>) into or out of the zone, likewise b (no health), "dead" /
+    /// "alive" sets a's health, "off" / "on" disables or enables the zone, "hide" deactivates its object, "time 0.5"
+    /// sets <c>timeToInteract</c>, "keep" sets <c>ignoreTimerAutoReset</c> and "reset" calls <c>ResetTimer</c>. What
+    /// is heard reads as <see cref="StayZoneTranscript"/> writes it.
+    /// </summary>
     [Theory]
-    [InlineData(false, 0f)]
-    [InlineData(true, 0.6f)]
-    public void Leaving_interrupts_and_resets_the_timer_unless_told_to_keep_it(bool ignoreTimerAutoReset, float kept)
+    [InlineData("a in; 60", "start@0, progress 0.02→1.02 ×51 @1-51, finish@51")]
+    [InlineData("time 0.5; a in; 40", "start@0, progress 0.04→1 ×25 @1-25, finish@25")]
+    [InlineData("a in; 31; a out; 1; a in; 3", "start@0, progress 0.02→0.6 ×30 @1-30, interrupt@31, start@32, progress 0.02→0.04 ×2 @33-34")]
+    [InlineData("keep; a in; 31; a out; 1; a in; 3", "start@0, progress 0.02→0.6 ×30 @1-30, interrupt@31, start@32, progress 0.62→0.64 ×2 @33-34")]
+    [InlineData("keep; a in; 11; a out; 1; reset; a in; 2", "start@0, progress 0.02→0.2 ×10 @1-10, interrupt@11, start@12, progress 0.02 @13")]
+    [InlineData("time 0.5; a in; 30; a out; 1; a in; 2", "start@0, progress 0.04→1 ×25 @1-25, finish@25, interrupt@30, start@31, progress 0.04 @32")]
+    [InlineData("a in; b in; 11", "start@0, start@0, progress 0.02→0.4 ×20 @1-10")]
+    [InlineData("a in; 11; off; 10; a out; 1; a in; 5; on; 2", "start@0, progress 0.02→0.2 ×10 @1-10, interrupt@21, progress 0.02→0.04 ×2 @27-28")]
+    [InlineData("off; a in; 5; a out; 1", "interrupt@5")]
+    [InlineData("time 0.5; a in; 27; hide; 2", "start@0, progress 0.04→1 ×25 @1-25, finish@25, interrupt@27")]
+    [InlineData("time 0.5; a in; 26; dead; 3; alive; 1", "start@0, progress 0.04→1 ×25 @1-25, finish@25, progress 1.04 @29, finish@29")]
+    [InlineData("a in; 11; dead; 5; a out; 1; alive; a in; 2", "start@0, progress 0.02→0.2 ×10 @1-10, interrupt@16, start@17, progress 0.02 @18")]
+    public void Staying_counts_one_physics_step_per_staying_body_and_finishes_once_per_stay(string script, string expected)
     {
-        _zone.ignoreTimerAutoReset = ignoreTimerAutoReset;
-        var player = Body("player", PlayerLayer, Vector3.Zero);
-        _test.Step(31);
-        Assert.Equal(0.6f, _zone.Timer, 1e-4f);
+        var a = Body("a", PlayerLayer);
+        var health = a.AddComponent<Health>();
+        health.currentHealth = 10;
+        var b = Body("b", PlayerLayer);
+        foreach (var command in script.Split("; "))
+        {
+            switch (command.Split(' '))
+            {
+                case [var body, "in" or "out"]:
+                    (body == "a" ? a : b).Transform.Position = command.EndsWith(" in", StringComparison.Ordinal) ? Vector3.Zero : Away;
+                    break;
+                case ["dead" or "alive"]:
+                    health.currentHealth = command == "dead" ? 0 : 10;
+                    break;
+                case ["off" or "on"]:
+                    _zone.Enabled = command == "on";
+                    break;
+                case ["time", var seconds]:
+                    _zone.timeToInteract = float.Parse(seconds, CultureInfo.InvariantCulture);
+                    break;
+                case ["hide"]:
+                    _zone.GameObject.SetActive(false);
+                    break;
+                case ["reset"]:
+                    _zone.ResetTimer();
+                    break;
+                case ["keep"]:
+                    _zone.ignoreTimerAutoReset = true;
+                    break;
+                case [var frames]:
+                    Run(int.Parse(frames, CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    throw new ArgumentException($"unknown command '{command}'", nameof(script));
+            }
+        }
 
-        player.Transform.Position = Away;
-        _test.Step();
-
-        Assert.Equal(["started", "interrupted"], _heard);
-        Assert.Equal(kept, _zone.Timer, 1e-4f);
+        Assert.Equal(expected, _heard.ToString());
     }
 
-    [Fact]
-    public void A_body_that_dies_inside_re_arms_the_zone_and_finishes_again_when_it_lives()
+    private void Run(int steps)
     {
-        var player = Body("player", PlayerLayer, Vector3.Zero).AddComponent<Health>();
-        player.currentHealth = 10;
-        _test.Step(60);
-        Assert.Equal(["started", "finished"], _heard);
-
-        player.currentHealth = 0;
-        _test.Step(5);
-        Assert.False(_zone.IsInteractFinished);
-        player.currentHealth = 10;
-        _test.Step();
-
-        Assert.Equal(["started", "finished", "finished"], _heard);
+        for (var i = 0; i < steps; i++)
+        {
+            _test.Step();
+            _heard.NextStep();
+        }
     }
 
-    private GameObject Body(string name, int layer, Vector3 position)
+    private GameObject Body(string name, int layer)
     {
         var body = _test.Engine.CreateObject(name);
         body.Layer = layer;
-        body.Transform.Position = position;
+        body.Transform.Position = Away;
         body.AddComponent<SphereCollider>().Radius = 0.4f;
         return body;
     }

@@ -2,20 +2,15 @@ using System.Numerics;
 using Duskvale.Damage.Projectile;
 using Duskvale.Enemies;
 using Duskvale.Player;
-using Engine.Animation;
-using Engine.Content;
-using Engine.Core;
-using Engine.Physics;
 using Engine.Tests.Harness;
-using Game.Tests.Damage.Projectile;
 using Game.Tests.Enemies;
 using Game.Tests.Harness;
 
 namespace Game.Tests.Player;
 
 /// <summary>
-/// A standing character at the origin facing +z, with an enemy detector of radius 7, the target rotation and the
-/// shooting; enemies of 10 health on layer 9; frames of 1/16 s.
+/// A standing character at the origin facing +z, with its enemy detector of radius 7, its target rotation and its
+/// shooting awake; enemies of 10 health on layer 9; frames of 1/16 s.
 /// </summary>
 /// <remarks>
 /// The shots "main" and "side" fly along the fire point's forward at 1 unit per second for 0.5 s and hit nothing. The
@@ -46,37 +41,19 @@ public sealed class AimFixture : IDisposable
                 """);
         }
 
-        var shots = new ShotInstallers(Test.Engine, content);
         var separator = level.Length == 0 ? "" : ", ";
         string[] levels = [$$"""{ "maxHealth": 100, "requiredExperience": 10, "projectile": "main", "sideProjectile": "side"{{separator}}{{level}} }""", .. nextLevels];
-        _player.Levels(levels)
-            .Bind(b =>
-            {
-                b.Bind<AssetDatabase>().FromInstance(_player.Database);
-                shots.InstallBindings(b);
-            });
+        _player.Levels(levels);
         Player = _player.Spawn();
         Test.Delta = 1f / 16f;
-        var animator = Player.UnitAnimator.Animator;
-        animator.Controller = new AnimatorController
-        {
-            Parameters = [.. animator.Controller!.Parameters, Parameter("IsShooting", AnimatorParameterType.Bool), Parameter("attackSpeedFloat", AnimatorParameterType.Float), Parameter("UltimateBool", AnimatorParameterType.Bool)],
-        };
 
-        var sensor = Test.Engine.CreateObject("Detector");
-        sensor.Transform.SetParent(Player.Transform, keepWorldPose: false);
-        var sphere = sensor.AddComponent<SphereCollider>();
-        sphere.Radius = 7f;
-        sphere.IsTrigger = true;
-        Detector = sensor.AddComponent<EnemyDetector>();
-        Detector.hitLayer = LayerMask.Of(EnemiesLayer);
-
-        // The aim updates before the shooting, which reads its flag in the same frame.
-        Rotation = Player.GameObject.AddComponent<PlayerTargetRotation>();
-        Rotation.agent = Player.Agent;
-        Shooting = Player.GameObject.AddComponent<PlayerShooting>();
-        Shooting.firePoint = Player.Transform;
-        Shooting.Construct(_player.Container.Resolve<ProjectileSpawnService>());
+        // The character's own aim updates before its shooting, which reads the aim's flag in the same frame.
+        Detector = Player.EnemyDetector;
+        Detector.GameObject.SetActive(true);
+        Rotation = Player.GetComponent<PlayerTargetRotation>()!;
+        Rotation.Enabled = true;
+        Shooting = Player.Shooting;
+        Shooting.Enabled = true;
         Shooting.OnShoot.AddListener(() => Shots.Add(Frame));
         Player.Agent.IsStopped = true;
     }
@@ -136,6 +113,4 @@ public sealed class AimFixture : IDisposable
     }
 
     public void Dispose() => _player.Dispose();
-
-    private static AnimatorParameterDefinition Parameter(string name, AnimatorParameterType type) => new() { Name = name, Type = type };
 }

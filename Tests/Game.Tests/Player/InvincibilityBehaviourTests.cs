@@ -20,8 +20,8 @@ public sealed class InvincibilityBehaviourTests : IDisposable
         _player.Agent.AvoidancePriority = 30;
         var blink = _player.GameObject.AddComponent<HitBlink>();
         blink.renderers.Add(_player.GameObject.CreateChild("Body").AddComponent<MeshRenderer>());
-        _invincibility = _player.GameObject.AddComponent<InvincibilityBehaviour>();
-        (_invincibility.playerComponent, _invincibility.playerBlinking, _invincibility.invulnerabilityDuration) = (_player, blink, 0.5f);
+        _invincibility = _player.InvincibilityBehaviour;
+        (_invincibility.playerBlinking, _invincibility.invulnerabilityDuration) = (blink, 0.5f);
         _fixture.Test.Step();
         _body = blink.renderers[0]!.OwnMaterial;
         _body.Properties.SetFloat("_HitTime", 1f);

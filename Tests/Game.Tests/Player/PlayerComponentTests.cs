@@ -165,4 +165,19 @@ public sealed class PlayerComponentTests : IDisposable
         var sent = Assert.Single(_fixture.Analytics.Sent.OfType<ResourcesAddEvent>());
         Assert.Equal(("EnemyDrop", "Ghost", "WAX", 3, 12), (sent.type, sent.origin, sent.resource, sent.amount, sent.balance));
     }
+
+    [Theory]
+    [InlineData("movement")]
+    [InlineData("shooting")]
+    [InlineData("invincibilityBehaviour")]
+    [InlineData("enemyDetector")]
+    [InlineData("targetPusher")]
+    public void A_character_whose_document_leaves_out_a_required_part_fails_at_its_start_naming_it_and_never_spawns(string field)
+    {
+        var player = _fixture.Without(field).Spawn();
+
+        var failure = Assert.Single(_fixture.Test.LogLines.Exceptions);
+        Assert.Equal($"{player} has no {field} set", failure.Message);
+        Assert.DoesNotContain("spawn 0", _fixture.Heard);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Duskvale.Analytics;
 using Duskvale.Analytics.Events;
 using Duskvale.Events;
@@ -11,8 +12,10 @@ using Engine.Injection;
 using Engine.Tests.Harness;
 using Engine.Tests.Injection;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Settings;
 using Game.Tests.Analytics;
+using Game.Tests.Damage.Projectile;
 using Game.Tests.Harness;
 using Orvane.Analytics;
 using Orvane.Backend.Session;
@@ -25,12 +28,15 @@ using Orvane.Logger;
 namespace Game.Tests.Player;
 
 /// <summary>
-/// A character made from a document as a stage scene makes it, injected with perk points over a saved player state
-/// and an analytics sender that records what it sends; frames of 1/4 s.
+/// A character made from a document as a stage scene makes it, injected with perk points over a saved player state,
+/// an analytics sender that records what it sends and the shot and effect services; frames of 1/4 s.
 /// </summary>
 /// <remarks>
 /// The level table and the perk sheet are the test's: <see cref="Levels"/> takes the levels' JSON, and the sheet
-/// holds one perk per type, whose value at level 0 is set with <see cref="Perk"/> (nothing bought gives 0).
+/// holds one perk per type, whose value at level 0 is set with <see cref="Perk"/> (nothing bought gives 0). The
+/// character carries every part its component needs, the idle ones asleep: the movement, the aim and the shooting
+/// are disabled and the enemy detector's object (radius 7, layer 9) is inactive until a test wakes them; the
+/// movement's joystick is one at rest that reads no keys.
 /// </remarks>
 public sealed class PlayerFixture : IDisposable
 {
@@ -45,18 +51,31 @@ public sealed class PlayerFixture : IDisposable
             { "$type": "Engine.Navigation.NavigationAgent", "$id": "agent" },
             { "$type": "Engine.Animation.Animator", "$id": "animator",
               "Controller": { "Parameters": [
-                { "Name": "Death", "Type": "Trigger" }, { "Name": "Revive", "Type": "Trigger" }, { "Name": "IsMoving", "Type": "Bool" } ] } },
+                { "Name": "Death", "Type": "Trigger" }, { "Name": "Revive", "Type": "Trigger" }, { "Name": "IsMoving", "Type": "Bool" },
+                { "Name": "velocityForwardFloat", "Type": "Float" }, { "Name": "IsShooting", "Type": "Bool" },
+                { "Name": "attackSpeedFloat", "Type": "Float" }, { "Name": "UltimateBool", "Type": "Bool" } ] } },
             { "$type": "Duskvale.TargetedActions.UnitAnimator", "$id": "unitAnimator", "animator": { "$ref": "animator" } },
             { "$type": "Duskvale.Player.Ultimate", "$id": "ultimate", "player": { "$ref": "player" }, "updateEvent": "EVT_ULTIMATE" },
             { "$type": "Duskvale.Player.Experience", "$id": "experience", "onExperienceAdded": "EVT_EXPERIENCE", "onLevelUp": "EVT_LEVEL_UP" },
+            { "$type": "Duskvale.Player.PlayerTouchMovement", "$id": "movement", "$enabled": false },
+            { "$type": "Duskvale.Player.PlayerTargetRotation", "$id": "targetRotation", "$enabled": false, "agent": { "$ref": "agent" } },
+            { "$type": "Duskvale.Player.PlayerShooting", "$id": "shooting", "$enabled": false, "firePoint": { "$ref": "firePoint" } },
+            { "$type": "Duskvale.Player.InvincibilityBehaviour", "$id": "invincibility", "playerComponent": { "$ref": "player" } },
+            { "$type": "Duskvale.TargetedActions.TargetPusher.TargetPusher", "$id": "pusher", "hitLayer": [9] },
             { "$type": "Duskvale.Player.PlayerComponent", "$id": "player",
               "restoreEvent": "EVT_RESTORE", "spawnEvent": "EVT_SPAWN", "onPlayerDied": "EVT_DIED", "deathAnimationDuration": {{duration}},
               "data": "PlayerData", "unitAnimator": { "$ref": "unitAnimator" }, "ultimate": { "$ref": "ultimate" },
               "health": { "$ref": "health" }, "experience": { "$ref": "experience" }, "levelUpTransform": { "$ref": "levelUp" },
-              "innerLightCaster": { "$ref": "innerLight" }, "agent": { "$ref": "agent" } }
+              "innerLightCaster": { "$ref": "innerLight" }, "agent": { "$ref": "agent" },
+              "movement": { "$ref": "movement" }, "shooting": { "$ref": "shooting" }, "invincibilityBehaviour": { "$ref": "invincibility" },
+              "enemyDetector": { "$ref": "detector" }, "targetPusher": { "$ref": "pusher" } }
           ],
           "children": [
             { "name": "LevelUp", "$id": "levelUp" },
+            { "name": "FirePoint", "$id": "firePoint" },
+            { "name": "Detector", "active": false, "components": [
+                { "$type": "Engine.Physics.SphereCollider", "isTrigger": true, "radius": 7 },
+                { "$type": "Duskvale.Player.EnemyDetector", "$id": "detector", "hitLayer": [9] } ] },
             { "name": "InnerLight", "layer": 10, "components": [
                 { "$type": "Engine.Physics.SphereCollider", "$id": "auraSphere", "isTrigger": true },
                 { "$type": "Duskvale.Damage.TriggerStayDamageDealer", "$id": "aura", "hitLayer": [9], "collider": { "$ref": "auraSphere" } },
@@ -75,6 +94,7 @@ public sealed class PlayerFixture : IDisposable
     private readonly List<Action<Bindings>> _extraBindings = [];
     private ProjectContext? _project;
     private TweenRunner? _tweens;
+    private string? _leftOut;
 
     /// <param name="random">The engine's random draws; null means a source seeded differently on every run.</param>
     public PlayerFixture(IRandomSource? random = null)
@@ -145,6 +165,13 @@ public sealed class PlayerFixture : IDisposable
         return this;
     }
 
+    /// <summary>Leaves the character component's reference field <paramref name="field"/> out of its document.</summary>
+    public PlayerFixture Without(string field)
+    {
+        _leftOut = field;
+        return this;
+    }
+
     /// <summary>Adds a document to the content, such as a template a scene names.</summary>
     public PlayerFixture Add(string entryName, string text)
     {
@@ -155,11 +182,17 @@ public sealed class PlayerFixture : IDisposable
     /// <summary>Makes the character and runs its first frame.</summary>
     public PlayerComponent Spawn(float deathAnimationDuration = 1.6667f)
     {
-        WritePlayer(deathAnimationDuration);
-        var root = Container.InstantiateObject(() => _content.Database.Instantiate("player"));
-        var player = root.GetComponent<PlayerComponent>()!;
+        var player = Make(deathAnimationDuration);
         Test.Step();
         return player;
+    }
+
+    /// <summary>Makes the character without running a frame, so it has not started yet.</summary>
+    public PlayerComponent Make(float deathAnimationDuration = 1.6667f)
+    {
+        WritePlayer(deathAnimationDuration);
+        var root = Container.InstantiateObject(() => _content.Database.Instantiate("player"));
+        return root.GetComponent<PlayerComponent>()!;
     }
 
     /// <summary>Loads the scene <paramref name="document"/>, whose objects may be instances of the character's template "player", under the project container.</summary>
@@ -190,7 +223,16 @@ public sealed class PlayerFixture : IDisposable
     {
         WritePerkSheet();
         var duration = deathAnimationDuration.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _content.Add("player.template.json", Template.Replace("{{duration}}", duration, StringComparison.Ordinal));
+        var template = Template.Replace("{{duration}}", duration, StringComparison.Ordinal);
+        if (_leftOut is { } field)
+        {
+            var reference = $$"""
+                "{{field}}": \{ "\$ref": "\w+" \}
+                """;
+            template = Regex.Replace(template, $"{reference},\\s*|,\\s*{reference}", string.Empty);
+        }
+
+        _content.Add("player.template.json", template);
         foreach (var (type, _) in _perks)
         {
             State.perkStates[type] = 0;
@@ -229,6 +271,9 @@ public sealed class PlayerFixture : IDisposable
     private ProjectContext Build() => new(Test.Engine, new ActionInstaller(b =>
     {
         b.InstallSignalBus();
+        b.Bind<AssetDatabase>().FromInstance(_content.Database);
+        b.Bind<FloatingJoystick>().FromInstance(Test.Engine.CreateObject("Joystick").AddComponent<FloatingJoystick>());
+        new ShotInstallers(Test.Engine, _content).InstallBindings(b);
         b.Bind<IDataStorage>().FromInstance(_saves.Storage);
         b.Bind<IClientLogger>().FromInstance(_saves.ClientLogger);
         b.Bind<PlayerStateRepository>().AsSingle();

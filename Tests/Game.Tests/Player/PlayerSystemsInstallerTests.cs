@@ -1,8 +1,16 @@
+using Duskvale.Ads;
+using Duskvale.Analytics;
 using Duskvale.Damage;
 using Duskvale.ItemTransactions;
 using Duskvale.Player;
 using Duskvale.Player.Perks;
-using Engine.Content;
+using Duskvale.SceneManagement;
+using Engine.Platform.Ads;
+using Game.Loading;
+using Game.Tests.Harness;
+using Game.Tests.SceneManagement;
+using Orvane.Common;
+using Runtime.Tests.Ads;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Input;
@@ -29,7 +37,8 @@ public sealed class PlayerSystemsInstallerTests : IDisposable
             { "$type": "Engine.Injection.SceneContext" },
             { "$type": "Duskvale.Player.PlayerSystemsInstaller",
               "windowPathCache": "stage_windows", "healthDropChanceSettings": "drop_chance", "perkPointSheet": "PerkPointSheet" } ] },
-          { "$template": "player", "name": "Player" }
+          { "$template": "player", "name": "Player" },
+          { "name": "Windows", "components": [ { "$type": "Orvane.UI.WindowsSystem.WindowContainer" }, { "$type": "Orvane.UI.WindowsSystem.WindowManager" } ] }
         ] }
         """;
 
@@ -46,9 +55,20 @@ public sealed class PlayerSystemsInstallerTests : IDisposable
             {
                 b.Bind<UiEventSystem>().FromInstance(new UiEventSystem(engine, canvases, input));
                 b.Bind<DoorKeeper>().AsSingle();
-                b.Bind<AssetDatabase>().FromInstance(_fixture.Database);
                 b.Bind<IAssetLoader>().To<AssetResourceLoader>().AsSingle();
                 b.Bind<IUiCamera>().FromInstance(new UiCameraAdapter(uiCamera, new NoWorldCamera()));
+                // The session's services the stage's end decisions use.
+                GameSignals.Declare(b);
+                b.Bind<IAdMediationSdk>().FromMethod(static c => new SimulatedAdMediationSdk(c.Resolve<GameEngine>().Tasks, c.Resolve<GameEngine>().Log, new ManualAdPresenter(), new SimulatedAdSettings())).AsSingle();
+                b.Bind<PlayerCoordinates>().AsSingle();
+                b.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(CancellationToken.None);
+                b.Install(new AdsInstaller());
+                b.BindInterfacesAndSelfTo<LocationProvider>().AsSingle();
+                b.Bind<ISceneLoader>().FromInstance(new RecordingSceneLoader([]));
+                b.Bind<ILoadingUIController>().FromInstance(new RecordingLoadingController([]));
+                b.Bind<SceneSettings>().FromInstance(new SceneSettings());
+                b.Bind<SceneStager>().AsSingle();
+                b.BindInterfacesAndSelfTo<PlayerStatsSaver>().AsSingle();
             })
             .Add("stage_windows.asset.json", """{ "$type": "Orvane.UI.WindowsSystem.WindowPathResourceCache" }""")
             .Add("drop_chance.asset.json", """{ "$type": "HealthDropChanceSettings", "spawnDelay": 1 }""");
@@ -73,6 +93,7 @@ public sealed class PlayerSystemsInstallerTests : IDisposable
         Assert.Same(storage, container.Resolve<IItemStorage>());
         Assert.Equal("PerkPointSheet", container.Resolve<PerkPointSheet>().Id);
         Assert.Same(container.Resolve<PerkPoints>(), container.Resolve<PerkPoints>());
+        Assert.Same(container.Resolve<PlayerProgressProcessor>(), container.Resolve<PlayerProgressProcessor>());
 
         var dropChance = container.Resolve<HealthDropChanceSettings>();
         Assert.Same(dropChance, container.Resolve<ITickable>());

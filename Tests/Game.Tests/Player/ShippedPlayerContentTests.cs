@@ -46,7 +46,7 @@ public sealed class ShippedPlayerContentTests : IDisposable
     }
 
     [Fact]
-    public void The_player_template_carries_the_characters_parts_an_inner_light_of_the_first_levels_reach_and_its_canvas()
+    public void The_player_template_carries_the_characters_parts_its_sensors_an_inner_light_of_the_first_levels_reach_and_its_canvas()
     {
         var player = Asleep("player");
 
@@ -63,7 +63,8 @@ public sealed class ShippedPlayerContentTests : IDisposable
         var reach = _content.Database.Load<PlayerData>("PlayerData").levels[0].innerLightRadius;
         Assert.Equal((LayerMask.Of(9), reach), (aura.hitLayer, aura.Sphere.Radius));
         Assert.True(aura.Sphere.IsTrigger);
-        Assert.False(light.GameObject.Layer == 9, "on the enemies' layer the aura would stop the player's own shots");
+        // The player's sensors meet only enemies and destructibles: on the shots' or enemies' layer they would stop shots.
+        Assert.All(["InnerLight", "OuterLight", "Detector"], sensor => Assert.Equal(15, player.Transform.Find(sensor)!.GameObject.Layer));
         Assert.Equal(new Vector3(reach, 1f, reach), light.GetComponent<PlayerVFXScaler>()!.particleSystems[0]!.Transform.LocalScale);
         Assert.NotNull(player.GetComponentInChildren<PlayerCanvasController>(includeInactive: true));
         Assert.NotNull(player.GetComponentInChildren<PlayerCanvasView>(includeInactive: true));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Duskvale.Damage;
 using Duskvale.Player;
-using Duskvale.TargetedActions.TargetPusher;
 
 namespace Game.Tests.Player;
 
@@ -22,14 +21,7 @@ public sealed class UltimateCastTests : IDisposable
     public UltimateCastTests()
     {
         var player = Player;
-        player.EnemyDetector = _fixture.Detector;
-        player.Shooting = _fixture.Shooting;
-        var invincibility = player.GameObject.AddComponent<InvincibilityBehaviour>();
-        invincibility.playerComponent = player;
-        player.InvincibilityBehaviour = invincibility;
-        var pusher = player.GameObject.AddComponent<TargetPusher>();
-        pusher.onInvoked.AddListener(() => _ends.Add("push"));
-        player.TargetPusher = pusher;
+        player.TargetPusher.onInvoked.AddListener(() => _ends.Add("push"));
         Ultimate.ultimateEnded.AddListener(() => _ends.Add(
             $"ended speed {player.Agent.Speed}, aura {Aura.damagePerInterval}, shooting {player.Shooting.Enabled}, casting {Ultimate.IsCastingUltimate}, bool {Bool}"));
         _fixture.Step();

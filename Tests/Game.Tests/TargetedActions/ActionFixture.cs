@@ -2,11 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Duskvale.Damage.Projectile;
 using Duskvale.Enemies;
-using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Tests.Harness;
-using Game.Tests.Damage.Projectile;
 using Game.Tests.Enemies;
 using Game.Tests.Player;
 
@@ -35,12 +33,6 @@ public sealed class ActionFixture : IDisposable
             .Replace("UnitAnimator\", \"$id\": \"unitAnimator\",", $"UnitAnimator\", \"$id\": \"unitAnimator\", \"attack\": {{ \"duration\": 1, \"pointer\": {pointer.ToString(CultureInfo.InvariantCulture)} }},", StringComparison.Ordinal);
         content.Add("caster.template.json", $$"""{ "$id": "self", "name": "Caster", "components": [ {{body}}, {{action}} ] }""");
         content.Add("orb.template.json", """{ "name": "orb", "components": [ { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100 } ] }""");
-        var shots = new ShotInstallers(Test.Engine, content);
-        _player.Bind(b =>
-        {
-            b.Bind<AssetDatabase>().FromInstance(_player.Database);
-            shots.InstallBindings(b);
-        });
         // The character's content completes the container; put away, so its aura touches nothing here.
         _player.Spawn().GameObject.SetActive(false);
         Test.Delta = 1f / 16f;

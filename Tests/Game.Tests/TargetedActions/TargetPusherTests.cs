@@ -8,7 +8,6 @@ using Engine.Core;
 using Engine.Navigation;
 using Engine.Physics;
 using Engine.Tests.Navigation;
-using Game.Tests.Damage.Projectile;
 using Game.Tests.Harness;
 using Game.Tests.Player;
 
@@ -37,17 +36,11 @@ public sealed class TargetPusherTests : IDisposable
 
     public TargetPusherTests()
     {
-        var shots = new ShotInstallers(Engine, _fixture.Content);
-        _fixture.Add("shot.template.json", Shot).With(b =>
-        {
-            b.Bind<AssetDatabase>().FromInstance(_fixture.Database);
-            shots.InstallBindings(b);
-        });
+        _fixture.Add("shot.template.json", Shot);
         WalkableGround.AddGround(Engine, 60f).Bake();
         _player = _fixture.Spawn();
         _fixture.Test.Delta = Delta;
-        _player.GameObject.AddComponent<InvincibilityBehaviour>().playerComponent = _player;
-        _pusher = _player.GameObject.AddComponent<TargetPusher>();
+        _pusher = _player.TargetPusher;
         (_pusher.hitLayer, _pusher.projectileHitLayer) = (new LayerMask(1 << 9), new LayerMask(1 << 10));
         _pusher.onInvoked.AddListener(() => _invoked++);
         _fixture.Test.Step();

@@ -77,7 +77,6 @@ public sealed class PickupFixture : IDisposable
         var chance = Database.Load<HealthDropChanceSettings>("HealthDropChanceSettings");
         _player.Bind(b =>
         {
-            b.Bind<AssetDatabase>().FromInstance(Database);
             b.Bind<AudioCueSource>().FromInstance(new AudioCueSource(Audio));
             b.Bind<PlayerComponent>().FromMethod(_ => _character ?? throw new InvalidOperationException("the character is made after the container"));
             b.BindInterfacesAndSelfTo<PlayerItemStorage>().AsSingle().WithArguments("Player");

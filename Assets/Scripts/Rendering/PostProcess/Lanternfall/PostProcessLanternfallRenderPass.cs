@@ -9,16 +9,17 @@ namespace Duskvale.Rendering.PostProcess.Lanternfall;
 /// Drawn only for a camera whose frame has a volume carrying a <see cref="LanternfallVolumeComponent"/>; without one it
 /// logs an error and leaves the picture as it is. The frame's colour reaches the shader as the engine's
 /// <c>texture0</c>; the character's light and the lamps come from the global values "_Position", "_Radius" and
-/// "_LampArray", which others write. The shader pays for every lamp it is sent at every pixel, so the pass sends in
-/// its own "_LampArray" only the lamps that can reach the camera's picture, first to last, and their number as
-/// "_LampCount".
+/// "_LampArray", which others write. The pass sends in its own "_LampArray" only the lamps that can reach the
+/// camera's picture, first to last, and a grid over the ground telling which of them can light each cell
+/// ("_LampGrid", "_LampCells"), so a pixel pays only for the lamps that can reach it.
 /// </remarks>
 public sealed class PostProcessLanternfallRenderPass : FullScreenPass
 {
     public const string NoVolumeError = "[Lanternfall] Lanternfall volume is not active or not in scene view";
 
     private const string LampArray = "_LampArray";
-    private const string LampCount = "_LampCount";
+    private const string LampGrid = "_LampGrid";
+    private const string LampCells = "_LampCells";
     private const int LampCapacity = 16;
     private const string BlitScaleBias = "_BlitScaleBias";
     private const string LightColor = "_LightColor";
@@ -48,6 +49,7 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
     private readonly ShaderGlobals _globals;
     private readonly EngineLog _log;
     private readonly Vector4[] _reachingLamps = new Vector4[LampCapacity];
+    private readonly LanternfallLampGrid _lampGrid = new();
 
     public PostProcessLanternfallRenderPass(string passName, Material material, ShaderGlobals globals, EngineLog log)
         : base(passName, material?.Shader ?? throw new ArgumentException("the material has no shader", nameof(material)))
@@ -118,7 +120,9 @@ public sealed class PostProcessLanternfallRenderPass : FullScreenPass
             }
         }
 
+        _lampGrid.Build(_reachingLamps.AsSpan(0, count), margin);
         Properties.SetVectorArray(LampArray, _reachingLamps.AsSpan(0, Math.Max(count, 1)));
-        Properties.SetFloat(LampCount, count);
+        Properties.SetVector(LampGrid, _lampGrid.Placement);
+        Properties.SetVectorArray(LampCells, _lampGrid.Cells);
     }
 }

@@ -49,7 +49,7 @@ public sealed class PostProcessLanternfallTests : IDisposable
     }
 
     [Fact]
-    public void Only_the_lamps_that_can_reach_the_picture_are_sent_in_order_with_their_count()
+    public void Only_the_lamps_that_can_reach_the_picture_are_sent_in_order_with_their_grid()
     {
         _fixture.StartProject();
         _fixture.AddVolume();
@@ -60,8 +60,8 @@ public sealed class PostProcessLanternfallTests : IDisposable
         _fixture.Step();
 
         var properties = _fixture.Feature.RenderPass!.Properties;
-        Assert.Equal(2f, properties.GetFloat("_LampCount"));
         Assert.Equal([new(2f, 20f, 3f, 0f), new(-2f, 30f, 4f, 2f)], properties.GetVectorArray("_LampArray").ToArray());
+        Assert.Equal(LanternfallLampGrid.Side * LanternfallLampGrid.Side / 4, properties.GetVectorArray("_LampCells").Length);
     }
 
     [Theory]

@@ -1,0 +1,28 @@
+using Duskvale.Events.Bus;
+using Engine.Injection;
+
+namespace Game.Tests.Harness;
+
+/// <summary>The signal bus with the game's seven signals, as the gameplay installer declares them.</summary>
+public static class GameSignals
+{
+    public static void Install(Bindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.InstallSignalBus();
+        Declare(bindings);
+    }
+
+    /// <summary>Declares the seven signals on a bus installed elsewhere.</summary>
+    public static void Declare(Bindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
+        bindings.DeclareSignal<WaxUpdateEvent>();
+        bindings.DeclareSignal<LocationEndedEvent>();
+        bindings.DeclareSignal<PlayerReviveEvent>();
+        bindings.DeclareSignal<StageCompleteEvent>();
+        bindings.DeclareSignal<StageStartEvent>();
+        bindings.DeclareSignal<SceneLoadEvent>();
+        bindings.DeclareSignal<ScenePreUnloadEvent>();
+    }
+}
