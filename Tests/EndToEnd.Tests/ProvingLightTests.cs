@@ -22,8 +22,10 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     /// <summary>The dummy's health, which nothing but the character's shots (one each) lowers while it stands.</summary>
     private const long DummyHealth = 100_000;
 
-    /// <summary>How far from the embers' middle the character stops: the burning sphere (1.5) and the character's capsule (0.5) just overlap.</summary>
-    private const float EmbersReach = 1.85f;
+    /// <summary>How far from the embers' middle the character waits between its steps in: its capsule (0.5) just clear of the burning sphere (1.5).</summary>
+    private const float EmbersOutside = 2.2f;
+
+    private const int MaxEmbersSteps = 20;
 
     /// <summary>The side of the square walked round the soot's pen, about the 1.5 it wanders in.</summary>
     private const float SweepHalfWidth = 1.2f;
@@ -47,7 +49,13 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     private static readonly Vector3 UnlitSource = new(-5f, 0f, -5f);
     private static readonly Vector3 Embers = new(0f, 0f, -4f);
 
-    private static readonly TimeSpan Nudge = TimeSpan.FromMilliseconds(150);
+    /// <summary>A step in over the embers' edge and back, well within their half-second tick.</summary>
+    private static readonly TimeSpan StepIn = TimeSpan.FromMilliseconds(200);
+
+    private static readonly TimeSpan HitTimeout = TimeSpan.FromSeconds(2);
+
+    /// <summary>The second of invincibility after a hit, and some.</summary>
+    private static readonly TimeSpan InvincibilityWait = TimeSpan.FromSeconds(1.2);
 
     /// <summary>8 units and more beyond every light and outline.</summary>
     private static readonly Vector3 FarGround = new(14f, 0f, 11f);
@@ -112,9 +120,9 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         Assert.True(dragged.Z > 0.5f && MathF.Abs(dragged.X) < WalkTolerance, $"an upward drag walks +z: {dragged}");
 
         var burnt = await BurnOnTheEmbersAsync(run, level.speed);
+        Assert.Equal((int)(EmbersHealthShare * burnt.MaxHealth), burnt.Health);
         var expected = MathF.Max(burnt.MinLight, EmbersHealthShare * burnt.MaxLight);
         var dimmed = run.WaitForState(s => s.IsViewSteady && MathF.Abs(s.Light - expected) < 0.01f, $"the light settles at {expected}", StepTimeout);
-        Assert.Equal((int)(EmbersHealthShare * dimmed.MaxHealth), dimmed.Health);
         var reach = new Vector3(-0.8f * dimmed.MaxLight, 0f, 0f);
         await run.CaptureUntilAsync(
             "proving_light_dimmed",
@@ -229,30 +237,40 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Walks onto the embers' very edge with held keys, stays until the health is down to 40 %, and steps off; the
-    /// state once off.
+    /// Burns the character on the embers one hit at a time down to 40 %: from just outside their edge it steps in,
+    /// which burns at once, and out again before their next tick, then waits out the invincibility the hit gave.
     /// </summary>
-    /// <remarks>
-    /// The keys are held for the time the level's speed needs, so the character stops barely inside the embers: it
-    /// steps off again well within the second of invincibility after the hit to 40 %.
-    /// </remarks>
+    /// <remarks>Held keys alone, with the state line's half-second lag, could not stop it between two hits.</remarks>
     private static async Task<StateLine> BurnOnTheEmbersAsync(ProvingGroundRun run, float speed)
     {
         var start = WaitForStanding(run);
         var across = Embers.X - start.Character.X;
         await run.Keyboard.HoldKeyAsync(across > 0f ? "d" : "a", Seconds(MathF.Abs(across) / speed));
-        var edge = Embers.Z + EmbersReach;
         var lined = WaitForStanding(run);
-        await run.Keyboard.HoldKeyAsync("s", Seconds((lined.Character.Z - edge) / speed));
-        for (var nudge = 0; nudge < 5 && WaitForStanding(run) is { } stood && stood.Health == stood.MaxHealth; nudge++)
+        await run.Keyboard.HoldKeyAsync("s", Seconds((lined.Character.Z - (Embers.Z + EmbersOutside)) / speed));
+        var step = StepIn;
+        for (var attempt = 0; attempt < MaxEmbersSteps; attempt++)
         {
-            await run.Keyboard.HoldKeyAsync("s", Nudge);
+            var before = WaitForStanding(run);
+            if (before.Health <= EmbersHealthShare * before.MaxHealth)
+            {
+                return before;
+            }
+
+            if (before.IsCasting)
+            {
+                continue;
+            }
+
+            await run.Keyboard.HoldKeyAsync("s", step);
+            await run.Keyboard.HoldKeyAsync("w", step);
+            var burnt = run.TryWaitForState(s => s.Health < before.Health, HitTimeout);
+            // Short of the edge: the next step goes a little further in.
+            step = burnt is null ? step + StepIn / 4 : step;
+            await Task.Delay(InvincibilityWait);
         }
 
-        run.WaitForState(static s => s.Health < s.MaxHealth, "the character stands on the embers and burns", StepTimeout);
-        run.WaitForState(static s => s.Health <= EmbersHealthShare * s.MaxHealth, "the embers burn the character down to 40 %", EmbersTimeout);
-        await run.Keyboard.HoldKeyAsync("w", Nudge * 3);
-        return WaitForStanding(run);
+        throw new TimeoutException($"the embers burn the character down to 40 %: {run.LatestState()?.Text}");
     }
 
     /// <summary>
