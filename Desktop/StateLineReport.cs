@@ -63,7 +63,7 @@ internal sealed class StateLineReport : ITickable
 
     public void Tick()
     {
-        // Looked for every frame until found, so the counts start with the character's first shot.
+        // Looked for every frame until found, so the counts start with the character itself.
         if ((_player is null || _player.GameObject.IsDestroyed) && !Watch(_engine.Scenes.FindObjectOfType<PlayerComponent>()))
         {
             return;

@@ -41,7 +41,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     private static readonly TimeSpan UltimateTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan WalkTime = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan EmbersTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan WakeTimeout = TimeSpan.FromSeconds(40);
 
     private static readonly Vector3 RoundLight = new(-7f, 0f, 3f);
@@ -123,13 +122,9 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         Assert.Equal((int)(EmbersHealthShare * burnt.MaxHealth), burnt.Health);
         var expected = MathF.Max(burnt.MinLight, EmbersHealthShare * burnt.MaxLight);
         var dimmed = run.WaitForState(s => s.IsViewSteady && MathF.Abs(s.Light - expected) < 0.01f, $"the light settles at {expected}", StepTimeout);
+        // The ground there was lit at full health (see the first capture).
         var reach = new Vector3(-0.8f * dimmed.MaxLight, 0f, 0f);
-        await run.CaptureUntilAsync(
-            "proving_light_dimmed",
-            shot => run.LatestState() is { IsViewSteady: true } state && screen.LuminanceAt(shot, state, state.Character + reach) is var luminance
-                ? luminance < Dark ? null : $"the ground at 0.8 of the full light's reach is dark ({luminance:0.000})"
-                : "the view is steady",
-            StepTimeout);
+        await run.CaptureUntilAsync("proving_light_dimmed", shot => DarkFault(run, screen, shot, reach, "the ground at 0.8 of the full light's reach"), StepTimeout);
 
         Assert.Equal(0, run.Close());
         Assert.DoesNotContain("[ERROR]", run.Log, StringComparison.Ordinal);
@@ -205,6 +200,17 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         }
 
         return faults.Count == 0 ? null : string.Join("; ", faults);
+    }
+
+    private static string? DarkFault(ProvingGroundRun run, ProvingLightScreen screen, Screenshot shot, Vector3 offset, string what)
+    {
+        if (run.LatestState() is not { IsViewSteady: true } state)
+        {
+            return "the view is steady";
+        }
+
+        var luminance = screen.LuminanceAt(shot, state, state.Character + offset);
+        return luminance < Dark ? null : $"{what} is dark ({luminance:0.000})";
     }
 
     /// <summary>The one soot awake at the start stands inside the round light, and dies as the light comes on, its dust playing; the pens' sleep hidden.</summary>
