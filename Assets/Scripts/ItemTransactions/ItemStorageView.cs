@@ -15,8 +15,10 @@ namespace Duskvale.ItemTransactions;
 public sealed class ItemStorageView : Component
 {
     // Auto-properties, so the fields the document sets are not flagged as never written.
+
+    /// <summary>Raised at the first frame and after each change of the storage while the view is enabled; code may listen too.</summary>
     [field: SerializeField]
-    private EventList OnItemsUpdated { get; set; } = new();
+    public EventList OnItemsUpdated { get; private set; } = new();
 
     [field: SerializeField, RequiredField]
     private IdProvider? idProvider { get; set; }

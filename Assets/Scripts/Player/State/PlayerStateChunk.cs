@@ -1,8 +1,9 @@
+using Duskvale.ItemTransactions;
 using Orvane.DataStorage;
 
 namespace Duskvale.Player.State;
 
-/// <summary>Everything kept about the player between starts: hints and one-time tasks done, perks, resources, scene storages, run statistics and the run's stage.</summary>
+/// <summary>Everything kept about the player between starts: hints and one-time tasks done, perks, resources, scene storages, items in flight, run statistics and the run's stage.</summary>
 /// <remarks>
 /// One instance is shared by every reader through the data storage; changes are made in place and become durable
 /// with the next <see cref="PlayerStateRepository.Save"/>. Perk levels are the index of the highest bought level
@@ -21,6 +22,9 @@ public sealed class PlayerStateChunk : DataChunk
     public Dictionary<string, int> resources = [];
 
     public Dictionary<string, Dictionary<string, int>> storages = [];
+
+    /// <summary>Items that have left their storage and not yet landed in their target, so one save writes the loss, the flight and the gain together.</summary>
+    public List<ItemTransaction> transactions = [];
 
     public RestoreStats? restoreStats;
 

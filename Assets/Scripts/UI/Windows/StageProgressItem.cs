@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
@@ -12,6 +13,8 @@ namespace Duskvale.UI.Windows;
 public sealed class StageProgressItem : Component
 {
     private const float ProgressDuration = 0.5f;
+    private const float RewardPunch = 0.1f;
+    private const int RewardVibrato = 10;
 
     public Text? stageNumberText;
 
@@ -67,9 +70,7 @@ public sealed class StageProgressItem : Component
     public void ShowProgress()
     {
         _tweens.Alpha(CheckMark, 1f, ProgressDuration).SetEase(Ease.OutSine).SetId(this);
-        // TODO: the reward wants a punch of 0.1 per axis (vibrato 10, elasticity 1); the tween library has no punch yet,
-        // so a single swing up and back stands in for it.
-        _tweens.Scale(RewardText.Transform, 1.1f, ProgressDuration / 2f).SetLoops(2, LoopType.Yoyo).SetEase(Ease.InOutSine).SetId(this);
+        _tweens.PunchScale(RewardText.Transform, new Vector3(RewardPunch), ProgressDuration, RewardVibrato, 1f).SetEase(Ease.InOutSine).SetId(this);
         SetColor(isPassed: true, instant: false);
     }
 

@@ -3,7 +3,6 @@ using Duskvale.Analytics.Events;
 using Duskvale.Damage;
 using Duskvale.GameplayObjects.Pickup;
 using Engine.Core;
-using Engine.Physics;
 
 namespace Game.Tests.GameplayObjects.Pickup;
 
@@ -44,13 +43,8 @@ public sealed class ShippedPickupsTests : IDisposable
         var chest = Place("chest");
         chest.GetComponent<PickupSpawner>()!.pickups.Add(_fixture.Element("WAX", 2));
         // As in the game, the zone counts the player alone.
-        var layers = _fixture.Engine.Physics.LayerCollisions;
-        layers.SetAll(false);
-        layers.SetCollides(13, 8, collides: true);
-        var player = _fixture.Character.GameObject;
-        player.Layer = 8;
-        player.AddComponent<SphereCollider>().Radius = 0.4f;
-        player.Transform.Position = At + new Vector3(0f, 0f, -1f);
+        _fixture.Player.LetZonesTouch(_fixture.Character);
+        _fixture.Character.Transform.Position = At + new Vector3(0f, 0f, -1f);
 
         _fixture.Test.Step(50);
         Assert.Empty(_fixture.Player.Analytics.Sent.OfType<ChestOpenEvent>());

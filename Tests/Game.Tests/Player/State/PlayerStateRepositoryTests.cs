@@ -66,7 +66,8 @@ public sealed class PlayerStateRepositoryTests : IDisposable
               "resources": {
                 "WAX": 40
               },
-              "storages": {}
+              "storages": {},
+              "transactions": []
             }
             """.ReplaceLineEndings("\n"),
             File.ReadAllText(ChunkFile));

@@ -53,9 +53,17 @@ public sealed class StageEndWindowTests : IDisposable
         Assert.Equal(0f, items[0].checkMark!.Color.A);
         _fixture.Step(2);
         Assert.True(items[0].checkMark!.Color.A > 0f, "the check mark fades in once the fade time has passed");
-        _fixture.Step(30);
+        // The reward punches by 0.1 and settles back on its own scale.
+        var peak = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _fixture.Step(1);
+            peak = MathF.Max(peak, items[0].rewardText!.Transform.LocalScale.X);
+        }
+
         Assert.Equal("passed,regular,regular,hidden", Describe(view));
-        Assert.Equal(1f, items[0].rewardText!.Transform.LocalScale.X, 3);
+        Assert.InRange(peak, 1.05f, 1.1f);
+        Assert.Equal(1f, items[0].rewardText!.Transform.LocalScale.X);
     }
 
     private StageEndWindow Open(int stage, bool win)
