@@ -178,7 +178,10 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
             ("the ground at 0.8 of the light's reach", at + new Vector3(-0.8f * state.MaxLight, 0f, 0f), true),
             ("the ground far from every light", FarGround, false),
             ("inside the round light", RoundLight + new Vector3(0f, 0f, -1.8f), true),
+            // Near the rims, lit only once the lights have grown to their full size.
+            ("inside the round light's rim", RoundLight + new Vector3(-2.4f, 0f, 0f), true),
             ("inside the rectangular light", RectangleLight + new Vector3(-1.4f, 0f, 0f), true),
+            ("inside the rectangular light's corner", RectangleLight + new Vector3(1.6f, 0f, 0.6f), true),
             ("0.5 beyond the rectangle's long side", RectangleLight + new Vector3(0f, 0f, -1.5f), false),
             ("at the unlit source", UnlitSource + new Vector3(0.4f, 0f, 0f), false),
         ];
@@ -218,9 +221,11 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     {
         var states = run.StateLines();
         Assert.Equal(1, states[0].Enemies["soot"].Alive);
-        var died = states.FindIndex(static s => s.Enemies["soot"].Alive == 0);
-        Assert.True(died > 0, "the soot inside the round light dies");
-        Assert.Contains(states, static s => s.DeathEffects > 0);
+        Assert.True(states.FindIndex(static s => s.Enemies["soot"].Alive == 0) > 0, "the soot inside the round light dies");
+        if (!states.Exists(static s => s.DeathEffects > 0))
+        {
+            run.WaitForState(static s => s.DeathEffects > 0, "the soot's death effect plays", StepTimeout);
+        }
     }
 
     /// <summary>Two state lines in a row at the same place, the view steady.</summary>
