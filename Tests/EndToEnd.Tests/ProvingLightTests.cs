@@ -27,9 +27,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
 
     private const int MaxEmbersSteps = 20;
 
-    /// <summary>The side of the square walked round the soot's pen, about the 1.5 it wanders in.</summary>
-    private const float SweepHalfWidth = 1.2f;
-
     /// <summary>Red ground points beyond the light that show the telegraph: a few of the line's width.</summary>
     private const int MinimumTelegraphPoints = 4;
 
@@ -61,13 +58,13 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
 
     /// <summary>
     /// Each kind's pen, its button and how far in front of it the character waits: near enough for those that hunt
-    /// it to reach it before its shots kill them, far enough to see them move first; beyond its aim for the soot,
-    /// which only wanders and would die to the first shots before it moved.
+    /// it to reach it before its shots kill them, far enough to see them move first. The soot only wanders, and
+    /// from the moment it wakes: the character waits where it sleeps, so it touches the character as it shows.
     /// </summary>
     private static readonly (string Kind, Vector3 Pen, string Button, float StandOff)[] Pens =
     [
         ("ghost", new Vector3(-9f, 0f, 8f), "GhostButton", 3.5f),
-        ("soot", new Vector3(-4.5f, 0f, 8f), "SootButton", 7.5f),
+        ("soot", new Vector3(-4.5f, 0f, 8f), "SootButton", 0f),
         ("chest", new Vector3(0f, 0f, 8f), "ChestButton", 2.5f),
         ("window", new Vector3(4.5f, 0f, 8f), "WindowButton", 4f),
         ("boss", new Vector3(9f, 0f, 8f), "BossButton", 5f),
@@ -149,10 +146,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
             {
                 var screen = new ProvingLightScreen(layout);
                 await run.CaptureUntilAsync("proving_light_boss_telegraph", shot => BossTelegraphFault(run, screen, shot), WakeTimeout);
-            }
-            else if (kind == "soot")
-            {
-                await SweepThroughAsync(run, pen, speed, before.Health);
             }
             else
             {
@@ -282,25 +275,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         }
 
         throw new TimeoutException($"the embers burn the character down to 40 %: {run.LatestState()?.Text}");
-    }
-
-    /// <summary>
-    /// Walks from in front of the soot's pen into it and round and round its middle, never stopping, until the
-    /// wandering soot touches the character: walking, the character does not shoot, so the soot lives to meet it.
-    /// </summary>
-    private static async Task SweepThroughAsync(ProvingGroundRun run, Vector3 pen, float speed, int health)
-    {
-        var start = run.LatestState()!.Character;
-        string[] loop = ["d", "w", "a", "s"];
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        run.Keyboard.KeyDown("w");
-        await Task.Delay(Seconds((pen.Z - SweepHalfWidth - start.Z) / speed));
-        run.Keyboard.KeyUp("w");
-        for (var side = 0; run.LatestState()!.Health >= health; side++)
-        {
-            Assert.True(clock.Elapsed < WakeTimeout, $"the wandering soot touches the character as it walks through the pen: {run.LatestState()!.Text}");
-            await run.Keyboard.HoldKeyAsync(loop[side % loop.Length], Seconds(SweepHalfWidth / speed));
-        }
     }
 
     /// <summary>Walks across, then along, with held keys for the time the level's speed needs.</summary>
