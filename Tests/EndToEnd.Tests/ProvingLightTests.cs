@@ -138,6 +138,13 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
             using var run = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: ProvingGroundRun.LightStage);
             // The first cast pushes everything near away; the pen is visited after it.
             run.WaitForState(static s => s.Casts == 1 && !s.IsCasting, "the first cast ends", UltimateTimeout);
+            if (kind == "boss")
+            {
+                // The pull's line reaches 3 past the character from the boss's stop distance: inside a full light,
+                // so the character meets the boss with the light of 40 % health, and the line's end lies in the dark.
+                await BurnOnTheEmbersAsync(run, speed);
+            }
+
             await WalkToAsync(run, pen + new Vector3(0f, 0f, -standOff), speed);
             var before = WaitForStanding(run);
             await run.Keyboard.ClickAsync(layout.Box(button).Center);
