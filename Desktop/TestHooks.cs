@@ -15,7 +15,7 @@ namespace Desktop;
 /// section); the headless game of the tests sets them directly.
 /// </remarks>
 /// <param name="ContentOverrides">A folder whose assets take the place of the built-in ones of the same keys, or add to them.</param>
-/// <param name="FrameReport">The frame count after which <see cref="FrameCountReport"/> logs once the loading screen is down.</param>
+/// <param name="FrameReport">The frame count after which <see cref="FrameCountReport"/> logs once the loading screen is down; with it, unless frames are timed, <see cref="StateLineReport"/> logs the stage's state.</param>
 /// <param name="Stage">The stage <see cref="StageHook"/> enters once the start-up has entered its first scene.</param>
 /// <param name="TimedFrames">With the frame report, the frames after it whose timings it logs, drawn without a frame cap.</param>
 internal sealed record TestHooks(string? ContentOverrides = null, int? FrameReport = null, StageRequest? Stage = null, int? TimedFrames = null)
@@ -51,7 +51,10 @@ internal sealed record TestHooks(string? ContentOverrides = null, int? FrameRepo
         database.AddSource(new FolderAssetSource(ContentOverrides));
     }
 
-    /// <summary>Adds the frame report to the frame loop; a timed report first turns the frame cap off, so it measures the frame's cost.</summary>
+    /// <summary>
+    /// Adds the frame report and the state line to the frame loop; a timed report first turns the frame cap off, so it
+    /// measures the frame's cost.
+    /// </summary>
     public void StartFrameReport(GameEngine engine, IClientLogger logger, AudioSystem audio, QualitySettings quality)
     {
         ArgumentNullException.ThrowIfNull(quality);
@@ -63,6 +66,11 @@ internal sealed record TestHooks(string? ContentOverrides = null, int? FrameRepo
             }
 
             FrameCountReport.Add(engine, logger, audio, frame, TimedFrames);
+            if (TimedFrames is null)
+            {
+                // Its lines are built from strings: a timed run measures the frame without them.
+                StateLineReport.Add(engine, logger);
+            }
         }
     }
 

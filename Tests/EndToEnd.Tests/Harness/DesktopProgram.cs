@@ -110,12 +110,43 @@ internal sealed class DesktopProgram : IDisposable
     /// <summary>Waits until the program has printed <paramref name="line"/> <paramref name="times"/> times, or until it exits or the time runs out.</summary>
     public bool WaitForLine(string line, int times, TimeSpan timeout) => WaitUntil(lines => lines.Count(printed => printed == line) >= times, timeout);
 
-    /// <summary>The first printed line that <paramref name="match"/> accepts, waiting for it; null if the program exits or the time runs out first.</summary>
-    public string? WaitForLine(Func<string, bool> match, TimeSpan timeout)
+    /// <summary>How many lines the program has printed so far.</summary>
+    public int LineCount
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _lines.Count;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first printed line that <paramref name="match"/> accepts, from line <paramref name="after"/> on, waiting
+    /// for it; null if the program exits or the time runs out first.
+    /// </summary>
+    public string? WaitForLine(Func<string, bool> match, TimeSpan timeout, int after = 0)
     {
         string? found = null;
-        WaitUntil(lines => (found = lines.Find(printed => match(printed))) is not null, timeout);
+        WaitUntil(
+            lines =>
+            {
+                var index = lines.FindIndex(after, printed => match(printed));
+                found = index >= 0 ? lines[index] : null;
+                return found is not null;
+            },
+            timeout);
         return found;
+    }
+
+    /// <summary>The last printed line that <paramref name="match"/> accepts, or null.</summary>
+    public string? LatestLine(Func<string, bool> match)
+    {
+        lock (_lock)
+        {
+            return _lines.FindLast(printed => match(printed));
+        }
     }
 
     /// <summary>The exit code, or null if the program is still running when the time runs out.</summary>

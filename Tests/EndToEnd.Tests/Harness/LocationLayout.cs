@@ -3,7 +3,9 @@ using Desktop;
 using Engine.Content;
 using Engine.Core;
 using Engine.Rendering;
+using Engine.Platform;
 using Engine.Rendering.Rig;
+using Engine.UI;
 
 namespace EndToEnd.Tests.Harness;
 
@@ -20,6 +22,8 @@ internal sealed class LocationLayout : IDisposable
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
     private readonly GameEngine _engine;
     private readonly Vector2 _screenSize;
+    private readonly CanvasSystem _canvases;
+    private readonly AssetDatabase _database;
 
     /// <param name="location">The location's scene, such as <see cref="HubScene"/>.</param>
     /// <param name="screenSize">The screen's size in pixels.</param>
@@ -27,9 +31,10 @@ internal sealed class LocationLayout : IDisposable
     {
         _screenSize = screenSize;
         _engine = new GameEngine(new EngineOptions(_dataPath));
-        var database = new AssetDatabase(_engine, ContentTypes.CreateBinder());
-        database.AddSource(new FolderAssetSource(Repository.ContentFolder));
-        _engine.Scenes.AddSource(database.CreateSceneSource());
+        _canvases = new CanvasSystem(_engine, new HeadlessScreen((int)screenSize.X, (int)screenSize.Y), new HeadlessUiRenderer(), sceneRenderer: null);
+        _database = new AssetDatabase(_engine, ContentTypes.CreateBinder());
+        _database.AddSource(new FolderAssetSource(Repository.ContentFolder));
+        _engine.Scenes.AddSource(_database.CreateSceneSource());
         var loading = _engine.RunOnContext(async () =>
         {
             await _engine.Scenes.LoadSceneAsync(StartScene);
@@ -50,6 +55,17 @@ internal sealed class LocationLayout : IDisposable
     public Camera Camera { get; }
 
     public DirectionalLight Sun { get; }
+
+    /// <summary>The content asset of <paramref name="key"/>, as the game loads it.</summary>
+    public T Asset<T>(string key)
+        where T : class => _database.Load<T>(key);
+
+    /// <summary>Where the interface element named <paramref name="name"/> lies, in pixels from the bottom left.</summary>
+    public ScreenBox Box(string name)
+    {
+        _canvases.Refresh();
+        return ScreenBox.Of(name, Component<RectTransform>(name));
+    }
 
     /// <summary>The renderer of the shape named <paramref name="name"/>.</summary>
     public MeshRenderer Shape(string name) =>
@@ -72,6 +88,17 @@ internal sealed class LocationLayout : IDisposable
         Camera.Transform.Position = pose.Position;
         Camera.Transform.Rotation = pose.Rotation;
         Camera.FieldOfView = pose.FieldOfView;
+    }
+
+    /// <summary>Puts the start scene's camera where the virtual camera on the object named <paramref name="camera"/> stands while it follows <paramref name="target"/>.</summary>
+    /// <remarks>The virtual camera may be switched off in the document, as a camera the game makes live only for a while is.</remarks>
+    public void FollowWith(string camera, Vector3 target)
+    {
+        var live = _engine.Scenes.FindObjectsOfType<VirtualCamera>(includeInactive: true).Find(c => c.GameObject.Name == camera)
+            ?? throw new InvalidOperationException($"the location has no virtual camera on an object named '{camera}'");
+        Camera.Transform.Position = target + live.FollowOffset;
+        Camera.Transform.Rotation = live.Pose.Rotation;
+        Camera.FieldOfView = live.Pose.FieldOfView;
     }
 
     /// <summary>The pixel a world point lands on, from the bottom-left corner.</summary>
@@ -101,6 +128,7 @@ internal sealed class LocationLayout : IDisposable
 
     public void Dispose()
     {
+        _canvases.Dispose();
         _engine.Dispose();
         Directory.Delete(_dataPath, recursive: true);
     }

@@ -16,6 +16,11 @@ internal sealed class ProvingGroundRun : IDisposable
     public const string Location = "LOC_PROVING_GROUND";
     public const string Stage = Location + ":0";
     public const string Scene = "proving_ground";
+
+    /// <summary>The location's second stage, of light and darkness.</summary>
+    public const string LightStage = Location + ":1";
+
+    public const string LightScene = "proving_light";
     public const int ScreenWidth = 1280;
     public const int ScreenHeight = 720;
 
@@ -61,8 +66,13 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <param name="dataHome">An earlier run's <see cref="DataHome"/> to go on from; null starts from a returning player's saves.</param>
     /// <param name="reportedFrame">The frame to wait for, counted from the loading screen's going down.</param>
     /// <param name="environment">Further settings for the program's environment, such as content overrides.</param>
+    /// <param name="stage">The stage the hook enters, as "location:index".</param>
     public static async Task<ProvingGroundRun> StartAsync(
-        ITestOutputHelper output, string? dataHome = null, int reportedFrame = ReportedFrame, IReadOnlyDictionary<string, string>? environment = null)
+        ITestOutputHelper output,
+        string? dataHome = null,
+        int reportedFrame = ReportedFrame,
+        IReadOnlyDictionary<string, string>? environment = null,
+        string stage = Stage)
     {
         var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
         DesktopProgram? game = null;
@@ -77,11 +87,11 @@ internal sealed class ProvingGroundRun : IDisposable
 
             var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())
             {
-                [TestHooks.StageVariable] = Stage,
+                [TestHooks.StageVariable] = stage,
                 [TestHooks.FrameReportVariable] = $"{reportedFrame}",
             };
             game = DesktopProgram.Start(xvfb.DisplayName, variables, dataHome: dataHome);
-            WaitFor(game, $"[LOG] stage hook: entered {Stage}");
+            WaitFor(game, $"[LOG] stage hook: entered {stage}");
             WaitFor(game, $"[LOG] frame {reportedFrame}");
             display = X11Display.Open(xvfb.DisplayName);
             var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
@@ -112,6 +122,20 @@ internal sealed class ProvingGroundRun : IDisposable
 
     /// <inheritdoc cref="WindowCapture.Capture"/>
     public Screenshot Capture(string name) => _capture.Capture(name);
+
+    /// <summary>The first state line printed from now on of which <paramref name="holds"/> is true; fails the test, with the last state seen, if none comes in time.</summary>
+    public StateLine WaitForState(Func<StateLine, bool> holds, string what, TimeSpan timeout)
+    {
+        var line = _game.WaitForLine(printed => StateLine.IsStateLine(printed) && holds(StateLine.Parse(printed)), timeout, after: _game.LineCount);
+        Assert.True(line is not null, $"{what}; the last state: {LatestState()?.Text ?? "none"}");
+        return StateLine.Parse(line);
+    }
+
+    /// <summary>Every state line printed so far, in order.</summary>
+    public List<StateLine> StateLines() => [.. Log.Split('\n').Where(StateLine.IsStateLine).Select(StateLine.Parse)];
+
+    /// <summary>The latest state line printed, or null before the first.</summary>
+    public StateLine? LatestState() => _game.LatestLine(StateLine.IsStateLine) is { } line ? StateLine.Parse(line) : null;
 
     /// <summary>Sends the window a close request and waits for the program to end; the exit code, or null if it did not end in time.</summary>
     public int? Close()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Desktop;
 using Engine.Content;
 using Engine.Core;
@@ -55,14 +54,7 @@ internal sealed class TemplateLayout : IDisposable
     public AssetDatabase Database { get; }
 
     /// <summary>Where the element named <paramref name="name"/> lies, in pixels from the bottom left.</summary>
-    public ScreenBox Box(string name)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        Find<RectTransform>(name).GetWorldCorners(corners);
-        var min = Vector2.Min(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        var max = Vector2.Max(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
-        return new ScreenBox(name, min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
+    public ScreenBox Box(string name) => ScreenBox.Of(name, Find<RectTransform>(name));
 
     /// <summary>The colour of the element's image, as the template gives it.</summary>
     public Color ColorOf(string name) => Find<Image>(name).Color;

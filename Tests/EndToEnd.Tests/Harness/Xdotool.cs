@@ -64,10 +64,15 @@ internal sealed class Xdotool(string displayName, nuint window, int windowHeight
     /// <summary>Holds one key, by its X key name such as "d", for <paramref name="duration"/>, then lets it go.</summary>
     public async Task HoldKeyAsync(string keyName, TimeSpan duration)
     {
-        Run("keydown", keyName);
+        KeyDown(keyName);
         await Task.Delay(duration);
-        Run("keyup", keyName);
+        KeyUp(keyName);
     }
+
+    /// <summary>Presses one key, by its X key name, and keeps it down.</summary>
+    public void KeyDown(string keyName) => Run("keydown", keyName);
+
+    public void KeyUp(string keyName) => Run("keyup", keyName);
 
     private string WindowId => window.ToString(CultureInfo.InvariantCulture);
 

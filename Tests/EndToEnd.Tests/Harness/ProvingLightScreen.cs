@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace EndToEnd.Tests.Harness;
+
+/// <summary>Where the light stage's ground points land on a screen seen through the default camera, and how bright they are there.</summary>
+internal sealed class ProvingLightScreen(LocationLayout layout)
+{
+    private const int SampleRadius = 2;
+
+    /// <summary>The brightness of the ground at <paramref name="ground"/> on a screen of the moment <paramref name="state"/> tells.</summary>
+    public float LuminanceAt(Screenshot shot, StateLine state, Vector3 ground) => Luminance(ColorAt(shot, state, ground));
+
+    /// <summary>The colour of the ground at <paramref name="ground"/> while the live camera of <paramref name="state"/>, no longer blending, follows its character.</summary>
+    public Vector3 ColorAt(Screenshot shot, StateLine state, Vector3 ground)
+    {
+        ArgumentNullException.ThrowIfNull(shot);
+        ArgumentNullException.ThrowIfNull(state);
+        layout.FollowWith(state.Camera, state.Character);
+        return shot.Average(layout.ToScreen(ground), SampleRadius);
+    }
+
+    /// <summary>The brightness of the pixels round <paramref name="point"/>.</summary>
+    public static float LuminanceAt(Screenshot shot, Vector2 point)
+    {
+        ArgumentNullException.ThrowIfNull(shot);
+        return Luminance(shot.Average(point, SampleRadius));
+    }
+
+    /// <summary>Relative luminance of the sRGB values as they stand (Rec. 709 weights).</summary>
+    private static float Luminance(Vector3 c) => (0.2126f * c.X) + (0.7152f * c.Y) + (0.0722f * c.Z);
+}
