@@ -1,0 +1,58 @@
+using Desktop;
+using Duskvale.GameplayObjects.Teleports;
+using Duskvale.Player;
+using Duskvale.Player.State;
+using Duskvale.SceneManagement;
+using Duskvale.UI.Windows;
+using Engine.Injection;
+using Engine.UI;
+using Newtonsoft.Json;
+using Orvane.DataStorage;
+using Game.Tests.Harness;
+
+namespace Game.Tests.Debugging.ProvingGround;
+
+/// <summary>The shipped flow stages of the proving ground in the whole game, headless.</summary>
+public sealed class ProvingFlowSceneTests : IDisposable
+{
+    private const string Location = "LOC_PROVING_GROUND";
+    private const string Scene = "proving_flow";
+    private const int FirstFlowStage = 2;
+
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-game-tests", Guid.NewGuid().ToString("N"));
+
+    public ProvingFlowSceneTests() => SavedGame.Write(_dataPath, stageState: SavedGame.StageState(Location));
+
+    public void Dispose() => Directory.Delete(_dataPath, recursive: true);
+
+    [Fact]
+    public void The_teleport_ends_the_first_flow_stage_with_the_win_window_and_saves_its_reward_once()
+    {
+        using var game = Enter(FirstFlowStage);
+        var player = game.Find<PlayerComponent>()!;
+        var teleport = game.Find<Teleport>()!;
+        game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
+
+        game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the stage-end window opens", maxFrames: 300);
+        var saved = SavedState();
+        Assert.Equal((3, FirstFlowStage + 1), (saved.resources.GetValueOrDefault("WAX"), saved.stageState?.stageIndex));
+
+        game.Click(game.Engine.Scenes.FindObjectsOfType<RectTransform>().Single(static r => r.GameObject.Name == "NextButton"));
+        game.StepUntil(() => game.Find<PlayerComponent>() is { } next && next != player, "the next flow stage loads");
+        Assert.Equal(Scene, game.EnteredScene);
+        Assert.Equal(FirstFlowStage + 1, SceneContext.Find(game.Engine.Scenes.LoadedScenes[^1])!.Container.Resolve<LocationProvider>().StageIndex);
+        Assert.Equal(3, SavedState().resources.GetValueOrDefault("WAX"));
+        Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
+    private PlayerStateChunk SavedState() =>
+        JsonConvert.DeserializeObject<PlayerStateChunk>(File.ReadAllText(Path.Combine(_dataPath, "Storage", PlayerStateChunk.PlayerState + ".json")), DataChunkSerializerSettings.Create())!;
+
+    private HeadlessGame Enter(int stage)
+    {
+        var game = new HeadlessGame(_dataPath, stage: new StageRequest(Location, stage));
+        game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {Location}:{stage}"), "the flow stage is entered");
+        Assert.Equal(Scene, game.EnteredScene);
+        return game;
+    }
+}
