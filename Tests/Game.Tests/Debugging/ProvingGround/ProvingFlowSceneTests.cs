@@ -1,4 +1,5 @@
 using Desktop;
+using Duskvale.Damage;
 using Duskvale.GameplayObjects.Teleports;
 using Duskvale.Player;
 using Duskvale.Player.State;
@@ -42,6 +43,21 @@ public sealed class ProvingFlowSceneTests : IDisposable
         Assert.Equal(Scene, game.EnteredScene);
         Assert.Equal(FirstFlowStage + 1, SceneContext.Find(game.Engine.Scenes.LoadedScenes[^1])!.Container.Resolve<LocationProvider>().StageIndex);
         Assert.Equal(3, SavedState().resources.GetValueOrDefault("WAX"));
+        Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_pit_kills_the_character_and_a_skipped_revive_ends_the_stage_lost()
+    {
+        using var game = Enter(FirstFlowStage);
+        var player = game.Find<PlayerComponent>()!;
+        var pit = game.Engine.Scenes.FindObjectsOfType<TriggerStayDamageDealer>().Single(static d => d.GameObject.Name == "Pit").Transform;
+        game.OnEngine(() => player.Transform.Position = pit.Position);
+
+        game.StepUntil(() => game.Find<ReviveWindow>() is { IsWindowActive: true }, "the revive window opens", maxFrames: 300);
+        Assert.True(player.Health.IsDead);
+        game.Click(game.Engine.Scenes.FindObjectsOfType<RectTransform>().Single(static r => r.GameObject.Name == "SkipButton"));
+        game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the lost window opens", maxFrames: 300);
         Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
 
