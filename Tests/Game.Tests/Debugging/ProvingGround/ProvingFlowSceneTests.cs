@@ -29,7 +29,8 @@ public sealed class ProvingFlowSceneTests : IDisposable
     [Fact]
     public void The_teleport_ends_the_first_flow_stage_with_the_win_window_and_saves_its_reward_once()
     {
-        using var game = Enter(FirstFlowStage);
+        using var game = Enter(FirstFlowStage, frameReport: 1);
+        game.StepUntil(() => game.Log.Lines.Any(static l => l.Contains(", wax 0, window none, receiver proving_gate WAX 0/5 pending 0, receiver proving_shrine WAX 0/3 pending 0, death effects", StringComparison.Ordinal)), "the state line tells the wax, the windows and the receivers");
         var player = game.Find<PlayerComponent>()!;
         var teleport = game.Find<Teleport>()!;
         game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
@@ -64,9 +65,9 @@ public sealed class ProvingFlowSceneTests : IDisposable
     private PlayerStateChunk SavedState() =>
         JsonConvert.DeserializeObject<PlayerStateChunk>(File.ReadAllText(Path.Combine(_dataPath, "Storage", PlayerStateChunk.PlayerState + ".json")), DataChunkSerializerSettings.Create())!;
 
-    private HeadlessGame Enter(int stage)
+    private HeadlessGame Enter(int stage, int? frameReport = null)
     {
-        var game = new HeadlessGame(_dataPath, stage: new StageRequest(Location, stage));
+        var game = new HeadlessGame(_dataPath, stage: new StageRequest(Location, stage), frameReport: frameReport);
         game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {Location}:{stage}"), "the flow stage is entered");
         Assert.Equal(Scene, game.EnteredScene);
         return game;
