@@ -95,9 +95,9 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         Assert.True(hits >= cast.ChargesNeeded, $"the cast came after {cast.ChargesNeeded} hits, one health each: {cast.Text}");
         run.WaitForState(static s => s.Casts == 1 && !s.IsCasting && s.Camera == "DefaultCamera", "the cast ends and the default camera is live again", StepTimeout);
 
-        var beforeKeys = WaitForStanding(run);
+        var beforeKeys = run.WaitForStanding(StepTimeout);
         await run.Keyboard.HoldKeyAsync("d", WalkTime);
-        var afterKeys = WaitForStanding(run);
+        var afterKeys = run.WaitForStanding(StepTimeout);
         var walked = afterKeys.Character - beforeKeys.Character;
         output.WriteLine($"holding D for {WalkTime.TotalSeconds} s walked {walked} at speed {level.speed}");
         Assert.InRange(walked.X, level.speed * (float)WalkTime.TotalSeconds * (1f - WalkTolerance), level.speed * (float)WalkTime.TotalSeconds * (1f + WalkTolerance));
@@ -106,7 +106,7 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         await run.Keyboard.PressAndDragAsync(StickPress, StickPress + new Vector2(0f, 90f), steps: 5);
         await Task.Delay(WalkTime);
         run.Keyboard.Release();
-        var afterDrag = WaitForStanding(run);
+        var afterDrag = run.WaitForStanding(StepTimeout);
         var dragged = afterDrag.Character - afterKeys.Character;
         output.WriteLine($"an upward drag walked {dragged}");
         Assert.True(dragged.Z > 0.5f && MathF.Abs(dragged.X) < WalkTolerance, $"an upward drag walks +z: {dragged}");
@@ -139,7 +139,7 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
             // The first cast pushes everything near away; the pen is visited after it.
             run.WaitForState(static s => s.Casts == 1 && !s.IsCasting, "the first cast ends", UltimateTimeout);
             await WalkToAsync(run, pen + new Vector3(0f, 0f, -standOff), speed);
-            var before = WaitForStanding(run);
+            var before = run.WaitForStanding(StepTimeout);
             await run.Keyboard.ClickAsync(layout.Box(button).Center);
             run.WaitForState(s => s.Enemies[kind].Moved > before.Enemies[kind].Moved, $"the {kind} woken by its button moves", WakeTimeout);
             if (kind == "boss")
@@ -209,25 +209,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         Assert.Contains(states, static s => s.DeathEffects > 0);
     }
 
-    /// <summary>Two state lines in a row at the same place, the view steady.</summary>
-    private static StateLine WaitForStanding(ProvingGroundRun run)
-    {
-        var previous = run.WaitForState(static s => s.IsViewSteady, "the view is steady", StepTimeout);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < StepTimeout)
-        {
-            var next = run.WaitForState(static s => s.IsViewSteady, "the view is steady", StepTimeout);
-            if (Vector3.Distance(next.Character, previous.Character) < 0.01f)
-            {
-                return next;
-            }
-
-            previous = next;
-        }
-
-        throw new TimeoutException($"the character stands still: {previous.Text}");
-    }
-
     /// <summary>
     /// Walks onto the embers' very edge with held keys, stays until the health is down to 40 %, and steps off; the
     /// state once off.
@@ -238,13 +219,13 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     /// </remarks>
     private static async Task<StateLine> BurnOnTheEmbersAsync(ProvingGroundRun run, float speed)
     {
-        var start = WaitForStanding(run);
+        var start = run.WaitForStanding(StepTimeout);
         var across = Embers.X - start.Character.X;
         await run.Keyboard.HoldKeyAsync(across > 0f ? "d" : "a", Seconds(MathF.Abs(across) / speed));
         var edge = Embers.Z + EmbersReach;
-        var lined = WaitForStanding(run);
+        var lined = run.WaitForStanding(StepTimeout);
         await run.Keyboard.HoldKeyAsync("s", Seconds((lined.Character.Z - edge) / speed));
-        for (var nudge = 0; nudge < 5 && WaitForStanding(run) is { } stood && stood.Health == stood.MaxHealth; nudge++)
+        for (var nudge = 0; nudge < 5 && run.WaitForStanding(StepTimeout) is { } stood && stood.Health == stood.MaxHealth; nudge++)
         {
             await run.Keyboard.HoldKeyAsync("s", Nudge);
         }
@@ -252,7 +233,7 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         run.WaitForState(static s => s.Health < s.MaxHealth, "the character stands on the embers and burns", StepTimeout);
         run.WaitForState(static s => s.Health <= EmbersHealthShare * s.MaxHealth, "the embers burn the character down to 40 %", EmbersTimeout);
         await run.Keyboard.HoldKeyAsync("w", Nudge * 3);
-        return WaitForStanding(run);
+        return run.WaitForStanding(StepTimeout);
     }
 
     /// <summary>
@@ -277,9 +258,9 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     /// <summary>Walks across, then along, with held keys for the time the level's speed needs.</summary>
     private static async Task WalkToAsync(ProvingGroundRun run, Vector3 target, float speed)
     {
-        var across = target.X - WaitForStanding(run).Character.X;
+        var across = target.X - run.WaitForStanding(StepTimeout).Character.X;
         await run.Keyboard.HoldKeyAsync(across > 0f ? "d" : "a", Seconds(MathF.Abs(across) / speed));
-        var along = target.Z - WaitForStanding(run).Character.Z;
+        var along = target.Z - run.WaitForStanding(StepTimeout).Character.Z;
         await run.Keyboard.HoldKeyAsync(along > 0f ? "w" : "s", Seconds(MathF.Abs(along) / speed));
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using Desktop;
 using Duskvale.Player.State;
 using Newtonsoft.Json;
@@ -129,6 +131,25 @@ internal sealed class ProvingGroundRun : IDisposable
         var line = _game.WaitForLine(printed => StateLine.IsStateLine(printed) && holds(StateLine.Parse(printed)), timeout, after: _game.LineCount);
         Assert.True(line is not null, $"{what}; the last state: {LatestState()?.Text ?? "none"}");
         return StateLine.Parse(line);
+    }
+
+    /// <summary>Two state lines in a row at the same place, the view steady; fails the test if the character does not stand still in time.</summary>
+    public StateLine WaitForStanding(TimeSpan timeout)
+    {
+        var previous = WaitForState(static s => s.IsViewSteady, "the view is steady", timeout);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            var next = WaitForState(static s => s.IsViewSteady, "the view is steady", timeout);
+            if (Vector3.Distance(next.Character, previous.Character) < 0.01f)
+            {
+                return next;
+            }
+
+            previous = next;
+        }
+
+        throw new TimeoutException($"the character stands still: {previous.Text}");
     }
 
     /// <summary>Every state line printed so far, in order.</summary>

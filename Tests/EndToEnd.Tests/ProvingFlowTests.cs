@@ -1,0 +1,138 @@
+using System.Numerics;
+using EndToEnd.Tests.Harness;
+using Xunit.Abstractions;
+
+namespace EndToEnd.Tests;
+
+/// <summary>
+/// The proving ground's first flow stage in the real game, entered through the stage hook with a returning player's
+/// saves: the teleport's stage end and its reward, and death in the pit with the ad revive and the loss after it.
+/// </summary>
+/// <remarks>Every wait is for a condition, logged or seen, within a time-out; the program runs in real time.</remarks>
+[Collection(WindowTests.Name)]
+public sealed class ProvingFlowTests(ITestOutputHelper output)
+{
+    private const string FlowStage = ProvingGroundRun.Location + ":2";
+    private const int NextStageIndex = 3;
+    private const int StageReward = 3;
+    private const float ReviveHealthShare = 0.8f;
+
+    /// <summary>The first state line comes at once; the lines come every half second or so after it.</summary>
+    private const int ReportedFrame = 30;
+
+    private const float WalkTolerance = 0.6f;
+
+    private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
+
+    /// <summary>The simulated ad's real-time duration, and a margin for the frames around it.</summary>
+    private static readonly TimeSpan AdTime = TimeSpan.FromSeconds(6);
+
+    /// <summary>Clear of the levers' and the gate's zones, east of the path up the middle.</summary>
+    private static readonly Vector3 EastLane = new(2.5f, 0f, 10.5f);
+
+    private static readonly Vector3 BeforeTheDoor = new(0f, 0f, 10.5f);
+    private static readonly Vector3 TeleportPad = new(0f, 0f, 16.5f);
+    private static readonly Vector3 Pit = new(-14f, 0f, 10f);
+    private static readonly Vector3 NearestRevivePoint = new(-12f, 0f, -10f);
+
+    /// <summary>The simulated ad's close button: 240 × 110 reference units, 40 in from the top right of a 1920 × 1080 reference, on the 1280 × 720 screen.</summary>
+    private static readonly Vector2 AdClose = new(ProvingGroundRun.ScreenWidth - (160f * 2f / 3f), ProvingGroundRun.ScreenHeight - (95f * 2f / 3f));
+
+    /// <summary>Half the close button's width on the screen; its middle carries its label.</summary>
+    private const float AdCloseHalfWidth = 120f * 2f / 3f;
+
+    [XvfbFact(UsesXdotool = true)]
+    public async Task The_teleport_opens_the_win_window_pays_the_stage_once_and_its_button_loads_the_next_stage()
+    {
+        using var window = new TemplateLayout("StageEndWindow", ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight);
+        var next = window.Box("NextButton").Center;
+        using var layout = new LocationLayout("proving_flow", new Vector2(ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight));
+        var speed = layout.Asset<Duskvale.Player.PlayerData>("PlayerData").levels[0].speed;
+        using var run = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: FlowStage);
+        var start = run.WaitForStanding(StepTimeout);
+        run.Capture("proving_flow_start");
+
+        await WalkToAsync(run, EastLane, speed);
+        await WalkToAsync(run, BeforeTheDoor, speed);
+        await WalkToAsync(run, TeleportPad, speed);
+        var ended = run.WaitForState(static s => s.Window == "StageEndWindow", "the teleport opens the stage-end window", WindowTimeout);
+        run.Capture("proving_flow_stage_cleared");
+
+        var saved = run.SavedPlayerState();
+        Assert.Equal(start.Wax + StageReward, saved.resources.GetValueOrDefault("WAX"));
+        Assert.Equal(NextStageIndex, saved.stageState?.stageIndex);
+        Assert.Equal(start.Wax + StageReward, ended.Wax);
+
+        await run.Keyboard.ClickAsync(next);
+        var entered = run.WaitForState(s => s.Window == "none" && Vector3.Distance(s.Character, start.Character) < WalkTolerance, "the click loads the next stage at its start", WindowTimeout);
+        Assert.Equal((start.Wax + StageReward, entered.MaxHealth), (entered.Wax, start.MaxHealth));
+        Assert.Equal(start.Wax + StageReward, run.SavedPlayerState().resources.GetValueOrDefault("WAX"));
+    }
+
+    [XvfbFact(UsesXdotool = true)]
+    public async Task The_pit_kills_the_watched_ad_revives_at_the_nearest_point_and_the_second_death_is_lost_for_the_hub()
+    {
+        using var revive = new TemplateLayout("ReviveWindow", ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight);
+        var watch = revive.Box("WatchAdButton").Center;
+        using var ended = new TemplateLayout("StageEndWindow", ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight);
+        var next = ended.Box("NextButton").Center;
+        using var layout = new LocationLayout("proving_flow", new Vector2(ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight));
+        var speed = layout.Asset<Duskvale.Player.PlayerData>("PlayerData").levels[0].speed;
+        using var run = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: FlowStage);
+        run.WaitForStanding(StepTimeout);
+
+        await WalkToAsync(run, Pit, speed, settle: false);
+        run.WaitForState(static s => s.Health <= 0, "the pit kills the character", StepTimeout);
+        run.WaitForState(static s => s.Window == "ReviveWindow", "the revive window opens", WindowTimeout);
+        run.Capture("proving_flow_revive_window");
+
+        await run.Keyboard.ClickAsync(watch);
+        await run.CaptureUntilAsync(
+            "proving_flow_ad", shot => IsNear(shot.Average(AdClose - new Vector2(AdCloseHalfWidth - 8f, 0f), 2), Engine.Platform.Ads.OnScreenAdPresenter.CloseButtonColor), "the simulated ad shows its close button", StepTimeout);
+        // Closed once its duration has run, well within the ads service's time-out for a show.
+        await Task.Delay(AdTime);
+        await run.Keyboard.ClickAsync(AdClose);
+        var revived = run.WaitForState(static s => s.Window == "none" && s.Health > 0, "the watched ad revives the character", WindowTimeout);
+        Assert.Equal((int)MathF.Ceiling(ReviveHealthShare * revived.MaxHealth), revived.Health);
+        Assert.True(
+            Vector2.Distance(new Vector2(revived.Character.X, revived.Character.Z), new Vector2(NearestRevivePoint.X, NearestRevivePoint.Z)) < WalkTolerance,
+            $"the character stands at the revive point nearest the pit: {revived.Text}");
+        run.Capture("proving_flow_revived");
+
+        await WalkToAsync(run, Pit, speed, settle: false);
+        run.WaitForState(static s => s.Window == "StageEndWindow", "the second death opens the lost window", WindowTimeout);
+        run.Capture("proving_flow_light_went_out");
+        await run.Keyboard.ClickAsync(next);
+        Assert.True(
+            SpinWait.SpinUntil(() => run.Log.Contains("scene 'Hub'", StringComparison.Ordinal), WindowTimeout),
+            $"the lost window's button leads to the hub; the log:\n{run.Log}");
+    }
+
+    private static bool IsNear(Vector3 sample, Engine.Rendering.Color color) =>
+        MathF.Abs(sample.X - color.R) < 0.1f && MathF.Abs(sample.Y - color.G) < 0.1f && MathF.Abs(sample.Z - color.B) < 0.1f;
+
+    /// <summary>
+    /// Walks across, then along, with held keys for the time the level's speed needs, then, with
+    /// <paramref name="settle"/>, corrects what the held keys missed by.
+    /// </summary>
+    private static async Task WalkToAsync(ProvingGroundRun run, Vector3 target, float speed, bool settle = true)
+    {
+        for (var attempt = 0; attempt < (settle ? 3 : 1); attempt++)
+        {
+            var across = target.X - run.WaitForStanding(StepTimeout).Character.X;
+            if (MathF.Abs(across) > WalkTolerance / 2f)
+            {
+                await run.Keyboard.HoldKeyAsync(across > 0f ? "d" : "a", Seconds(MathF.Abs(across) / speed));
+            }
+
+            var along = target.Z - run.WaitForStanding(StepTimeout).Character.Z;
+            if (MathF.Abs(along) > WalkTolerance / 2f)
+            {
+                await run.Keyboard.HoldKeyAsync(along > 0f ? "w" : "s", Seconds(MathF.Abs(along) / speed));
+            }
+        }
+    }
+
+    private static TimeSpan Seconds(float seconds) => TimeSpan.FromSeconds(Math.Max(seconds, 0f));
+}
