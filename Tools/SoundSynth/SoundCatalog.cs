@@ -16,6 +16,8 @@ internal static class SoundCatalog
         yield return ("Sfx/sfx_pickup.wav", Pickup);
         yield return ("Sfx/sfx_pickup_drop.wav", PickupDrop);
         yield return ("Sfx/sfx_lamp_light.wav", LampLight);
+        yield return ("Sfx/sfx_lamp_start.wav", LampStart);
+        yield return ("Sfx/sfx_lamp_progress_loop.wav", LampProgressLoop);
         yield return ("Sfx/sfx_chest_open.wav", ChestOpen);
         yield return ("Sfx/sfx_zone_loop.wav", ZoneLoop);
         yield return ("Sfx/sfx_level_up.wav", LevelUp);
@@ -130,6 +132,28 @@ internal static class SoundCatalog
             buffer.Tone(start, 0.6f, Notes.Hz(note), Notes.Hz(note), Waveform.Triangle, Envelope.Pluck, 0.3f);
         }
 
+        return buffer;
+    }
+
+    // A wick catching: a short breath of noise under a soft rising fifth.
+    private static Buffer LampStart()
+    {
+        var buffer = new Buffer(0.8f);
+        buffer.Noise(0f, 0.35f, new Noise(32), 0.85f, new Envelope(0.02f, 0.15f, 0.3f, 0.15f), 0.5f);
+        buffer.Tone(0.05f, 0.6f, Notes.Hz(60), Notes.Hz(67), Waveform.Triangle, new Envelope(0.05f, 0.2f, 0.4f, 0.3f), 0.3f);
+        return buffer;
+    }
+
+    // A warm flame hum while the lamp fills. As with the zone's hum, whole cycles of every tone and of the swell fit
+    // the clip, so it loops without a seam.
+    private static Buffer LampProgressLoop()
+    {
+        var buffer = new Buffer(2f);
+        var steady = new Envelope(0f, 0f, 1f, 0f);
+        buffer.Tone(0f, buffer.Seconds, 110f, 110f, Waveform.Triangle, steady, 0.16f);
+        buffer.Tone(0f, buffer.Seconds, 165f, 165f, Waveform.Sine, steady, 0.1f);
+        buffer.Tone(0f, buffer.Seconds, 440f, 440f, Waveform.Sine, steady, 0.03f);
+        buffer.Swell(0.25f, 0.7f);
         return buffer;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Duskvale.Damage;
+using Duskvale.GameplayObjects.Lamp;
 using Duskvale.Interact;
 using Engine.Core;
 using Engine.Physics;
@@ -15,10 +16,14 @@ public sealed class InteractStayZoneTests : IDisposable
     private const int ZonesLayer = 13;
     private static readonly Vector3 Away = new(10f, 0f, 0f);
 
+    // Inside the large trigger only.
+    private static readonly Vector3 Near = new(2.5f, 0f, 0f);
+
     // One physics step per frame.
     private readonly TestEngine _test = new(delta: Time.FixedDeltaTime);
     private readonly InteractStayZone _zone;
     private readonly StayZoneTranscript _heard;
+    private readonly LampColliders _colliders;
 
     public InteractStayZoneTests()
     {
@@ -30,6 +35,11 @@ public sealed class InteractStayZoneTests : IDisposable
         var sphere = zone.AddComponent<SphereCollider>();
         sphere.Radius = 1.4f;
         sphere.IsTrigger = true;
+        var large = zone.AddComponent<SphereCollider>();
+        large.Radius = 3f;
+        large.IsTrigger = true;
+        large.Enabled = false;
+        _colliders = new LampColliders { inactiveCollider = sphere, activeCollider = large };
         _zone = zone.AddComponent<InteractStayZone>();
         _heard = new StayZoneTranscript(_zone);
     }
@@ -52,7 +62,9 @@ public sealed class InteractStayZoneTests : IDisposable
     /// <summary>
     /// A script of commands separated by "; ": a number runs that many physics steps (the first is step 0), "a in" /
     /// "a out" moves body a (a living <see cref="Health"/>) into or out of the zone, likewise b (no health), "dead" /
-    /// "alive" sets a's health, "off" / "on" disables or enables the zone, "hide" deactivates its object, "time 0.5"
+    /// "alive" sets a's health, "a near" puts a inside the zone's large trigger only, "large" / "small" swap the
+    /// zone's small trigger (radius 1.4, on at first) for its large one (radius 3) or back as a lamp does,
+    /// "off" / "on" disables or enables the zone, "hide" deactivates its object, "time 0.5"
     /// sets <c>timeToInteract</c>, "keep" sets <c>ignoreTimerAutoReset</c> and "reset" calls <c>ResetTimer</c>. What
     /// is heard reads as <see cref="StayZoneTranscript"/> writes it.
     /// </summary>
@@ -69,6 +81,8 @@ public sealed class InteractStayZoneTests : IDisposable
     [InlineData("time 0.5; a in; 27; hide; 2", "start@0, progress 0.04→1 ×25 @1-25, finish@25, interrupt@27")]
     [InlineData("time 0.5; a in; 26; dead; 3; alive; 1", "start@0, progress 0.04→1 ×25 @1-25, finish@25, progress 1.04 @29, finish@29")]
     [InlineData("a in; 11; dead; 5; a out; 1; alive; a in; 2", "start@0, progress 0.02→0.2 ×10 @1-10, interrupt@16, start@17, progress 0.02 @18")]
+    [InlineData("a in; 11; large; 10; small; 5", "start@0, progress 0.02→0.5 ×25 @1-25")]
+    [InlineData("large; a near; 11; small; 1", "start@0, progress 0.02→0.2 ×10 @1-10, interrupt@11")]
     public void Staying_counts_one_physics_step_per_staying_body_and_finishes_once_per_stay(string script, string expected)
     {
         var a = Body("a", PlayerLayer);
@@ -79,6 +93,12 @@ public sealed class InteractStayZoneTests : IDisposable
         {
             switch (command.Split(' '))
             {
+                case ["a", "near"]:
+                    a.Transform.Position = Near;
+                    break;
+                case ["large" or "small"]:
+                    _colliders.SetActiveCollider(command == "large");
+                    break;
                 case [var body, "in" or "out"]:
                     (body == "a" ? a : b).Transform.Position = command.EndsWith(" in", StringComparison.Ordinal) ? Vector3.Zero : Away;
                     break;

@@ -51,32 +51,22 @@ public sealed class LampEnemyComponent
     public IReadOnlyList<EnemyComponent> SpawnedEnemies => _spawnedEnemies;
 
     /// <summary>One tick at <paramref name="time"/> seconds of lamp time.</summary>
-    /// <remarks>Enemies that arrive after <paramref name="token"/> is cancelled vanish at once, so none outlives a completed lamp.</remarks>
-    public async Task Process(float time, CancellationToken token)
+    /// <remarks>
+    /// A tick that only counts down returns a finished task without starting an asynchronous method, so it costs
+    /// nothing. Enemies that arrive after <paramref name="token"/> is cancelled vanish at once, so none outlives a
+    /// completed lamp.
+    /// </remarks>
+    public Task Process(float time, CancellationToken token)
     {
         remainTime -= _time.DeltaTime;
         if (remainTime > 0f)
         {
-            return;
+            return Task.CompletedTask;
         }
 
         remainTime = _dataModel.GetIntervalTiming(time);
         var wave = _dataModel.GetWaveData(time);
-        if (wave is null)
-        {
-            return;
-        }
-
-        // The plain sum: an entry with no enemies still lowers the number of points asked for.
-        var count = 0;
-        foreach (var enemy in wave.enemies)
-        {
-            count += enemy.count;
-        }
-
-        var points = _spawnPointsCreator.GetSpawnPoints(_centerPosition, wave.spawnRadius, count);
-        await _enemySpawnPointIndicatorController.Show(points, token);
-        await SpawnEnemies(wave, points, token);
+        return wave is null ? Task.CompletedTask : SpawnWave(wave, token);
     }
 
     /// <summary>Makes one enemy of each kind in turn on the points in order, until every count is made or the points run out.</summary>
@@ -136,6 +126,20 @@ public sealed class LampEnemyComponent
                 }
             }
         }
+    }
+
+    private async Task SpawnWave(WaveData wave, CancellationToken token)
+    {
+        // The plain sum: an entry with no enemies still lowers the number of points asked for.
+        var count = 0;
+        foreach (var enemy in wave.enemies)
+        {
+            count += enemy.count;
+        }
+
+        var points = _spawnPointsCreator.GetSpawnPoints(_centerPosition, wave.spawnRadius, count);
+        await _enemySpawnPointIndicatorController.Show(points, token);
+        await SpawnEnemies(wave, points, token);
     }
 
     /// <summary>Vanishes every enemy made whose object still exists, then forgets them all.</summary>

@@ -30,9 +30,11 @@ public sealed class LampTransformableZone
             return Task.FromCanceled(token);
         }
 
-        // An outline already at the shape has nothing to animate, so the flow goes on in this same frame.
-        if (Zone.Progress == end)
+        // An outline already at the shape, or one whose morphs take no time, has nothing to animate, so the flow
+        // goes on in this same frame.
+        if (Zone.Progress == end || Zone.transformTime <= 0f)
         {
+            Zone.TransformZone(end);
             return Task.CompletedTask;
         }
 

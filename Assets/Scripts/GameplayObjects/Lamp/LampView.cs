@@ -33,7 +33,7 @@ public sealed class LampView : Component
     {
         if (!_lampController.IsComplete)
         {
-            _lampController.Interact(DestroyCancellationToken).Forget();
+            _lampController.Interact(DestroyCancellationToken).Forget(Log);
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class LampView : Component
     {
         if (!_lampController.IsComplete)
         {
-            _lampController.Interrupt(DestroyCancellationToken).Forget();
+            _lampController.Interrupt(DestroyCancellationToken).Forget(Log);
         }
     }
 
