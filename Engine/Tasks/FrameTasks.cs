@@ -169,7 +169,21 @@ public sealed partial class FrameTasks
         }
 
         waiter.Watch(_context, cancellationToken);
-        _waiters[(int)waiter.Phase].Add(waiter);
+        if (_context.IsMainThread)
+        {
+            _waiters[(int)waiter.Phase].Add(waiter);
+        }
+        else
+        {
+            // A wait asked for from another thread (a continuation of I/O, say) joins its list on the main thread,
+            // so the lists are only ever touched by the pump's thread.
+            _context.Post(static state =>
+            {
+                var (tasks, posted) = ((FrameTasks, Waiter))state!;
+                tasks._waiters[(int)posted.Phase].Add(posted);
+            }, (this, waiter));
+        }
+
         return waiter.Task;
     }
 }

@@ -175,6 +175,29 @@ public sealed class FrameTasksTests : IDisposable
     }
 
     [Fact]
+    public void Waits_asked_for_from_other_threads_while_frames_run_all_end_on_the_main_thread()
+    {
+        const int PerThread = 500;
+        var waits = new Task[4 * PerThread];
+        var askers = Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            for (var i = 0; i < PerThread; i++)
+            {
+                waits[(t * PerThread) + i] = i % 2 == 0 ? Tasks.NextFrame() : Tasks.Delay(0.05f);
+            }
+        })).ToList();
+        askers.ForEach(static thread => thread.Start());
+        while (askers.Exists(static thread => thread.IsAlive))
+        {
+            _test.Step();
+        }
+
+        _test.StepUntil(() => Array.TrueForAll(waits, static w => w.IsCompleted), 20, "every wait asked for off the main thread ends");
+        Assert.All(waits, static w => Assert.True(w.IsCompletedSuccessfully));
+        Assert.Equal(0, Tasks.PendingCount);
+    }
+
+    [Fact]
     public void A_failing_forgotten_task_is_logged_and_a_cancelled_one_is_not()
     {
         _test.Engine.RunOnContext(() =>

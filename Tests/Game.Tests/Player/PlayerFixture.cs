@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Duskvale.Analytics;
 using Duskvale.Analytics.Events;
 using Duskvale.Events;
 using Duskvale.Player;
@@ -13,16 +12,10 @@ using Engine.Tests.Harness;
 using Engine.Tests.Injection;
 using Engine.Tweening;
 using Engine.UI;
-using Game.Settings;
 using Game.Tests.Analytics;
 using Game.Tests.Damage.Projectile;
 using Game.Tests.Harness;
-using Orvane.Analytics;
-using Orvane.Backend.Session;
-using Orvane.Backend.User;
-using Orvane.Common;
 using Orvane.DataStorage;
-using Orvane.DataTypes;
 using Orvane.Logger;
 
 namespace Game.Tests.Player;
@@ -292,16 +285,8 @@ public sealed class PlayerFixture : IDisposable
         b.Bind<PerkPoints>().AsSingle();
         b.Bind<TweenRunner>().FromInstance(_tweens = new TweenRunner(Test.Engine));
         b.Bind<PlayerLocator>().FromInstance(Locator);
-        b.Bind<IAnalyticsService>().FromInstance(Analytics);
-        b.Bind<IVersionCodeProvider>().FromInstance(new VersionCodeProvider());
-        b.Bind<IFocusService>().FromInstance(new FakeFocusService());
-        b.Bind<IUserIdProvider>().FromInstance(new UserIdProvider());
-        b.Bind<ISessionAnalytics>().FromInstance(new InitialSession());
         b.Bind<ILocationProvider>().FromInstance(new LocationProvider());
-        b.Bind<ISettings>().FromInstance(new FakeSettings());
-        b.Bind<SceneGameTimeTracker>().AsSingle().WithArguments(new ManualTimeProvider());
-        b.Bind<DataFormatter>().AsSingle();
-        b.Install(new AnalyticsServiceInstaller());
+        RecordedAnalytics.Install(b, Analytics);
         foreach (var install in _extraBindings)
         {
             install(b);

@@ -1,0 +1,114 @@
+using Duskvale.Player;
+using Duskvale.Player.State;
+using Duskvale.SceneManagement;
+using Duskvale.UI.Windows;
+using Engine.Content;
+using Engine.Core;
+using Engine.Injection;
+using Engine.Localization;
+using Engine.Tweening;
+using Game.Loading;
+using Game.Tests.Analytics;
+using Game.Tests.Harness;
+using Game.Tests.SceneManagement;
+using Orvane.Common;
+using Orvane.DataStorage;
+using Orvane.Logger;
+using Runtime.Tests.WindowsSystem;
+
+namespace Game.Tests.GameplayObjects;
+
+/// <summary>
+/// The hub's and the stages' small objects over the real window system (plain fireplace and mentor windows), scene
+/// stager (recorded scene loads), player state on disk, analytics (recorded) and a Russian string table "UI"; steps
+/// of 0.02 s.
+/// </summary>
+/// <remarks>The locations are "LOC_TUTORIAL", "LOC_FIGHT_1" and "LOC_FIGHT_2", in that order, one stage of one scene each.</remarks>
+public sealed class WorldObjectsFixture : IDisposable
+{
+    public const float Delta = 0.02f;
+
+    private readonly StorageFixture _saves = new();
+
+    public WorldObjectsFixture()
+    {
+        Windows = new WindowsFixture(Bind, typeof(FireplaceWindow), typeof(MentorWindow));
+        Windows.Ui.Test.Delta = Delta;
+        Windows.Files
+            .Add("UI.strings.json", """{ "$type": "StringTable", "locale": "ru", "entries": { "hint.fireplace": "Локация {0}", "hint.done": "Всё пройдено" } }""")
+            .Add("tutorial.scene.json", """{ "objects": [] }""")
+            .Add("fight_1.scene.json", """{ "objects": [] }""")
+            .Add("fight_2.scene.json", """{ "objects": [] }""")
+            .Add("hub.scene.json", """{ "objects": [] }""")
+            .Add("LEVEL_T.asset.json", """{ "$type": "StageData", "sceneReferences": ["tutorial"] }""")
+            .Add("LEVEL_1.asset.json", """{ "$type": "StageData", "sceneReferences": ["fight_1"] }""")
+            .Add("LEVEL_2.asset.json", """{ "$type": "StageData", "sceneReferences": ["fight_2"] }""")
+            .Add("LOC_HUB.asset.json", """{ "$type": "HubData", "sceneReference": "hub" }""")
+            .Add("LOC_TUTORIAL.asset.json", """{ "$type": "TutorialLocationData", "levels": ["LEVEL_T"] }""")
+            .Add("LOC_FIGHT_1.asset.json", """{ "$type": "FightLocationData", "levels": ["LEVEL_1"] }""")
+            .Add("LOC_FIGHT_2.asset.json", """{ "$type": "FightLocationData", "levels": ["LEVEL_2"] }""")
+            .Add("SceneSettings.asset.json", """{ "$type": "SceneSettings", "hubLevel": "LOC_HUB", "locations": ["LOC_TUTORIAL", "LOC_FIGHT_1", "LOC_FIGHT_2"] }""");
+    }
+
+    public WindowsFixture Windows { get; }
+
+    public RecordingAnalyticsService Analytics { get; } = new();
+
+    /// <summary>What the stager and its loading screen did, in order.</summary>
+    public List<string> Journal { get; } = [];
+
+    public Container Container => Windows.Container;
+
+    public PlayerStateChunk State => Container.Resolve<PlayerStateRepository>().Load();
+
+    public LocationProvider Provider => Container.Resolve<LocationProvider>();
+
+    public void Step(int frames = 1) => Windows.Step(frames);
+
+    /// <summary>The object of the document <paramref name="template"/>, made and injected by the container; its first frame has not run.</summary>
+    public GameObject Make(string template)
+    {
+        Windows.Files.Add("made.template.json", template);
+        return Container.InstantiateObject(() => Windows.Database.Instantiate("made"));
+    }
+
+    public void OnEngine(Action call) => Windows.Engine.RunOnContext(() =>
+    {
+        call();
+        return 0;
+    });
+
+    public T? Find<T>()
+        where T : Component => Windows.Engine.Scenes.FindObjectOfType<T>(includeInactive: true);
+
+    public void Dispose()
+    {
+        Windows.Dispose();
+        _saves.Dispose();
+    }
+
+    private static Localizer MakeLocalizer(Container container)
+    {
+        var localizer = new Localizer(container.Resolve<GameEngine>().Log, "ru");
+        localizer.AddTable(container.Resolve<AssetDatabase>().Load<StringTable>("UI"));
+        return localizer;
+    }
+
+    private void Bind(Bindings b)
+    {
+        b.Bind<TweenRunner>().FromMethod(static c => new TweenRunner(c.Resolve<GameEngine>())).AsSingle();
+        b.Bind<Localizer>().FromMethod(MakeLocalizer).AsSingle();
+        b.Bind<IDataStorage>().FromInstance(_saves.Storage);
+        b.Bind<IClientLogger>().FromInstance(_saves.ClientLogger);
+        b.Bind<PlayerStateRepository>().AsSingle();
+        GameSignals.Install(b);
+        b.BindInterfacesAndSelfTo<LocationProvider>().AsSingle();
+        b.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(CancellationToken.None);
+        b.Bind<ISceneLoader>().FromInstance(new RecordingSceneLoader(Journal));
+        b.Bind<ILoadingUIController>().FromInstance(new RecordingLoadingController(Journal));
+        b.Bind<SceneSettings>().FromMethod(static c => c.Resolve<AssetDatabase>().Load<SceneSettings>("SceneSettings"));
+        b.Bind<SceneStager>().AsSingle();
+        b.Bind<PlayerLocator>().AsSingle();
+        RecordedAnalytics.Install(b, Analytics);
+    }
+}
