@@ -22,6 +22,8 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
 
     private const float WalkTolerance = 0.6f;
 
+    private const string GatePaid = """ "storages": { "proving_gate": { "WAX": 5 } } """;
+
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
 
@@ -49,8 +51,10 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         var next = window.Box("NextButton").Center;
         using var layout = new LocationLayout("proving_flow", new Vector2(ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight));
         var speed = layout.Asset<Duskvale.Player.PlayerData>("PlayerData").levels[0].speed;
-        using var run = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: FlowStage);
+        // The gate paid in an earlier run completes at the start and opens the door to the teleport.
+        using var run = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: FlowStage, playerStateMembers: GatePaid);
         var start = run.WaitForStanding(StepTimeout);
+        Assert.True(start.Receiver("proving_gate").IsComplete, $"the saved gate is complete: {start.Text}");
         run.Capture("proving_flow_start");
 
         await WalkToAsync(run, EastLane, speed);

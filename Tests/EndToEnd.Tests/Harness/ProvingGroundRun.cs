@@ -69,12 +69,14 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <param name="reportedFrame">The frame to wait for, counted from the loading screen's going down.</param>
     /// <param name="environment">Further settings for the program's environment, such as content overrides.</param>
     /// <param name="stage">The stage the hook enters, as "location:index".</param>
+    /// <param name="playerStateMembers">Further members of a returning player's state, as JSON members; unused with <paramref name="dataHome"/>.</param>
     public static async Task<ProvingGroundRun> StartAsync(
         ITestOutputHelper output,
         string? dataHome = null,
         int reportedFrame = ReportedFrame,
         IReadOnlyDictionary<string, string>? environment = null,
-        string stage = Stage)
+        string stage = Stage,
+        string? playerStateMembers = null)
     {
         var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
         DesktopProgram? game = null;
@@ -84,7 +86,7 @@ internal sealed class ProvingGroundRun : IDisposable
             if (dataHome is null)
             {
                 dataHome = DesktopProgram.NewDataHome();
-                SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedGame.StageState(Location));
+                SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedGame.StageState(Location), playerStateMembers: playerStateMembers);
             }
 
             var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())

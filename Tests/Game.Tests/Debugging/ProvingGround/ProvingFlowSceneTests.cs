@@ -1,6 +1,9 @@
+using System.Numerics;
 using Desktop;
 using Duskvale.Damage;
 using Duskvale.GameplayObjects.Teleports;
+using Duskvale.GameplayObjects;
+using Duskvale.ItemTransactions;
 using Duskvale.Player;
 using Duskvale.Player.State;
 using Duskvale.SceneManagement;
@@ -20,6 +23,11 @@ public sealed class ProvingFlowSceneTests : IDisposable
     private const string Scene = "proving_flow";
     private const int FirstFlowStage = 2;
 
+    /// <summary>The gap in the wall the door fills, and how near it a walkable point must be to count as open.</summary>
+    private static readonly Vector3 DoorWay = new(0f, 0f, 12f);
+
+    private const float DoorWayReach = 0.25f;
+
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-game-tests", Guid.NewGuid().ToString("N"));
 
     public ProvingFlowSceneTests() => SavedGame.Write(_dataPath, stageState: SavedGame.StageState(Location));
@@ -30,7 +38,7 @@ public sealed class ProvingFlowSceneTests : IDisposable
     public void The_teleport_ends_the_first_flow_stage_with_the_win_window_and_saves_its_reward_once()
     {
         using var game = Enter(FirstFlowStage, frameReport: 1);
-        game.StepUntil(() => game.Log.Lines.Any(static l => l.Contains(", wax 0, window none, receiver proving_gate WAX 0/5 pending 0, receiver proving_shrine WAX 0/3 pending 0, death effects", StringComparison.Ordinal)), "the state line tells the wax, the windows and the receivers");
+        game.StepUntil(() => game.Log.Lines.Any(static l => l.Contains(", wax 0, window none, lamp LampA 20.00/20.00 unlit, receiver proving_gate WAX 0/5 pending 0, receiver proving_shrine WAX 0/3 pending 0, death effects", StringComparison.Ordinal)), "the state line tells the wax, the windows, the lamp and the receivers");
         var player = game.Find<PlayerComponent>()!;
         var teleport = game.Find<Teleport>()!;
         game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
@@ -59,6 +67,27 @@ public sealed class ProvingFlowSceneTests : IDisposable
         Assert.True(player.Health.IsDead);
         game.Click(game.Engine.Scenes.FindObjectsOfType<RectTransform>().Single(static r => r.GameObject.Name == "SkipButton"));
         game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the lost window opens", maxFrames: 300);
+        Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Eight_wax_at_the_gate_pay_five_into_its_saved_storage_and_the_opened_door_lets_walkers_through()
+    {
+        SavedGame.Write(_dataPath, stageState: SavedGame.StageState(Location), playerStateMembers: """ "resources": { "WAX": 8 } """);
+        using var game = Enter(FirstFlowStage);
+        var player = game.Find<PlayerComponent>()!;
+        var gate = game.Engine.Scenes.FindObjectsOfType<ObjectItemReceiver>().Single(static r => r.GameObject.Name == "Gate");
+        var door = game.Find<OneTimeDoor>()!;
+        var navigation = game.Engine.Navigation;
+        Assert.False(navigation.TryFindNearestPoint(DoorWay, DoorWayReach, out _), "the closed door blocks the way to the teleport");
+        game.OnEngine(() => player.Transform.Position = gate.Transform.Position);
+
+        game.StepUntil(() => gate.IsComplete && door.isOpened, "the gate completes and opens the door", maxFrames: 300);
+        game.StepUntil(() => navigation.TryFindNearestPoint(DoorWay, DoorWayReach, out _), "the sunk door is baked away", maxFrames: 120);
+        game.Quit();
+        var saved = SavedState();
+        Assert.Equal((3, 5), (saved.resources["WAX"], saved.storages["proving_gate"]["WAX"]));
+        Assert.Empty(saved.transactions);
         Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
 
