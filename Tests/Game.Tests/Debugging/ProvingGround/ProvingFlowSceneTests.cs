@@ -3,6 +3,7 @@ using Desktop;
 using Duskvale.Damage;
 using Duskvale.GameplayObjects.Teleports;
 using Duskvale.GameplayObjects;
+using Duskvale.GameplayObjects.Hints;
 using Duskvale.ItemTransactions;
 using Duskvale.Player;
 using Duskvale.Player.State;
@@ -89,6 +90,21 @@ public sealed class ProvingFlowSceneTests : IDisposable
         Assert.Equal((3, 5), (saved.resources["WAX"], saved.storages["proving_gate"]["WAX"]));
         Assert.Empty(saved.transactions);
         Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_lever_hint_is_on_at_the_start_and_walking_through_it_turns_on_the_gate_hint()
+    {
+        using var game = Enter(FirstFlowStage);
+        var hints = game.Engine.Scenes.FindObjectsOfType<WorldHint>();
+        var (levers, gate) = (hints.Single(static h => h.GameObject.Name == "LeverHint"), hints.Single(static h => h.GameObject.Name == "GateHint"));
+        game.Step();
+        Assert.Equal((true, false), (levers.triggerCollider!.Enabled, gate.triggerCollider!.Enabled));
+
+        var player = game.Find<PlayerComponent>()!;
+        game.OnEngine(() => player.Transform.Position = levers.Transform.Position);
+        game.StepUntil(() => gate.triggerCollider.Enabled, "the lever hint's trigger turns on the gate hint", maxFrames: 30);
+        Assert.True(levers.hasTriggeredBefore);
     }
 
     private PlayerStateChunk SavedState() =>
