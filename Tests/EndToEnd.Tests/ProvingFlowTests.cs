@@ -6,7 +6,8 @@ namespace EndToEnd.Tests;
 
 /// <summary>
 /// The proving ground's first flow stage in the real game, entered through the stage hook with a returning player's
-/// saves: the teleport's stage end and its reward, and death in the pit with the ad revive and the loss after it.
+/// saves: lamp A under its waves, the teleport's stage end and its reward, and death in the pit with the ad revive
+/// and the loss after it.
 /// </summary>
 /// <remarks>Every wait is for a condition, logged or seen, within a time-out; the program runs in real time.</remarks>
 [Collection(WindowTests.Name)]
@@ -22,9 +23,16 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
 
     private const float WalkTolerance = 0.6f;
 
+    private const float Dark = 0.08f;
+
+    /// <summary>A 9 × 9 patch.</summary>
+    private const int PatchRadius = 4;
+
+
     private const string GatePaid = """ "storages": { "proving_gate": { "WAX": 5 } } """;
 
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
+    private static readonly TimeSpan LampTimeout = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
 
     /// <summary>The simulated ad's real-time duration, and a margin for the frames around it.</summary>
@@ -32,6 +40,16 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
 
     /// <summary>Clear of the levers' and the gate's zones, east of the path up the middle.</summary>
     private static readonly Vector3 EastLane = new(2.5f, 0f, 10.5f);
+
+    private static readonly Vector3 LampA = new(-8f, 0f, 2f);
+
+    /// <summary>South of lamp A, beyond its zones, where the patch 3 m north of it lies outside the character's light.</summary>
+    private static readonly Vector3 LampLookout = new(-8f, 0f, -4f);
+
+    private static readonly Vector3 LampPatch = new(-8f, 0f, 5f);
+
+    /// <summary>12 m and more from lamp A and the lookout, on the open ground.</summary>
+    private static readonly Vector3 FarPatch = new(4f, 0f, 5f);
 
     private static readonly Vector3 BeforeTheDoor = new(0f, 0f, 10.5f);
     private static readonly Vector3 TeleportPad = new(0f, 0f, 16.5f);
@@ -111,6 +129,45 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         Assert.True(
             SpinWait.SpinUntil(() => run.Log.Contains("scene 'Hub'", StringComparison.Ordinal), WindowTimeout),
             $"the lost window's button leads to the hub; the log:\n{run.Log}");
+    }
+
+    [XvfbFact(UsesXdotool = true)]
+    public async Task Lamp_a_lit_under_its_waves_lights_the_dark_round_it_and_its_enemies_go_and_leaving_midway_puts_it_out()
+    {
+        using var layout = new LocationLayout("proving_flow", new Vector2(ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight));
+        var screen = new ProvingLightScreen(layout);
+        var speed = layout.Asset<Duskvale.Player.PlayerData>("PlayerData").levels[0].speed;
+        using var run = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: FlowStage);
+
+        await WalkToAsync(run, LampLookout, speed);
+        var before = run.WaitForStanding(StepTimeout);
+        var dark = screen.LuminanceAt(run.Capture("proving_flow_lamp_before"), before, LampPatch, PatchRadius);
+        Assert.True(dark < Dark, $"the patch 3 m from the unlit lamp is dark ({dark:0.000})");
+
+        // Leaving midway: the time climbs back and the light goes out.
+        await WalkToAsync(run, LampA, speed);
+        var lighting = run.WaitForState(static s => s.Lamp("LampA").Remain < 17f, "standing at the lamp, its time runs down", StepTimeout);
+        await WalkToAsync(run, LampLookout + new Vector3(0f, 0f, -2f), speed);
+        var left = run.WaitForState(static s => s.Lamp("LampA").Remain > 19.5f, "left, the lamp's time climbs back", LampTimeout);
+        Assert.False(left.Lamp("LampA").IsLit, $"the left lamp is not lit: {left.Text}");
+        Assert.True(lighting.Lamp("LampA").Remain < 20f);
+        var gone = run.WaitForStanding(StepTimeout);
+        var outAgain = screen.LuminanceAt(run.Capture("proving_flow_lamp_left"), gone, LampPatch, PatchRadius);
+        Assert.True(outAgain < Dark, $"the left lamp's light goes out ({outAgain:0.000})");
+
+        // Lighting it through; the first attempt's enemies may still stand.
+        var standing = gone.Enemies["ghost"].Alive;
+        await WalkToAsync(run, LampA, speed);
+        run.WaitForState(s => s.Enemies["ghost"].Alive > standing, "the lamp's wave comes", StepTimeout);
+        run.WaitForState(static s => s.Lamp("LampA").IsLit, "the lamp lights", LampTimeout);
+        await WalkToAsync(run, LampLookout, speed);
+        var after = run.WaitForState(static s => s.Enemies["ghost"].Alive == 0 && s.Enemies["soot"].Alive == 0 && s.IsViewSteady, "the lit lamp's enemies are gone", StepTimeout);
+        after = run.WaitForStanding(StepTimeout);
+        var shot = run.Capture("proving_flow_lamp_lit");
+        var lit = screen.LuminanceAt(shot, after, LampPatch, PatchRadius);
+        var far = screen.LuminanceAt(shot, after, FarPatch, PatchRadius);
+        Assert.True(lit >= 3f * dark && lit > Dark, $"the lit lamp makes the patch at least three times brighter ({dark:0.000} → {lit:0.000})");
+        Assert.True(far < Dark, $"the ground 12 m from every light stays dark ({far:0.000})");
     }
 
     private static bool IsNear(Vector3 sample, Engine.Rendering.Color color) =>

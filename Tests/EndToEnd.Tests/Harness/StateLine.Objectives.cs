@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>The stage's objectives on a state line: the character's wax, the windows open and the receivers' counts.</summary>
+/// <summary>The stage's objectives on a state line: the character's wax, the windows open, the lamps and the receivers' counts.</summary>
 internal sealed partial record StateLine
 {
     /// <summary>The wax the character owns; -1 where the stage has no player storage.</summary>
@@ -19,6 +19,17 @@ internal sealed partial record StateLine
         Assert.True(match is not null, $"the state line tells receiver {id}'s {item}: {Text}");
         return (Int(match, "owned"), Int(match, "required"), Int(match, "pending"), match.Groups["complete"].Success);
     }
+
+    /// <summary>The time the lamp of object <paramref name="name"/> has left to light, and whether it is lit.</summary>
+    public (float Remain, bool IsLit) Lamp(string name)
+    {
+        var match = LampPattern().Matches(Text).FirstOrDefault(m => m.Groups["name"].Value == name);
+        Assert.True(match is not null, $"the state line tells lamp {name}: {Text}");
+        return (float.Parse(match.Groups["remain"].Value, CultureInfo.InvariantCulture), match.Groups["lit"].Value == "lit");
+    }
+
+    [GeneratedRegex(@", lamp (?<name>\S+) (?<remain>[\d.]+)/[\d.]+ (?<lit>lit|unlit)")]
+    private static partial Regex LampPattern();
 
     [GeneratedRegex(@", wax (?<wax>-?\d+), window (?<window>\S+?)(,|$)")]
     private static partial Regex ObjectivesPattern();
