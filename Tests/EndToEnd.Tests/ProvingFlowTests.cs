@@ -32,6 +32,12 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
     private const string GatePaid = """ "storages": { "proving_gate": { "WAX": 5 } } """;
 
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
+    /// <summary>Long enough for the frame after the focus loss to save, short of the items in flight landing.</summary>
+    private static readonly TimeSpan SaveTime = TimeSpan.FromMilliseconds(150);
+
+    /// <summary>The door's sinking and the re-bake at its end.</summary>
+    private static readonly TimeSpan DoorTime = TimeSpan.FromSeconds(2);
+
     private static readonly TimeSpan LampTimeout = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
 
@@ -50,6 +56,9 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
 
     /// <summary>12 m and more from lamp A and the lookout, on the open ground.</summary>
     private static readonly Vector3 FarPatch = new(4f, 0f, 5f);
+
+    /// <summary>Inside the gate's zone, short of the altar.</summary>
+    private static readonly Vector3 AtTheGate = new(0f, 0f, 6.8f);
 
     private static readonly Vector3 BeforeTheDoor = new(0f, 0f, 10.5f);
     private static readonly Vector3 TeleportPad = new(0f, 0f, 16.5f);
@@ -168,6 +177,39 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         var far = screen.LuminanceAt(shot, after, FarPatch, PatchRadius);
         Assert.True(lit >= 3f * dark && lit > Dark, $"the lit lamp makes the patch at least three times brighter ({dark:0.000} → {lit:0.000})");
         Assert.True(far < Dark, $"the ground 12 m from every light stays dark ({far:0.000})");
+    }
+
+    [XvfbFact(UsesXdotool = true)]
+    public async Task Wax_in_flight_to_the_gate_survives_a_kill_after_a_save_and_the_gate_completes_once_and_opens_the_way()
+    {
+        using var layout = new LocationLayout("proving_flow", new Vector2(ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight));
+        var speed = layout.Asset<Duskvale.Player.PlayerData>("PlayerData").levels[0].speed;
+        using var first = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: FlowStage, playerStateMembers: """ "resources": { "WAX": 8 } """);
+        Assert.Equal(8, first.WaitForStanding(StepTimeout).Wax);
+
+        await WalkToAsync(first, AtTheGate, speed, settle: false);
+        var pending = first.WaitForState(static s => s.Receiver("proving_gate").Pending > 0, "wax flies to the gate", StepTimeout);
+        first.MoveFocusAway();
+        await Task.Delay(SaveTime);
+        Assert.Equal(137, first.Kill());
+        var saved = first.SavedPlayerState();
+        var inFlight = saved.transactions.Sum(static t => t.itemCount);
+        var gateOwns = saved.storages.GetValueOrDefault("proving_gate")?.GetValueOrDefault("WAX") ?? 0;
+        output.WriteLine($"pending at the kill's state line: {pending.Text}; saved: wax {saved.resources.GetValueOrDefault("WAX")}, gate {gateOwns}, in flight {inFlight}");
+        Assert.Equal(8, saved.resources.GetValueOrDefault("WAX") + gateOwns + inFlight);
+
+        using var second = await ProvingGroundRun.StartAsync(output, dataHome: first.DataHome, reportedFrame: ReportedFrame, stage: FlowStage);
+        var restarted = second.WaitForStanding(StepTimeout);
+        await WalkToAsync(second, AtTheGate, speed, settle: false);
+        var complete = second.WaitForState(static s => s.Receiver("proving_gate").IsComplete, "the gate completes", StepTimeout);
+        Assert.Equal((5, 0), (complete.Receiver("proving_gate").Owned, complete.Receiver("proving_gate").Pending));
+        Assert.Equal(8 - 5, second.WaitForStanding(StepTimeout).Wax);
+        output.WriteLine($"after the restart: {restarted.Text}");
+        await Task.Delay(DoorTime);
+        second.Capture("proving_flow_door_open");
+        await WalkToAsync(second, TeleportPad, speed);
+        var through = second.WaitForState(static s => s.Window == "StageEndWindow", "the character walks through the open door onto the teleport", WindowTimeout);
+        Assert.True(through.Character.Z > 13f, $"the character stands beyond the door: {through.Text}");
     }
 
     private static bool IsNear(Vector3 sample, Engine.Rendering.Color color) =>

@@ -168,6 +168,17 @@ internal sealed class ProvingGroundRun : IDisposable
         return ExitCode;
     }
 
+    /// <summary>Takes the keyboard focus from the game's window, as switching to another program does; the game saves on losing it.</summary>
+    public void MoveFocusAway() => _display.MoveFocusAway();
+
+    /// <summary>Ends the program with SIGKILL, as a crash does, and waits for it to end; the exit code, or null if it did not end in time.</summary>
+    public int? Kill()
+    {
+        PosixSignals.Send(_game.ProcessId, PosixSignals.Kill);
+        ExitCode = _game.WaitForExit(ExitTimeout);
+        return ExitCode;
+    }
+
     /// <summary>The "player-state" chunk as the game saved it, read as the game's data storage reads it.</summary>
     public PlayerStateChunk SavedPlayerState()
     {
