@@ -19,12 +19,13 @@ namespace Desktop;
 /// <summary>
 /// Logs a "state:" line every <see cref="Interval"/> frames while a character is loaded: where it stands and where it
 /// shows on the screen, the live camera, its health, light, shots and ultimate, the enemies of each kind alive,
-/// moved and their health, the stage's objectives (<see cref="StageObjectivesReport"/>), and the death effects playing.
+/// moved and their health, the stage's objectives (<see cref="StageObjectivesReport"/>), and the most death effects
+/// playing at once since the line before.
 /// </summary>
 /// <remarks>
 /// Lets an outside test wait for what the game does and sample the screen where things are. Added only with the frame
-/// report; until it finds a character it looks for one every frame, then between its lines it only counts the
-/// character's shots and casts, and its buffers are reused from line to line.
+/// report; until it finds a character it looks for one every frame, then between its lines it counts the character's
+/// shots and casts and the death effects playing, into buffers reused from frame to frame.
 /// </remarks>
 internal sealed class StateLineReport : ITickable
 {
@@ -49,8 +50,10 @@ internal sealed class StateLineReport : ITickable
     private readonly Action _countShot;
     private readonly Action _countCast;
     private PlayerComponent? _player;
+    private DeathEffectSpawner? _deathEffects;
     private int _shots;
     private int _casts;
+    private int _playingPeak;
 
     private StateLineReport(GameEngine engine, IClientLogger logger)
     {
@@ -65,12 +68,14 @@ internal sealed class StateLineReport : ITickable
 
     public void Tick()
     {
-        // Looked for every frame until found, so the counts start with the character's first shot.
+        // Looked for every frame until found, so the counts start with the character itself.
         if ((_player is null || _player.GameObject.IsDestroyed) && !Watch(_engine.Scenes.FindObjectOfType<PlayerComponent>()))
         {
             return;
         }
 
+        // Every frame: an effect may play for less than the time between two lines.
+        _playingPeak = Math.Max(_playingPeak, PlayingDeathEffects());
         if (_engine.Time.FrameCount % Interval != 0)
         {
             return;
@@ -81,16 +86,19 @@ internal sealed class StateLineReport : ITickable
         AppendCharacter(_player!);
         AppendEnemies();
         _objectives.Append(_line, _player!);
-        _line.Append(CultureInfo.InvariantCulture, $", death effects {PlayingDeathEffects()}");
+        _line.Append(CultureInfo.InvariantCulture, $", death effects {_playingPeak}");
         _logger.Log(_line.ToString());
+        _playingPeak = 0;
     }
 
     /// <summary>Follows the character's shots and casts from when it is first seen; a new character (a reloaded stage) starts the counts again.</summary>
     private bool Watch(PlayerComponent? player)
     {
         _player = player;
+        _deathEffects = _engine.Scenes.FindObjectOfType<DeathEffectSpawner>();
         _shots = 0;
         _casts = 0;
+        _playingPeak = 0;
         _firstSeen.Clear();
         if (player is null)
         {
@@ -188,10 +196,10 @@ internal sealed class StateLineReport : ITickable
         : enemy.GetComponent<WindowEnemy>() is not null ? 3
         : -1;
 
-    /// <summary>The alive particle systems made from the scene's death-effect templates.</summary>
+    /// <summary>The alive particle systems made from the death-effect templates of the character's stage.</summary>
     private int PlayingDeathEffects()
     {
-        if (_engine.Scenes.FindObjectOfType<DeathEffectSpawner>() is not { } spawner)
+        if (_deathEffects is not { } spawner)
         {
             return 0;
         }

@@ -1,4 +1,24 @@
+using System.Globalization;
 using BenchmarkDotNet.Running;
 using Game.Benchmarks;
+using ProvingGroundScale;
+
+// "--drawn" draws the full fight in a window and prints its own report, "--drawn --without-attacks" the fight
+// without attacks; "--headless <frames>" runs the fight's frames for a profiler of the whole process, and
+// "--profile-table <trace> [mean ms]" reads its CPU-sampling trace; anything else goes to BenchmarkDotNet.
+switch (args)
+{
+    case ["--drawn"]:
+        return DrawnProvingGround.Run(FightAreaLayout.Full);
+    case ["--drawn", "--without-attacks"]:
+        return DrawnProvingGround.Run(FightAreaLayout.WithoutAttacks);
+    case ["--headless", var frames]:
+        return HeadlessFightRun.Run(int.Parse(frames, CultureInfo.InvariantCulture));
+    case ["--profile-table", var trace]:
+        return ProfileTable.Print(trace, meanMilliseconds: null);
+    case ["--profile-table", var trace, var mean]:
+        return ProfileTable.Print(trace, double.Parse(mean, CultureInfo.InvariantCulture));
+}
 
 BenchmarkSwitcher.FromAssembly(typeof(ProvingGroundFrameBenchmarks).Assembly).Run(args);
+return 0;

@@ -21,10 +21,7 @@ public class ProvingGroundFrameBenchmarks : IDisposable
     public void Setup()
     {
         _game = new HeadlessProvingGround(ScaledAreaLayout.Full with { PickupsReachPlayer = PickupsReachPlayer });
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            _game.Frame();
-        }
+        _game.Frames(WarmUpFrames);
     }
 
     [Benchmark]

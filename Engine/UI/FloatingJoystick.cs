@@ -12,7 +12,8 @@ namespace Engine.UI;
 /// <see cref="Background"/> moves to the press and shows until the pointer is let go; the <see cref="Handle"/> follows
 /// the pointer within <see cref="Radius"/>. While the stick is not held, WASD and the arrow keys feed the same
 /// direction. Read <see cref="Direction"/> in any update: it changes in the frame phase (pointer events) and in this
-/// component's own update (keys).
+/// component's own update (keys). Losing the application's focus lets go of a held stick, as a release would: the
+/// release itself may never reach a window that has lost the pointer.
 /// </remarks>
 public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -27,6 +28,7 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHand
 
     private InputSystem? _input;
     private Vector2 _pressLocal;
+    private Action<bool>? _onFocusChanged;
 
     /// <summary>The stick's ring; hidden while the stick is not held.</summary>
     public RectTransform? Background
@@ -86,16 +88,13 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHand
         }
     }
 
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        IsHeld = false;
-        Direction = Vector2.Zero;
-        Background?.GameObject.SetActive(false);
-        if (Handle is not null)
-        {
-            Handle.AnchoredPosition = Vector2.Zero;
-        }
-    }
+    public void OnPointerUp(PointerEventData eventData) => LetGo();
+
+    protected override void Awake() => _onFocusChanged = OnFocusChanged;
+
+    protected override void OnEnable() => Engine.Application.FocusChanged += _onFocusChanged;
+
+    protected override void OnDisable() => Engine.Application.FocusChanged -= _onFocusChanged;
 
     protected override void Start() => Background?.GameObject.SetActive(false);
 
@@ -104,6 +103,25 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHand
         if (!IsHeld && _input is not null)
         {
             Direction = KeyDirection(_input);
+        }
+    }
+
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && IsHeld)
+        {
+            LetGo();
+        }
+    }
+
+    private void LetGo()
+    {
+        IsHeld = false;
+        Direction = Vector2.Zero;
+        Background?.GameObject.SetActive(false);
+        if (Handle is not null)
+        {
+            Handle.AnchoredPosition = Vector2.Zero;
         }
     }
 

@@ -56,8 +56,10 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var innerCross = inner[1 - main];
         var used = Spacing * (children.Count - 1);
         var weights = 0f;
-        foreach (var child in children)
+        // Indexed, not foreach: the list comes as an interface, whose enumerator would be boxed each frame.
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             used += PreferredSize(child)[main];
             weights += FlexibleWeight(child, main);
         }
@@ -67,8 +69,9 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var mainShare = IsHorizontal ? share.X : 1f - share.Y;
         var crossShare = IsHorizontal ? 1f - share.Y : share.X;
         var position = weights > 0f && spare > 0f ? 0f : Math.Max(innerMain - used, 0f) * mainShare;
-        foreach (var child in children)
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             var preferred = PreferredSize(child);
             var length = preferred[main] + (weights > 0f ? spare * FlexibleWeight(child, main) / weights : 0f);
             var across = ControlChildCrossSize ? innerCross : preferred[1 - main];

@@ -98,7 +98,8 @@ public sealed class GameCameraTests : IDisposable
         var live = renderCamera.GetComponent<CameraBrain>()!.ActiveVirtualCamera;
         Assert.True(Assert.IsType<GameCameraAdapter>(worldCamera).HasCamera);
         Assert.Same(view.Camera, live);
-        Assert.Equal(renderCamera.Transform.Position, worldCamera.Position);
+        // The brain blends from the last scene's picture when the entered scene's camera differs.
+        _game.StepUntil(() => renderCamera.Transform.Position == worldCamera.Position, "the render camera shows the entered scene's camera", maxFrames: 90);
 
         var target = _game.Engine.CreateObject("Target").Transform;
         target.Position = new Vector3(3f, 0f, 4f);

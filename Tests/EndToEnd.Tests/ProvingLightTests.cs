@@ -22,11 +22,10 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     /// <summary>The dummy's health, which nothing but the character's shots (one each) lowers while it stands.</summary>
     private const long DummyHealth = 100_000;
 
-    /// <summary>How far from the embers' middle the character stops: the burning sphere (1.5) and the character's capsule (0.5) just overlap.</summary>
-    private const float EmbersReach = 1.85f;
+    /// <summary>How far from the embers' middle the character waits between its steps in: its capsule (0.5) just clear of the burning sphere (1.5).</summary>
+    private const float EmbersOutside = 2.2f;
 
-    /// <summary>The side of the square walked round the soot's pen, about the 1.5 it wanders in.</summary>
-    private const float SweepHalfWidth = 1.2f;
+    private const int MaxEmbersSteps = 20;
 
     /// <summary>Red ground points beyond the light that show the telegraph: a few of the line's width.</summary>
     private const int MinimumTelegraphPoints = 4;
@@ -39,7 +38,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     private static readonly TimeSpan UltimateTimeout = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan WalkTime = TimeSpan.FromSeconds(1);
-    private static readonly TimeSpan EmbersTimeout = TimeSpan.FromSeconds(30);
     private static readonly TimeSpan WakeTimeout = TimeSpan.FromSeconds(40);
 
     private static readonly Vector3 RoundLight = new(-7f, 0f, 3f);
@@ -47,20 +45,26 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     private static readonly Vector3 UnlitSource = new(-5f, 0f, -5f);
     private static readonly Vector3 Embers = new(0f, 0f, -4f);
 
-    private static readonly TimeSpan Nudge = TimeSpan.FromMilliseconds(150);
+    /// <summary>A step in over the embers' edge and back, well within their half-second tick.</summary>
+    private static readonly TimeSpan StepIn = TimeSpan.FromMilliseconds(200);
+
+    private static readonly TimeSpan HitTimeout = TimeSpan.FromSeconds(2);
+
+    /// <summary>The second of invincibility after a hit, and some.</summary>
+    private static readonly TimeSpan InvincibilityWait = TimeSpan.FromSeconds(1.2);
 
     /// <summary>8 units and more beyond every light and outline.</summary>
     private static readonly Vector3 FarGround = new(14f, 0f, 11f);
 
     /// <summary>
     /// Each kind's pen, its button and how far in front of it the character waits: near enough for those that hunt
-    /// it to reach it before its shots kill them, far enough to see them move first; beyond its aim for the soot,
-    /// which only wanders and would die to the first shots before it moved.
+    /// it to reach it before its shots kill them, far enough to see them move first. The soot only wanders, and
+    /// from the moment it wakes: the character waits where it sleeps, so it touches the character as it shows.
     /// </summary>
     private static readonly (string Kind, Vector3 Pen, string Button, float StandOff)[] Pens =
     [
         ("ghost", new Vector3(-9f, 0f, 8f), "GhostButton", 3.5f),
-        ("soot", new Vector3(-4.5f, 0f, 8f), "SootButton", 7.5f),
+        ("soot", new Vector3(-4.5f, 0f, 8f), "SootButton", 0f),
         ("chest", new Vector3(0f, 0f, 8f), "ChestButton", 2.5f),
         ("window", new Vector3(4.5f, 0f, 8f), "WindowButton", 4f),
         ("boss", new Vector3(9f, 0f, 8f), "BossButton", 5f),
@@ -112,16 +116,12 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         Assert.True(dragged.Z > 0.5f && MathF.Abs(dragged.X) < WalkTolerance, $"an upward drag walks +z: {dragged}");
 
         var burnt = await BurnOnTheEmbersAsync(run, level.speed);
+        Assert.Equal((int)(EmbersHealthShare * burnt.MaxHealth), burnt.Health);
         var expected = MathF.Max(burnt.MinLight, EmbersHealthShare * burnt.MaxLight);
         var dimmed = run.WaitForState(s => s.IsViewSteady && MathF.Abs(s.Light - expected) < 0.01f, $"the light settles at {expected}", StepTimeout);
-        Assert.Equal((int)(EmbersHealthShare * dimmed.MaxHealth), dimmed.Health);
+        // The ground there was lit at full health (see the first capture).
         var reach = new Vector3(-0.8f * dimmed.MaxLight, 0f, 0f);
-        await run.CaptureUntilAsync(
-            "proving_light_dimmed",
-            shot => run.LatestState() is { IsViewSteady: true } state && screen.LuminanceAt(shot, state, state.Character + reach) is var luminance
-                ? luminance < Dark ? null : $"the ground at 0.8 of the full light's reach is dark ({luminance:0.000})"
-                : "the view is steady",
-            StepTimeout);
+        await run.CaptureUntilAsync("proving_light_dimmed", shot => DarkFault(run, screen, shot, reach, "the ground at 0.8 of the full light's reach"), StepTimeout);
 
         Assert.Equal(0, run.Close());
         Assert.DoesNotContain("[ERROR]", run.Log, StringComparison.Ordinal);
@@ -147,10 +147,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
                 var screen = new ProvingLightScreen(layout);
                 await run.CaptureUntilAsync("proving_light_boss_telegraph", shot => BossTelegraphFault(run, screen, shot), WakeTimeout);
             }
-            else if (kind == "soot")
-            {
-                await SweepThroughAsync(run, pen, speed, before.Health);
-            }
             else
             {
                 run.WaitForState(s => s.Health < before.Health, $"the woken {kind} attacks the character", WakeTimeout);
@@ -175,7 +171,10 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
             ("the ground at 0.8 of the light's reach", at + new Vector3(-0.8f * state.MaxLight, 0f, 0f), true),
             ("the ground far from every light", FarGround, false),
             ("inside the round light", RoundLight + new Vector3(0f, 0f, -1.8f), true),
+            // Near the rims, lit only once the lights have grown to their full size.
+            ("inside the round light's rim", RoundLight + new Vector3(-2.4f, 0f, 0f), true),
             ("inside the rectangular light", RectangleLight + new Vector3(-1.4f, 0f, 0f), true),
+            ("inside the rectangular light's corner", RectangleLight + new Vector3(1.6f, 0f, 0.6f), true),
             ("0.5 beyond the rectangle's long side", RectangleLight + new Vector3(0f, 0f, -1.5f), false),
             ("at the unlit source", UnlitSource + new Vector3(0.4f, 0f, 0f), false),
         ];
@@ -199,60 +198,64 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         return faults.Count == 0 ? null : string.Join("; ", faults);
     }
 
+    private static string? DarkFault(ProvingGroundRun run, ProvingLightScreen screen, Screenshot shot, Vector3 offset, string what)
+    {
+        if (run.LatestState() is not { IsViewSteady: true } state)
+        {
+            return "the view is steady";
+        }
+
+        var luminance = screen.LuminanceAt(shot, state, state.Character + offset);
+        return luminance < Dark ? null : $"{what} is dark ({luminance:0.000})";
+    }
+
     /// <summary>The one soot awake at the start stands inside the round light, and dies as the light comes on, its dust playing; the pens' sleep hidden.</summary>
     private static void SootDiedAsItLit(ProvingGroundRun run)
     {
         var states = run.StateLines();
         Assert.Equal(1, states[0].Enemies["soot"].Alive);
-        var died = states.FindIndex(static s => s.Enemies["soot"].Alive == 0);
-        Assert.True(died > 0, "the soot inside the round light dies");
-        Assert.Contains(states, static s => s.DeathEffects > 0);
+        Assert.True(states.FindIndex(static s => s.Enemies["soot"].Alive == 0) > 0, "the soot inside the round light dies");
+        if (!states.Exists(static s => s.DeathEffects > 0))
+        {
+            run.WaitForState(static s => s.DeathEffects > 0, "the soot's death effect plays", StepTimeout);
+        }
     }
 
     /// <summary>
-    /// Walks onto the embers' very edge with held keys, stays until the health is down to 40 %, and steps off; the
-    /// state once off.
+    /// Burns the character on the embers one hit at a time down to 40 %: from just outside their edge it steps in,
+    /// which burns at once, and out again before their next tick, then waits out the invincibility the hit gave.
     /// </summary>
-    /// <remarks>
-    /// The keys are held for the time the level's speed needs, so the character stops barely inside the embers: it
-    /// steps off again well within the second of invincibility after the hit to 40 %.
-    /// </remarks>
+    /// <remarks>Held keys alone, with the state line's half-second lag, could not stop it between two hits.</remarks>
     private static async Task<StateLine> BurnOnTheEmbersAsync(ProvingGroundRun run, float speed)
     {
         var start = run.WaitForStanding(StepTimeout);
         var across = Embers.X - start.Character.X;
         await run.Keyboard.HoldKeyAsync(across > 0f ? "d" : "a", Seconds(MathF.Abs(across) / speed));
-        var edge = Embers.Z + EmbersReach;
         var lined = run.WaitForStanding(StepTimeout);
-        await run.Keyboard.HoldKeyAsync("s", Seconds((lined.Character.Z - edge) / speed));
-        for (var nudge = 0; nudge < 5 && run.WaitForStanding(StepTimeout) is { } stood && stood.Health == stood.MaxHealth; nudge++)
+        await run.Keyboard.HoldKeyAsync("s", Seconds((lined.Character.Z - (Embers.Z + EmbersOutside)) / speed));
+        var step = StepIn;
+        for (var attempt = 0; attempt < MaxEmbersSteps; attempt++)
         {
-            await run.Keyboard.HoldKeyAsync("s", Nudge);
+            var before = run.WaitForStanding(StepTimeout);
+            if (before.Health <= EmbersHealthShare * before.MaxHealth)
+            {
+                return before;
+            }
+
+            if (before.IsCasting)
+            {
+                continue;
+            }
+
+            await run.Keyboard.HoldKeyAsync("s", step);
+            await run.Keyboard.HoldKeyAsync("w", step);
+            var burnt = run.TryWaitForState(s => s.Health < before.Health, HitTimeout);
+            // Short of the edge: the next step goes a little further in.
+            step = burnt is null ? step + StepIn / 4 : step;
+            await Task.Delay(InvincibilityWait);
         }
 
-        run.WaitForState(static s => s.Health < s.MaxHealth, "the character stands on the embers and burns", StepTimeout);
-        run.WaitForState(static s => s.Health <= EmbersHealthShare * s.MaxHealth, "the embers burn the character down to 40 %", EmbersTimeout);
-        await run.Keyboard.HoldKeyAsync("w", Nudge * 3);
-        return run.WaitForStanding(StepTimeout);
-    }
-
-    /// <summary>
-    /// Walks from in front of the soot's pen into it and round and round its middle, never stopping, until the
-    /// wandering soot touches the character: walking, the character does not shoot, so the soot lives to meet it.
-    /// </summary>
-    private static async Task SweepThroughAsync(ProvingGroundRun run, Vector3 pen, float speed, int health)
-    {
-        var start = run.LatestState()!.Character;
-        string[] loop = ["d", "w", "a", "s"];
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        run.Keyboard.KeyDown("w");
-        await Task.Delay(Seconds((pen.Z - SweepHalfWidth - start.Z) / speed));
-        run.Keyboard.KeyUp("w");
-        for (var side = 0; run.LatestState()!.Health >= health; side++)
-        {
-            Assert.True(clock.Elapsed < WakeTimeout, $"the wandering soot touches the character as it walks through the pen: {run.LatestState()!.Text}");
-            await run.Keyboard.HoldKeyAsync(loop[side % loop.Length], Seconds(SweepHalfWidth / speed));
-        }
+        throw new TimeoutException($"the embers burn the character down to 40 %: {run.LatestState()?.Text}");
     }
 
     /// <summary>Walks across, then along, with held keys for the time the level's speed needs.</summary>

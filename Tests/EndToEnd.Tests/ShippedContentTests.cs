@@ -1,11 +1,19 @@
 using System.Text.Json.Nodes;
 using Desktop;
 using Duskvale.Analytics;
+using Duskvale.Enemies;
+using Duskvale.GameplayObjects.Hints;
+using Duskvale.GameplayObjects.Lamp;
+using Duskvale.GameplayObjects.Teleports;
+using Duskvale.Light;
+using Duskvale.Player;
 using Duskvale.SceneManagement;
+using Duskvale.UI.Windows;
 using EndToEnd.Tests.Harness;
 using Engine.Content;
 using Engine.Core;
 using Engine.Physics;
+using Engine.UI;
 using Orvane.AudioModule.Cue;
 using Orvane.AudioModule.Settings;
 using Orvane.InputSystem;
@@ -141,6 +149,101 @@ public sealed class ShippedContentTests
         }
 
         Assert.Empty(faults);
+    }
+
+    /// <summary>Each fight stage's scene entered through the stage hook, its stage narrowed to that scene: the waves come, a lamp starts lighting under the character, the teleport ends the stage with its window, and the revive service has its two points.</summary>
+    [Theory]
+    [InlineData("fight_1_1a", "LOC_FIGHT_1", 0, "LEVEL_1", null)]
+    [InlineData("fight_1_1b", "LOC_FIGHT_1", 0, "LEVEL_1", null)]
+    [InlineData("fight_1_2", "LOC_FIGHT_1", 1, "LEVEL_2", null)]
+    [InlineData("fight_1_3", "LOC_FIGHT_1", 2, "LEVEL_3", "LOC_FIGHT_1")]
+    [InlineData("fight_2_1", "LOC_FIGHT_2", 0, "LEVEL_4", null)]
+    [InlineData("fight_2_2a", "LOC_FIGHT_2", 1, "LEVEL_5", null)]
+    [InlineData("fight_2_2b", "LOC_FIGHT_2", 1, "LEVEL_5", null)]
+    [InlineData("fight_2_3", "LOC_FIGHT_2", 2, "LEVEL_6", "LOC_FIGHT_2")]
+    public void Every_fight_stage_scene_plays_its_waves_lamps_revive_points_and_teleport(string scene, string location, int stage, string stageKey, string? passedTask)
+    {
+        PlayFromSaves(tutorialCompleted: true, dataPath =>
+        {
+            var overrides = Path.Combine(dataPath, "overrides");
+            Directory.CreateDirectory(overrides);
+            File.WriteAllText(Path.Combine(overrides, $"{stageKey}.asset.json"), $$"""{ "$type": "StageData", "sceneReferences": [ "{{scene}}" ], "waxReward": 5 }""");
+            using var game = new HeadlessGame(dataPath, overrides, new StageRequest(location, stage));
+            game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {location}:{stage}"), "the hook enters the stage");
+            Assert.Equal(scene, game.EnteredScene);
+            var player = game.Find<PlayerComponent>()!;
+            var revive = game.Find<ReviveService>()!;
+            Assert.Equal(2, revive.spawnPoints.Length);
+            Assert.NotEmpty(game.Engine.Scenes.FindObjectsOfType<LightSource>());
+
+            game.StepUntil(() => game.Find<EnemyComponent>() is not null, "the first wave spawns", maxFrames: 300);
+
+            var lamp = game.Engine.Scenes.FindObjectsOfType<LampView>()[0];
+            var timer = lamp.GameObject.Transform.Find("TimerCanvas/Timer")!.GameObject.GetComponent<Text>()!;
+            game.OnEngine(() => player.Transform.Position = lamp.Transform.Position);
+            game.StepUntil(() => timer.Value != "00:30", "the lamp lights", maxFrames: 150);
+
+            var teleport = game.Find<Teleport>()!;
+            game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
+            game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport opens the stage-end window", maxFrames: 300);
+            var passedLocations = JsonNode.Parse(File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json")))!["passedOneTimeTasks"]!.AsArray()
+                .Select(static task => task!.GetValue<string>())
+                .Where(static task => task.StartsWith("LOC_", StringComparison.Ordinal));
+            Assert.Equal(passedTask, passedLocations.SingleOrDefault());
+            Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        });
+    }
+
+    [Fact]
+    public void The_hub_names_the_first_location_at_its_fireplace_and_its_teleport_takes_a_new_player_into_that_location()
+    {
+        PlayFromSaves(tutorialCompleted: true, dataPath =>
+        {
+            using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_HUB", 0));
+            game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_HUB:0"), "the hook enters the hub");
+            var hint = game.Find<FireplaceHint>()!.GetComponent<Text>()!.Value;
+            Assert.True(hint is "Костёр зовёт: локация 1" or "The fire calls: location 1", $"the hint names location 1 in the system's language: {hint}");
+
+            var player = game.Find<PlayerComponent>()!;
+            var teleport = game.Find<HubTeleport>()!;
+            game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
+            game.StepUntil(() => game.EnteredScene.StartsWith("fight_1_1", StringComparison.Ordinal), "the teleport moves into the first fight location", maxFrames: 300);
+            Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        });
+    }
+
+    [Fact]
+    public void The_last_tutorial_stage_s_teleport_ends_it_and_marks_the_tutorial_done()
+    {
+        PlayFromSaves(tutorialCompleted: false, dataPath =>
+        {
+            using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_TUTORIAL", 1));
+            game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_TUTORIAL:1"), "the hook enters the last tutorial stage");
+            Assert.Equal("tutorial_2", game.EnteredScene);
+            var player = game.Find<PlayerComponent>()!;
+            var teleport = game.Find<TutorialTeleport>()!;
+            Assert.True(teleport.isLastTutorialStage);
+
+            game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
+            game.StepUntil(() => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport opens the stage-end window", maxFrames: 300);
+            Assert.Contains($"\"{TutorialTeleport.TutorialCompletedTaskId}\"", File.ReadAllText(Path.Combine(dataPath, "Storage", "player-state.json")), StringComparison.Ordinal);
+            Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        });
+    }
+
+    /// <summary>Runs <paramref name="play"/> with a data folder of its own that holds a returning player's saves, and removes the folder afterwards.</summary>
+    private static void PlayFromSaves(bool tutorialCompleted, Action<string> play)
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        SavedGame.Write(dataPath, tutorialCompleted);
+        try
+        {
+            play(dataPath);
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
     }
 
     /// <summary>The hub's scene and every scene of every stage, as the scene settings name them.</summary>

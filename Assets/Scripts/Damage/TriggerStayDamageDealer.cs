@@ -20,6 +20,8 @@ namespace Duskvale.Damage;
 /// </remarks>
 public sealed class TriggerStayDamageDealer : Component, ITriggerListener
 {
+    private const int InitialTargetCapacity = 4;
+
     /// <summary>Raised after each tick that hurt at least one target, with <see cref="damagePerInterval"/>.</summary>
     public EventList<int> OnDamageDealt = new();
 
@@ -35,7 +37,8 @@ public sealed class TriggerStayDamageDealer : Component, ITriggerListener
     public bool damageOnEnter = true;
     public DamageType type;
 
-    private readonly List<Health> _enemies = [];
+    // Sized up front, so the first targets an aura meets, which may be late in a fight, allocate nothing then.
+    private readonly List<Health> _enemies = new(InitialTargetCapacity);
     private float _damageTimer;
 
     /// <summary>The trigger sphere, which the document must set.</summary>

@@ -7,9 +7,11 @@ namespace Duskvale.Player;
 /// <summary>Keeps the list of enemies inside its trigger: the aim's candidates and the ultimate's reason to cast.</summary>
 /// <remarks>
 /// An entry per entering collider on <see cref="hitLayer"/>, so an enemy with two such colliders is listed, and
-/// removed, twice. A death removes an entry at once. A dead enemy is not listed as it enters, so a corpse drifting
-/// back in during its removal delay is neither aimed at nor counted. Disabling clears the list; the died
-/// subscriptions then remove nothing when they fire.
+/// removed, twice. A death removes the enemy's entries at once. A dead enemy is not listed as it enters, so a corpse
+/// drifting back in during its removal delay is neither aimed at nor counted. Disabling clears the list; the died
+/// subscriptions then remove nothing when they fire. An enemy's death is watched from its first entry until it dies,
+/// not entry by entry: in a crowd at the trigger's edge enemies come and go every step, and each subscription to an
+/// event makes a new delegate.
 /// </remarks>
 public sealed class EnemyDetector : Component, ITriggerListener
 {
@@ -17,7 +19,8 @@ public sealed class EnemyDetector : Component, ITriggerListener
     public LayerMask hitLayer;
 
     private readonly List<EnemyComponent> _enemiesInRange = [];
-    private Action<EnemyComponent> _remove = null!;
+    private readonly HashSet<EnemyComponent> _watched = [];
+    private Action<EnemyComponent> _removeDead = null!;
 
     /// <summary>The enemies inside, in order of entry; a destroyed one stays until its collider leaves.</summary>
     public IReadOnlyList<EnemyComponent> EnemiesInRange => _enemiesInRange;
@@ -31,7 +34,11 @@ public sealed class EnemyDetector : Component, ITriggerListener
             return;
         }
 
-        enemy.OnDied += _remove;
+        if (_watched.Add(enemy))
+        {
+            enemy.OnDied += _removeDead;
+        }
+
         _enemiesInRange.Add(enemy);
     }
 
@@ -39,19 +46,23 @@ public sealed class EnemyDetector : Component, ITriggerListener
     {
         if (TryGetEnemy(other, out var enemy))
         {
-            Remove(enemy);
+            _enemiesInRange.Remove(enemy);
         }
     }
 
     // Made once, so entries cost no delegate each.
-    protected override void Awake() => _remove = Remove;
+    protected override void Awake() => _removeDead = RemoveDead;
 
     protected override void OnDisable() => _enemiesInRange.Clear();
 
-    private void Remove(EnemyComponent enemy)
+    private void RemoveDead(EnemyComponent enemy)
     {
-        _enemiesInRange.Remove(enemy);
-        enemy.OnDied -= _remove;
+        while (_enemiesInRange.Remove(enemy))
+        {
+        }
+
+        _watched.Remove(enemy);
+        enemy.OnDied -= _removeDead;
     }
 
     private bool TryGetEnemy(Collider other, out EnemyComponent enemy)

@@ -130,9 +130,9 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <summary>The first state line printed from now on of which <paramref name="holds"/> is true; fails the test, with the last state seen, if none comes in time.</summary>
     public StateLine WaitForState(Func<StateLine, bool> holds, string what, TimeSpan timeout)
     {
-        var line = _game.WaitForLine(printed => StateLine.IsStateLine(printed) && holds(StateLine.Parse(printed)), timeout, after: _game.LineCount);
-        Assert.True(line is not null, $"{what}; the last state: {LatestState()?.Text ?? "none"}");
-        return StateLine.Parse(line);
+        var state = TryWaitForState(holds, timeout);
+        Assert.True(state is not null, $"{what}; the last state: {LatestState()?.Text ?? "none"}");
+        return state;
     }
 
     /// <summary>Two state lines in a row at the same place, the view steady; fails the test if the character does not stand still in time.</summary>
@@ -153,6 +153,12 @@ internal sealed class ProvingGroundRun : IDisposable
 
         throw new TimeoutException($"the character stands still: {previous.Text}");
     }
+
+    /// <summary>The first state line printed from now on of which <paramref name="holds"/> is true, or null if none comes in time.</summary>
+    public StateLine? TryWaitForState(Func<StateLine, bool> holds, TimeSpan timeout) =>
+        _game.WaitForLine(printed => StateLine.IsStateLine(printed) && holds(StateLine.Parse(printed)), timeout, after: _game.LineCount) is { } line
+            ? StateLine.Parse(line)
+            : null;
 
     /// <summary>Every state line printed so far, in order.</summary>
     public List<StateLine> StateLines() => [.. Log.Split('\n').Where(StateLine.IsStateLine).Select(StateLine.Parse)];

@@ -51,6 +51,23 @@ public sealed class FloatingJoystickTests : IDisposable
         Assert.False(_background.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Losing_the_focus_lets_go_of_a_held_stick_and_a_drag_after_it_does_not_take_it_up_again()
+    {
+        var press = new Vector2(800f, 400f);
+        _ui.Press(press);
+        _ui.MovePointer(press + new Vector2(60f, 0f));
+        Assert.True(_stick.IsHeld);
+
+        _ui.Engine.Application.ReportFocus(false);
+        Assert.False(_stick.IsHeld);
+        Assert.Equal(Vector2.Zero, _stick.Direction);
+        Assert.False(_background.GameObject.ActiveSelf);
+
+        _ui.MovePointer(press + new Vector2(0f, 60f));
+        Assert.Equal(Vector2.Zero, _stick.Direction);
+    }
+
     [Theory]
     [InlineData(Key.W, 0f, 1f)]
     [InlineData(Key.LeftArrow, -1f, 0f)]

@@ -52,6 +52,25 @@ public sealed class LayoutGroupTests : IDisposable
         Assert.Equal(100f + 50f + (200f / 3f), TopLeft(group, growsLess).Y, 2);
     }
 
+    [Fact]
+    public void A_horizontal_and_a_vertical_group_laid_out_every_frame_allocate_nothing()
+    {
+        var row = Group<HorizontalLayoutGroup>(new Vector2(400f, 100f));
+        var column = Group<VerticalLayoutGroup>(new Vector2(100f, 400f));
+        column.ControlChildMainSize = true;
+        for (var i = 0; i < 3; i++)
+        {
+            Child(row, new Vector2(50f, 40f));
+            Child(column, new Vector2(50f, 40f)).GameObject.AddComponent<LayoutElement>().FlexibleHeight = 1f;
+        }
+
+        _ui.Test.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _ui.Test.Step(60);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public static TheoryData<GridConstraint, int, int> GridCases => new()
     {
         // 7 cells of 100 with 10 spacing in a 340-wide grid: as many columns as fit, or as constrained.

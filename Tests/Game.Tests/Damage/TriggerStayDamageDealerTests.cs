@@ -145,6 +145,35 @@ public sealed class TriggerStayDamageDealerTests : IDisposable
         Assert.Equal(14, _dealt.Count);
     }
 
+    [Fact]
+    public void The_first_targets_of_an_aura_allocate_nothing_as_they_enter()
+    {
+        // Another aura, busy from the start with more targets, so the physics step's own pair sets are warm.
+        var busy = _test.Engine.CreateObject("busy aura");
+        busy.Transform.Position = new Vector3(-20f, 0f, 0f);
+        var sphere = busy.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        busy.AddComponent<TriggerStayDamageDealer>().collider = sphere;
+        for (var i = 0; i < 12; i++)
+        {
+            Target($"dummy {i}", busy.Transform.Position);
+        }
+
+        var ghosts = Enumerable.Range(0, 4).Select(i => Target($"ghost {i}")).ToList();
+        _test.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var ghost in ghosts)
+        {
+            ghost.Transform.Position = Vector3.Zero;
+        }
+
+        _test.Step(1);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(ghosts, _aura.Enemies);
+    }
+
     private Health Target(string name, Vector3? position = null)
     {
         var target = _test.Engine.CreateObject(name);

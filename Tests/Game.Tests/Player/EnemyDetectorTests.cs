@@ -29,6 +29,26 @@ public sealed class EnemyDetectorTests : IDisposable
     }
 
     [Fact]
+    public void An_enemy_listed_twice_leaves_with_both_entries_as_it_dies_and_coming_back_allocates_nothing()
+    {
+        var twin = _fixture.Enemy(new Vector3(2f, 0f, 0f));
+        twin.GameObject.AddComponent<Engine.Physics.SphereCollider>().Radius = 0.2f;
+        var wanderer = _fixture.Enemy(new Vector3(-2f, 0f, 0f));
+        _fixture.Step();
+        wanderer.Transform.Position = Away;
+        _fixture.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        wanderer.Transform.Position = new Vector3(-2f, 0f, 0f);
+        _fixture.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal([twin, twin, wanderer], _fixture.Detector.EnemiesInRange);
+
+        twin.Health.Die();
+        Assert.Equal([wanderer], _fixture.Detector.EnemiesInRange);
+    }
+
+    [Fact]
     public void A_destroyed_enemy_is_skipped_by_the_search()
     {
         var destroyed = _fixture.Enemy(new Vector3(2f, 0f, 0f));

@@ -119,7 +119,7 @@ public sealed class ShippedPlayerSceneTests : IDisposable
         _game = new HeadlessGame(dataPath, overrides, new StageRequest(Location, 0)) { FrameDelta = Delta };
         // The stage hook's closing report names the scene's package, which an added scene has not: the stage is
         // entered once its character has started.
-        _game.StepUntil(() => _game.Engine.Scenes.FindObjectOfType<PlayerComponent>() is not null, "the wiring stage is entered");
+        _game.StepUntil(() => _game.EnteredScene == "player_wiring" && _game.Engine.Scenes.FindObjectOfType<PlayerComponent>() is { HasStarted: true }, "the wiring stage is entered");
         _game.Step();
         Player = _game.Find<PlayerComponent>()!;
         Dummy = _game.Find<Duskvale.Enemies.EnemyComponent>()!.Health;

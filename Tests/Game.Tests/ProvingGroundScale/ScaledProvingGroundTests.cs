@@ -20,19 +20,10 @@ public sealed class ScaledProvingGroundTests
     public void A_tenth_of_the_scaled_proving_ground_allocates_nothing_over_600_frames_after_warm_up()
     {
         using var game = new HeadlessProvingGround(ScaledAreaLayout.Tenth);
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            game.Frame();
-        }
+        game.Frames(WarmUpFrames);
 
         var logged = game.Log.Length;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < MeasuredFrames; i++)
-        {
-            game.Frame();
-        }
-
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = game.AllocatedOver(MeasuredFrames);
         Assert.True(game.Errors.Count == 0, $"the game logged errors:\n{string.Join('\n', game.Errors)}");
         Assert.True(allocated == 0, $"{allocated} B; logged meanwhile:\n{game.Log[logged..]}");
         // The area was busy all along: shots in the air, numbers rising, wax dropping, health bars pinned.

@@ -5,9 +5,9 @@ namespace Duskvale.UI.Windows;
 
 /// <summary>The hub's location choice, opened with the fight locations to offer.</summary>
 /// <remarks>
-/// TODO: the choice itself (title, rewards, slider, start button) comes with the hub windows. Until its template is
-/// listed in the window paths, an open request faults its caller's task as for any missing window, which the hub
-/// teleport's caller logs.
+/// For now it only keeps what it was opened with: the choice itself (title, rewards, slider, start button) is not
+/// built, and no template is listed in the window paths, so an open request faults its caller's task as for any
+/// missing window, which the hub teleport's caller logs.
 /// </remarks>
 public sealed partial class FireplaceWindow : BaseDataWindow<FireplaceWindow.Data>
 {

@@ -36,6 +36,8 @@ public sealed class ProvingLightSceneTests : IDisposable
         Assert.Contains(sources, s => s.Size != Vector2.Zero);
         game.StepUntil(() => game.Engine.Scenes.FindObjectsOfType<ParticleSystem>().Exists(p => p.GameObject.Name == Dust && p.IsAlive()), "its dust plays");
         game.StepUntil(() => sources.TrueForAll(s => s.Size == s.FullLightSize), "every scene light reaches its full size");
+        // The state line tells the dust too, though it plays for less than the time between two lines here.
+        Assert.Contains(game.Log.Lines, static l => l.StartsWith("[LOG] state: ", StringComparison.Ordinal) && l.EndsWith(", death effects 1", StringComparison.Ordinal));
         Assert.DoesNotContain(game.Log.Lines, l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
 

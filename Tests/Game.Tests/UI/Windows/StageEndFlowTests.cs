@@ -108,7 +108,7 @@ public sealed class StageEndFlowTests : IDisposable
     private PlayerComponent StartedPlayer(PlayerComponent? previous)
     {
         _game.StepUntil(
-            () => _game.Engine.Scenes.FindObjectOfType<PlayerComponent>() is { HasStarted: true } player && player != previous
+            () => _game.EnteredScene != "Hub" && _game.Engine.Scenes.FindObjectOfType<PlayerComponent>() is { HasStarted: true } player && player != previous
                 && _game.Find<Game.Loading.UI.LoadingUI>() is { IsActive: false },
             "a stage's character starts");
         return _game.Engine.Scenes.FindObjectOfType<PlayerComponent>()!;
