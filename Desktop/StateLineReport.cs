@@ -19,7 +19,8 @@ namespace Desktop;
 /// <summary>
 /// Logs a "state:" line every <see cref="Interval"/> frames while a character is loaded: where it stands and where it
 /// shows on the screen, the live camera, its health, light, shots and ultimate, the enemies of each kind alive,
-/// moved and their health, and the most death effects playing at once since the line before.
+/// moved and their health, the stage's objectives (<see cref="StageObjectivesReport"/>), and the most death effects
+/// playing at once since the line before.
 /// </summary>
 /// <remarks>
 /// Lets an outside test wait for what the game does and sample the screen where things are. Added only with the frame
@@ -45,6 +46,7 @@ internal sealed class StateLineReport : ITickable
     private readonly int[] _moved = new int[Kinds.Length];
     private readonly long[] _health = new long[Kinds.Length];
     private readonly StringBuilder _line = new();
+    private readonly StageObjectivesReport _objectives;
     private readonly Action _countShot;
     private readonly Action _countCast;
     private PlayerComponent? _player;
@@ -57,6 +59,7 @@ internal sealed class StateLineReport : ITickable
     {
         _engine = engine;
         _logger = logger;
+        _objectives = new StageObjectivesReport(engine);
         _countShot = () => _shots++;
         _countCast = () => _casts++;
     }
@@ -82,6 +85,7 @@ internal sealed class StateLineReport : ITickable
         _line.Clear();
         AppendCharacter(_player!);
         AppendEnemies();
+        _objectives.Append(_line, _player!);
         _line.Append(CultureInfo.InvariantCulture, $", death effects {_playingPeak}");
         _logger.Log(_line.ToString());
         _playingPeak = 0;

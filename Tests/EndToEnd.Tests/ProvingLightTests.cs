@@ -99,9 +99,9 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         Assert.True(hits >= cast.ChargesNeeded, $"the cast came after {cast.ChargesNeeded} hits, one health each: {cast.Text}");
         run.WaitForState(static s => s.Casts == 1 && !s.IsCasting && s.Camera == "DefaultCamera", "the cast ends and the default camera is live again", StepTimeout);
 
-        var beforeKeys = WaitForStanding(run);
+        var beforeKeys = run.WaitForStanding(StepTimeout);
         await run.Keyboard.HoldKeyAsync("d", WalkTime);
-        var afterKeys = WaitForStanding(run);
+        var afterKeys = run.WaitForStanding(StepTimeout);
         var walked = afterKeys.Character - beforeKeys.Character;
         output.WriteLine($"holding D for {WalkTime.TotalSeconds} s walked {walked} at speed {level.speed}");
         Assert.InRange(walked.X, level.speed * (float)WalkTime.TotalSeconds * (1f - WalkTolerance), level.speed * (float)WalkTime.TotalSeconds * (1f + WalkTolerance));
@@ -110,7 +110,7 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         await run.Keyboard.PressAndDragAsync(StickPress, StickPress + new Vector2(0f, 90f), steps: 5);
         await Task.Delay(WalkTime);
         run.Keyboard.Release();
-        var afterDrag = WaitForStanding(run);
+        var afterDrag = run.WaitForStanding(StepTimeout);
         var dragged = afterDrag.Character - afterKeys.Character;
         output.WriteLine($"an upward drag walked {dragged}");
         Assert.True(dragged.Z > 0.5f && MathF.Abs(dragged.X) < WalkTolerance, $"an upward drag walks +z: {dragged}");
@@ -146,7 +146,7 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
             }
 
             await WalkToAsync(run, pen + new Vector3(0f, 0f, -standOff), speed);
-            var before = WaitForStanding(run);
+            var before = run.WaitForStanding(StepTimeout);
             await run.Keyboard.ClickAsync(layout.Box(button).Center);
             run.WaitForState(s => s.Enemies[kind].Moved > before.Enemies[kind].Moved, $"the {kind} woken by its button moves", WakeTimeout);
             if (kind == "boss")
@@ -228,25 +228,6 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Two state lines in a row at the same place, the view steady.</summary>
-    private static StateLine WaitForStanding(ProvingGroundRun run)
-    {
-        var previous = run.WaitForState(static s => s.IsViewSteady, "the view is steady", StepTimeout);
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < StepTimeout)
-        {
-            var next = run.WaitForState(static s => s.IsViewSteady, "the view is steady", StepTimeout);
-            if (Vector3.Distance(next.Character, previous.Character) < 0.01f)
-            {
-                return next;
-            }
-
-            previous = next;
-        }
-
-        throw new TimeoutException($"the character stands still: {previous.Text}");
-    }
-
     /// <summary>
     /// Burns the character on the embers one hit at a time down to 40 %: from just outside their edge it steps in,
     /// which burns at once, and out again before their next tick, then waits out the invincibility the hit gave.
@@ -254,15 +235,15 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     /// <remarks>Held keys alone, with the state line's half-second lag, could not stop it between two hits.</remarks>
     private static async Task<StateLine> BurnOnTheEmbersAsync(ProvingGroundRun run, float speed)
     {
-        var start = WaitForStanding(run);
+        var start = run.WaitForStanding(StepTimeout);
         var across = Embers.X - start.Character.X;
         await run.Keyboard.HoldKeyAsync(across > 0f ? "d" : "a", Seconds(MathF.Abs(across) / speed));
-        var lined = WaitForStanding(run);
+        var lined = run.WaitForStanding(StepTimeout);
         await run.Keyboard.HoldKeyAsync("s", Seconds((lined.Character.Z - (Embers.Z + EmbersOutside)) / speed));
         var step = StepIn;
         for (var attempt = 0; attempt < MaxEmbersSteps; attempt++)
         {
-            var before = WaitForStanding(run);
+            var before = run.WaitForStanding(StepTimeout);
             if (before.Health <= EmbersHealthShare * before.MaxHealth)
             {
                 return before;
@@ -287,9 +268,9 @@ public sealed class ProvingLightTests(ITestOutputHelper output)
     /// <summary>Walks across, then along, with held keys for the time the level's speed needs.</summary>
     private static async Task WalkToAsync(ProvingGroundRun run, Vector3 target, float speed)
     {
-        var across = target.X - WaitForStanding(run).Character.X;
+        var across = target.X - run.WaitForStanding(StepTimeout).Character.X;
         await run.Keyboard.HoldKeyAsync(across > 0f ? "d" : "a", Seconds(MathF.Abs(across) / speed));
-        var along = target.Z - WaitForStanding(run).Character.Z;
+        var along = target.Z - run.WaitForStanding(StepTimeout).Character.Z;
         await run.Keyboard.HoldKeyAsync(along > 0f ? "w" : "s", Seconds(MathF.Abs(along) / speed));
     }
 

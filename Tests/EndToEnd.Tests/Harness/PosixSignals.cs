@@ -8,6 +8,9 @@ internal static partial class PosixSignals
     /// <summary>SIGTERM's number on Linux.</summary>
     public const int Terminate = 15;
 
+    /// <summary>SIGKILL's number on Linux: the process ends at once, with no chance to save.</summary>
+    public const int Kill = 9;
+
     /// <summary>Sends <paramref name="signal"/> to the process <paramref name="processId"/>.</summary>
     public static void Send(int processId, int signal)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Numerics;
 using Desktop;
 using Duskvale.Player.State;
 using Newtonsoft.Json;
@@ -67,12 +69,14 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <param name="reportedFrame">The frame to wait for, counted from the loading screen's going down.</param>
     /// <param name="environment">Further settings for the program's environment, such as content overrides.</param>
     /// <param name="stage">The stage the hook enters, as "location:index".</param>
+    /// <param name="playerStateMembers">Further members of a returning player's state, as JSON members; unused with <paramref name="dataHome"/>.</param>
     public static async Task<ProvingGroundRun> StartAsync(
         ITestOutputHelper output,
         string? dataHome = null,
         int reportedFrame = ReportedFrame,
         IReadOnlyDictionary<string, string>? environment = null,
-        string stage = Stage)
+        string stage = Stage,
+        string? playerStateMembers = null)
     {
         var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
         DesktopProgram? game = null;
@@ -82,7 +86,7 @@ internal sealed class ProvingGroundRun : IDisposable
             if (dataHome is null)
             {
                 dataHome = DesktopProgram.NewDataHome();
-                SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedGame.StageState(Location));
+                SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedGame.StageState(Location), playerStateMembers: playerStateMembers);
             }
 
             var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())
@@ -131,6 +135,25 @@ internal sealed class ProvingGroundRun : IDisposable
         return state;
     }
 
+    /// <summary>Two state lines in a row at the same place, the view steady; fails the test if the character does not stand still in time.</summary>
+    public StateLine WaitForStanding(TimeSpan timeout)
+    {
+        var previous = WaitForState(static s => s.IsViewSteady, "the view is steady", timeout);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            var next = WaitForState(static s => s.IsViewSteady, "the view is steady", timeout);
+            if (Vector3.Distance(next.Character, previous.Character) < 0.01f)
+            {
+                return next;
+            }
+
+            previous = next;
+        }
+
+        throw new TimeoutException($"the character stands still: {previous.Text}");
+    }
+
     /// <summary>The first state line printed from now on of which <paramref name="holds"/> is true, or null if none comes in time.</summary>
     public StateLine? TryWaitForState(Func<StateLine, bool> holds, TimeSpan timeout) =>
         _game.WaitForLine(printed => StateLine.IsStateLine(printed) && holds(StateLine.Parse(printed)), timeout, after: _game.LineCount) is { } line
@@ -147,6 +170,17 @@ internal sealed class ProvingGroundRun : IDisposable
     public int? Close()
     {
         _display.SendCloseRequest(_window);
+        ExitCode = _game.WaitForExit(ExitTimeout);
+        return ExitCode;
+    }
+
+    /// <summary>Takes the keyboard focus from the game's window, as switching to another program does; the game saves on losing it.</summary>
+    public void MoveFocusAway() => _display.MoveFocusAway();
+
+    /// <summary>Ends the program with SIGKILL, as a crash does, and waits for it to end; the exit code, or null if it did not end in time.</summary>
+    public int? Kill()
+    {
+        PosixSignals.Send(_game.ProcessId, PosixSignals.Kill);
         ExitCode = _game.WaitForExit(ExitTimeout);
         return ExitCode;
     }

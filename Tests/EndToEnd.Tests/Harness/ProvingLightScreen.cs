@@ -7,16 +7,16 @@ internal sealed class ProvingLightScreen(LocationLayout layout)
 {
     private const int SampleRadius = 2;
 
-    /// <summary>The brightness of the ground at <paramref name="ground"/> on a screen of the moment <paramref name="state"/> tells.</summary>
-    public float LuminanceAt(Screenshot shot, StateLine state, Vector3 ground) => Luminance(ColorAt(shot, state, ground));
+    /// <summary>The brightness of the ground at <paramref name="ground"/> on a screen of the moment <paramref name="state"/> tells, over the pixels <paramref name="radius"/> on each side of the middle one.</summary>
+    public float LuminanceAt(Screenshot shot, StateLine state, Vector3 ground, int radius = SampleRadius) => Luminance(ColorAt(shot, state, ground, radius));
 
     /// <summary>The colour of the ground at <paramref name="ground"/> while the live camera of <paramref name="state"/>, no longer blending, follows its character.</summary>
-    public Vector3 ColorAt(Screenshot shot, StateLine state, Vector3 ground)
+    public Vector3 ColorAt(Screenshot shot, StateLine state, Vector3 ground, int radius = SampleRadius)
     {
         ArgumentNullException.ThrowIfNull(shot);
         ArgumentNullException.ThrowIfNull(state);
         layout.FollowWith(state.Camera, state.Character);
-        return shot.Average(layout.ToScreen(ground), SampleRadius);
+        return shot.Average(layout.ToScreen(ground), radius);
     }
 
     /// <summary>The brightness of the pixels round <paramref name="point"/>.</summary>

@@ -11,7 +11,8 @@ internal static class SavedGame
     /// <param name="tutorialCompleted">Whether the one-time task that marks the tutorial done is recorded.</param>
     /// <param name="dataVersion">The stored data version; another than the build's makes the start-up purge the saves.</param>
     /// <param name="stageState">The saved stage state as a JSON object, or null for none.</param>
-    public static void Write(string dataFolder, bool tutorialCompleted = true, string dataVersion = DataVersion, string? stageState = null)
+    /// <param name="playerStateMembers">Further members of the player state, as JSON members such as <c>"resources": { "WAX": 8 }</c>.</param>
+    public static void Write(string dataFolder, bool tutorialCompleted = true, string dataVersion = DataVersion, string? stageState = null, string? playerStateMembers = null)
     {
         var storage = Path.Combine(dataFolder, "Storage");
         Directory.CreateDirectory(storage);
@@ -24,7 +25,8 @@ internal static class SavedGame
             """);
         var tasks = tutorialCompleted ? "\"tutorial_completed\"" : string.Empty;
         var stage = stageState is null ? string.Empty : $", \"stageState\": {stageState}";
-        File.WriteAllText(Path.Combine(storage, "player-state.json"), $$"""{ "passedOneTimeTasks": [{{tasks}}]{{stage}} }""");
+        var members = playerStateMembers is null ? string.Empty : $", {playerStateMembers}";
+        File.WriteAllText(Path.Combine(storage, "player-state.json"), $$"""{ "passedOneTimeTasks": [{{tasks}}]{{stage}}{{members}} }""");
     }
 
     /// <summary>A saved stage state on the first stage of <paramref name="location"/>, as when a run stood there; a location the scene settings do not list is not resumed.</summary>
