@@ -119,6 +119,10 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         run.Capture("proving_flow_revive_window");
 
         await run.Keyboard.ClickAsync(watch);
+        // A click sent while the program stalls under load can be lost, and the window's countdown would run out: a
+        // second click is harmless, as the window answers once and ignores its buttons while the ad shows.
+        await Task.Delay(TimeSpan.FromMilliseconds(400));
+        await run.Keyboard.ClickAsync(watch);
         await run.CaptureUntilAsync(
             "proving_flow_ad", shot => IsNear(shot.Average(AdClose - new Vector2(AdCloseHalfWidth - 8f, 0f), 2), Engine.Platform.Ads.OnScreenAdPresenter.CloseButtonColor), "the simulated ad shows its close button", StepTimeout);
         // Closed once its duration has run, well within the ads service's time-out for a show.
