@@ -19,6 +19,13 @@ public sealed class GameplayInstaller : InstallerComponent
         bindings.BindInterfacesTo<GameSaveService>().AsSingle().NonLazy();
         bindings.BindInterfacesTo<GameCameraController>().AsSingle();
         bindings.InstallSignalBus();
+        DeclareSignals(bindings);
+    }
+
+    /// <summary>Declares the game's seven signals on a bus installed in <paramref name="bindings"/> or above it.</summary>
+    public static void DeclareSignals(Bindings bindings)
+    {
+        ArgumentNullException.ThrowIfNull(bindings);
         bindings.DeclareSignal<WaxUpdateEvent>();
         bindings.DeclareSignal<LocationEndedEvent>();
         bindings.DeclareSignal<PlayerReviveEvent>();

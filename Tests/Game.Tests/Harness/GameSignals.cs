@@ -1,4 +1,4 @@
-using Duskvale.Events.Bus;
+using Duskvale.Core;
 using Engine.Injection;
 
 namespace Game.Tests.Harness;
@@ -14,15 +14,5 @@ public static class GameSignals
     }
 
     /// <summary>Declares the seven signals on a bus installed elsewhere.</summary>
-    public static void Declare(Bindings bindings)
-    {
-        ArgumentNullException.ThrowIfNull(bindings);
-        bindings.DeclareSignal<WaxUpdateEvent>();
-        bindings.DeclareSignal<LocationEndedEvent>();
-        bindings.DeclareSignal<PlayerReviveEvent>();
-        bindings.DeclareSignal<StageCompleteEvent>();
-        bindings.DeclareSignal<StageStartEvent>();
-        bindings.DeclareSignal<SceneLoadEvent>();
-        bindings.DeclareSignal<ScenePreUnloadEvent>();
-    }
+    public static void Declare(Bindings bindings) => GameplayInstaller.DeclareSignals(bindings);
 }
