@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Draws the 128 px interface icons (perks, buttons, location emblems, head-up display, battle levels) as RGBA PNGs.
+"""Draws the 128 px interface icons (perks, buttons, location emblems, head-up display, battle levels)
+and the nine-sliced button and frame sprites as RGBA PNGs.
 
 Usage: python3 Tools/UiIcons/ui_icons.py Assets/Content/UI/Icons
 
@@ -39,6 +40,8 @@ STONE = hex_colour("#8E8C88")
 WOOD = hex_colour("#9A6438")
 COAL = hex_colour("#3C3A40")
 WHITE = (0xF6, 0xF2, 0xEA)
+AMBER = hex_colour("#D98C33")
+GREY = hex_colour("#6A6E78")
 
 
 # Signed distances, negative inside.
@@ -314,6 +317,22 @@ def icon_coal():
         (lump, COAL))
 
 
+# Button and frame sprites, nine-sliced with 32 px borders.
+
+def button_amber():
+    return icon((box(64, 64, 58, 58, 22), vertical(shade(AMBER, 1.15), AMBER, 8, 120)))
+
+
+def button_grey():
+    return icon((box(64, 64, 58, 58, 22), vertical(shade(GREY, 1.1), GREY, 8, 120)))
+
+
+def frame_stroke():
+    """A white rounded frame, no outline, tinted by the image's colour."""
+    shape = subtract(box(64, 64, 62, 62, 24), box(64, 64, 54, 54, 17))
+    return lambda x, y: (255, 255, 255) if shape(x, y) < 0 else None
+
+
 # Battle levels: what each level of the character's table brings.
 
 def badge(number_layers):
@@ -399,6 +418,9 @@ ICONS = (
     ("icon_flame", icon_flame),
     ("icon_level_up_arrow", icon_level_up_arrow),
     ("icon_coal", icon_coal),
+    ("button_amber", button_amber),
+    ("button_grey", button_grey),
+    ("frame_stroke", frame_stroke),
     ("level_1", level_1),
     ("level_2", level_2),
     ("level_3", level_3),
