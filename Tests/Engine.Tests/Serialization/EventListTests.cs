@@ -1,4 +1,6 @@
 using Engine.Content;
+using Engine.Core;
+using Engine.Serialization;
 using Engine.Tests.Content;
 
 namespace Engine.Tests.Serialization;
@@ -144,6 +146,42 @@ public sealed class EventListTests : IDisposable
         var error = Assert.Single(ContentValidator.Validate(_content.Files, _content.Binder));
 
         Assert.Equal($"Templates/hearer.template.json: object 'Root', component 'Hearer', field '{list}[0].method': {message}", error.ToString());
+    }
+
+    [Fact]
+    public void A_scene_override_of_an_instances_event_list_calls_a_scene_component_with_the_instances_root_component()
+    {
+        var stage = LoadHeroScene("hero");
+        var hud = stage.RootObjects[0].GetComponent<Probe>()!;
+        var hero = stage.RootObjects[1].GetComponent<Probe>()!;
+
+        hero.onPing.Invoke();
+
+        Assert.Equal(["Follow Hero"], hud.Calls);
+    }
+
+    [Fact]
+    public void A_dangling_reference_in_a_scene_override_is_a_document_error_naming_the_field()
+    {
+        var error = Assert.Throws<DocumentException>(() => LoadHeroScene("ghost"));
+
+        Assert.Equal(
+            "stage.scene.json: object 'Hero', component 'Probe', field 'onPing[0].argument': reference to 'ghost', which no object or component of this document has as its id",
+            Assert.Single(error.Errors).ToString());
+    }
+
+    /// <summary>A scene of a plain "Hud" object and a "Hero" template instance whose ping calls the hud's <see cref="Probe.Follow"/> with <paramref name="argument"/>.</summary>
+    private Scene LoadHeroScene(string argument)
+    {
+        _content.Add("hero.template.json", """{ "name": "Hero", "components": [ { "$type": "Probe" } ] }""");
+        _content.Add("stage.scene.json", $$"""
+            { "objects": [
+              { "name": "Hud", "$id": "hud", "components": [ { "$type": "Probe" } ] },
+              { "$template": "hero", "name": "Hero", "$id": "hero", "overrides": [ { "path": "", "component": "Probe", "fields": {
+                "onPing": [ { "target": "hud", "component": "Probe", "method": "Follow", "argument": { "$ref": "{{argument}}" } } ] } } ] }
+            ] }
+            """);
+        return _content.Test.Run(() => _content.Test.Engine.Scenes.LoadSceneAsync("stage", LoadSceneMode.Additive));
     }
 
     private Hearer Instantiate(string lists)
