@@ -81,6 +81,8 @@ public sealed partial class PerkView : Component
 
     private PerkData Perk => _perkData ?? throw new InvalidOperationException($"{this} is not set up");
 
+    private int WaxCount => _playerItemStorage.GetItemCount(PlayerProgressProcessor.WaxId, includeTransactions: false);
+
     [Inject]
     public void Construct(Localizer localizer)
     {
@@ -193,14 +195,9 @@ public sealed partial class PerkView : Component
         playerStateRepository.Save();
     }
 
-    protected override void Awake()
-    {
-        Need(buyButton, nameof(buyButton)).OnClick.AddListener(BuyPerk);
-    }
+    protected override void Awake() => Need(buyButton, nameof(buyButton)).OnClick.AddListener(BuyPerk);
 
     protected override void OnDestroy() => buyButton?.OnClick.RemoveListener(BuyPerk);
-
-    private int WaxCount => _playerItemStorage.GetItemCount(PlayerProgressProcessor.WaxId, includeTransactions: false);
 
     private static string Format(float value) => value.ToString(CultureInfo.InvariantCulture);
 
