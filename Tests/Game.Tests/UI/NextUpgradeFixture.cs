@@ -76,7 +76,7 @@ public sealed class NextUpgradeFixture : IDisposable
         }
 
         _player.Levels(levels)
-            .Add("UI.strings.json", $$"""{ "$type": "StringTable", "locale": "ru", "entries": { {{string.Join(", ", entries)}} } }""")
+            .Add("UI.strings.json", $$"""{ "$type": "StringTable", "locale": "ru", "entries": { "hud.new_level": "NEW LEVEL {0}", {{string.Join(", ", entries)}} } }""")
             .Add("hud.template.json", Display)
             .Add("received.template.json", Received)
             .Bind(b =>
