@@ -60,7 +60,8 @@ public sealed class NextUpgradeFixture : IDisposable
     private readonly PlayerComponent? _character;
 
     /// <param name="withoutInfo">A level index whose level has no <see cref="LevelInfo"/>, or none.</param>
-    public NextUpgradeFixture(int withoutInfo = -1)
+    /// <param name="shipped">Present on the shipped display part under a full-screen canvas instead of the test's display.</param>
+    public NextUpgradeFixture(int withoutInfo = -1, bool shipped = false)
     {
         var levels = new string[5];
         var entries = new string[5];
@@ -92,7 +93,7 @@ public sealed class NextUpgradeFixture : IDisposable
         _player.Test.Delta = Delta;
         _canvases = new CanvasSystem(_player.Test.Engine, new HeadlessScreen(1920, 1080), new HeadlessUiRenderer(), sceneRenderer: null);
         _character = _player.Spawn();
-        var root = _player.Container.InstantiateObject(() => _player.Database.Instantiate("hud"));
+        var root = shipped ? MakeShipped() : _player.Container.InstantiateObject(() => _player.Database.Instantiate("hud"));
         View = root.GetComponent<NextUpgradeView>()!;
         _player.Test.Step();
     }
@@ -167,5 +168,15 @@ public sealed class NextUpgradeFixture : IDisposable
     {
         _canvases.Dispose();
         _player.Dispose();
+    }
+
+    private GameObject MakeShipped()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "ShippedContent", "UI");
+        _player.Database.AddSource(new FolderAssetSource(Path.Combine(shipped, "Hud")));
+        _player.Database.AddSource(new FolderAssetSource(Path.Combine(shipped, "Icons")));
+        var canvas = _player.Test.Engine.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        return _player.Container.InstantiateObject(() => _player.Database.Instantiate("HudNextUpgrade", canvas.Transform));
     }
 }

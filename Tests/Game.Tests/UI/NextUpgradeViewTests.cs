@@ -183,6 +183,30 @@ public sealed class NextUpgradeViewTests : IDisposable
         Assert.Equal(0, _fixture.Tweens.Count);
     }
 
+    [Fact]
+    public void On_the_shipped_display_the_icon_rests_at_160_in_the_middle_and_lands_in_a_56_unit_cell_of_the_row_under_the_slot()
+    {
+        Replace(new NextUpgradeFixture(shipped: true));
+        _fixture.Raise(1);
+        _fixture.Test.Step();
+        var slot = _fixture.View.nextUpgradeIcon!.RectTransform;
+        Assert.Equal(new Vector2(64f), slot.Size);
+        Assert.Equal(NextUpgradeFixture.RestingSize, _fixture.IconRect.Size);
+        var restingPosition = _fixture.IconRect.WorldPosition;
+        VectorAssert.Near(new Vector3(960f, 580f, 0f), restingPosition);
+        Assert.Equal((44f, 36f), (_fixture.LevelText.FontSize, _fixture.InfoText.FontSize));
+
+        _fixture.LevelUp();
+        _fixture.Wait(KeptPresentation);
+
+        var entry = Assert.Single(_fixture.Entries);
+        Assert.True(entry.Enabled);
+        Assert.Equal(new Vector2(56f), entry.RectTransform.Size);
+        Assert.InRange(entry.RectTransform.WorldPosition.Y, 0f, slot.WorldPosition.Y - 32f);
+        Assert.Equal(NextUpgradeFixture.RestingSize, _fixture.IconRect.Size);
+        VectorAssert.Near(restingPosition, _fixture.IconRect.WorldPosition);
+    }
+
     private void Replace(NextUpgradeFixture fixture)
     {
         _fixture.Dispose();

@@ -41,9 +41,19 @@ public sealed class HudResourcesFixture : IDisposable
     private readonly StorageFixture _saves = new();
     private readonly ProjectContext _project;
 
+    private readonly string _entryKey;
+    private readonly string _listKey;
+
     /// <param name="resources">The saved player resources, a JSON object.</param>
-    public HudResourcesFixture(string resources = "{}")
+    /// <param name="shipped">Use the shipped list and entry templates instead of the test's.</param>
+    public HudResourcesFixture(string resources = "{}", bool shipped = false)
     {
+        (_entryKey, _listKey) = shipped ? ("HudResourceView", "HudResources") : ("entry", "resources");
+        if (shipped)
+        {
+            _content.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "UI", "Hud")));
+        }
+
         _saves.WriteChunkFile(PlayerStateChunk.PlayerState, $$"""{ "resources": {{resources}} }""");
         foreach (var id in new[] { "COAL", "KEY", "WAX" })
         {
@@ -80,7 +90,7 @@ public sealed class HudResourcesFixture : IDisposable
     /// <summary>Makes the list and runs its first frame.</summary>
     public Duskvale.UI.HudResources.HudResources MakeList()
     {
-        var list = Container.InstantiateObject(() => Database.Instantiate("resources")).GetComponent<Duskvale.UI.HudResources.HudResources>()!;
+        var list = Container.InstantiateObject(() => Database.Instantiate(_listKey)).GetComponent<Duskvale.UI.HudResources.HudResources>()!;
         Test.Step();
         return list;
     }
@@ -103,7 +113,7 @@ public sealed class HudResourcesFixture : IDisposable
         b.BindInterfacesAndSelfTo<PlayerItemStorage>().AsSingle().WithArguments("player");
         b.Bind<ItemDataContainer>().FromInstance(_content.Database.Load<ItemDataContainer>("ItemDataContainer"));
         var root = InstallerRoot;
-        var prefab = new TemplateRef<HudResourceView>("entry");
+        var prefab = new TemplateRef<HudResourceView>(_entryKey);
         ComponentFactory<HudResourceView>? factory = null;
         b.BindPool<HudResourceView.Pool, HudResourceView>(
             new PoolSettings(InitialSize: 1),

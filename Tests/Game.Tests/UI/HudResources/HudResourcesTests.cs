@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duskvale.UI.HudResources;
 using Engine.Rendering;
 using Engine.UI;
@@ -46,13 +47,17 @@ public sealed class HudResourcesTests : IDisposable
     }
 
     [Fact]
-    public void An_entry_keeps_its_own_layout_under_the_list()
+    public void The_shipped_list_leaves_out_wax_and_its_entries_keep_their_220_by_64_layout_with_a_56_unit_icon()
     {
+        Replace(new HudResourcesFixture("""{ "WAX": 20, "KEY": 1 }""", shipped: true));
+
         var list = _fixture.MakeList();
 
-        _fixture.Storage.AddItem("KEY", 1);
-
-        Assert.Equal(new System.Numerics.Vector2(220f, 64f), Assert.Single(Entries(list)).GetComponent<RectTransform>()!.SizeDelta);
+        var entry = Assert.Single(Entries(list));
+        Assert.Equal("1", entry.counter!.Value);
+        Assert.True(entry.counter.FontSize >= 40f);
+        Assert.Equal(new Vector2(220f, 64f), entry.GetComponent<RectTransform>()!.SizeDelta);
+        Assert.Equal(new Vector2(56f), entry.icon!.RectTransform.Size);
     }
 
     [Theory]
