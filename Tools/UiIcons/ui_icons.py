@@ -318,6 +318,12 @@ def frame_stroke():
     return lambda x, y: (255, 255, 255) if shape(x, y) < 0 else None
 
 
+def frame_fill():
+    """The white rounded area inside the frame, tinted by the image's colour."""
+    shape = box(64, 64, 62, 62, 24)
+    return lambda x, y: (255, 255, 255) if shape(x, y) < 0 else None
+
+
 # Battle levels: what each level of the character's table brings.
 
 def badge(number_layers):
@@ -405,6 +411,7 @@ ICONS = (
     ("button_amber", button_amber),
     ("button_grey", button_grey),
     ("frame_stroke", frame_stroke),
+    ("frame_fill", frame_fill),
     ("level_1", level_1),
     ("level_2", level_2),
     ("level_3", level_3),

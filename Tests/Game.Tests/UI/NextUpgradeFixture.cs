@@ -172,9 +172,7 @@ public sealed class NextUpgradeFixture : IDisposable
 
     private GameObject MakeShipped()
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, "ShippedContent", "UI");
-        _player.Database.AddSource(new FolderAssetSource(Path.Combine(shipped, "Hud")));
-        _player.Database.AddSource(new FolderAssetSource(Path.Combine(shipped, "Icons")));
+        _player.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "UI")));
         var canvas = _player.Test.Engine.CreateObject("Canvas");
         canvas.AddComponent<Canvas>();
         return _player.Container.InstantiateObject(() => _player.Database.Instantiate("HudNextUpgrade", canvas.Transform));

@@ -51,7 +51,7 @@ public sealed class HudResourcesFixture : IDisposable
         (_entryKey, _listKey) = shipped ? ("HudResourceView", "HudResources") : ("entry", "resources");
         if (shipped)
         {
-            _content.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "UI", "Hud")));
+            _content.Database.AddSource(new FolderAssetSource(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "UI")));
         }
 
         _saves.WriteChunkFile(PlayerStateChunk.PlayerState, $$"""{ "resources": {{resources}} }""");
