@@ -11,7 +11,7 @@ using Orvane.Backend.User;
 
 namespace Desktop;
 
-/// <summary>Binds what the desktop host made for the game: content, texts, the renderer's globals and passes, interface events, the console, the device and the SDK stand-ins.</summary>
+/// <summary>Binds what the desktop host made for the game: content, texts, the renderer's globals and passes, interface events, the clipboard, the console, the device and the SDK stand-ins.</summary>
 /// <remarks>The user id is bound only until the backend's installer binds its own.</remarks>
 internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDatabase database, ContentSystem content, Localizer localizer) : IInstaller
 {
@@ -25,6 +25,7 @@ internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDa
         bindings.Bind<DeveloperConsole>().FromInstance(services.Console);
         bindings.Bind<IAdMediationSdk>().FromInstance(services.Ads);
         bindings.Bind<IScreen>().FromInstance(services.Screen);
+        bindings.Bind<IClipboard>().FromInstance(services.Clipboard);
         bindings.Bind<QualitySettings>().FromInstance(services.Quality);
         bindings.Bind<ShaderGlobals>().FromInstance(services.Renderer.Globals);
         bindings.Bind<IFullScreenPasses>().FromInstance(services.Renderer);

@@ -33,6 +33,7 @@ public sealed class DesktopServices : IDisposable
         backends.Render.MeshDetail = Quality.MeshDetail;
         Quality.LevelChanged += _ => backends.Render.MeshDetail = Quality.MeshDetail;
         Screen = backends.Screen;
+        Clipboard = backends.Clipboard;
         Graphics = backends.Graphics;
         CreateAudioDevice = backends.CreateAudioDevice;
         Renderer = new SceneRenderer(engine, backends.Render);
@@ -78,6 +79,9 @@ public sealed class DesktopServices : IDisposable
 
     /// <summary>The screen's size, safe area and orientation.</summary>
     public IScreen Screen { get; }
+
+    /// <summary>The system clipboard's text; the process's own one headless.</summary>
+    public IClipboard Clipboard { get; }
 
     /// <summary>The quality levels and the target frame rate the host follows.</summary>
     public QualitySettings Quality { get; }

@@ -23,6 +23,7 @@ internal sealed class HostBackends : IDisposable
         IUiRenderer uiRenderer,
         IInputBackend input,
         IScreen screen,
+        IClipboard clipboard,
         GraphicsDeviceDescription graphics,
         Action<int> paceFrames,
         Func<EngineLog, IAudioDevice> createAudioDevice,
@@ -32,6 +33,7 @@ internal sealed class HostBackends : IDisposable
         UiRenderer = uiRenderer;
         Input = input;
         Screen = screen;
+        Clipboard = clipboard;
         Graphics = graphics;
         PaceFrames = paceFrames;
         CreateAudioDevice = createAudioDevice;
@@ -45,6 +47,9 @@ internal sealed class HostBackends : IDisposable
     public IInputBackend Input { get; }
 
     public IScreen Screen { get; }
+
+    /// <summary>The system clipboard, or one of this process only.</summary>
+    public IClipboard Clipboard { get; }
 
     public GraphicsDeviceDescription Graphics { get; }
 
@@ -62,14 +67,14 @@ internal sealed class HostBackends : IDisposable
         var render = new RaylibRenderBackend(fontFile, engine.Timings, engine.Log);
         var uiRenderer = new RaylibUiRenderer(fontFile);
         return new HostBackends(
-            render, uiRenderer, new RaylibInputBackend(), new RaylibScreen(), render.Graphics, RaylibWindow.SetTargetFrameRate,
+            render, uiRenderer, new RaylibInputBackend(), new RaylibScreen(), new RaylibClipboard(), render.Graphics, RaylibWindow.SetTargetFrameRate,
             static log => new RaylibAudioDevice(log), uiRenderer, render);
     }
 
     /// <summary>Draws nothing and plays nothing; <paramref name="input"/> stands in for the player's keyboard and pointer.</summary>
     public static HostBackends Headless(HeadlessInputBackend input) =>
         new(
-            new HeadlessRenderBackend(), new HeadlessUiRenderer(), input, new HeadlessScreen(), GraphicsDeviceDescription.None, static _ => { },
+            new HeadlessRenderBackend(), new HeadlessUiRenderer(), input, new HeadlessScreen(), new MemoryClipboard(), GraphicsDeviceDescription.None, static _ => { },
             static _ => new SilentAudioDevice());
 
     public void Dispose()

@@ -217,27 +217,14 @@ public abstract class Tween
     }
 
     /// <summary>Finishes when it completes or is killed; cancelling <paramref name="cancellationToken"/> kills it and ends the wait cancelled.</summary>
-    public async Task WaitAsync(CancellationToken cancellationToken = default)
-    {
-        if (IsKilled || (IsComplete && AutoKill))
-        {
-            return;
-        }
+    public Task WaitAsync(CancellationToken cancellationToken = default) => WaitAsync(cancellationToken, completeOnCancel: false);
 
-        _finished ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        if (!cancellationToken.CanBeCanceled)
-        {
-            await _finished.Task;
-            return;
-        }
-
-        using (cancellationToken.Register(static tween => ((Tween)tween!).Kill(), this))
-        {
-            await _finished.Task;
-        }
-
-        cancellationToken.ThrowIfCancellationRequested();
-    }
+    /// <summary>As <see cref="WaitAsync(CancellationToken)"/>, but a cancellation first jumps the tween to its end.</summary>
+    /// <remarks>
+    /// The cancellation completes the tween with <see cref="Kill(bool)"/> (its end value written, its completion raised
+    /// once) and then ends the wait cancelled, so the code after the await does not run.
+    /// </remarks>
+    public Task WaitCompletingAsync(CancellationToken cancellationToken) => WaitAsync(cancellationToken, completeOnCancel: true);
 
     /// <summary>Moves it on by <paramref name="delta"/> seconds; returns false once it has left the runner.</summary>
     internal bool Advance(float delta)
@@ -336,6 +323,29 @@ public abstract class Tween
         {
             throw new InvalidOperationException("a tween inside a sequence is timed by the sequence: set its delay and loops before adding it, and pause or play the sequence");
         }
+    }
+
+    private async Task WaitAsync(CancellationToken cancellationToken, bool completeOnCancel)
+    {
+        if (IsKilled || (IsComplete && AutoKill))
+        {
+            return;
+        }
+
+        _finished ??= new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        if (!cancellationToken.CanBeCanceled)
+        {
+            await _finished.Task;
+            return;
+        }
+
+        Action<object?> onCancel = completeOnCancel ? static tween => ((Tween)tween!).Kill(complete: true) : static tween => ((Tween)tween!).Kill();
+        using (cancellationToken.Register(onCancel, this))
+        {
+            await _finished.Task;
+        }
+
+        cancellationToken.ThrowIfCancellationRequested();
     }
 
     private int LoopIndexAt(float elapsed) => Duration <= 0f ? 0 : Math.Max((int)((elapsed - Delay) / Duration), 0);

@@ -348,6 +348,29 @@ public sealed class TweenRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_a_completing_wait_at_half_time_jumps_to_the_end_value_completes_once_and_ends_cancelled()
+    {
+        var completions = 0;
+        var after = false;
+        var tween = Tween(0f, 10f, 1f).OnComplete(() => completions++);
+        using var cancel = new CancellationTokenSource();
+        var wait = _test.Engine.RunOnContext(async () =>
+        {
+            await tween.WaitCompletingAsync(cancel.Token);
+            after = true;
+        });
+        _test.Step(2);
+        Assert.Equal(5f, _value);
+
+        cancel.Cancel();
+        _test.Step(4);
+
+        Assert.Equal((10f, 1, false), (_value, completions, after));
+        Assert.True(tween.IsKilled);
+        Assert.True(wait.IsCanceled);
+    }
+
+    [Fact]
     public void Vectors_colours_and_rotations_interpolate()
     {
         var position = Vector3.Zero;
