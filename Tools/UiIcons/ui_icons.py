@@ -4,6 +4,8 @@ and the nine-sliced button and frame sprites as RGBA PNGs.
 
 Usage: python3 Tools/UiIcons/ui_icons.py Assets/Content/UI/Icons
 
+The wax icon is the item icon (Tools/ItemIcons), since content keys are shared by the whole game.
+
 Only the standard library is used, and nothing is random, so a run writes the same files again. Each icon is a stack
 of flat shapes given as signed distance functions (negative inside), drawn top first; every shape gets a dark outline
 so it reads on light and dark panels, and on the grey of a locked perk. Each pixel is sampled 3 x 3 times;
@@ -230,23 +232,6 @@ def perk_ultimate_damage():
 
 # Resources and buttons.
 
-def candle(cx, cy, s):
-    body = box(cx, cy + s * 0.3, s * 0.42, s * 0.62, 6)
-    drip = box(cx - s * 0.18, cy + s * 0.0, s * 0.09, s * 0.3, 4)
-    wick = segment(cx, cy - s * 0.32, cx, cy - s * 0.5, 2)
-    flame = flame_shape(cx, cy - s * 0.72, s * 0.28)
-    return body, drip, wick, flame
-
-
-def icon_wax():
-    body, drip, wick, flame = candle(64, 66, 56)
-    return icon(
-        (flame, fire_fill(10, 42)),
-        (wick, OUTLINE),
-        (drip, shade(CREAM, 1.2)),
-        (body, lambda x, y: shade(CREAM, 1.1 - (x - 40) / 48 * 0.3)))
-
-
 def icon_padlock():
     shackle = subtract(box(64, 48, 28, 30, 26), box(64, 52, 15, 28, 14))
     keyhole = union(circle(64, 76, 7), polygon([(58, 96), (70, 96), (64, 78)]))
@@ -406,7 +391,6 @@ ICONS = (
     ("perk_min_light", perk_min_light),
     ("perk_ultimate_duration", perk_ultimate_duration),
     ("perk_ultimate_damage", perk_ultimate_damage),
-    ("icon_wax", icon_wax),
     ("icon_padlock", icon_padlock),
     ("icon_arrow_up", icon_arrow_up),
     ("icon_arrow_down", icon_arrow_down),
