@@ -22,6 +22,9 @@ public sealed partial class NextUpgradeView : Component
 {
     private const float FadeAwayTime = 0.3f;
 
+    /// <summary>"NEW LEVEL {0}", the same in every table.</summary>
+    private static readonly LocalizedString NewLevelFormat = new("UI", "hud.new_level");
+
     /// <summary>The flying image; where it rests is the middle of the presentation.</summary>
     public Image? icon;
 
@@ -244,7 +247,7 @@ public sealed partial class NextUpgradeView : Component
         flying.Sprite = levelInfo.icon;
         if (levelText.text is { } caption)
         {
-            caption.Value = string.Format(CultureInfo.InvariantCulture, "NEW LEVEL {0}", player.BattleLevelIndex + 1);
+            caption.Value = string.Format(CultureInfo.InvariantCulture, _localizer.GetText(NewLevelFormat), player.BattleLevelIndex + 1);
         }
 
         if (info.text is { } description)
