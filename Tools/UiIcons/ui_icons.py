@@ -324,6 +324,18 @@ def frame_fill():
     return lambda x, y: (255, 255, 255) if shape(x, y) < 0 else None
 
 
+def disc():
+    """A white disc, no outline, tinted by the image's colour: round markers and the charge dial."""
+    shape = circle(64, 64, 63)
+    return lambda x, y: (255, 255, 255) if shape(x, y) < 0 else None
+
+
+def vignette_frame():
+    """A white screen edge, no outline, sliced over the whole screen and tinted by the image's colour and alpha."""
+    shape = subtract(box(64, 64, 64, 64), box(64, 64, 40, 40, 28))
+    return lambda x, y: (255, 255, 255) if shape(x, y) < 0 else None
+
+
 # Battle levels: what each level of the character's table brings.
 
 def badge(number_layers):
@@ -412,6 +424,8 @@ ICONS = (
     ("button_grey", button_grey),
     ("frame_stroke", frame_stroke),
     ("frame_fill", frame_fill),
+    ("disc", disc),
+    ("vignette_frame", vignette_frame),
     ("level_1", level_1),
     ("level_2", level_2),
     ("level_3", level_3),

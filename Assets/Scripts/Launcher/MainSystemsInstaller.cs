@@ -63,7 +63,7 @@ public sealed class MainSystemsInstaller : InstallerComponent
         bindings.Install(new Duskvale.Analytics.AnalyticsServiceInstaller());
         bindings.Install(new ConnectionInstaller(network, backend));
         bindings.Bind<IPrefabFactory>().To<InstantiateObjectFactory>().AsSingle();
-        bindings.Install(new WindowsSystemInstaller(Required(windowPathCache, nameof(windowPathCache))));
+        bindings.Install(new WindowsSystemInstaller(Required(windowPathCache, nameof(windowPathCache)), GameObject.Scene));
         bindings.Install(new LoadingUiInstaller(Required(loadingScreenSettings, nameof(loadingScreenSettings))));
         bindings.Bind<IAddressableLogger>().To<AddressableLogger>().AsSingle();
         bindings.BindInterfacesAndSelfTo<HandleMemoryCache>().AsSingle();

@@ -42,7 +42,7 @@ public sealed class PlayerSystemsInstaller : InstallerComponent
         ArgumentNullException.ThrowIfNull(bindings);
         var dropChance = Required(healthDropChanceSettings, nameof(healthDropChanceSettings));
         bindings.Bind<IPrefabFactory>().To<InstantiateObjectFactory>().AsSingle();
-        bindings.Install(new WindowsSystemInstaller(Required(windowPathCache, nameof(windowPathCache))));
+        bindings.Install(new WindowsSystemInstaller(Required(windowPathCache, nameof(windowPathCache)), GameObject.Scene));
         bindings.Bind<PlayerProgressProcessor>().AsSingle();
         if (deathEvent is { } died)
         {

@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Injection;
 using Orvane.Common.Lockable;
 using Orvane.UI.Filter;
@@ -9,10 +10,14 @@ namespace Orvane.UI.WindowsSystem.Installer;
 /// One filter, one input locker and one window manager per container; every window container gets its own factory.
 /// The container must also provide the <see cref="DoorKeeper"/>, the <see cref="Engine.UI.UiEventSystem"/>, an
 /// <see cref="Orvane.AssetLoader.IPrefabFactory"/> and an <see cref="Orvane.GameCamera.IUiCamera"/>; an
-/// <see cref="IWindowManagerObserver"/> and an <see cref="IWindowsEventBus"/> are used when bound. The window manager
-/// must be in a loaded scene when it is first asked for.
+/// <see cref="IWindowManagerObserver"/> and an <see cref="IWindowsEventBus"/> are used when bound. A scene's container
+/// takes the window manager of its own scene, so each scene's windows open in that scene's stack and take that
+/// scene's services; a container of no scene (the project's) takes the first one in the loaded scenes. The window
+/// manager must be there when it is first asked for.
 /// </remarks>
-public sealed class WindowsSystemInstaller(IWindowPathResolver windowPathResolver) : IInstaller
+/// <param name="windowPathResolver">Names the window templates.</param>
+/// <param name="scene">The scene whose window manager the container uses; null for a container of no scene.</param>
+public sealed class WindowsSystemInstaller(IWindowPathResolver windowPathResolver, Scene? scene = null) : IInstaller
 {
     public const string FilterObjectName = "UI Filter";
 
@@ -40,7 +45,22 @@ public sealed class WindowsSystemInstaller(IWindowPathResolver windowPathResolve
         return filterObject.GetComponent<UIFilter>()!;
     }
 
-    private static WindowManager FindWindowManager(Container container) =>
-        container.Engine.Scenes.FindObjectOfType<WindowManager>(includeInactive: true)
-        ?? throw new InvalidOperationException("no WindowManager in the loaded scenes: the window system needs one");
+    private WindowManager FindWindowManager(Container container)
+    {
+        if (scene is null)
+        {
+            return container.Engine.Scenes.FindObjectOfType<WindowManager>(includeInactive: true)
+                ?? throw new InvalidOperationException("no WindowManager in the loaded scenes: the window system needs one");
+        }
+
+        foreach (var root in scene.RootObjects)
+        {
+            if (root.GetComponentInChildren<WindowManager>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+
+        throw new InvalidOperationException($"no WindowManager in scene '{scene.Name}': the window system of its container needs one");
+    }
 }

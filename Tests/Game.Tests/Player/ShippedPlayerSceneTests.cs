@@ -39,6 +39,7 @@ public sealed class ShippedPlayerSceneTests : IDisposable
                 { "$type": "Duskvale.GameplayObjects.Pickup.ItemDataInstaller", "itemDataContainer": "ItemDataContainer" }
               ]
             },
+            { "name": "Windows", "components": [ { "$type": "Orvane.UI.WindowsSystem.WindowContainer" }, { "$type": "Orvane.UI.WindowsSystem.WindowManager" } ] },
             { "name": "ProjectilePool", "$id": "projectilePool" },
             { "name": "ParticlePools", "$id": "particlePools" },
             { "$template": "text_particles", "$id": "textParticles", "name": "TextParticles" },
