@@ -39,6 +39,9 @@ public sealed class KeyShortcut : Component
             && button.GetComponent<RectTransform>() is { } rect
             && _events.IsReachable(rect);
 
+    // A press judged before a disable is not clicked after a later enable.
+    protected override void OnDisable() => _isClickDue = false;
+
     protected override void LateUpdate()
     {
         if (_isClickDue)

@@ -166,14 +166,15 @@ public sealed class UiEventSystem : ITickable, IDisposable
     private static bool TryGetScreenMiddle(RectTransform target, out Vector2 middle)
     {
         var root = target.GameObject.GetComponentInParent<Canvas>()?.RootCanvas;
-        var world = target.Transform.TransformPoint(new Vector3(target.Rect.Center, 0f));
-        if (root is null || (root.RenderMode == CanvasRenderMode.WorldSpace && root.WorldCamera is null))
+        var camera = root?.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera : null;
+        if (root is null || (root.RenderMode == CanvasRenderMode.WorldSpace && camera is null))
         {
             middle = default;
             return false;
         }
 
-        var screen = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera!.WorldToScreenPoint(world) : world;
+        var world = target.Transform.TransformPoint(new Vector3(target.Rect.Center, 0f));
+        var screen = camera is null ? world : camera.WorldToScreenPoint(world);
         middle = new Vector2(screen.X, screen.Y);
         return true;
     }

@@ -131,6 +131,17 @@ public sealed class InterfaceDemoTests(ITestOutputHelper output)
         Assert.False(IsDark(shot, grey.Center), $"the grey icon is drawn, not left out: {pixel}");
     }
 
+    [XvfbFact]
+    public async Task The_windowed_hosts_clipboard_is_the_systems_and_reads_back_what_was_copied()
+    {
+        using var demo = await InterfaceDemoWindow.StartAsync(output);
+
+        demo.WaitForLine(DemoScene.ClipboardPrefix + DemoScene.ClipboardText, EventTimeout);
+
+        // The server is the demo's own, so whoever holds its clipboard is the demo: the copy reached X11, not a memory stand-in.
+        Assert.NotEqual(0u, demo.ClipboardOwner());
+    }
+
     private static async Task DragTheJoystickAsync(InterfaceDemoWindow demo)
     {
         var zone = demo.Elements["JoystickZone"];

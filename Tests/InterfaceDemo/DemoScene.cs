@@ -12,7 +12,7 @@ namespace InterfaceDemo;
 /// The interface demo: a window with Latin and Cyrillic text, a button that opens a second panel, a toggle that holds
 /// the moving cube still, a grid of items, a filling bar, a button that shows a simulated rewarded ad, a console command; a label on a
 /// world-space canvas following the cube; the floating joystick in the bottom-right corner; a red icon beside the
-/// same icon drawn through the interface's grey material.
+/// same icon drawn through the interface's grey material; a text copied to the system clipboard and read back.
 /// </summary>
 /// <remarks>
 /// Sizes are canvas units of the 1920 × 1080 reference screen. For the end-to-end test the demo logs where its
@@ -26,6 +26,8 @@ public static class DemoScene
     public const string ToggleOnLine = "toggle: on";
     public const string WorldCanvasPrefix = "world canvas at ";
     public const string HoldCommand = "demo.hold";
+    public const string ClipboardText = "duskvale-demo-7f3a";
+    public const string ClipboardPrefix = "clipboard: ";
 
     public const string LatinText = "The quick brown fox jumps over the lazy dog.";
     public const string CyrillicText = "Съешь же ещё этих мягких французских булок, да выпей чаю! № 5 — «ёлка»";
@@ -75,6 +77,8 @@ public static class DemoScene
         BuildAdButton(scene, window, report, services);
         BuildJoystick(canvas, window, report, services);
         BuildIcons(canvas, report);
+        services.Clipboard.SetText(ClipboardText);
+        services.Engine.Log.Log(ClipboardPrefix + services.Clipboard.GetText());
         services.Console.Register(HoldCommand, "hold the cube still (true) or let it move (false)", nameof(Orbiter.Hold), cube, ["held"]);
     }
 

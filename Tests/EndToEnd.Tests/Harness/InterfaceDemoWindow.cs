@@ -78,6 +78,9 @@ internal sealed class InterfaceDemoWindow : IDisposable
     public Task<Screenshot> CaptureUntilAsync(string name, Func<Screenshot, bool> shows, string what, TimeSpan timeout) =>
         _capture.CaptureUntilAsync(name, shows, what, timeout);
 
+    /// <inheritdoc cref="X11Display.ClipboardOwner"/>
+    public nuint ClipboardOwner() => _display.ClipboardOwner();
+
     public void Dispose()
     {
         _display.Dispose();

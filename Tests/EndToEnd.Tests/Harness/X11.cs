@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace EndToEnd.Tests.Harness;
 
-/// <summary>The few libX11 calls the tests need to find, capture, focus and close a window.</summary>
+/// <summary>The few libX11 calls the tests need to find, capture, focus and close a window, and to see who holds the clipboard.</summary>
 internal static unsafe partial class X11
 {
     public const int ClientMessage = 33;
@@ -41,6 +41,9 @@ internal static unsafe partial class X11
 
     [LibraryImport(Library)]
     public static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Library)]
+    public static partial nuint XGetSelectionOwner(IntPtr display, nuint selection);
 
     [LibraryImport(Library)]
     public static partial int XSetInputFocus(IntPtr display, nuint focus, int revertTo, nuint time);

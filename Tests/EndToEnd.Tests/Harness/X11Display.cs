@@ -86,6 +86,9 @@ internal sealed unsafe partial class X11Display : IDisposable
     /// <summary>Takes the keyboard focus from every window, as switching to another program does.</summary>
     public void MoveFocusAway() => SetInputFocus(X11.XDefaultRootWindow(_display));
 
+    /// <summary>The window that holds the system clipboard (the CLIPBOARD selection); 0 while nobody has copied anything.</summary>
+    public nuint ClipboardOwner() => X11.XGetSelectionOwner(_display, X11.XInternAtom(_display, "CLIPBOARD", 0));
+
     /// <summary>The window's drawing area as the X server holds it now.</summary>
     public Screenshot Capture(nuint window)
     {

@@ -72,20 +72,6 @@ public sealed class KeyShortcutTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_happens_while_a_hit_filter_takes_every_hit()
-    {
-        var locked = new LockFilter();
-        _ui.Events.AddHitFilter(locked);
-
-        PressEscape();
-        Assert.Equal((true, true), (_bottom.ActiveSelf, _top.ActiveSelf));
-
-        _ui.Events.RemoveHitFilter(locked);
-        PressEscape();
-        Assert.Equal((true, false), (_bottom.ActiveSelf, _top.ActiveSelf));
-    }
-
-    [Fact]
     public void A_top_cross_that_is_not_interactable_takes_the_key_from_the_one_beneath_and_does_nothing()
     {
         _top.GetComponentInChildren<Button>()!.Interactable = false;
@@ -101,11 +87,5 @@ public sealed class KeyShortcutTests : IDisposable
         _ui.Test.Step();
         _ui.Devices.SetKey(Key.Escape, false);
         _ui.Test.Step(2);
-    }
-
-    /// <summary>What a locked interface does to the pointer: nothing is hit.</summary>
-    private sealed class LockFilter : IUiHitFilter
-    {
-        public void Filter(PointerEventData eventData, List<UiRaycastResult> hits) => hits.Clear();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.UI;
 using Orvane.Common.Lockable;
 using Orvane.UI.Filter;
@@ -31,6 +32,14 @@ public sealed class UIFilterTests : IDisposable
     {
         _windows.Step();
         return _windows.Ui.HitNames(Centre);
+    }
+
+    private void PressEscape()
+    {
+        _windows.Ui.Devices.SetKey(Key.Escape, true);
+        _windows.Step();
+        _windows.Ui.Devices.SetKey(Key.Escape, false);
+        _windows.Step();
     }
 
     [Fact]
@@ -91,6 +100,25 @@ public sealed class UIFilterTests : IDisposable
         Assert.Contains(parent.GameObject.Name, hits);
         Assert.DoesNotContain(after.GameObject.Name, hits);
         Assert.DoesNotContain("Play", hits);
+    }
+
+    [Fact]
+    public void A_key_shortcut_does_not_click_its_button_while_the_filter_is_locked_and_does_once_it_is_not()
+    {
+        var shortcut = _button.GameObject.AddComponent<KeyShortcut>();
+        shortcut.key = Key.Escape;
+        shortcut.button = _button;
+        shortcut.Construct(_windows.Ui.Input, _windows.Ui.Events);
+        _windows.Step();
+
+        using (Locker.LockInput())
+        {
+            PressEscape();
+            Assert.Equal(0, _clicks);
+        }
+
+        PressEscape();
+        Assert.Equal(1, _clicks);
     }
 
     [Fact]
