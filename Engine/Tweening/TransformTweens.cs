@@ -13,6 +13,28 @@ public static class TransformTweens
         return runner.To(() => transform.Position, value => transform.Position = value, end, duration, transform);
     }
 
+    /// <summary>Moves the position by <paramref name="offset"/> over <paramref name="duration"/>, blending with any other move.</summary>
+    /// <remarks>
+    /// Each step adds its share of the offset to wherever the transform stands then, instead of writing a position,
+    /// so a placement or another move during it is kept and two overlapping moves add up.
+    /// </remarks>
+    public static Tween MoveBy(this TweenRunner runner, Transform transform, Vector3 offset, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(runner);
+        ArgumentNullException.ThrowIfNull(transform);
+        var share = 0f;
+        return runner.To(
+            () => share,
+            value =>
+            {
+                transform.Position += offset * (value - share);
+                share = value;
+            },
+            1f,
+            duration,
+            transform);
+    }
+
     public static Tween MoveLocal(this TweenRunner runner, Transform transform, Vector3 end, float duration)
     {
         ArgumentNullException.ThrowIfNull(runner);

@@ -11,9 +11,10 @@ namespace Engine.UI;
 /// Put it on the zone's object, which needs a graphic that catches rays (a <see cref="HitArea"/> will do). The
 /// <see cref="Background"/> moves to the press and shows until the pointer is let go; the <see cref="Handle"/> follows
 /// the pointer within <see cref="Radius"/>. While the stick is not held, WASD and the arrow keys feed the same
-/// direction. Read <see cref="Direction"/> in any update: it changes in the frame phase (pointer events) and in this
-/// component's own update (keys). Losing the application's focus lets go of a held stick, as a release would: the
-/// release itself may never reach a window that has lost the pointer.
+/// direction, but only while the zone is reachable (a pointer at its middle would hit it first), so a window over
+/// the zone stops the keys as it stops the pointer. Read <see cref="Direction"/> in any update: it changes in the
+/// frame phase (pointer events) and in this component's own update (keys). Losing the application's focus lets go of
+/// a held stick, as a release would: the release itself may never reach a window that has lost the pointer.
 /// </remarks>
 public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -26,7 +27,12 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHand
     [SerializeField]
     private float _radius = 100f;
 
+    // WASD and the arrows: bit i of the ignored keys stands for MovementKeys[i].
+    private static readonly Key[] MovementKeys = [Key.W, Key.A, Key.S, Key.D, Key.UpArrow, Key.LeftArrow, Key.DownArrow, Key.RightArrow];
+
     private InputSystem? _input;
+    private UiEventSystem? _events;
+    private int _ignoredKeys;
     private Vector2 _pressLocal;
     private Action<bool>? _onFocusChanged;
 
@@ -59,7 +65,31 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHand
     public bool IsHeld { get; private set; }
 
     [Inject]
-    public void Construct(InputSystem input) => _input = input;
+    public void Construct(InputSystem input, UiEventSystem events)
+    {
+        _input = input;
+        _events = events;
+    }
+
+    /// <summary>Ends a press as a lifted finger would, and ignores each movement key held now until it is let go.</summary>
+    /// <remarks>For what covers the stick, such as a window opening: the character stops and a key held on does not move it on.</remarks>
+    public void Release()
+    {
+        LetGo();
+        _ignoredKeys = 0;
+        if (_input is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < MovementKeys.Length; i++)
+        {
+            if (_input.GetKey(MovementKeys[i]))
+            {
+                _ignoredKeys |= 1 << i;
+            }
+        }
+    }
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -100,10 +130,15 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHand
 
     protected override void Update()
     {
-        if (!IsHeld && _input is not null)
+        if (IsHeld || _input is null)
         {
-            Direction = KeyDirection(_input);
+            return;
         }
+
+        ForgetLiftedKeys(_input);
+        var direction = KeyDirection(_input);
+        // Asked only while a key steers, so a stick at rest costs no query.
+        Direction = direction == Vector2.Zero || IsZoneReachable() ? direction : Vector2.Zero;
     }
 
     private void OnFocusChanged(bool hasFocus)
@@ -125,15 +160,31 @@ public sealed class FloatingJoystick : Component, IPointerDownHandler, IDragHand
         }
     }
 
-    private static Vector2 KeyDirection(InputSystem input)
+    private bool IsZoneReachable() => _events is null || (GetComponent<RectTransform>() is { } zone && _events.IsReachable(zone));
+
+    private void ForgetLiftedKeys(InputSystem input)
     {
-        var x = Axis(input, Key.D, Key.RightArrow) - Axis(input, Key.A, Key.LeftArrow);
-        var y = Axis(input, Key.W, Key.UpArrow) - Axis(input, Key.S, Key.DownArrow);
+        for (var i = 0; _ignoredKeys != 0 && i < MovementKeys.Length; i++)
+        {
+            if ((_ignoredKeys & (1 << i)) != 0 && !input.GetKey(MovementKeys[i]))
+            {
+                _ignoredKeys &= ~(1 << i);
+            }
+        }
+    }
+
+    private Vector2 KeyDirection(InputSystem input)
+    {
+        // Indices into MovementKeys: W 0, A 1, S 2, D 3, then the arrows in the same order.
+        var x = Axis(input, 3) - Axis(input, 1);
+        var y = Axis(input, 0) - Axis(input, 2);
         var direction = new Vector2(x, y);
         return direction == Vector2.Zero ? direction : Vector2.Normalize(direction);
     }
 
-    private static float Axis(InputSystem input, Key key, Key arrow) => input.GetKey(key) || input.GetKey(arrow) ? 1f : 0f;
+    private float Axis(InputSystem input, int key) => IsSteering(input, key) || IsSteering(input, key + 4) ? 1f : 0f;
+
+    private bool IsSteering(InputSystem input, int key) => (_ignoredKeys & (1 << key)) == 0 && input.GetKey(MovementKeys[key]);
 
     private void Follow(Vector2 local)
     {

@@ -26,6 +26,8 @@ public sealed class UiEventSystem : ITickable, IDisposable
     private readonly List<GameObject> _hovered = [];
     private readonly List<GameObject> _newHovered = [];
     private readonly PointerEventData _pointer = new();
+    private readonly PointerEventData _probe = new();
+    private readonly List<UiRaycastResult> _probeHits = [];
 
     public UiEventSystem(GameEngine engine, CanvasSystem canvases, InputSystem input)
     {
@@ -97,6 +99,39 @@ public sealed class UiEventSystem : ITickable, IDisposable
         }
     }
 
+    /// <summary>Whether a pointer at the middle of <paramref name="target"/> would hit it, or something under it, first, after the hit filters.</summary>
+    /// <remarks>
+    /// For what stands in for the pointer, such as keys: a target that is hidden, covered by another window, or
+    /// filtered out by a lock is out of reach. Queries in a buffer of its own and leaves the pointer's state alone;
+    /// allocates nothing.
+    /// </remarks>
+    public bool IsReachable(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (!target.GameObject.IsActiveInHierarchy || !TryGetScreenMiddle(target, out var middle))
+        {
+            return false;
+        }
+
+        _probe.ScreenSize = _canvases.ScreenSize;
+        _probe.Position = middle;
+        RaycastAll(_probe, _probeHits);
+        if (_probeHits.Count == 0)
+        {
+            return false;
+        }
+
+        for (var transform = _probeHits[0].GameObject.Transform; transform is not null; transform = transform.Parent)
+        {
+            if (transform == target.Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void Tick()
     {
         try
@@ -125,6 +160,22 @@ public sealed class UiEventSystem : ITickable, IDisposable
         }
 
         return x.Depth != y.Depth ? y.Depth.CompareTo(x.Depth) : x.Distance.CompareTo(y.Distance);
+    }
+
+    /// <summary>The screen point over the middle of <paramref name="target"/>; screen-space canvases lie in screen pixels, world ones are seen through their camera.</summary>
+    private static bool TryGetScreenMiddle(RectTransform target, out Vector2 middle)
+    {
+        var root = target.GameObject.GetComponentInParent<Canvas>()?.RootCanvas;
+        var world = target.Transform.TransformPoint(new Vector3(target.Rect.Center, 0f));
+        if (root is null || (root.RenderMode == CanvasRenderMode.WorldSpace && root.WorldCamera is null))
+        {
+            middle = default;
+            return false;
+        }
+
+        var screen = root.RenderMode == CanvasRenderMode.WorldSpace ? root.WorldCamera!.WorldToScreenPoint(world) : world;
+        middle = new Vector2(screen.X, screen.Y);
+        return true;
     }
 
     private static T? FindHandler<T>(GameObject? start)

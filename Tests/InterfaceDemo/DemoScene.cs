@@ -212,7 +212,7 @@ public static class DemoScene
         stick.Background = ring;
         stick.Handle = knob;
         stick.Radius = 100f;
-        stick.Construct(services.Input);
+        stick.Construct(services.Input, services.UiEvents);
 
         var readout = AddText(window, "Stick", new Vector2(450f, -850f), new Vector2(400f, 90f), string.Empty, 34f);
         var stickReport = zone.GameObject.AddComponent<JoystickReport>();

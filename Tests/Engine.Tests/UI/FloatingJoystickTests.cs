@@ -22,7 +22,7 @@ public sealed class FloatingJoystickTests : IDisposable
         _stick.Background = _background;
         _stick.Handle = handle;
         _stick.Radius = 100f;
-        _stick.Construct(_ui.Input);
+        _stick.Construct(_ui.Input, _ui.Events);
         _ui.Test.Step();
     }
 
@@ -89,5 +89,56 @@ public sealed class FloatingJoystickTests : IDisposable
 
         Assert.Equal(1f, _stick.Magnitude, 5);
         Assert.Equal(_stick.Direction.X, _stick.Direction.Y, 5);
+    }
+
+    [Fact]
+    public void Release_stops_the_stick_and_a_key_held_through_it_until_that_key_is_pressed_again()
+    {
+        _ui.Devices.SetKey(Key.W, true);
+        _ui.Test.Step();
+        Assert.Equal(new Vector2(0f, 1f), _stick.Direction);
+
+        _stick.Release();
+        _ui.Test.Step(3);
+        Assert.Equal(Vector2.Zero, _stick.Direction);
+
+        _ui.Devices.SetKey(Key.W, false);
+        _ui.Test.Step();
+        _ui.Devices.SetKey(Key.W, true);
+        _ui.Test.Step();
+        Assert.Equal(new Vector2(0f, 1f), _stick.Direction);
+    }
+
+    [Fact]
+    public void Release_lifts_a_held_press_and_a_key_pressed_after_it_steers()
+    {
+        var press = new Vector2(800f, 400f);
+        _ui.Press(press);
+        _ui.MovePointer(press + new Vector2(60f, 0f));
+
+        _stick.Release();
+        _ui.MovePointer(press + new Vector2(0f, 60f));
+        Assert.False(_stick.IsHeld);
+        Assert.Equal(Vector2.Zero, _stick.Direction);
+        Assert.False(_background.GameObject.ActiveSelf);
+
+        _ui.Release();
+        _ui.Devices.SetKey(Key.A, true);
+        _ui.Test.Step();
+        Assert.Equal(new Vector2(-1f, 0f), _stick.Direction);
+    }
+
+    [Fact]
+    public void Keys_steer_only_while_no_window_covers_the_zone()
+    {
+        _ui.Devices.SetKey(Key.W, true);
+        var window = _ui.CreateImage(_ui.CreateCanvas("Window", sortingOrder: 100), "Panel", Vector2.Zero, new Vector2(1000f, 800f)).GameObject;
+        _ui.Test.Step(2);
+        Assert.Equal(Vector2.Zero, _stick.Direction);
+
+        // The canvases gather what they hit after the frame's updates: the keys see a change a frame later.
+        window.SetActive(false);
+        _ui.Test.Step(2);
+        Assert.Equal(new Vector2(0f, 1f), _stick.Direction);
     }
 }

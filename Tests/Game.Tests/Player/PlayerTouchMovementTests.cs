@@ -26,7 +26,7 @@ public sealed class PlayerTouchMovementTests : IDisposable
         var zone = _ui.CreateImage(canvas, "Zone", Vector2.Zero, new Vector2(1920f, 1080f)).GameObject;
         var stick = zone.AddComponent<FloatingJoystick>();
         stick.Radius = 100f;
-        stick.Construct(_ui.Input);
+        stick.Construct(_ui.Input, _ui.Events);
 
         WalkableGround.AddGround(_ui.Engine, 30f).Bake();
         _agent = WalkableGround.AddAgent(_ui.Engine, "Player", Vector3.Zero);

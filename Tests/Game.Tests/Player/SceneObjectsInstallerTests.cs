@@ -4,6 +4,7 @@ using Duskvale.UI.DynamicCanvas;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.Rendering.Rig;
 using Engine.UI;
@@ -44,7 +45,9 @@ public sealed class SceneObjectsInstallerTests : IDisposable
         {
             b.Bind<IGameCameraController>().FromInstance(new GameCameraController(FloatComparer.Default, engine.Time, engine.Tasks));
             b.Bind<ICameraUtility>().FromInstance(new CameraPoints(camera));
-            b.Bind<InputSystem>().FromInstance(new InputSystem(new HeadlessInputBackend()));
+            var input = new InputSystem(new HeadlessInputBackend());
+            b.Bind<InputSystem>().FromInstance(input);
+            b.Bind<UiEventSystem>().FromInstance(new UiEventSystem(engine, new CanvasSystem(engine, new HeadlessScreen(1280, 720), new HeadlessUiRenderer(), sceneRenderer: null), input));
         });
     }
 
