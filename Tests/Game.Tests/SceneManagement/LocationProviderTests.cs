@@ -10,6 +10,7 @@ public sealed class LocationProviderTests : IDisposable
 {
     private readonly GameContent _content = new GameContent()
         .Add("Scenes/stage.scene.json", """{ "objects": [] }""")
+        .Add("UI.strings.json", """{ "$type": "StringTable", "locale": "ru", "entries": { "location.crypt": "Склеп" } }""")
         .Add("LEVEL_1.asset.json", """{ "$type": "StageData", "sceneReferences": ["stage"] }""")
         .Add("LEVEL_3.asset.json", """{ "$type": "StageData", "sceneReferences": ["stage"], "waxReward": 4 }""")
         .Add("LOC_TUTORIAL.asset.json", """{ "$type": "TutorialLocationData", "levels": ["LEVEL_1"] }""")
