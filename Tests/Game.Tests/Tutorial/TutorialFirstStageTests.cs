@@ -5,9 +5,11 @@ using Duskvale.GameplayObjects.Teleports;
 using Duskvale.Player;
 using Duskvale.Player.State;
 using Duskvale.UI.Windows;
+using Engine.Injection;
 using Engine.Input;
 using Game.Tests.Harness;
 using Newtonsoft.Json;
+using Orvane.AudioModule.Music;
 using Orvane.DataStorage;
 
 namespace Game.Tests.Tutorial;
@@ -43,6 +45,8 @@ public sealed class TutorialFirstStageTests : IDisposable
         WorldHint Hint(string name) => hints.Single(h => h.GameObject.Name == name);
         var door = game.Find<OneTimeDoor>()!;
         game.Step();
+        var music = (AddressableMusicPlayer)SceneContext.Find(game.Engine.Scenes.LoadedScenes[^1])!.Container.Resolve<IMusicPlayer>();
+        Assert.Equal("CUE_MUSIC_Tutorial", music.Stack.Last()?.Id);
 
         foreach (var name in (string[])["MoveHint", "LightHint", "PickupHint", "WaxHint", "GhostHint"])
         {
