@@ -1,10 +1,13 @@
 using System.Numerics;
 using Duskvale.GameplayObjects;
 using Duskvale.GameplayObjects.Hints;
+using Duskvale.GameplayObjects.Lamp;
+using Duskvale.GameplayObjects.Pickup;
 using Duskvale.GameplayObjects.Teleports;
 using Duskvale.Player;
 using Duskvale.Player.State;
 using Duskvale.UI.Windows;
+using Desktop;
 using Engine.Injection;
 using Engine.Input;
 using Game.Tests.Harness;
@@ -14,8 +17,8 @@ using Orvane.DataStorage;
 
 namespace Game.Tests.Tutorial;
 
-/// <summary>The shipped tutorial's first stage played through in the whole game, headless, with the keys a player holds.</summary>
-public sealed class TutorialFirstStageTests : IDisposable
+/// <summary>The shipped tutorial's stages played through in the whole game, headless, with the keys a player holds.</summary>
+public sealed class TutorialStagesTests : IDisposable
 {
     /// <summary>Thirty seconds of game time for each leg of the walk; the whole stage takes a few minutes at most.</summary>
     private const int LegFrames = 900;
@@ -30,7 +33,7 @@ public sealed class TutorialFirstStageTests : IDisposable
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-game-tests", Guid.NewGuid().ToString("N"));
 
     // A player who has accepted the policies but not finished the tutorial: the start-up enters its first stage.
-    public TutorialFirstStageTests() => SavedGame.Write(_dataPath, tutorialCompleted: false);
+    public TutorialStagesTests() => SavedGame.Write(_dataPath, tutorialCompleted: false);
 
     public void Dispose() => Directory.Delete(_dataPath, recursive: true);
 
@@ -67,6 +70,32 @@ public sealed class TutorialFirstStageTests : IDisposable
         var saved = JsonConvert.DeserializeObject<PlayerStateChunk>(
             File.ReadAllText(Path.Combine(_dataPath, "Storage", PlayerStateChunk.PlayerState + ".json")), DataChunkSerializerSettings.Create())!;
         Assert.True(saved.resources.GetValueOrDefault("WAX") > StageWaxReward, $"the crates' wax is kept beside the stage's reward: {saved.resources.GetValueOrDefault("WAX")}");
+        Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Standing_at_the_lamp_until_it_is_lit_opening_the_chest_and_taking_the_teleport_finishes_the_tutorial()
+    {
+        using var game = new HeadlessGame(_dataPath, stage: new StageRequest("LOC_TUTORIAL", 1));
+        game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_TUTORIAL:1"), "the hook enters the second stage");
+        Assert.Equal("tutorial_2", game.EnteredScene);
+        var player = game.Find<PlayerComponent>()!;
+        var hints = game.Engine.Scenes.FindObjectsOfType<WorldHint>();
+        WorldHint Hint(string name) => hints.Single(h => h.GameObject.Name == name);
+        var (lamp, chest) = (game.Find<LampView>()!, game.Find<Chest>()!);
+
+        Walk(game, player, Hint("LampHint").Transform.Position, () => Hint("LampHint").hasTriggeredBefore, "LampHint");
+        Walk(game, player, lamp.Transform.Position, done: null, "the lamp");
+        game.StepUntil(() => Hint("ChestHint").triggerCollider!.Enabled, "the lamp is lit under its wave and the chest's hint lights up", LegFrames * 2);
+        Walk(game, player, chest.Transform.Position - new Vector3(0f, 0f, 1f), () => chest.zone is { ActiveSelf: false }, "the chest opens");
+        foreach (var name in (string[])["ChestHint", "UltimateHint", "ExitHint"])
+        {
+            var hint = Hint(name);
+            Walk(game, player, hint.Transform.Position, () => hint.hasTriggeredBefore, name);
+        }
+
+        Walk(game, player, game.Find<TutorialTeleport>()!.Transform.Position, () => game.Find<StageEndWindow>() is { IsWindowActive: true }, "the teleport ends the tutorial");
+        Assert.Contains($"\"{TutorialTeleport.TutorialCompletedTaskId}\"", File.ReadAllText(Path.Combine(_dataPath, "Storage", "player-state.json")), StringComparison.Ordinal);
         Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
     }
 
