@@ -9,7 +9,7 @@ public sealed class DesktopAudioTests
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
 
     [XvfbAlsaFact]
-    public async Task Opens_a_null_ALSA_device_without_errors_and_plays_the_stage_ambience_and_the_main_theme_through_the_stage_camera()
+    public async Task Opens_a_null_ALSA_device_without_errors_and_plays_the_stage_ambience_and_its_music_zone_s_theme_through_the_stage_camera()
     {
         using var alsa = new NullAlsaConfiguration();
         using var xvfb = await XvfbServer.StartAsync(1280, 720);
@@ -25,17 +25,14 @@ public sealed class DesktopAudioTests
             },
             dataHome: dataHome);
 
-        // The main theme may start a few frames after the loading screen went down: the report logs each change.
+        // The stage's music zone holds the character from its first frame and pushes its theme over the main theme the
+        // start-up plays; the report logs each change.
         var audio = desktop.WaitForLine(
-            line => line.StartsWith("[LOG] audio: ", StringComparison.Ordinal) &&
-                line.Contains("music_main_theme", StringComparison.Ordinal) && line.Contains("ambience_wind", StringComparison.Ordinal),
+            line => line.StartsWith("[LOG] audio: device ready, ", StringComparison.Ordinal) &&
+                line.Contains("music_tutorial_theme", StringComparison.Ordinal) && line.Contains("ambience_wind", StringComparison.Ordinal),
             StartTimeout);
 
-        Assert.True(audio is not null, $"the program reports the wind and the main theme playing after frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
-        // The stage's wind, whose zone holds the listener, and the main theme the start-up plays.
-        Assert.StartsWith("[LOG] audio: device ready, 2 playing (", audio, StringComparison.Ordinal);
-        Assert.Contains("ambience_wind", audio, StringComparison.Ordinal);
-        Assert.Contains("music_main_theme", audio, StringComparison.Ordinal);
+        Assert.True(audio is not null, $"the program reports the wind and the tutorial's theme playing after frame {ReportFrame}; output:\n{desktop.Output}\nerrors:\n{desktop.Errors}");
         Assert.Contains("[LOG] camera: virtual camera 'DefaultCamera' of scene 'tutorial_1'", desktop.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[ERROR]", desktop.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", desktop.Errors, StringComparison.Ordinal);

@@ -9,7 +9,6 @@ public sealed class DesktopBlockedSaveTests(ITestOutputHelper output)
 {
     private const int ScreenWidth = 1280;
     private const int ScreenHeight = 720;
-    private const float SkyTolerance = 0.01f;
     private const string PlayerStateFile = "Storage/player-state.json";
     private const string DisconnectLine = "[LOG] Отключение геймплея по причине отсутствия интернета";
 
@@ -24,7 +23,7 @@ public sealed class DesktopBlockedSaveTests(ITestOutputHelper output)
     public async Task A_folder_in_place_of_the_player_state_is_set_aside_with_one_error_line_and_the_game_enters_the_tutorial()
     {
         using var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
-        using var tutorial = new LocationLayout("tutorial_1", new Vector2(ScreenWidth, ScreenHeight));
+        using var tutorial = new LocationLayout(TutorialView.Scene, new Vector2(ScreenWidth, ScreenHeight));
         var dataHome = DesktopProgram.NewDataHome();
         var dataFolder = DesktopProgram.DataFolderOf(dataHome);
         using var blocked = new BlockedDataFolder(dataFolder, PlayerStateFile, SavedFileBlock.Folder);
@@ -34,10 +33,9 @@ public sealed class DesktopBlockedSaveTests(ITestOutputHelper output)
         Assert.True(desktop.WaitForLine($"[LOG] frame {FramesInGame}", StartTimeout), $"the program enters its first location; {Report(desktop)}");
         using var display = X11Display.Open(xvfb.DisplayName);
         var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
-        // Without its record of the finished tutorial the player starts it again, and no window darkens its sky.
-        var sky = LitColor.ToVector(tutorial.Camera.BackgroundColor);
+        // Without its record of the finished tutorial the player starts it again, and no window dims it.
         await new WindowCapture(display, window, output).CaptureUntilAsync(
-            "blocked-save-tutorial", shot => IsNear(shot.Average(new Vector2(shot.Width / 2f, shot.Height - 20), 4), sky), "the tutorial shows under its open sky", DrawTimeout);
+            "blocked-save-tutorial", shot => TutorialView.Shows(shot, tutorial), "the tutorial shows with no window over it", DrawTimeout);
 
         var path = Path.Combine(dataFolder, PlayerStateFile);
         var error = Assert.Single(desktop.Output.Split('\n'), static l => l.Contains("[ERROR]", StringComparison.Ordinal));
@@ -47,12 +45,6 @@ public sealed class DesktopBlockedSaveTests(ITestOutputHelper output)
 
         display.SendCloseRequest(window);
         Assert.Equal(0, desktop.WaitForExit(ExitTimeout));
-    }
-
-    private static bool IsNear(Vector3 actual, Vector3 expected)
-    {
-        var difference = Vector3.Abs(actual - expected);
-        return MathF.Max(difference.X, MathF.Max(difference.Y, difference.Z)) < SkyTolerance;
     }
 
     private static string Report(DesktopProgram desktop) => $"output:\n{desktop.Output}\nerrors:\n{desktop.Errors}";

@@ -14,15 +14,10 @@ public sealed class DesktopFirstStartTests(ITestOutputHelper output)
     private const int ScreenHeight = 720;
     private const float ColorTolerance = 0.02f;
     private const float MinimumLoadingScreenLight = 0.5f;
-    private const float LitTolerance = 0.05f;
-    private const float FacingTolerance = 0.08f;
-    // The tutorial's locations differ only in the heading of their sun, which leaves the light on the ground alike.
-    private const string TutorialScene = "tutorial_1";
     private const string StartLine = "[LOG] Старт инициализации";
     private const string AcceptedLine = "[LOG] UI: Окно принятия политики принять";
     // The frame report waits for the loading screen to go down: the first location is up.
     private const string EnteredLine = "[LOG] frame 1";
-    private static readonly Vector3 GroundPoint = new(0f, 0f, 2f);
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(90);
     private static readonly TimeSpan DrawTimeout = TimeSpan.FromSeconds(10);
     private static readonly TimeSpan LinkTimeout = TimeSpan.FromSeconds(10);
@@ -35,7 +30,7 @@ public sealed class DesktopFirstStartTests(ITestOutputHelper output)
         using var opener = new RecordingLinkOpener();
         using var loadingScreen = new TemplateLayout("LoadingScreen", ScreenWidth, ScreenHeight);
         using var policyWindow = new TemplateLayout("EULAWindow", ScreenWidth, ScreenHeight);
-        using var tutorial = new LocationLayout(TutorialScene, new Vector2(ScreenWidth, ScreenHeight));
+        using var tutorial = new LocationLayout(TutorialView.Scene, new Vector2(ScreenWidth, ScreenHeight));
         using var first = Start(xvfb, opener, DesktopProgram.NewDataHome());
         var dataFolder = DesktopProgram.DataFolderOf(first.DataHome);
         using var display = X11Display.Open(xvfb.DisplayName);
@@ -62,7 +57,7 @@ public sealed class DesktopFirstStartTests(ITestOutputHelper output)
 
         await pointer.ClickAsync(policyWindow.Box("AcceptButton").Center);
         WaitForLine(first, EnteredLine);
-        await screen.CaptureUntilAsync("first-start-tutorial", shot => ShowsTutorial(shot, tutorial), "the tutorial's first location shows", DrawTimeout);
+        await screen.CaptureUntilAsync("first-start-tutorial", shot => TutorialView.Shows(shot, tutorial), "the tutorial's first location shows", DrawTimeout);
         FirstStart.AssertEntered(dataFolder, first.Output.Split('\n'));
 
         display.SendCloseRequest(window);
@@ -74,7 +69,7 @@ public sealed class DesktopFirstStartTests(ITestOutputHelper output)
         WaitForLine(second, EnteredLine);
         var secondWindow = FindWindow(display);
         await new WindowCapture(display, secondWindow, output).CaptureUntilAsync(
-            "second-start-tutorial", shot => ShowsTutorial(shot, tutorial), "the second start shows the tutorial", DrawTimeout);
+            "second-start-tutorial", shot => TutorialView.Shows(shot, tutorial), "the second start shows the tutorial", DrawTimeout);
         Assert.DoesNotContain(FirstStart.PolicyWindowOpenedLine, second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[ERROR]", second.Output, StringComparison.Ordinal);
         display.SendCloseRequest(secondWindow);
@@ -115,17 +110,6 @@ public sealed class DesktopFirstStartTests(ITestOutputHelper output)
         return IsColor(shot, policyWindow.Box("Panel").Center, policyWindow.ColorOf("Panel"))
             && IsColor(shot, policyWindow.Box("AcceptButton").At(0.05f, 0.5f), policyWindow.ColorOf("AcceptButton"))
             && Corners(shot).All(corner => IsColor(shot, corner, dimmed));
-    }
-
-    /// <summary>The tutorial's ground lit by its sun, the start camera's background above the walls: the loading screen is down.</summary>
-    private static bool ShowsTutorial(Screenshot shot, LocationLayout tutorial)
-    {
-        var sun = tutorial.Sun;
-        var ground = tutorial.Shape("Ground").Material.Color;
-        var fit = LitColor.Fit(shot.Average(tutorial.ToScreen(GroundPoint), 2), ground, sun.Color.Scaled(sun.Intensity), sun.AmbientColor);
-        var facing = LitColor.FacingOf(Vector3.UnitY, sun.Transform.Forward);
-        return fit.Error < LitTolerance && MathF.Abs(fit.Facing - facing) < FacingTolerance
-            && IsColor(shot, new Vector2(shot.Width / 2f, shot.Height - 20f), tutorial.Camera.BackgroundColor);
     }
 
     private static Vector2[] Corners(Screenshot shot) =>

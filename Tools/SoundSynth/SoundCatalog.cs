@@ -8,6 +8,8 @@ internal static class SoundCatalog
         yield return ("Music/music_main_theme.wav", () => MainTheme.Render(1));
         yield return ("Music/music_hub_theme.wav", () => HubTheme.Render(2));
         yield return ("Music/music_fight_theme.wav", () => FightTheme.Render(3));
+        yield return ("Music/music_tutorial_theme.wav", () => TutorialTheme.Render(4));
+        yield return ("Music/music_deep_fight_theme.wav", () => DeepFightTheme.Render(5));
         yield return ("Ambience/ambience_wind.wav", Wind);
         yield return ("Ambience/ambience_fireplace.wav", Fireplace);
         yield return ("Sfx/sfx_shot.wav", Shot);
@@ -24,6 +26,11 @@ internal static class SoundCatalog
         yield return ("Sfx/sfx_button_click.wav", ButtonClick);
         yield return ("Sfx/sfx_window_open.wav", WindowOpen);
         yield return ("Sfx/sfx_window_close.wav", WindowClose);
+        yield return ("Sfx/sfx_damage.wav", Damage);
+        yield return ("Sfx/sfx_death.wav", Death);
+        yield return ("Sfx/sfx_revive.wav", Revive);
+        yield return ("Sfx/sfx_ultimate.wav", UltimateBurst);
+        yield return ("Sfx/sfx_perk_upgrade.wav", PerkUpgrade);
     }
 
     // A minor, slow and sparse: the theme under the loading screen and the menus.
@@ -58,6 +65,26 @@ internal static class SoundCatalog
         ],
         Lead: Waveform.Square,
         PadWave: Waveform.Saw,
+        HasDrums: true);
+
+    // C major, unhurried and light: the first steps with the mentor.
+    private static readonly Theme TutorialTheme = new(
+        BeatsPerMinute: 92f,
+        BeatsPerBar: 4,
+        Chords: [[48, 52, 55], [53, 57, 60], [55, 59, 62], [48, 52, 55]],
+        Melody: [72, 0, 74, 76, 79, 0, 76, 0, 77, 76, 74, 0, 72, 0, 0, 0],
+        Lead: Waveform.Triangle,
+        PadWave: Waveform.Sine,
+        HasDrums: false);
+
+    // C minor, darker and faster than the first location's theme: the second location.
+    private static readonly Theme DeepFightTheme = new(
+        BeatsPerMinute: 136f,
+        BeatsPerBar: 4,
+        Chords: [[48, 51, 55], [44, 48, 51], [46, 50, 53], [43, 47, 50]],
+        Melody: [72, 75, 74, 72, 70, 0, 67, 0, 68, 70, 72, 0, 71, 0, 67, 0],
+        Lead: Waveform.Saw,
+        PadWave: Waveform.Square,
         HasDrums: true);
 
     private static Buffer Wind()
@@ -209,6 +236,69 @@ internal static class SoundCatalog
     {
         var buffer = new Buffer(0.25f);
         buffer.Tone(0f, 0.25f, 900f, 400f, Waveform.Triangle, new Envelope(0.01f, 0.1f, 0.5f, 0.1f), 0.4f);
+        return buffer;
+    }
+
+    // A dull thud under a falling squeal: the character's light is hit.
+    private static Buffer Damage()
+    {
+        var buffer = new Buffer(0.35f);
+        buffer.Tone(0f, 0.3f, 160f, 55f, Waveform.Sine, Envelope.Hit, 0.9f);
+        buffer.Tone(0f, 0.25f, 700f, 300f, Waveform.Square, new Envelope(0.002f, 0.1f, 0.2f, 0.1f), 0.15f);
+        buffer.Noise(0f, 0.12f, new Noise(41), 0.4f, Envelope.Hit, 0.5f);
+        return buffer;
+    }
+
+    // The light going out: a long falling chord over a fading breath.
+    private static Buffer Death()
+    {
+        var buffer = new Buffer(1.8f);
+        var fade = new Envelope(0.01f, 0.6f, 0.4f, 0.9f);
+        foreach (var note in new[] { 57, 60, 64 })
+        {
+            buffer.Tone(0f, 1.7f, Notes.Hz(note), Notes.Hz(note - 12), Waveform.Saw, fade, 0.14f);
+        }
+
+        buffer.Noise(0f, 1.2f, new Noise(42), 0.95f, new Envelope(0.05f, 0.4f, 0.3f, 0.6f), 0.5f);
+        return buffer;
+    }
+
+    // The light coming back: a rising arpeggio over a swelling breath.
+    private static Buffer Revive()
+    {
+        var buffer = new Buffer(1.2f);
+        buffer.Noise(0f, 0.9f, new Noise(43), 0.9f, new Envelope(0.4f, 0.2f, 0.5f, 0.3f), 0.4f);
+        int[] arpeggio = [60, 64, 67, 72, 76];
+        for (var i = 0; i < arpeggio.Length; i++)
+        {
+            var hz = Notes.Hz(arpeggio[i]);
+            buffer.Tone(i * 0.1f, 1.2f - (i * 0.1f), hz, hz, Waveform.Sine, Envelope.Pluck, 0.3f);
+        }
+
+        return buffer;
+    }
+
+    // The ultimate's burst: a rising roar that opens into a bright chord.
+    private static Buffer UltimateBurst()
+    {
+        var buffer = new Buffer(1.4f);
+        buffer.Tone(0f, 0.5f, 80f, 400f, Waveform.Saw, new Envelope(0.05f, 0.2f, 0.6f, 0.2f), 0.3f);
+        buffer.Noise(0f, 0.6f, new Noise(44), 0.6f, new Envelope(0.1f, 0.2f, 0.5f, 0.3f), 0.6f);
+        foreach (var note in new[] { 67, 71, 74, 79 })
+        {
+            buffer.Tone(0.45f, 0.95f, Notes.Hz(note), Notes.Hz(note), Waveform.Triangle, new Envelope(0.01f, 0.3f, 0.4f, 0.5f), 0.2f);
+        }
+
+        return buffer;
+    }
+
+    // Two bright chimes a fourth apart: a perk bought at the mentor's.
+    private static Buffer PerkUpgrade()
+    {
+        var buffer = new Buffer(0.8f);
+        buffer.Tone(0f, 0.4f, Notes.Hz(79), Notes.Hz(79), Waveform.Sine, Envelope.Pluck, 0.45f);
+        buffer.Tone(0.15f, 0.65f, Notes.Hz(84), Notes.Hz(84), Waveform.Sine, Envelope.Pluck, 0.45f);
+        buffer.Tone(0.15f, 0.65f, Notes.Hz(91), Notes.Hz(91), Waveform.Triangle, Envelope.Pluck, 0.15f);
         return buffer;
     }
 }

@@ -5,10 +5,13 @@ namespace SoundSynth;
 /// <summary>Writes a buffer as a 16-bit mono PCM WAV file, limiting the peaks so nothing clips.</summary>
 internal static class WavWriter
 {
+    // About -1.1 dBFS: a shipped clip peaks no higher than -1 dBFS, with room for the rounding to 16 bits.
+    private const float PeakLimit = 0.88f;
+
     public static void Write(string path, Buffer buffer)
     {
         var peak = buffer.Samples.Length == 0 ? 0f : buffer.Samples.Max(MathF.Abs);
-        var scale = peak > 0.95f ? 0.95f / peak : 1f;
+        var scale = peak > PeakLimit ? PeakLimit / peak : 1f;
         using var stream = File.Create(path);
         using var writer = new BinaryWriter(stream, Encoding.ASCII);
         var dataBytes = buffer.Samples.Length * 2;

@@ -11,6 +11,7 @@ using Engine.Injection;
 using Engine.Navigation;
 using Engine.Serialization;
 using Engine.Tasks;
+using Orvane.AudioModule.Components;
 
 namespace Duskvale.Player;
 
@@ -244,6 +245,9 @@ public class PlayerComponent : Component
         _analyticEventsSender.SendResourceAdd(source.ToString(), sourceId, resourceId, amount, balance);
 
     internal void IncreaseBattleLevel() => _currentLevelIndex++;
+
+    // Music zones know the character by its tag, which a document cannot set.
+    protected override void Awake() => GameObject.Tag = MusicZone.collisionEntityTag;
 
     protected override void Start()
     {

@@ -43,10 +43,7 @@ public sealed class NavigationWorldTests : IDisposable
     {
         _test.Engine.Scenes.AddSource(new CodeSceneSource().Add("field", scene =>
         {
-            var ground = scene.CreateObject("ground");
-            ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
-            ground.AddComponent<NavigationSurface>();
+            AddFieldGround(scene);
             scene.CreateObject("walker").AddComponent<NavigationAgent>();
         }));
         Assert.False(World.TryFindNearestPoint(Vector3.Zero, 1f, out _));
@@ -57,6 +54,20 @@ public sealed class NavigationWorldTests : IDisposable
         var agent = _test.Engine.Scenes.FindObjectOfType<NavigationAgent>()!;
         Assert.True(agent.IsOnWalkableArea);
         Assert.True(agent.SetDestination(new Vector3(3f, 0f, 3f)));
+    }
+
+    [Fact]
+    public void A_surface_first_enabled_after_its_scene_has_loaded_bakes_then()
+    {
+        _test.Engine.Scenes.AddSource(new CodeSceneSource().Add("field", static scene => AddFieldGround(scene).SetActive(false)));
+        _test.Run(() => _test.Engine.Scenes.LoadSceneAsync("field"));
+        var surface = _test.Engine.Scenes.FindObjectOfType<NavigationSurface>(includeInactive: true)!;
+        Assert.False(surface.IsBaked);
+
+        surface.GameObject.SetActive(true);
+
+        Assert.True(surface.IsBaked);
+        Assert.True(World.TryFindNearestPoint(Vector3.Zero, 1f, out _));
     }
 
     [Fact]
@@ -183,6 +194,15 @@ public sealed class NavigationWorldTests : IDisposable
             Surface.Bake();
             Bakes++;
         }
+    }
+
+    private static GameObject AddFieldGround(Scene scene)
+    {
+        var ground = scene.CreateObject("ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
+        ground.AddComponent<NavigationSurface>();
+        return ground;
     }
 
     private void BuildAndBake()

@@ -11,10 +11,12 @@ using Engine.Core;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Tests.Harness;
+using Game.Tests.GameplayObjects.Pickup;
 using Game.Tests.Harness;
 using Game.Tests.Player;
 using Game.Tests.UI.DynamicCanvas;
 using Orvane.AssetLoader;
+using Orvane.AudioModule.Components;
 
 namespace Game.Tests.Enemies;
 
@@ -82,6 +84,8 @@ public sealed class EnemyFixture : IDisposable
             // What a stage's scene installer binds: the character enemies chase, and the layer their health bars stand on.
             b.Bind<PlayerComponent>().FromMethod(_ => Character ?? throw new InvalidOperationException("the character is made after the container"));
             b.BindInterfacesAndSelfTo<DynamicCanvasService>().AsSingle().WithArguments(canvasRoot, new CameraPoints(camera));
+            // What the project context binds: the enemies' hit and death sounds go through it.
+            b.Bind<AudioCueSource>().FromInstance(new AudioCueSource(Audio));
             // What a scene's own enemy factory loads templates with.
             b.Bind<IAssetLoader>().FromMethod<IAssetLoader>(_ => Loader ?? throw new InvalidOperationException("the loader is made after the container"));
         });
@@ -93,6 +97,8 @@ public sealed class EnemyFixture : IDisposable
     }
 
     public TestEngine Test => _player.Test;
+
+    public RecordingAudioScheduler Audio { get; } = new();
 
     /// <summary>The character, at the origin: the target of every chasing enemy.</summary>
     public PlayerComponent Character { get; }

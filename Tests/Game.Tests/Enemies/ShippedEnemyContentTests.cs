@@ -37,6 +37,22 @@ public sealed class ShippedEnemyContentTests : IDisposable
         Assert.Empty(_shipped.Enemies.Test.LogLines.Exceptions);
     }
 
+    [Theory]
+    [InlineData("ENEMY_GHOST")]
+    [InlineData("ENEMY_SOOT")]
+    [InlineData("ENEMY_CHEST")]
+    [InlineData("ENEMY_WINDOW")]
+    [InlineData("ENEMY_BOSS")]
+    public void Every_kind_sounds_its_hits_and_its_death(string id)
+    {
+        var enemy = Create(id, 1f);
+        enemy.Health.TakeDamage(1, DamageType.Default);
+        enemy.Health.TakeDamage(enemy.Health.maxHealth * 10, DamageType.Default);
+
+        var played = _shipped.Enemies.Audio.Played.Select(static p => p.Cue);
+        Assert.Equal(["CUE_SFX_Hit", "CUE_SFX_Hit", "CUE_SFX_EnemyDeath"], played);
+    }
+
     [Fact]
     public void A_ghost_at_the_top_modifier_hurts_5_a_second_and_walkers_take_their_speed()
     {

@@ -108,6 +108,9 @@ internal sealed class HeadlessGame : IDisposable
         Step();
     }
 
+    /// <summary>Holds or lets go of a key, as a player at the keyboard does; the next frame reads it.</summary>
+    public void SetKey(Key key, bool down) => _devices.SetKey(key, down);
+
     /// <summary>The name of the scene the start-up entered beside the start scene.</summary>
     public string EnteredScene => Engine.Scenes.LoadedScenes[^1].Name;
 

@@ -18,6 +18,8 @@ public sealed class ShippedPickupsTests : IDisposable
         {
             _fixture.Player.Content.Add(Path.GetFileName(file), File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "Gameplay", file)));
         }
+
+        _fixture.Player.Content.Add("CUE_SFX_ChestOpen.asset.json", """{ "$type": "Orvane.AudioModule.Cue.SfxCue" }""");
     }
 
     public void Dispose() => _fixture.Dispose();
@@ -51,6 +53,7 @@ public sealed class ShippedPickupsTests : IDisposable
         _fixture.Test.Step(30);
 
         Assert.Single(_fixture.Player.Analytics.Sent.OfType<ChestOpenEvent>());
+        Assert.Single(_fixture.Audio.Played, static p => p.Cue == "CUE_SFX_ChestOpen");
         Assert.False(chest.Transform.Find("Zone")!.GameObject.ActiveSelf);
         Assert.Equal(2, _fixture.PoolRoot.GameObject.GetComponentsInChildren<Duskvale.GameplayObjects.Pickup.Pickup>().Count);
     }
