@@ -65,7 +65,7 @@ internal sealed class HostBackends : IDisposable
     {
         var fontFile = FontLocator.Find(engine.Log);
         var render = new RaylibRenderBackend(fontFile, engine.Timings, engine.Log);
-        var uiRenderer = new RaylibUiRenderer(fontFile);
+        var uiRenderer = new RaylibUiRenderer(fontFile, engine.Log);
         return new HostBackends(
             render, uiRenderer, new RaylibInputBackend(), new RaylibScreen(), new RaylibClipboard(), render.Graphics, RaylibWindow.SetTargetFrameRate,
             static log => new RaylibAudioDevice(log), uiRenderer, render);

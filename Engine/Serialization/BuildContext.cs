@@ -11,6 +11,16 @@ internal sealed class BuildContext(IAssetResolver? assets)
 
     public void Register(string id, object target) => _ids[id] = target;
 
+    /// <summary>Registers every id of <paramref name="instance"/>, the build of a template instance, as "<paramref name="instanceId"/>/id".</summary>
+    /// <remarks>So the document that places an instance can wire to what is inside it, as the reader declared.</remarks>
+    public void RegisterInstance(string instanceId, BuildContext instance)
+    {
+        foreach (var (id, target) in instance._ids)
+        {
+            _ids[$"{instanceId}/{id}"] = target;
+        }
+    }
+
     /// <summary>The object or component under <paramref name="id"/> as a <paramref name="expected"/>; checked when read.</summary>
     public object Resolve(string id, Type expected)
     {

@@ -22,7 +22,8 @@ internal sealed class ObjectBuilder(GameEngine engine, IAssetResolver? assets)
     {
         if (plan.Template is { } template)
         {
-            var instance = CreateTree(template.Root, scene, parent, new BuildContext(assets), isOutermost);
+            var inner = new BuildContext(assets);
+            var instance = CreateTree(template.Root, scene, parent, inner, isOutermost);
             ApplyInstanceSettings(plan, instance);
             foreach (var entry in plan.Overrides)
             {
@@ -35,7 +36,12 @@ internal sealed class ObjectBuilder(GameEngine engine, IAssetResolver? assets)
                 _pending.Add((target.GameObject.Components[entry.ComponentIndex], entry.Fields, context));
             }
 
-            Register(plan.Id, instance, context);
+            if (plan.Id is not null)
+            {
+                context.Register(plan.Id, instance);
+                context.RegisterInstance(plan.Id, inner);
+            }
+
             return instance;
         }
 

@@ -71,9 +71,46 @@ internal sealed class ObjectDocumentReader(DocumentReadContext context, ITemplat
         {
             context.ObjectPath = path;
             context.DeclareId(plan.Id, ReferenceTarget.ForObject([.. plan.Effective.Components.Select(c => c.Type)]), "$id");
+            if (template is not null)
+            {
+                DeclareInstanceIds(template.Root, $"{plan.Id}/");
+            }
         }
 
         return plan;
+    }
+
+    /// <summary>Declares the ids inside an instance's template as "instance/id", so the document that places the instance can refer to them.</summary>
+    /// <remarks>Mirrors what <see cref="BuildContext.RegisterInstance"/> registers: the insides of a nested instance only through its own id.</remarks>
+    private void DeclareInstanceIds(ObjectPlan plan, string prefix)
+    {
+        if (plan.Id is not null)
+        {
+            context.DeclareId(prefix + plan.Id, ReferenceTarget.ForObject([.. plan.Effective.Components.Select(c => c.Type)]), "$id");
+        }
+
+        if (plan.Template is not null)
+        {
+            if (plan.Id is not null)
+            {
+                DeclareInstanceIds(plan.Template.Root, $"{prefix}{plan.Id}/");
+            }
+
+            return;
+        }
+
+        foreach (var component in plan.Components)
+        {
+            if (component.Id is not null)
+            {
+                context.DeclareId(prefix + component.Id, ReferenceTarget.ForComponent(component.Type), "$id");
+            }
+        }
+
+        foreach (var child in plan.Children)
+        {
+            DeclareInstanceIds(child, prefix);
+        }
     }
 
     private T? ReadOptional<T>(JObject json, string key, string? objectPath, string fieldPath)

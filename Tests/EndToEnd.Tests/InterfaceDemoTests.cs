@@ -114,6 +114,23 @@ public sealed class InterfaceDemoTests(ITestOutputHelper output)
             "console-closed", shot => IsColor(shot, button.At(0.03f, 0.5f), DemoScene.ButtonColor), "the console closes", DrawTimeout);
     }
 
+    [XvfbFact]
+    public async Task An_icon_drawn_with_the_grey_material_loses_its_hue_and_the_same_icon_without_it_stays_red()
+    {
+        const float GreyTolerance = 0.03f;
+        using var demo = await InterfaceDemoWindow.StartAsync(output);
+        var red = demo.Elements["RedIcon"];
+        var grey = demo.Elements["GreyIcon"];
+
+        var shot = await demo.CaptureUntilAsync(
+            "grey-material", shot => IsColor(shot, red.Center, DemoScene.IconColor), "the red icon is drawn", DrawTimeout);
+
+        var pixel = shot.Average(grey.Center, 2);
+        var spread = MathF.Max(pixel.X, MathF.Max(pixel.Y, pixel.Z)) - MathF.Min(pixel.X, MathF.Min(pixel.Y, pixel.Z));
+        Assert.True(spread <= GreyTolerance, $"the grey icon's channels lie within {GreyTolerance} of each other: {pixel}");
+        Assert.False(IsDark(shot, grey.Center), $"the grey icon is drawn, not left out: {pixel}");
+    }
+
     private static async Task DragTheJoystickAsync(InterfaceDemoWindow demo)
     {
         var zone = demo.Elements["JoystickZone"];

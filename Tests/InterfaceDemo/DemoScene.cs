@@ -11,7 +11,8 @@ namespace InterfaceDemo;
 /// <summary>
 /// The interface demo: a window with Latin and Cyrillic text, a button that opens a second panel, a toggle that holds
 /// the moving cube still, a grid of items, a filling bar, a button that shows a simulated rewarded ad, a console command; a label on a
-/// world-space canvas following the cube; the floating joystick in the bottom-right corner.
+/// world-space canvas following the cube; the floating joystick in the bottom-right corner; a red icon beside the
+/// same icon drawn through the interface's grey material.
 /// </summary>
 /// <remarks>
 /// Sizes are canvas units of the 1920 × 1080 reference screen. For the end-to-end test the demo logs where its
@@ -36,6 +37,9 @@ public static class DemoScene
     public static readonly Color FollowerColor = new(0.85f, 0.2f, 0.65f);
     public static readonly Color KnobColor = new(0.3f, 0.9f, 1f);
     public static readonly Color ButtonColor = new(0.25f, 0.45f, 0.85f);
+
+    /// <summary>The colour of the icon's texture, which the grey material turns to its luminance.</summary>
+    public static readonly Color IconColor = new(217f / 255f, 38f / 255f, 38f / 255f);
 
     private static readonly Color Ink = new(0.95f, 0.95f, 0.97f);
 
@@ -70,6 +74,7 @@ public static class DemoScene
         BuildBar(window, report, services.Tweens);
         BuildAdButton(scene, window, report, services);
         BuildJoystick(canvas, window, report, services);
+        BuildIcons(canvas, report);
         services.Console.Register(HoldCommand, "hold the cube still (true) or let it move (false)", nameof(Orbiter.Hold), cube, ["held"]);
     }
 
@@ -218,6 +223,21 @@ public static class DemoScene
         var stickReport = zone.GameObject.AddComponent<JoystickReport>();
         stickReport.Stick = stick;
         stickReport.Readout = readout;
+    }
+
+    private static void BuildIcons(Canvas canvas, ElementReport report)
+    {
+        var folder = AppContext.BaseDirectory;
+        var sprite = new UiSprite(Path.Combine(folder, "red_icon.png"), new Vector2(64f));
+        var grey = new Material { Shader = ShaderAsset.Load(Path.Combine(folder, "UIGrayscale.frag")) };
+        var red = UiElements.Place(canvas, "Red icon", new Vector2(0f, 1f), new Vector2(960f, -380f), new Vector2(128f));
+        red.GameObject.AddComponent<Image>().Sprite = sprite;
+        report.Elements.Add("RedIcon", red);
+        var greyed = UiElements.Place(canvas, "Grey icon", new Vector2(0f, 1f), new Vector2(1120f, -380f), new Vector2(128f));
+        var image = greyed.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Material = grey;
+        report.Elements.Add("GreyIcon", greyed);
     }
 
     private static Text AddText(RectTransform parent, string name, Vector2 topLeft, Vector2 size, string value, float fontSize)

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Engine.Content;
+using Engine.Core;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Rendering.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Engine.Rendering.Color;
+using Material = Engine.Rendering.Material;
 
 namespace Engine.UI.Raylib;
 
@@ -13,21 +15,33 @@ namespace Engine.UI.Raylib;
 /// <remarks>
 /// Make it after the window and dispose it before the window closes. Screen passes draw after the scene in raylib's
 /// 2D space (Y flipped here); world passes draw inside the camera's 3D mode with back faces kept, since canvases are
-/// seen from either side. Textures load once per file.
+/// seen from either side. Textures load once per file. A quad whose material names a shader is drawn through that
+/// shader (raylib's default vertex stage; the tint as the vertex colour, the material's properties as uniforms): the
+/// batch so far is drawn first, and the shader stays on for the quads right after it of the same material.
 /// </remarks>
 public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 {
+    private const string DiffuseColorUniform = "colDiffuse";
+
     private readonly RaylibUiFont _font;
     private readonly Dictionary<string, Texture2D> _textures = [];
     private readonly Dictionary<TextureFile, Texture2D> _contentTextures = [];
+    private readonly RaylibShaderPrograms _programs;
+    private readonly RaylibTextures _propertyTextures = new();
+    // The interface's shaders take no global keywords.
+    private readonly ShaderKeywords _keywords = new();
+    private Material? _shaded;
     private int _screenHeight;
     private bool _worldPass;
     private bool _clipping;
 
     /// <param name="fontFile">A TrueType font; null uses raylib's built-in Latin-only font.</param>
-    public RaylibUiRenderer(string? fontFile)
+    /// <param name="log">Where a material's shader that fails to compile is reported, once; its quads are skipped.</param>
+    public RaylibUiRenderer(string? fontFile, EngineLog log)
     {
+        ArgumentNullException.ThrowIfNull(log);
         _font = new RaylibUiFont(fontFile);
+        _programs = new RaylibShaderPrograms(fallbackVertex: null, log);
     }
 
     public IUiFont Font => _font;
@@ -50,6 +64,11 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public void DrawQuad(in UiQuad quad)
     {
+        if (!UseShaderOf(quad.Material))
+        {
+            return;
+        }
+
         var color = quad.Material is { } material ? Multiply(quad.Color, material.Color) : quad.Color;
         var texture = quad.Sprite is { } sprite ? TextureOf(sprite) : Rlgl.GetTextureIdDefault();
         Rlgl.SetTexture(texture);
@@ -65,6 +84,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public void DrawText(ReadOnlySpan<char> text, in Matrix4x4 localToPass, Vector2 topLeft, float pixelSize, Color color)
     {
+        EndShader();
         var x = topLeft.X;
         for (var i = 0; i < text.Length; i++)
         {
@@ -90,6 +110,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
             return;
         }
 
+        EndShader();
         if (_clipping)
         {
             EndScissorMode();
@@ -109,6 +130,7 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public void EndPass()
     {
+        EndShader();
         SetClip(null);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -117,6 +139,8 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
 
     public void Dispose()
     {
+        _programs.Dispose();
+        _propertyTextures.Dispose();
         _font.Dispose();
         foreach (var texture in _textures.Values)
         {
@@ -130,6 +154,49 @@ public sealed unsafe class RaylibUiRenderer : IUiRenderer, IDisposable
         }
 
         _contentTextures.Clear();
+    }
+
+    /// <summary>Switches to the shader of <paramref name="material"/>, or back to raylib's default one; false when that shader does not compile.</summary>
+    private bool UseShaderOf(Material? material)
+    {
+        // Only materials with a shader are ever the shaded one, so the same material means nothing to switch.
+        if (material == _shaded)
+        {
+            return true;
+        }
+
+        EndShader();
+        if (material?.Shader is not { } shader)
+        {
+            return true;
+        }
+
+        var program = _programs.Get(shader, _keywords);
+        if (program is null)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        BeginShaderMode(program.Shader);
+        program.Apply(material.Properties, _propertyTextures);
+        // The tint reaches the shader as the vertex colour, as it reaches raylib's own.
+        program.SetVector(DiffuseColorUniform, Vector4.One);
+        _shaded = material;
+        return true;
+    }
+
+    /// <summary>Draws what the current material's shader has gathered and returns to raylib's default shader.</summary>
+    private void EndShader()
+    {
+        if (_shaded is null)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        EndShaderMode();
+        _shaded = null;
     }
 
     private static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

@@ -1,4 +1,6 @@
 using Engine.Content;
+using Engine.Core;
+using Engine.Serialization;
 using Engine.Tests.Content;
 
 namespace Engine.Tests.Serialization;
@@ -144,6 +146,59 @@ public sealed class EventListTests : IDisposable
         var error = Assert.Single(ContentValidator.Validate(_content.Files, _content.Binder));
 
         Assert.Equal($"Templates/hearer.template.json: object 'Root', component 'Hearer', field '{list}[0].method': {message}", error.ToString());
+    }
+
+    public static TheoryData<string, string, string> SceneOverrideCases => new()
+    {
+        { "a scene object", """{ "name": "Hud", "$id": "hud", "components": [ { "$type": "Probe" } ] }""", "hud" },
+        { "inside another instance", """{ "$template": "hud", "$id": "hud" }""", "hud/overlay" },
+        { "inside an instance nested in another", """{ "$template": "screen", "$id": "screen" }""", "screen/hud/overlay" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SceneOverrideCases))]
+    public void A_scene_override_of_an_instances_event_list_calls_a_scene_component_with_the_instances_root_component(string where, string hud, string target)
+    {
+        var stage = LoadHeroScene(hud, target, "hero");
+        var hero = stage.RootObjects[1].GetComponent<Probe>()!;
+        var called = stage.RootObjects[0].GetComponentsInChildren<Probe>().Single(p => p.GameObject.Name is "Hud" or "Overlay");
+
+        hero.onPing.Invoke();
+
+        Assert.True(called.Calls.SequenceEqual(["Follow Hero"]), $"{where}: the probe heard [{string.Join(", ", called.Calls)}]");
+    }
+
+    [Theory]
+    [InlineData("hud/overlay", "ghost", "argument", "reference to 'ghost', which no object or component of this document has as its id")]
+    [InlineData("hud/ghost", "hero", "target", "reference to 'hud/ghost', which no object or component of this document has as its id")]
+    [InlineData("hud/overlay", "hud/panel", "argument", "reference to 'hud/panel', which has no Probe")]
+    public void A_dangling_reference_in_a_scene_override_is_a_document_error_naming_the_field(string target, string argument, string field, string message)
+    {
+        var error = Assert.Throws<DocumentException>(() => LoadHeroScene("""{ "$template": "hud", "$id": "hud" }""", target, argument));
+
+        Assert.Equal(
+            $"stage.scene.json: object 'Hero', component 'Probe', field 'onPing[0].{field}': {message}",
+            Assert.Single(error.Errors).ToString());
+    }
+
+    /// <summary>A scene of <paramref name="hud"/> and a "Hero" template instance whose ping calls <see cref="Probe.Follow"/> of <paramref name="target"/> with <paramref name="argument"/>.</summary>
+    /// <remarks>The "hud" template has a "Panel" with an "Overlay" probe; the "screen" template nests a "hud" instance.</remarks>
+    private Scene LoadHeroScene(string hud, string target, string argument)
+    {
+        _content.Add("hero.template.json", """{ "name": "Hero", "components": [ { "$type": "Probe" } ] }""");
+        _content.Add("hud.template.json", """
+            { "name": "Hud", "children": [ { "name": "Panel", "$id": "panel", "children": [
+              { "name": "Overlay", "components": [ { "$type": "Probe", "$id": "overlay" } ] } ] } ] }
+            """);
+        _content.Add("screen.template.json", """{ "name": "Screen", "children": [ { "$template": "hud", "$id": "hud" } ] }""");
+        _content.Add("stage.scene.json", $$"""
+            { "objects": [
+              {{hud}},
+              { "$template": "hero", "name": "Hero", "$id": "hero", "overrides": [ { "path": "", "component": "Probe", "fields": {
+                "onPing": [ { "target": "{{target}}", "component": "Probe", "method": "Follow", "argument": { "$ref": "{{argument}}" } } ] } } ] }
+            ] }
+            """);
+        return _content.Test.Run(() => _content.Test.Engine.Scenes.LoadSceneAsync("stage", LoadSceneMode.Additive));
     }
 
     private Hearer Instantiate(string lists)

@@ -1,12 +1,16 @@
+using Duskvale.ItemTransactions;
 using Duskvale.Player;
+using Duskvale.Player.Perks;
 using Duskvale.Player.State;
 using Duskvale.SceneManagement;
 using Duskvale.UI.Windows;
 using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Input;
 using Engine.Localization;
 using Engine.Tweening;
+using Engine.UI;
 using Game.Loading;
 using Game.Tests.Analytics;
 using Game.Tests.Harness;
@@ -20,8 +24,8 @@ namespace Game.Tests.GameplayObjects;
 
 /// <summary>
 /// The hub's and the stages' small objects over the real window system (plain fireplace and mentor windows), scene
-/// stager (recorded scene loads), player state on disk, analytics (recorded) and a Russian string table "UI"; steps
-/// of 0.02 s.
+/// stager (recorded scene loads), player state on disk, the player's items, perks from "PerkPointSheet" (none unless
+/// a test adds some), a joystick, analytics (recorded) and a Russian string table "UI"; steps of 0.02 s.
 /// </summary>
 /// <remarks>The locations are "LOC_TUTORIAL", "LOC_FIGHT_1" and "LOC_FIGHT_2", in that order, one stage of one scene each.</remarks>
 public sealed class WorldObjectsFixture : IDisposable
@@ -47,7 +51,14 @@ public sealed class WorldObjectsFixture : IDisposable
             .Add("LOC_TUTORIAL.asset.json", """{ "$type": "TutorialLocationData", "levels": ["LEVEL_T"] }""")
             .Add("LOC_FIGHT_1.asset.json", """{ "$type": "FightLocationData", "levels": ["LEVEL_1"] }""")
             .Add("LOC_FIGHT_2.asset.json", """{ "$type": "FightLocationData", "levels": ["LEVEL_2"] }""")
-            .Add("SceneSettings.asset.json", """{ "$type": "SceneSettings", "hubLevel": "LOC_HUB", "locations": ["LOC_TUTORIAL", "LOC_FIGHT_1", "LOC_FIGHT_2"] }""");
+            .Add("SceneSettings.asset.json", """{ "$type": "SceneSettings", "hubLevel": "LOC_HUB", "locations": ["LOC_TUTORIAL", "LOC_FIGHT_1", "LOC_FIGHT_2"] }""")
+            .Add("PerkPointSheet.asset.json", """{ "$type": "Duskvale.Player.Perks.PerkPointSheet", "perks": [] }""")
+            .Add("MentorWindow.template.json", """
+                { "name": "MentorWindow", "components": [
+                    { "$type": "Engine.UI.Canvas" }, { "$type": "Engine.UI.CanvasGroup" }, { "$type": "Orvane.UI.WindowsSystem.WindowContainer" },
+                    { "$type": "Duskvale.UI.Windows.RarityColors", "$id": "colors" },
+                    { "$type": "Duskvale.UI.Windows.MentorWindow", "rarityColors": { "$ref": "colors" } } ] }
+                """);
     }
 
     public WindowsFixture Windows { get; }
@@ -62,6 +73,9 @@ public sealed class WorldObjectsFixture : IDisposable
     public PlayerStateChunk State => Container.Resolve<PlayerStateRepository>().Load();
 
     public LocationProvider Provider => Container.Resolve<LocationProvider>();
+
+    /// <summary>The player state as a restart reads it from disk.</summary>
+    public PlayerStateChunk SavedState() => _saves.NewStorage().SafeLoadChunk<PlayerStateChunk>(PlayerStateChunk.PlayerState);
 
     public void Step(int frames = 1) => Windows.Step(frames);
 
@@ -110,5 +124,15 @@ public sealed class WorldObjectsFixture : IDisposable
         b.Bind<SceneStager>().AsSingle();
         b.Bind<PlayerLocator>().AsSingle();
         RecordedAnalytics.Install(b, Analytics);
+        b.BindInterfacesAndSelfTo<PlayerItemStorage>().AsSingle().WithArguments("Player");
+        b.Bind<PerkPointSheet>().FromMethod(static c => c.Resolve<AssetDatabase>().Load<PerkPointSheet>("PerkPointSheet"));
+        b.Bind<PerkPoints>().AsSingle();
+        b.Bind<InputSystem>().FromInstance(new InputSystem(new HeadlessInputBackend()));
+        b.Bind<FloatingJoystick>().FromMethod(static c => c.InstantiateObject(() =>
+        {
+            var stick = c.Resolve<GameEngine>().CreateObject("Joystick");
+            stick.AddComponent<FloatingJoystick>();
+            return stick;
+        }).GetComponent<FloatingJoystick>()!).AsSingle();
     }
 }

@@ -11,8 +11,9 @@ public sealed class PerkData : DataAsset
     [field: SerializeField]
     private PerkType type { get; set; }
 
+    /// <summary>The string table entry of the perk's shown name.</summary>
     [field: SerializeField]
-    private string name { get; set; } = string.Empty;
+    private LocalizedString name { get; set; }
 
     [field: SerializeField]
     private UiSprite? icon { get; set; }
@@ -25,7 +26,7 @@ public sealed class PerkData : DataAsset
 
     public PerkType Type => type;
 
-    public string Name => name;
+    public LocalizedString Name => name;
 
     public UiSprite? Icon => icon;
 

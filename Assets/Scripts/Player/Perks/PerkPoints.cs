@@ -50,6 +50,10 @@ public sealed class PerkPoints
         return perk.GetValue(index);
     }
 
+    /// <summary>The player's bought level of the perk, -1 when none; a saved level past the sheet's last counts as the last.</summary>
+    /// <exception cref="KeyNotFoundException">The sheet has no perk of <paramref name="type"/>.</exception>
+    public int GetLevel(PerkType type) => BoughtLevel(Find(type));
+
     private PerkData Find(PerkType type)
     {
         // Indexed: a foreach over the read-only list would box its enumerator, and every shot reads a perk.
