@@ -212,6 +212,28 @@ public sealed class PauseWindowTests : IDisposable
         _game.OnEngine(() => screen!.Dispose());
     }
 
+    [Fact]
+    public void The_mentor_and_the_fireplace_open_in_the_hubs_own_window_system_and_Esc_closes_them()
+    {
+        var mentor = _game.Find<Duskvale.GameplayObjects.Mentor>()!;
+        _game.OnEngine(mentor.OpenWindow);
+        var mentorWindow = Shown<MentorWindow>();
+        Assert.Same(Hub, mentorWindow.GameObject.Scene);
+        Step(15);
+        _game.PressKey(Key.Escape);
+        _game.StepUntil(() => !mentorWindow.IsWindowActive, "Esc closes the mentor window", maxFrames: 30);
+
+        var teleport = _game.Find<Duskvale.GameplayObjects.Teleports.HubTeleport>()!;
+        var manager = HubContainer.Resolve<WindowManager>();
+        _game.OnEngine(() => manager.OpenSubwindow<FireplaceWindow>(new FireplaceWindow.Data { locations = [teleport.location!, teleport.hardLocation!] }).ContinueWith(static _ => { }, TaskScheduler.Default));
+        var fireplace = Shown<FireplaceWindow>();
+        Assert.Same(Hub, fireplace.GameObject.Scene);
+        Step(15);
+        _game.PressKey(Key.Escape);
+        _game.StepUntil(() => !fireplace.IsWindowActive, "Esc closes the fireplace", maxFrames: 30);
+        Assert.Equal(0, OpenedLines);
+    }
+
     private static RectTransform CloseCross(PauseWindow pause) =>
         pause.GameObject.Transform.Find("SafeArea/Panel/CloseButton")!.GameObject.GetComponent<RectTransform>()!;
 
