@@ -1,5 +1,3 @@
-using System.Threading.Tasks.Sources;
-
 namespace Engine.Tasks;
 
 public sealed partial class FrameTasks
@@ -10,11 +8,10 @@ public sealed partial class FrameTasks
     /// drops the ended waiter, and its awaiter, until it takes the result; it goes back to its pool once both let go,
     /// never while a list still holds it or a result is still to be taken.
     /// </remarks>
-    private abstract class Waiter : IValueTaskSource
+    private abstract class Waiter() : PooledValueTaskSource<bool>(resumesInline: true)
     {
         private const int Holders = 2;
 
-        private ManualResetValueTaskSourceCore<bool> _core;
         private CancellationTokenRegistration _registration;
         private FrameTasks _tasks = null!;
         private int _holders;
@@ -24,7 +21,7 @@ public sealed partial class FrameTasks
         /// <summary>Whether the wait has ended; read and written on the main thread only.</summary>
         public bool IsDone { get; private set; }
 
-        public ValueTask Task => new(this, _core.Version);
+        public ValueTask Task => new(this, Version);
 
         public void Watch(CancellationToken token)
         {
@@ -44,50 +41,19 @@ public sealed partial class FrameTasks
             catch (Exception exception)
             {
                 End();
-                _core.SetException(exception);
+                SetException(exception);
                 return;
             }
 
             if (due)
             {
                 End();
-                _core.SetResult(true);
+                SetResult(true);
             }
         }
 
         /// <summary>The pump's list lets go of the ended waiter.</summary>
         public void Unlist() => Release();
-
-        public ValueTaskSourceStatus GetStatus(short token) => _core.GetStatus(token);
-
-        public void OnCompleted(Action<object?> continuation, object? state, short token, ValueTaskSourceOnCompletedFlags flags)
-        {
-            // The wait ends on the main thread inside a pump, so an awaiter on the frame context runs on at once
-            // rather than through a post, as it would after a task's completion.
-            if (SynchronizationContext.Current is FrameSynchronizationContext)
-            {
-                flags &= ~ValueTaskSourceOnCompletedFlags.UseSchedulingContext;
-            }
-
-            _core.OnCompleted(continuation, state, token, flags);
-        }
-
-        public void GetResult(short token)
-        {
-            if (token != _core.Version || _core.GetStatus(token) == ValueTaskSourceStatus.Pending)
-            {
-                throw new InvalidOperationException("a frame wait's result was taken before it ended, twice, or after the wait was reused");
-            }
-
-            try
-            {
-                _core.GetResult(token);
-            }
-            finally
-            {
-                Release();
-            }
-        }
 
         protected void Begin(FrameTasks tasks, FramePhase phase)
         {
@@ -114,7 +80,7 @@ public sealed partial class FrameTasks
             var context = _tasks._context;
             if (context.IsMainThread)
             {
-                Cancel(_core.Version, token);
+                Cancel(Version, token);
                 return;
             }
 
@@ -123,12 +89,12 @@ public sealed partial class FrameTasks
             {
                 var (waiter, version, cancelled) = ((Waiter, short, CancellationToken))state!;
                 waiter.Cancel(version, cancelled);
-            }, (this, _core.Version, token));
+            }, (this, Version, token));
         }
 
         private void Cancel(short version, CancellationToken token)
         {
-            if (IsDone || version != _core.Version)
+            if (IsDone || version != Version)
             {
                 return;
             }
@@ -136,14 +102,15 @@ public sealed partial class FrameTasks
             // The registration has fired already: only forget it.
             IsDone = true;
             _registration = default;
-            _core.SetException(new OperationCanceledException(token));
+            SetException(new OperationCanceledException(token));
         }
+
+        private protected override void OnResultTaken() => Release();
 
         private void Release()
         {
             if (Interlocked.Decrement(ref _holders) == 0)
             {
-                _core.Reset();
                 var tasks = _tasks;
                 _tasks = null!;
                 Recycle(tasks);

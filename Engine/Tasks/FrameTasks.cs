@@ -47,14 +47,14 @@ public sealed partial class FrameTasks
 
     /// <summary>Completes in the <see cref="FramePhase.Frame"/> phase of the next frame.</summary>
     public Task NextFrame(CancellationToken cancellationToken = default) =>
-        Add(PhaseWaiter.Rent(this, FramePhase.Frame, _time.FrameCount + 1), cancellationToken).AsTask();
+        AsTask(Add(PhaseWaiter.Rent(this, FramePhase.Frame, _time.FrameCount + 1), cancellationToken));
 
     /// <summary>Completes at the next time <paramref name="phase"/> is pumped: later in this frame if it is still ahead.</summary>
     public Task WaitForPhase(FramePhase phase, CancellationToken cancellationToken = default)
     {
         var sameFrameStillAhead = _time.FrameCount > 0 && phase > _context.Phase;
         var frame = sameFrameStillAhead ? _time.FrameCount : _time.FrameCount + 1;
-        return Add(PhaseWaiter.Rent(this, phase, frame), cancellationToken).AsTask();
+        return AsTask(Add(PhaseWaiter.Rent(this, phase, frame), cancellationToken));
     }
 
     /// <summary>Completes once <paramref name="frames"/> more frames have begun.</summary>
@@ -63,22 +63,22 @@ public sealed partial class FrameTasks
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         return frames == 0
             ? Task.CompletedTask
-            : Add(PhaseWaiter.Rent(this, FramePhase.Frame, _time.FrameCount + frames), cancellationToken).AsTask();
+            : AsTask(Add(PhaseWaiter.Rent(this, FramePhase.Frame, _time.FrameCount + frames), cancellationToken));
     }
 
     /// <summary>Waits <paramref name="seconds"/> of scaled time; a non-positive delay is already complete.</summary>
     public Task Delay(float seconds, CancellationToken cancellationToken = default) =>
-        Delay(Clock.Scaled, seconds, cancellationToken).AsTask();
+        AsTask(Delay(Clock.Scaled, seconds, cancellationToken));
 
     /// <summary>As <see cref="Delay(float, CancellationToken)"/>, allocating nothing: the wait is to be awaited once, and only once.</summary>
     public ValueTask DelayPooled(float seconds, CancellationToken cancellationToken = default) =>
         Delay(Clock.Scaled, seconds, cancellationToken);
 
     public Task DelayUnscaled(float seconds, CancellationToken cancellationToken = default) =>
-        Delay(Clock.Unscaled, seconds, cancellationToken).AsTask();
+        AsTask(Delay(Clock.Unscaled, seconds, cancellationToken));
 
     public Task DelayRealtime(float seconds, CancellationToken cancellationToken = default) =>
-        Delay(Clock.Real, seconds, cancellationToken).AsTask();
+        AsTask(Delay(Clock.Real, seconds, cancellationToken));
 
     /// <summary>Completes in the first frame phase where <paramref name="condition"/> holds (at once if it holds now).</summary>
     public Task WaitUntil(Func<bool> condition, CancellationToken cancellationToken = default)
@@ -89,7 +89,7 @@ public sealed partial class FrameTasks
             return Task.FromCanceled(cancellationToken);
         }
 
-        return WaitFor(condition, expected: true, cancellationToken).AsTask();
+        return AsTask(WaitFor(condition, expected: true, cancellationToken));
     }
 
     /// <summary>Completes in the first frame phase where <paramref name="condition"/> no longer holds.</summary>
@@ -101,7 +101,7 @@ public sealed partial class FrameTasks
             return Task.FromCanceled(cancellationToken);
         }
 
-        return WaitFor(condition, expected: false, cancellationToken).AsTask();
+        return AsTask(WaitFor(condition, expected: false, cancellationToken));
     }
 
     /// <summary>Completes the waits due in <paramref name="phase"/>; called by the frame loop.</summary>
@@ -172,6 +172,35 @@ public sealed partial class FrameTasks
         }
 
         return seconds <= 0f ? ValueTask.CompletedTask : Add(TimeWaiter.Rent(this, clock, Now(clock) + seconds), cancellationToken);
+    }
+
+    /// <summary>A wait as a task that ends inside the pump that ends the wait, so its awaiters resume as any task's do.</summary>
+    private static Task AsTask(ValueTask wait)
+    {
+        if (wait.IsCompleted)
+        {
+            return wait.AsTask();
+        }
+
+        var completion = new TaskCompletionSource();
+        var awaiter = wait.ConfigureAwait(false).GetAwaiter();
+        awaiter.UnsafeOnCompleted(() =>
+        {
+            try
+            {
+                awaiter.GetResult();
+                completion.SetResult();
+            }
+            catch (OperationCanceledException cancelled)
+            {
+                completion.SetCanceled(cancelled.CancellationToken);
+            }
+            catch (Exception exception)
+            {
+                completion.SetException(exception);
+            }
+        });
+        return completion.Task;
     }
 
     private double Now(Clock clock) => clock switch

@@ -46,7 +46,7 @@ internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TRes
         return _moveNext;
     }
 
-    protected override void Recycle()
+    private protected override void OnResultTaken()
     {
         _stateMachine = default!;
         _executionContext = null;

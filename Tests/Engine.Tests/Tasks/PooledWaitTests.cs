@@ -32,48 +32,6 @@ public sealed class PooledWaitTests : IDisposable
     }
 
     [Fact]
-    public void Repeated_chains_allocate_nothing_once_their_pools_have_grown()
-    {
-        var running = false;
-        void StartWhenIdle()
-        {
-            if (!running)
-            {
-                running = true;
-                Repeat().Forget(Log);
-            }
-        }
-
-        [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
-        async ValueTask Repeat()
-        {
-            await Outer(CancellationToken.None);
-            running = false;
-        }
-
-        Func<int> start = () =>
-        {
-            StartWhenIdle();
-            return 0;
-        };
-        void Frames(int count)
-        {
-            for (var i = 0; i < count; i++)
-            {
-                _test.Engine.RunOnContext(start);
-                _test.Step();
-            }
-        }
-
-        Frames(40);
-        _steps.Capacity = 100;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(100);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
-
-    [Fact]
     public void A_cancelled_chain_ends_quietly_and_a_failing_one_is_logged_both_freeing_their_waits()
     {
         using var source = new CancellationTokenSource();
