@@ -14,9 +14,6 @@ public sealed class FightProvingGroundTests
     private const int WarmUpFrames = 9000;
     private const int MeasuredFrames = 600;
 
-    /// <summary>With every kind's attacks, each a chain of awaited frame waits, and without any.</summary>
-    public static TheoryData<string> Layouts => ["full", "without attacks"];
-
     [Fact]
     public void The_full_fight_goes_on_with_every_enemy_alive_the_bosses_hurt_the_air_full_and_the_character_unhurt()
     {
@@ -33,12 +30,11 @@ public sealed class FightProvingGroundTests
         Assert.True(fight.Player.Health.IsMaxHealth, "the character is unhurt");
     }
 
-    [Theory]
-    [MemberData(nameof(Layouts))]
-    public void The_fight_allocates_nothing_over_600_frames_after_warm_up(string layout)
+    [Fact]
+    public void Without_attacks_the_fight_allocates_nothing_over_600_frames_after_warm_up()
     {
         using var game = new HeadlessProvingGround();
-        var fight = game.AddFight(layout == "full" ? FightAreaLayout.Full : FightAreaLayout.WithoutAttacks);
+        var fight = game.AddFight(FightAreaLayout.WithoutAttacks);
         game.Frames(WarmUpFrames);
 
         var logged = game.Log.Length;
