@@ -16,8 +16,8 @@ public sealed record FightAreaLayout(int Ghosts, int Chests, int Windows, int So
 
     /// <summary>
     /// <see cref="Full"/> without attacks: no chests, windows or bosses, the ghosts and soot hurting by their auras
-    /// alone, and the character holding its fire and its ultimate; the streams of shots fly as ever. An attack is a
-    /// chain of awaited tasks, each of which allocates.
+    /// alone, and the character holding its fire and its ultimate; the streams of shots fly as ever. The attacks
+    /// allocate nothing once their pools have grown, but each ultimate cast allocates its light's tween.
     /// </summary>
     public static FightAreaLayout WithoutAttacks { get; } = Full with { Chests = 0, Windows = 0, Bosses = 0, CharacterAttacks = false };
 
