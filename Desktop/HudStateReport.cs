@@ -18,7 +18,8 @@ namespace Desktop;
 /// <remarks>
 /// Added with the state line. Until it finds a display it looks for one every frame; then each frame it writes the
 /// values into a reused builder and logs only when the text differs from the last line, so a steady display costs
-/// no allocation. Fills and alphas are written to two places, so a running tween logs at most a hundred lines.
+/// no allocation. Fills and alphas are written to two decimals, so a tween over the whole range logs about a
+/// hundred lines.
 /// </remarks>
 internal sealed class HudStateReport : ITickable
 {
