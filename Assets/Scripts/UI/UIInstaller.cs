@@ -10,8 +10,9 @@ namespace Duskvale.UI;
 /// <remarks>The pooled entries are made under the installer's own object, in the scene, and go with it.</remarks>
 public sealed class UIInstaller : InstallerComponent
 {
-    /// <summary>The template of one entry of the head-up resource list.</summary>
-    public TemplateRef<HudResourceView> hudResourceView;
+    /// <summary>The template of one entry of the head-up resource list; the shipped entry unless a scene names another.</summary>
+    /// <remarks>The pool is filled when the scene's container is built, so a scene without a display still needs a template here.</remarks>
+    public TemplateRef<HudResourceView> hudResourceView = new("HudResourceView");
 
     public override void InstallBindings(Bindings bindings)
     {
