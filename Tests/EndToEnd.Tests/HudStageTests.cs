@@ -145,8 +145,8 @@ public sealed class HudStageTests(ITestOutputHelper output)
         var blinkB = run.Capture("hud-blink-b");
         Assert.True(MathF.Abs(Glow(blinkA, overlayEdge) - Glow(blinkB, overlayEdge)) > 0.01f, "the overlay's alpha differs between shots a quarter second apart");
         run.WaitForHud(static h => h.Overlay is null, "the overlay is gone after the cast", StepTimeout);
-        var after = run.Capture("hud-after-cast");
-        Assert.True(Glow(after, overlayEdge) < Glow(startShot, overlayEdge) + 0.05f, "no overlay after the cast");
+        // The window may still hold the frame drawn before the overlay went off.
+        await run.CaptureUntilAsync("hud-after-cast", shot => Glow(shot, overlayEdge) < Glow(startShot, overlayEdge) + 0.05f, "no overlay after the cast", StepTimeout);
         output.WriteLine($"before the ghosts: {before.Text}");
 
         // 4. The close saves the run's wax and coal.
