@@ -42,7 +42,6 @@ public sealed class HudStageTests(ITestOutputHelper output)
 
     private static readonly Vector3 Gold = Rgb(0xF2, 0xC1, 0x4E);
     private static readonly Vector3 FlameOrange = Rgb(0xFF, 0x8A, 0x2B);
-    private static readonly Vector3 Violet = Rgb(0x9B, 0x6B, 0xFF);
     private static readonly Vector3 Unpassed = Rgb(0x5A, 0x5F, 0x6E);
 
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(20);
@@ -144,6 +143,7 @@ public sealed class HudStageTests(ITestOutputHelper output)
         await Task.Delay(BlinkShotsApart);
         var blinkB = run.Capture("hud-blink-b");
         Assert.True(MathF.Abs(Glow(blinkA, overlayEdge) - Glow(blinkB, overlayEdge)) > 0.01f, "the overlay's alpha differs between shots a quarter second apart");
+        Assert.True(Sector(blinkA, dial) < Sector(pausedB, dial) - 0.05f, "the drain goes on after the pause");
         run.WaitForHud(static h => h.Overlay is null, "the overlay is gone after the cast", StepTimeout);
         // The window may still hold the frame drawn before the overlay went off.
         await run.CaptureUntilAsync("hud-after-cast", shot => Glow(shot, overlayEdge) < Glow(startShot, overlayEdge) + 0.05f, "no overlay after the cast", StepTimeout);
@@ -188,7 +188,7 @@ public sealed class HudStageTests(ITestOutputHelper output)
         return Count(shot, wax, static c => c.X > 0.9f && c.Y > 0.9f && c.Z > 0.9f) > 20 ? null : "the wax count shows";
     }
 
-    /// <summary>The share of a ring round the dial's middle that shows the fill's violet.</summary>
+    /// <summary>The share of a ring round the dial's middle that shows the fill's violet, by its hue, so a window's dimming over it still counts.</summary>
     private static float Sector(Screenshot shot, ScreenBox dial)
     {
         const int Samples = 360;
@@ -198,7 +198,7 @@ public sealed class HudStageTests(ITestOutputHelper output)
         {
             var angle = i * MathF.Tau / Samples;
             var point = dial.Center + (radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
-            if (IsNear(shot[(int)point.X, (int)point.Y], Violet))
+            if (IsViolet(shot[(int)point.X, (int)point.Y]))
             {
                 lit++;
             }
@@ -245,6 +245,9 @@ public sealed class HudStageTests(ITestOutputHelper output)
 
     private static bool IsNear(Vector3 sample, Vector3 color) =>
         MathF.Abs(sample.X - color.X) < ColorTolerance && MathF.Abs(sample.Y - color.Y) < ColorTolerance && MathF.Abs(sample.Z - color.Z) < ColorTolerance;
+
+    /// <summary>Blue well over green and red over green, as the fill's #9B6BFF is at any brightness; the dark disc under it is not.</summary>
+    private static bool IsViolet(Vector3 sample) => sample.Z > 0.15f && sample.Z > 1.8f * sample.Y && sample.X > 1.2f * sample.Y;
 
     private static Vector3 Rgb(int r, int g, int b) => new(r / 255f, g / 255f, b / 255f);
 

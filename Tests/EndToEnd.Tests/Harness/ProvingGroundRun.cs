@@ -10,7 +10,8 @@ namespace EndToEnd.Tests.Harness;
 
 /// <summary>
 /// The real game on the proving ground, in an Xvfb server of its own: a returning player's saves (or an earlier
-/// run's), the stage hook onto <see cref="Stage"/>, and the window to look at, type into and close.
+/// run's), the stage hook onto <see cref="Stage"/> (or the start-up resuming the saved stage), and the window to look
+/// at, type into and close.
 /// </summary>
 /// <remarks>Disposing kills the program if it still runs, deletes its data folder and stops the server.</remarks>
 internal sealed class ProvingGroundRun : IDisposable
