@@ -85,8 +85,14 @@ internal sealed class TemplateLayout : IDisposable
         return gameObject;
     }
 
+    /// <param name="name">The object's name, or "parent/name" where the name alone is not unique.</param>
     private T Find<T>(string name)
-        where T : Component =>
-        _root.GetComponentsInChildren<T>(includeInactive: true).SingleOrDefault(c => c.GameObject.Name == name)
-        ?? throw new InvalidOperationException($"the template has no {typeof(T).Name} on an object named '{name}'");
+        where T : Component
+    {
+        var slash = name.LastIndexOf('/');
+        var (parent, leaf) = slash < 0 ? (null, name) : (name[..slash], name[(slash + 1)..]);
+        return _root.GetComponentsInChildren<T>(includeInactive: true)
+            .SingleOrDefault(c => c.GameObject.Name == leaf && (parent is null || c.Transform.Parent?.GameObject.Name == parent))
+            ?? throw new InvalidOperationException($"the template has no {typeof(T).Name} on an object named '{name}'");
+    }
 }
