@@ -11,6 +11,7 @@ the keyboard, reading where it stands from the frame report's state lines. Needs
 """
 
 import argparse
+import contextlib
 import json
 import os
 import re
@@ -177,7 +178,7 @@ class Game:
         subprocess.run(["xdotool", *arguments], env=self._env(), check=True, timeout=30)
 
 
-def write_save(folder, tasks=(), members=""):
+def write_save(folder, tasks=(), members=None):
     """The saves of a player who has accepted the policies, with the one-time tasks passed."""
     storage = os.path.join(folder, "Storage")
     os.makedirs(storage)
@@ -298,71 +299,62 @@ def tutorial_hint(display):
         game.close()
 
 
-def hub(display):
-    game = Game(display, {"DUSKVALE_STAGE": "LOC_HUB:0"}, save={"tasks": ["tutorial_completed"]})
+@contextlib.contextmanager
+def playing(display, stage, tasks=(), members=None):
+    """A returning player's game moved onto a stage by the stage hook, once it stands there; closed afterwards."""
+    game = Game(display, {"DUSKVALE_STAGE": stage}, save={"tasks": ["tutorial_completed", *tasks], "members": members})
     try:
-        entered(game, "LOC_HUB:0")
-        time.sleep(2)
-        game.capture("hub")
+        entered(game, stage)
+        yield game
     finally:
         game.close()
+
+
+def window_shown(game, window, name):
+    """Waits for the window and its opening animation, then takes the picture."""
+    game.wait(f"the {window} window", lambda: window_open(game, window), 30)
+    time.sleep(1.5)
+    game.capture(name)
+
+
+def hub(display):
+    with playing(display, "LOC_HUB:0") as game:
+        time.sleep(2)
+        game.capture("hub")
 
 
 def hub_window(display, name, target, window, tasks, reach=0.6):
     """Walks the character in the hub onto what opens the window; the saves hold some wax and these tasks."""
-    game = Game(display, {"DUSKVALE_STAGE": "LOC_HUB:0"},
-                save={"tasks": ["tutorial_completed", *tasks], "members": {"resources": {"WAX": 40}}})
-    try:
-        entered(game, "LOC_HUB:0")
+    with playing(display, "LOC_HUB:0", tasks, {"resources": {"WAX": 40}}) as game:
         game.walk_to(*placed("Hub", target), reach)
-        game.wait(f"the {window}", lambda: window_open(game, window), 20)
-        time.sleep(1.5)
-        game.capture(name)
-    finally:
-        game.close()
+        window_shown(game, window, name)
 
 
 def fight(display):
-    game = Game(display, {"DUSKVALE_STAGE": "LOC_FIGHT_1:0"}, save={"tasks": ["tutorial_completed"]})
-    try:
-        entered(game, "LOC_FIGHT_1:0")
+    with playing(display, "LOC_FIGHT_1:0") as game:
         start = health(game)
         game.wait("enemies of a wave", lambda: enemies_alive(game) >= 2, 60)
         # Spawned at the wave's radius, they are in the character's light once they hurt it.
         game.wait("the wave's enemies at the character", lambda: health(game) < start, 60)
         game.capture("fight")
-    finally:
-        game.close()
 
 
 def lamp(display):
-    game = Game(display, {"DUSKVALE_STAGE": "LOC_FIGHT_1:1"}, save={"tasks": ["tutorial_completed"]})
-    try:
-        entered(game, "LOC_FIGHT_1:1")
+    with playing(display, "LOC_FIGHT_1:1") as game:
         game.walk_to(*placed(scene_of(game), "lamp"), reach=0.8)
         game.wait("the lamp lighting for 6 s", lambda: lamp_burning(game, 6), 30)
         game.capture("lamp")
-    finally:
-        game.close()
 
 
 def stage_end(display):
-    game = Game(display, {"DUSKVALE_STAGE": "LOC_FIGHT_1:1"}, save={"tasks": ["tutorial_completed"]})
-    try:
-        entered(game, "LOC_FIGHT_1:1")
+    with playing(display, "LOC_FIGHT_1:1") as game:
         game.walk_to(*placed(scene_of(game), "Teleport"))
-        game.wait("the stage-end window", lambda: window_open(game, "StageEnd"), 20)
-        time.sleep(1.5)
-        game.capture("stage_end")
-    finally:
-        game.close()
+        window_shown(game, "StageEnd", "stage_end")
 
 
 def revive(display):
     # The proving flow's pit kills at once, and the location allows a revive.
-    game = Game(display, {"DUSKVALE_STAGE": "LOC_PROVING_GROUND:2"}, save={"tasks": ["tutorial_completed"]})
-    try:
-        entered(game, "LOC_PROVING_GROUND:2")
+    with playing(display, "LOC_PROVING_GROUND:2") as game:
         pit = placed("proving_flow", "Pit", PROVING_SCENES)
         game.walk_to(pit[0], game.position()[1])
         try:
@@ -370,30 +362,18 @@ def revive(display):
         except Unreachable:
             # The fall ends the walk short of the pit's middle.
             pass
-        game.wait("the revive window", lambda: window_open(game, "Revive"), 30)
-        time.sleep(1.5)
-        game.capture("revive")
-    finally:
-        game.close()
+        window_shown(game, "Revive", "revive")
 
 
 def pause(display):
-    game = Game(display, {"DUSKVALE_STAGE": "LOC_FIGHT_1:0"}, save={"tasks": ["tutorial_completed"]})
-    try:
-        entered(game, "LOC_FIGHT_1:0")
+    with playing(display, "LOC_FIGHT_1:0") as game:
         # The pause button's shortcut exists once the head-up display is up, a moment after the stage is entered.
         for _ in range(3):
             game.key("Escape")
-            try:
-                game.wait("the pause window", lambda: window_open(game, "Pause"), 5)
+            time.sleep(3)
+            if window_open(game, "Pause"):
                 break
-            except Unreachable:
-                continue
-        game.wait("the pause window", lambda: window_open(game, "Pause"), 5)
-        time.sleep(1.5)
-        game.capture("pause")
-    finally:
-        game.close()
+        window_shown(game, "Pause", "pause")
 
 
 SCREENS = {
@@ -440,12 +420,15 @@ def main():
     try:
         for name in arguments.names or SCREENS:
             print(f"{name}:")
+            Game.latest = None
             try:
                 SCREENS[name](display)
             except Unreachable as reason:
-                print(f"  not reached: {reason}; the game's last lines:")
-                for line in [line for line in Game.latest.lines if "ALSA" not in line][-12:]:
-                    print(f"    {line}")
+                print(f"  not reached: {reason}")
+                if Game.latest is not None:
+                    print("  the game's last lines:")
+                    for line in [line for line in Game.latest.lines if "ALSA" not in line][-12:]:
+                        print(f"    {line}")
                 missed.append(name)
     finally:
         server.terminate()
