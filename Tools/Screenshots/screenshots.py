@@ -119,8 +119,8 @@ class Game:
             self._xdotool("keydown", name)
         self.held = set(keys)
 
-    def walk_to(self, x, z, reach=0.6, timeout=60.0):
-        """Walks the character with W/A/S/D until it stands within reach of (x, z) on the ground.
+    def walk_to(self, x, z, reach=0.6, timeout=60.0, until=None):
+        """Walks the character with W/A/S/D until it stands within reach of (x, z) on the ground, or until() holds.
 
         The state lines come every 30 frames, so it walks in steps, each as long as the distance left at the speed
         the steps before showed, and reads the next line before the next step.
@@ -132,7 +132,7 @@ class Game:
             line, at = self.fresh_position()
             dx, dz = x - at[0], z - at[1]
             distance = max(abs(dx), abs(dz))
-            if abs(dx) < reach and abs(dz) < reach:
+            if (abs(dx) < reach and abs(dz) < reach) or (until is not None and until()):
                 return
             keys = set()
             if abs(dx) >= reach / 2:
@@ -326,7 +326,8 @@ def hub(display):
 def hub_window(display, name, target, window, tasks, reach=0.6):
     """Walks the character in the hub onto what opens the window; the saves hold some wax and these tasks."""
     with playing(display, "LOC_HUB:0", tasks, {"resources": {"WAX": 40}}) as game:
-        game.walk_to(*placed("Hub", target), reach)
+        # A window that opens stops the character where it stands.
+        game.walk_to(*placed("Hub", target), reach, until=lambda: window_open(game, window))
         window_shown(game, window, name)
 
 
