@@ -61,6 +61,7 @@ internal sealed class GameStartup : HostedStart
         var logger = _project.Container.Resolve<IClientLogger>();
         _hooks.StartFrameReport(Engine, logger, _project.Container.Resolve<AudioSystem>(), _services.Quality);
         var start = await Engine.Scenes.LoadFirstSceneAsync();
+        _hooks.WatchHubReturns(Engine, start, logger);
         _hooks.EnterStage(Engine, start, logger);
     }
 

@@ -18,12 +18,19 @@ namespace Desktop;
 /// <param name="FrameReport">The frame count after which <see cref="FrameCountReport"/> logs once the loading screen is down; with it, unless frames are timed, <see cref="StateLineReport"/> logs the stage's state.</param>
 /// <param name="Stage">The stage <see cref="StageHook"/> enters once the start-up has entered its first scene.</param>
 /// <param name="TimedFrames">With the frame report, the frames after it whose timings it logs, drawn without a frame cap.</param>
-internal sealed record TestHooks(string? ContentOverrides = null, int? FrameReport = null, StageRequest? Stage = null, int? TimedFrames = null)
+/// <param name="HubTeleportWindow">Whether <see cref="HubTeleportWindowHook"/> opens the hub teleport window on each return from a stage.</param>
+internal sealed record TestHooks(
+    string? ContentOverrides = null,
+    int? FrameReport = null,
+    StageRequest? Stage = null,
+    int? TimedFrames = null,
+    bool HubTeleportWindow = false)
 {
     public const string ContentOverridesVariable = "DUSKVALE_CONTENT_OVERRIDES";
     public const string FrameReportVariable = "DUSKVALE_FRAME_REPORT";
     public const string StageVariable = "DUSKVALE_STAGE";
     public const string FrameTimingsVariable = "DUSKVALE_FRAME_TIMINGS";
+    public const string HubTeleportWindowVariable = "DUSKVALE_HUB_TELEPORT_WINDOW";
 
     /// <summary>The hooks the environment sets; an unset or empty variable leaves its hook off.</summary>
     /// <exception cref="FormatException">A variable is set to a value its hook cannot take.</exception>
@@ -31,7 +38,8 @@ internal sealed record TestHooks(string? ContentOverrides = null, int? FrameRepo
         Read(ContentOverridesVariable),
         Read(FrameReportVariable) is { } frames ? ParseFrameCount(frames) : null,
         Read(StageVariable) is { } stage ? ParseStage(stage) : null,
-        Read(FrameTimingsVariable) is { } timed ? ParseTimedFrames(timed) : null);
+        Read(FrameTimingsVariable) is { } timed ? ParseTimedFrames(timed) : null,
+        Read(HubTeleportWindowVariable) is { } hubTeleport && ParseSwitch(HubTeleportWindowVariable, hubTeleport));
 
     /// <summary>Puts the overriding folder's assets before every other source of <paramref name="database"/>.</summary>
     /// <remarks>The folder is read like any content folder, so its documents are checked as usual.</remarks>
@@ -83,6 +91,15 @@ internal sealed record TestHooks(string? ContentOverrides = null, int? FrameRepo
         }
     }
 
+    /// <summary>Watches for returns to the hub, when asked; <paramref name="start"/> is the start scene, whose context holds the stager.</summary>
+    public void WatchHubReturns(GameEngine engine, Scene start, IClientLogger logger)
+    {
+        if (HubTeleportWindow)
+        {
+            HubTeleportWindowHook.Start(engine, start, logger);
+        }
+    }
+
     private static string? Read(string variable) => Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? value : null;
 
     private static int ParseFrameCount(string text) =>
@@ -94,6 +111,9 @@ internal sealed record TestHooks(string? ContentOverrides = null, int? FrameRepo
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is > 0 and <= FrameTimings.DefaultCapacity
             ? frames
             : throw new FormatException($"{FrameTimingsVariable} must be a frame count from 1 to {FrameTimings.DefaultCapacity}, not '{text}'");
+
+    private static bool ParseSwitch(string variable, string text) =>
+        text == "1" ? true : throw new FormatException($"{variable} must be '1' to switch its hook on, not '{text}'");
 
     private static StageRequest ParseStage(string text) =>
         StageRequest.TryParse(text, out var stage)

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Engine.Serialization;
 using Engine.UI;
 
@@ -9,12 +10,13 @@ namespace Duskvale.SceneManagement;
 public sealed class FightLocationData : LocationData
 {
     [field: SerializeField]
-    private string title { get; set; } = string.Empty;
+    private LocalizedString title { get; set; }
 
     [field: SerializeField]
     private UiSprite? icon { get; set; }
 
-    public string Title => title;
+    /// <summary>The string-table text of the location's name.</summary>
+    public LocalizedString Title => title;
 
     /// <summary>The picture the location choice shows; null when the document sets none.</summary>
     public UiSprite? Icon => icon;

@@ -34,12 +34,41 @@ public sealed class WorldObjectsFixture : IDisposable
 
     private readonly StorageFixture _saves = new();
 
+    /// <summary>The fireplace window with one reward view and the slider's parts, no looks.</summary>
+    private const string FireplaceTemplate = """
+        { "name": "FireplaceWindow", "components": [
+            { "$type": "Engine.UI.Canvas" }, { "$type": "Orvane.UI.WindowsSystem.WindowContainer" },
+            { "$type": "Duskvale.UI.Windows.FireplaceWindow", "title": { "$ref": "title" }, "rewards": { "$ref": "rewards" },
+              "locationSlider": { "$ref": "slider" }, "fireplaceBackground": { "$ref": "background" }, "startButton": { "$ref": "start" } } ],
+          "children": [
+            { "name": "Title", "components": [ { "$type": "Engine.UI.Text", "$id": "title" } ] },
+            { "name": "Rewards", "components": [ { "$type": "Duskvale.UI.Windows.FireplaceWindowsRewards", "$id": "rewards", "rewards": [ { "$ref": "reward" } ] } ],
+              "children": [ { "name": "Reward", "components": [ { "$type": "Duskvale.UI.Windows.FireplaceRewardView", "$id": "reward",
+                  "viewData": { "title": { "$ref": "rewardTitle" }, "counter": { "$ref": "rewardCounter" }, "root": { "$ref": "group" } },
+                  "specialViewData": { "title": { "$ref": "rewardTitle" }, "counter": { "$ref": "rewardCounter" }, "root": { "$ref": "group" } } } ],
+                "children": [ { "name": "Group", "$id": "group", "children": [
+                  { "name": "RewardTitle", "components": [ { "$type": "Engine.UI.Text", "$id": "rewardTitle" } ] },
+                  { "name": "RewardCounter", "components": [ { "$type": "Engine.UI.Text", "$id": "rewardCounter" } ] } ] } ] } ] },
+            { "name": "Slider", "components": [ { "$type": "Engine.UI.RectTransform", "$id": "track" },
+                { "$type": "Duskvale.UI.Windows.FireplaceWindowLocationSlider", "$id": "slider", "root": { "$ref": "track" },
+                  "next": { "$ref": "part" }, "previous": { "$ref": "part" }, "view1": { "$ref": "view" }, "view2": { "$ref": "view" },
+                  "positionY": { "dictionaryEditorData": [ { "key": 1, "value": 0 }, { "key": 2, "value": 1 } ] } } ],
+              "children": [
+                { "name": "Part", "components": [
+                    { "$type": "Duskvale.UI.Windows.FireplaceWindowSliderArrow", "$id": "part", "locked": { "$ref": "locked" }, "unlocked": { "$ref": "unlocked" } },
+                    { "$type": "Duskvale.UI.Windows.FireplaceWindowLocationSliderView", "$id": "view", "locked": { "$ref": "locked" }, "unlocked": { "$ref": "unlocked" } } ],
+                  "children": [ { "name": "Locked", "$id": "locked" }, { "name": "Unlocked", "$id": "unlocked" } ] } ] },
+            { "name": "Background", "components": [ { "$type": "Duskvale.UI.Windows.FireplaceBackground", "$id": "background" } ] },
+            { "name": "Start", "$id": "start" } ] }
+        """;
+
     public WorldObjectsFixture()
     {
         Windows = new WindowsFixture(Bind, typeof(FireplaceWindow), typeof(MentorWindow));
         Windows.Ui.Test.Delta = Delta;
         Windows.Files
             .Add("UI.strings.json", """{ "$type": "StringTable", "locale": "ru", "entries": { "hint.fireplace": "Локация {0}", "hint.done": "Всё пройдено" } }""")
+            .Add("FireplaceWindow.template.json", FireplaceTemplate)
             .Add("tutorial.scene.json", """{ "objects": [] }""")
             .Add("fight_1.scene.json", """{ "objects": [] }""")
             .Add("fight_2.scene.json", """{ "objects": [] }""")
@@ -123,6 +152,7 @@ public sealed class WorldObjectsFixture : IDisposable
         b.Bind<SceneSettings>().FromMethod(static c => c.Resolve<AssetDatabase>().Load<SceneSettings>("SceneSettings"));
         b.Bind<SceneStager>().AsSingle();
         b.Bind<PlayerLocator>().AsSingle();
+        b.Bind<FloatingJoystick>().FromMethod(static c => c.Resolve<GameEngine>().CreateObject("Joystick").AddComponent<FloatingJoystick>()).AsSingle();
         RecordedAnalytics.Install(b, Analytics);
         b.BindInterfacesAndSelfTo<PlayerItemStorage>().AsSingle().WithArguments("Player");
         b.Bind<PerkPointSheet>().FromMethod(static c => c.Resolve<AssetDatabase>().Load<PerkPointSheet>("PerkPointSheet"));

@@ -107,6 +107,15 @@ internal sealed class HeadlessGame : IDisposable
         Step();
     }
 
+    /// <summary>A key pressed for one frame and let go the next.</summary>
+    public void PressKey(Key key)
+    {
+        _devices.SetKey(key, down: true);
+        Step();
+        _devices.SetKey(key, down: false);
+        Step();
+    }
+
     /// <summary>The name of the scene the start-up entered beside the start scene.</summary>
     public string EnteredScene => Engine.Scenes.LoadedScenes[^1].Name;
 

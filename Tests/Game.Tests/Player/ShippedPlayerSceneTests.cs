@@ -114,7 +114,7 @@ public sealed class ShippedPlayerSceneTests : IDisposable
         File.WriteAllText(Path.Combine(overrides, "wiring_dummy.template.json"), DummyTemplate);
         File.WriteAllText(Path.Combine(overrides, "STAGE_PLAYER_WIRING.asset.json"), """{ "$type": "StageData", "sceneReferences": [ "player_wiring" ], "waxReward": 0 }""");
         File.WriteAllText(Path.Combine(overrides, $"{Location}.asset.json"), """
-            { "$type": "FightLocationData", "levels": [ "STAGE_PLAYER_WIRING" ], "title": "wiring", "canRestoreStageProgress": false }
+            { "$type": "FightLocationData", "levels": [ "STAGE_PLAYER_WIRING" ], "canRestoreStageProgress": false }
             """);
         SavedGame.Write(dataPath, stageState: SavedGame.StageState(Location));
         _game = new HeadlessGame(dataPath, overrides, new StageRequest(Location, 0)) { FrameDelta = Delta };

@@ -11,7 +11,7 @@ namespace Game.Tests.SceneManagement;
 public sealed class FightLocationDataTests : IDisposable
 {
     private const string Location = """
-        { "$type": "FightLocationData", "title": "Склеп", "icon": { "texture": "location_icons", "region": [16, 0, 16, 16] } }
+        { "$type": "FightLocationData", "icon": { "texture": "location_icons", "region": [16, 0, 16, 16] } }
         """;
 
     private readonly GameContent _content = new GameContent().Add("location_icons.png", ImageHeaderTests.Png(64, 32));

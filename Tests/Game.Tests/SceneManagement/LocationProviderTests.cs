@@ -1,5 +1,6 @@
 using Duskvale.Events;
 using Duskvale.SceneManagement;
+using Engine.Content;
 using Engine.Tests.Harness;
 using Game.Tests.Harness;
 
@@ -9,10 +10,11 @@ public sealed class LocationProviderTests : IDisposable
 {
     private readonly GameContent _content = new GameContent()
         .Add("Scenes/stage.scene.json", """{ "objects": [] }""")
+        .Add("UI.strings.json", """{ "$type": "StringTable", "locale": "ru", "entries": { "location.crypt": "Склеп" } }""")
         .Add("LEVEL_1.asset.json", """{ "$type": "StageData", "sceneReferences": ["stage"] }""")
         .Add("LEVEL_3.asset.json", """{ "$type": "StageData", "sceneReferences": ["stage"], "waxReward": 4 }""")
         .Add("LOC_TUTORIAL.asset.json", """{ "$type": "TutorialLocationData", "levels": ["LEVEL_1"] }""")
-        .Add("LOC_FIGHT_1.asset.json", """{ "$type": "FightLocationData", "title": "Склеп", "levels": ["LEVEL_1", "LEVEL_3"] }""");
+        .Add("LOC_FIGHT_1.asset.json", """{ "$type": "FightLocationData", "title": "UI/location.crypt", "levels": ["LEVEL_1", "LEVEL_3"] }""");
 
     private readonly LocationProvider _provider = new();
 
@@ -65,7 +67,7 @@ public sealed class LocationProviderTests : IDisposable
         var fight = Load<FightLocationData>("LOC_FIGHT_1");
         var stage = Load<StageData>("LEVEL_1");
 
-        Assert.Equal((1, true, "Склеп"), (fight.MaxRevives, fight.CanRestoreStageProgress, fight.Title));
+        Assert.Equal((1, true, new LocalizedString("UI", "location.crypt")), (fight.MaxRevives, fight.CanRestoreStageProgress, fight.Title));
         Assert.Equal(["LEVEL_1", "LEVEL_3"], fight.Levels.Select(l => l.Id));
         Assert.Equal((1, 4), (stage.WaxReward, Load<StageData>("LEVEL_3").WaxReward));
         var random = new ScriptedRandomSource(0f, 0.5f, 0.99999994f);

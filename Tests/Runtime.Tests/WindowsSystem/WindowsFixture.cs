@@ -34,7 +34,7 @@ public sealed class WindowsFixture : IDisposable
             Files.Add(entry, text);
         }
 
-        var binder = new TypeAliasBinder()
+        var binder = Binder = new TypeAliasBinder()
             .AddAssembly(typeof(WindowsFixture).Assembly)
             .AddAssembly(typeof(BaseWindow).Assembly);
         foreach (var window in extraWindows)
@@ -65,6 +65,9 @@ public sealed class WindowsFixture : IDisposable
     public GameEngine Engine => Ui.Engine;
 
     public MemoryAssetSource Files { get; } = new();
+
+    /// <summary>The types documents may name; add an assembly before its documents are read.</summary>
+    public TypeAliasBinder Binder { get; }
 
     public AssetDatabase Database { get; }
 

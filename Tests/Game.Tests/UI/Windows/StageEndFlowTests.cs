@@ -31,7 +31,7 @@ public sealed class StageEndFlowTests : IDisposable
         File.WriteAllText(Path.Combine(overrides, "LEVEL_PG_A.asset.json"), """{ "$type": "StageData", "sceneReferences": [ "proving_ground" ], "waxReward": 3 }""");
         File.WriteAllText(Path.Combine(overrides, "LEVEL_PG_B.asset.json"), """{ "$type": "StageData", "sceneReferences": [ "proving_ground" ], "waxReward": 5 }""");
         File.WriteAllText(Path.Combine(overrides, $"{Location}.asset.json"), """
-            { "$type": "FightLocationData", "levels": [ "LEVEL_PG_A", "LEVEL_PG_B" ], "title": "flow", "canRestoreStageProgress": false }
+            { "$type": "FightLocationData", "levels": [ "LEVEL_PG_A", "LEVEL_PG_B" ], "canRestoreStageProgress": false }
             """);
         SavedGame.Write(dataPath, stageState: SavedGame.StageState(Location));
         DataFolder = dataPath;
