@@ -24,14 +24,15 @@ internal sealed class HeadlessGame : IDisposable
     /// <param name="contentOverrides">A folder of assets that replace the built-in ones of the same keys, or add to them.</param>
     /// <param name="stage">A stage to enter once the start-up has entered its first scene.</param>
     /// <param name="frameReport">The frame of the frame report, which also starts the state lines; none when null.</param>
-    public HeadlessGame(string dataPath, string? contentOverrides = null, StageRequest? stage = null, int? frameReport = null)
+    /// <param name="hubTeleportWindow">Whether each return to the hub from a stage opens the hub teleport window.</param>
+    public HeadlessGame(string dataPath, string? contentOverrides = null, StageRequest? stage = null, int? frameReport = null, bool hubTeleportWindow = false)
     {
         DataPath = dataPath;
         Engine = new GameEngine(new EngineOptions(dataPath));
         Engine.Log.Handler = Log;
         _backends = HostBackends.Headless(_devices);
         Services = new DesktopServices(Engine, _backends);
-        _startup = new GameStartup(Services, new TestHooks(ContentOverrides: contentOverrides, FrameReport: frameReport, Stage: stage));
+        _startup = new GameStartup(Services, new TestHooks(ContentOverrides: contentOverrides, FrameReport: frameReport, Stage: stage, HubTeleportWindow: hubTeleportWindow));
         Running = Engine.RunOnContext(_startup.RunAsync);
     }
 

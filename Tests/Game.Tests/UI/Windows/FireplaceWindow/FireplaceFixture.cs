@@ -89,6 +89,9 @@ public sealed class FireplaceFixture : IDisposable
 
     public FloatingJoystick Joystick { get; }
 
+    /// <summary>The stage scene loader; a failure set on it fails the next move.</summary>
+    public RecordingSceneLoader Loader => (RecordingSceneLoader)Container.Resolve<ISceneLoader>();
+
     public Container Container => Windows.Container;
 
     public LocationProvider Provider => Container.Resolve<LocationProvider>();
@@ -173,7 +176,7 @@ public sealed class FireplaceFixture : IDisposable
         GameSignals.Install(b);
         b.BindInterfacesAndSelfTo<LocationProvider>().AsSingle();
         b.Bind<CancellationToken>().WithId(CancellationTokenIds.Session).FromInstance(CancellationToken.None);
-        b.Bind<ISceneLoader>().FromInstance(new RecordingSceneLoader(Journal));
+        b.Bind<ISceneLoader>().FromMethod(_ => new RecordingSceneLoader(Journal)).AsSingle();
         b.Bind<ILoadingUIController>().FromInstance(new RecordingLoadingController(Journal));
         b.Bind<SceneSettings>().FromMethod(static c => c.Resolve<AssetDatabase>().Load<SceneSettings>("SceneSettings"));
         b.Bind<SceneStager>().AsSingle();

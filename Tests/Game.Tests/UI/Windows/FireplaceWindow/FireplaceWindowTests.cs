@@ -101,6 +101,20 @@ public sealed class FireplaceWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_move_from_start_is_logged_and_the_window_still_closes()
+    {
+        var failure = new InvalidOperationException("the stage's package is missing");
+        _fixture.Loader.LoadFailure = failure;
+        var window = _fixture.OpenFireplace();
+
+        _fixture.OnEngine(window.Load);
+        _fixture.Step(30);
+
+        Assert.Contains(failure, _fixture.Windows.Ui.Test.LogLines.Exceptions);
+        Assert.False(_fixture.IsShown<FireplaceWindow>());
+    }
+
+    [Fact]
     public void The_close_cross_closes_the_window_with_its_trigger()
     {
         var window = _fixture.OpenFireplace();

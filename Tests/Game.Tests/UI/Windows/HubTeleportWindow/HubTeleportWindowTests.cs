@@ -32,6 +32,20 @@ public sealed class HubTeleportWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_move_is_logged()
+    {
+        var failure = new InvalidOperationException("the stage's package is missing");
+        _fixture.Loader.LoadFailure = failure;
+        var window = _fixture.OpenHubTeleport();
+
+        _fixture.OnEngine(window.LoadHardLevel);
+        _fixture.Step(30);
+
+        Assert.Contains(failure, _fixture.Windows.Ui.Test.LogLines.Exceptions);
+        Assert.False(_fixture.IsShown<HubTeleportWindow>());
+    }
+
+    [Fact]
     public void Once_disposed_the_buttons_start_nothing()
     {
         var window = _fixture.OpenHubTeleport();
