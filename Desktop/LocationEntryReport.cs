@@ -6,7 +6,10 @@ using Orvane.Logger;
 
 namespace Desktop;
 
-/// <summary>Logs "location: entered …" with the full location id (the hub's, or the location's and its stage's) each time a scene of the flow is loaded.</summary>
+/// <summary>
+/// Logs "location: entered …" with the full location id (the hub's, or the location's and its stage's), or "none"
+/// before any location is chosen, each time a scene of the flow is loaded.
+/// </summary>
 /// <remarks>Lets an outside test know which stage a button or a window led into, whichever way it was entered.</remarks>
 internal sealed class LocationEntryReport
 {
@@ -24,5 +27,5 @@ internal sealed class LocationEntryReport
     /// <summary>Watches the loads of the stager in <paramref name="start"/>'s context.</summary>
     public static void Start(Scene start, IClientLogger logger) => _ = new LocationEntryReport(start, logger);
 
-    private void OnSceneLoaded() => _logger.Log($"location: entered {_locationProvider.GetFullLocationId()}");
+    private void OnSceneLoaded() => _logger.Log($"location: entered {(_locationProvider.GetFullLocationId() is { Length: > 0 } id ? id : "none")}");
 }
