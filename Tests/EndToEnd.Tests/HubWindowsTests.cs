@@ -33,13 +33,16 @@ public sealed class HubWindowsTests(ITestOutputHelper output)
     /// <summary>The window's black backdrop lets this share of what is under it through.</summary>
     private const float DimmedShare = 0.3f;
 
-    /// <summary>The amber of a buyable button has its channels further apart than this.</summary>
-    private const float Amber = 0.2f;
+    /// <summary>A colour, as a buyable button's amber or the check mark's green, has its channels further apart than this.</summary>
+    private const float Colourful = 0.2f;
 
     /// <summary>A grey button lets its row's rarity tint through a little, never as far apart as this.</summary>
     private const float GreyButton = 0.1f;
 
     private const float Grey = 0.03f;
+
+    /// <summary>The least share of its box the check mark's icon covers.</summary>
+    private const float CheckShare = 0.1f;
 
     /// <summary>Rounding in a blend of the icon's edge with its row's background.</summary>
     private const float BlendMargin = 0.01f;
@@ -245,18 +248,18 @@ public sealed class HubWindowsTests(ITestOutputHelper output)
         await run.Keyboard.ClickAsync(point);
     }
 
-    /// <summary>The pause panel, its buttons in their colours and the sound toggle's check mark as given; null when all hold.</summary>
+    /// <summary>The pause panel and its buttons in their colours, the music's check mark shown and the sound's as given; null when all hold.</summary>
     private static string? PauseFault(Screenshot shot, TemplateLayout pause, bool soundOn) =>
         Expect(shot, pause.Box("Panel").At(0.02f, 0.02f), pause.ColorOf("Panel"), "the panel")
         ?? Expect(shot, pause.Box("ContinueButton").At(0.05f, 0.5f), pause.ShownColorOf("ContinueButton", SelectionState.Normal), "Continue")
         ?? Expect(shot, pause.Box("HubButton").At(0.05f, 0.5f), pause.ShownColorOf("HubButton", SelectionState.Normal), "To the hub")
         ?? Expect(shot, pause.Box("CreditsButton").At(0.05f, 0.5f), pause.ShownColorOf("CreditsButton", SelectionState.Normal), "Credits")
-        ?? Expect(shot, pause.Box("Music/Check").Center, pause.ColorOf("Music/Check"), "the music's check mark")
-        ?? (soundOn
-            ? Expect(shot, pause.Box("Sound/Check").Center, pause.ColorOf("Sound/Check"), "the sound's check mark")
-            : IsNear(shot.Average(pause.Box("Sound/Check").Center, 2), LitColor.ToVector(pause.ColorOf("Sound/Check")))
-                ? "the sound's check mark is still shown"
-                : null);
+        ?? (IsCheckShown(shot, pause.Box("Music/Check")) ? null : "the music's check mark is not shown")
+        ?? (IsCheckShown(shot, pause.Box("Sound/Check")) == soundOn ? null : $"the sound's check mark is {(soundOn ? "not " : string.Empty)}shown");
+
+    /// <summary>Whether the check mark's icon shows in its box: its colour stands out of the slate box it lies on.</summary>
+    private static bool IsCheckShown(Screenshot shot, ScreenBox check) =>
+        shot.Count((int)check.Left, (int)check.Bottom, (int)check.Width, (int)check.Height, static p => Spread(p) > Colourful) > check.Width * check.Height * CheckShare;
 
     /// <summary>
     /// Each row's buy button and icon in colour where <paramref name="buyable"/> says so and grey elsewhere; the first
@@ -268,7 +271,7 @@ public sealed class HubWindowsTests(ITestOutputHelper output)
         {
             var row = $"Perk{i + 1}";
             var button = Spread(shot.Average(mentor.Box($"{row}/BuyButton").At(0.05f, 0.5f), 2));
-            if (buyable(i) ? button < Amber : button > GreyButton)
+            if (buyable(i) ? button < Colourful : button > GreyButton)
             {
                 return $"{perks[i].Type}'s buy button is {(buyable(i) ? "grey" : "in colour")} (spread {button:0.000})";
             }
