@@ -194,6 +194,27 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <summary>Every display line printed so far, in order.</summary>
     public List<HudLine> HudLines() => [.. Log.Split('\n').Where(HudLine.IsHudLine).Select(HudLine.Parse)];
 
+    /// <summary>How many lines the game has printed so far: a wait from here sees what an action taken next logs, however soon.</summary>
+    public int LineCount => _game.LineCount;
+
+    /// <summary>
+    /// The first "windows:" line printed after line <paramref name="after"/> (from now on when null) of which
+    /// <paramref name="holds"/> is true; fails the test, with the last one seen, if none comes in time.
+    /// </summary>
+    public WindowsLine WaitForWindows(Func<WindowsLine, bool> holds, string what, TimeSpan timeout, int? after = null)
+    {
+        var line = _game.WaitForLine(printed => WindowsLine.IsWindowsLine(printed) && holds(WindowsLine.Parse(printed)), timeout, after: after ?? _game.LineCount);
+        Assert.True(line is not null, $"{what}; the last windows line: {_game.LatestLine(WindowsLine.IsWindowsLine) ?? "none"}");
+        return WindowsLine.Parse(line);
+    }
+
+    /// <summary>Whether the game prints <paramref name="line"/> after line <paramref name="after"/> within <paramref name="timeout"/>.</summary>
+    public bool WaitForLine(string line, TimeSpan timeout, int after) => _game.WaitForLine(printed => printed == line, timeout, after) is not null;
+
+    /// <summary>The latest "windows:" line printed; fails the test before the first.</summary>
+    public WindowsLine LatestWindows() =>
+        WindowsLine.Parse(_game.LatestLine(WindowsLine.IsWindowsLine) ?? throw new InvalidOperationException("no windows line is printed yet"));
+
     /// <summary>Every state line printed so far, in order.</summary>
     public List<StateLine> StateLines() => [.. Log.Split('\n').Where(StateLine.IsStateLine).Select(StateLine.Parse)];
 
