@@ -197,12 +197,16 @@ def write_save(folder, tasks=(), members=None):
 
 
 def placed(scene, name, folder=SCENES):
-    """The ground position (x, z) of the first root object of a shipped scene with this name or template."""
+    """The ground position (x, z) of the first object of a shipped scene, at the root or in a group of the root, with
+    this name or template."""
     with open(os.path.join(folder, f"{scene}.scene.json"), encoding="utf-8") as file:
         for item in json.load(file)["objects"]:
-            if name in (item.get("name"), item.get("$template")):
-                position = item.get("position", [0, 0, 0])
-                return position[0], position[2]
+            group = item.get("position", [0, 0, 0])
+            for child in [item, *item.get("children", [])]:
+                if name in (child.get("name"), child.get("$template")):
+                    position = child.get("position", [0, 0, 0])
+                    offset = (0, 0, 0) if child is item else group
+                    return position[0] + offset[0], position[2] + offset[2]
     raise Unreachable(f"no object '{name}' in scene '{scene}'")
 
 
