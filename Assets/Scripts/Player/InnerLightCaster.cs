@@ -25,8 +25,10 @@ public sealed class InnerLightCaster : Component
     private float animationTime { get; set; } = 0.33f;
 
     private TweenRunner _tweens = null!;
-    private Func<float> _getRadius = null!;
-    private Action<float> _setRadius = null!;
+    private Action<float> _setProgress = null!;
+    private Tween? _change;
+    private float _from;
+    private float _to;
 
     private TriggerStayDamageDealer DamageDealer => damageDealer ?? throw Missing(nameof(damageDealer));
 
@@ -37,9 +39,7 @@ public sealed class InnerLightCaster : Component
     {
         ArgumentNullException.ThrowIfNull(tweens);
         _tweens = tweens;
-        // Made once, so a change of reach allocates only its tween.
-        _getRadius = GetRadius;
-        _setRadius = SetRadiusTween;
+        _setProgress = SetProgress;
     }
 
     /// <summary>Burns with the level's inner light.</summary>
@@ -61,10 +61,18 @@ public sealed class InnerLightCaster : Component
     }
 
     /// <summary>Tweens the reach from where it stands to <paramref name="radius"/>.</summary>
+    /// <remarks>One tween, kept alive and restarted, plays every change, so casting the ultimate allocates nothing.</remarks>
     public void SetRadius(float radius)
     {
-        _tweens.Kill(this);
-        _tweens.To(_getRadius, _setRadius, radius, animationTime, this);
+        _from = GetRadius();
+        _to = radius;
+        if (_change is { IsKilled: false })
+        {
+            _change.Restart();
+            return;
+        }
+
+        _change = _tweens.To(static () => 0f, _setProgress, 1f, animationTime, this).SetAutoKill(false);
     }
 
     public float GetRadius() => DamageDealer.Sphere.Radius;
@@ -77,6 +85,8 @@ public sealed class InnerLightCaster : Component
     }
 
     protected override void OnDestroy() => _tweens?.Kill(this);
+
+    private void SetProgress(float progress) => SetRadiusTween(_from + ((_to - _from) * progress));
 
     private InvalidOperationException Missing(string field) => new($"{this} has no {field} set");
 }
