@@ -52,6 +52,9 @@ public abstract class Collider : Component
 
     internal GridRange GridRange { get; set; }
 
+    /// <summary>The layer whose bucket of the broad phase holds this collider.</summary>
+    internal int GridLayer { get; set; }
+
     internal bool IsOversized { get; set; }
 
     /// <summary>The shape where the world last placed it.</summary>
@@ -76,6 +79,15 @@ public abstract class Collider : Component
         Shape = ComputeShape();
         Bounds = Shape.Bounds;
         return true;
+    }
+
+    /// <summary>Called when the object's layer changed, so queries over the new layer see this collider at once.</summary>
+    internal void OnLayerChanged()
+    {
+        if (IsRegistered)
+        {
+            Engine.Physics.Refresh(this);
+        }
     }
 
     internal void RefreshBody() => AttachedBody = GameObject.GetComponentInParent<KinematicBody>(includeInactive: true);
