@@ -1,10 +1,11 @@
 using Engine.Core;
 using Engine.Particles;
+using Engine.Rendering.Rig;
 using Engine.Rendering.Settings;
 
 namespace Engine.Rendering;
 
-/// <summary>One engine's drawable components that are active and enabled, in the order they were enabled.</summary>
+/// <summary>One engine's drawable components, and the virtual cameras, that are active and enabled, in the order they were enabled.</summary>
 /// <remarks>
 /// Each drawable kind joins as it is enabled and leaves as it is disabled or destroyed, so a frame reads these lists
 /// instead of walking every scene's hierarchy. A leaver is searched from the end, where the pooled objects that come
@@ -23,6 +24,8 @@ internal sealed class RenderRegistry
     public List<SettingsVolume> Volumes { get; } = [];
 
     public List<DirectionalLight> Lights { get; } = [];
+
+    public List<VirtualCamera> VirtualCameras { get; } = [];
 
     public void Add(Component component)
     {
@@ -45,6 +48,9 @@ internal sealed class RenderRegistry
                 break;
             case DirectionalLight light:
                 Lights.Add(light);
+                break;
+            case VirtualCamera virtualCamera:
+                VirtualCameras.Add(virtualCamera);
                 break;
         }
     }
@@ -70,6 +76,9 @@ internal sealed class RenderRegistry
                 break;
             case DirectionalLight light:
                 RemoveFrom(Lights, light);
+                break;
+            case VirtualCamera virtualCamera:
+                RemoveFrom(VirtualCameras, virtualCamera);
                 break;
         }
     }
