@@ -248,6 +248,9 @@ public sealed class GameObject
 
     public override string ToString() => Name;
 
+    /// <summary>Marks the branches a walk must enter this time: set on an object and its parents, compared with the walk's own number.</summary>
+    internal int BranchMark { get; set; }
+
     internal void OnHierarchyActivityMayHaveChanged(bool wasActive)
     {
         if (wasActive != IsActiveInHierarchy)

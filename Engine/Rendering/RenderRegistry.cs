@@ -2,10 +2,11 @@ using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering.Rig;
 using Engine.Rendering.Settings;
+using Engine.UI;
 
 namespace Engine.Rendering;
 
-/// <summary>One engine's drawable components, and the virtual cameras, that are active and enabled, in the order they were enabled.</summary>
+/// <summary>One engine's drawable components, canvases and virtual cameras that are active and enabled, in the order they were enabled.</summary>
 /// <remarks>
 /// Each drawable kind joins as it is enabled and leaves as it is disabled or destroyed, so a frame reads these lists
 /// instead of walking every scene's hierarchy. A leaver is searched from the end, where the pooled objects that come
@@ -26,6 +27,8 @@ internal sealed class RenderRegistry
     public List<DirectionalLight> Lights { get; } = [];
 
     public List<VirtualCamera> VirtualCameras { get; } = [];
+
+    public List<Canvas> Canvases { get; } = [];
 
     public void Add(Component component)
     {
@@ -51,6 +54,9 @@ internal sealed class RenderRegistry
                 break;
             case VirtualCamera virtualCamera:
                 VirtualCameras.Add(virtualCamera);
+                break;
+            case Canvas canvas:
+                Canvases.Add(canvas);
                 break;
         }
     }
@@ -79,6 +85,9 @@ internal sealed class RenderRegistry
                 break;
             case VirtualCamera virtualCamera:
                 RemoveFrom(VirtualCameras, virtualCamera);
+                break;
+            case Canvas canvas:
+                RemoveFrom(Canvases, canvas);
                 break;
         }
     }
