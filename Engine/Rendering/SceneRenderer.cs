@@ -150,15 +150,7 @@ public sealed class SceneRenderer : IFrameRenderer, IFullScreenPasses
 
     private void DrawOpaque(LayerMask cullingMask, in Matrix4x4 worldToClip)
     {
-        foreach (var mesh in _list.OpaqueMeshes)
-        {
-            if (cullingMask.Contains(mesh.GameObject.Layer))
-            {
-                mesh.MarkSeenWhenInView(worldToClip);
-            }
-        }
-
-        _opaque.Fill(_list.OpaqueMeshes, cullingMask, IsBatching);
+        _opaque.Fill(_list.OpaqueMeshes, cullingMask, IsBatching, worldToClip);
         for (var i = 0; i < _opaque.Count; i++)
         {
             var batch = _opaque[i];
