@@ -8,8 +8,8 @@ namespace Orvane.DataStorage;
 /// <remarks>
 /// Writes reach the files in the order they were handed over, each as the inner persistence writes it (whole, through
 /// a temporary file). A save of the same chunk as the last one still waiting replaces that one's text, so saves
-/// faster than the disk leave one write per chunk waiting, not a growing queue, and the order still holds. Every other operation first waits until the queued writes are done, so a read sees what was
-/// saved. A write the file system refuses surfaces on the main thread at the next <see cref="SaveChunk"/> or
+/// faster than the disk leave one write per chunk waiting, not a growing queue, and the order still holds. Every
+/// other operation first waits until the queued writes are done, so a read sees what was saved. A write the file system refuses surfaces on the main thread at the next <see cref="SaveChunk"/> or
 /// <see cref="Flush"/>, one refused write each; <see cref="Dispose"/> writes what is still queued and logs the refused
 /// writes not yet reported, as nobody is left to throw to.
 /// </remarks>
@@ -18,16 +18,19 @@ public sealed partial class BackgroundWritePersistence : IDataPersistence, IDisp
     private readonly IDataPersistence _files;
     private readonly IClientLogger _clientLogger;
     private readonly object _gate = new();
+
     /// <summary>The head is the write under way, once the thread took it; it leaves the queue when it is in its file.</summary>
     private readonly Queue<Write> _queue = new();
-    private readonly Thread _writer;
-    private Write? _last;
+
     /// <summary>Refused writes not yet reported, oldest first: each call that reports one throws the oldest.</summary>
     private readonly Queue<ExceptionDispatchInfo> _failures = new();
+
+    private readonly Thread _writer;
+    private Write? _last;
     private bool _isStopping;
 
     /// <param name="files">The persistence that writes the files; called from the background thread for writes only.</param>
-    /// <param name="clientLogger">Takes the error of a write that fails after <see cref="Dispose"/> began.</param>
+    /// <param name="clientLogger">Takes the refused writes still unreported when <see cref="Dispose"/> is called.</param>
     public BackgroundWritePersistence(IDataPersistence files, IClientLogger clientLogger)
     {
         ArgumentNullException.ThrowIfNull(files);
