@@ -5,6 +5,9 @@ namespace EndToEnd.Tests.Harness;
 /// <summary>A virtual X server of the test's own, on a display number the server picks itself, stopped by its process id.</summary>
 internal sealed class XvfbServer : IDisposable
 {
+    /// <summary>The display number a test's server takes, when set; one is chosen free otherwise.</summary>
+    public const string DisplayVariable = "DUSKVALE_TEST_DISPLAY";
+
     private static readonly TimeSpan StartTimeout = TimeSpan.FromSeconds(20);
 
     private readonly Process _process;
@@ -29,7 +32,13 @@ internal sealed class XvfbServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        // -displayfd makes the server choose a free display and write its number to our standard output.
+        // -displayfd makes the server choose a free display and write its number to our standard output; on a machine
+        // shared with other test runs, DUSKVALE_TEST_DISPLAY gives the number to take instead.
+        if (Environment.GetEnvironmentVariable(DisplayVariable) is { Length: > 0 } display)
+        {
+            start.ArgumentList.Add($":{display}");
+        }
+
         foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
