@@ -10,6 +10,7 @@ using Duskvale.GameplayObjects.Teleports;
 using Duskvale.Player;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Physics;
 using Orvane.Logger;
 using Orvane.UI.WindowsSystem;
 
@@ -20,11 +21,12 @@ namespace Desktop;
 /// to see of the world, with the next corner of the walkable path from the character to each place it may walk to.
 /// </summary>
 /// <remarks>
-/// The line's entries are separated by "; ", positions are on the ground (x z) and "via x z" is the path's next corner:
-/// the character, its health and wax; the windows shown; each lamp with its zone's radius and whether it is lit, being
-/// lit or not; the living enemies and the dropped pickups within <see cref="NearDistance"/>; the hints to walk to; the
-/// crates still whole within it; the chests still closed; the teleport while its zone is open. Paths are planned at
-/// once with the engine's navigation, into a reused buffer, as are the lists things are found with.
+/// The line's entries are separated by "; ", positions are on the ground (x z) and "via x z" is the path's next
+/// corner: the character, its health and wax; the windows shown; each lamp with the radius of the zone that lights it
+/// now and whether it is lit, being lit or not; the living enemies and the dropped pickups within
+/// <see cref="NearDistance"/>; the hints to walk to; the crates still whole within it; the chests still closed; the
+/// teleport while its zone is open. Paths are planned at once with the engine's navigation, into a reused buffer, as
+/// are the lists things are found with.
 /// </remarks>
 internal sealed class WorldLineReport : ITickable
 {
@@ -103,9 +105,15 @@ internal sealed class WorldLineReport : ITickable
 
             var state = lamp!.IsComplete ? "lit" : lamp.RemainTime < lamp.Duration ? "lighting" : "unlit";
             AppendPlace("lamp", installer.GameObject.Name, at, installer.Transform.Position);
-            _line.Append(CultureInfo.InvariantCulture, $" radius {lamp.MaxRadius:0.00} {state}");
+            _line.Append(CultureInfo.InvariantCulture, $" radius {ZoneRadius(context, lamp):0.00} {state}");
         }
     }
+
+    /// <summary>The radius of the zone that lights the lamp now: the small one it starts from while idle, the lamp's radius from the start of an attempt.</summary>
+    private static float ZoneRadius(ObjectContext context, LampController lamp) =>
+        context.Container.TryResolve<LampColliders>(out var colliders) && colliders!.inactiveCollider is SphereCollider { Enabled: true } idle
+            ? idle.Radius
+            : lamp.MaxRadius;
 
     private void AppendEnemies(Vector3 at)
     {

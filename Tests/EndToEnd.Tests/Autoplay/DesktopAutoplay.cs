@@ -84,8 +84,10 @@ internal sealed class DesktopAutoplay
         _keys.Release();
         _screen.Capture(name);
         var lines = _program.Output.Split('\n');
-        _output.WriteLine($"the bot last went for {_policy.Goal}; the last world, windows and location lines:");
-        foreach (var line in lines.Where(l => WorldLine.IsWorldLine(l) || l.StartsWith("[LOG] windows:", StringComparison.Ordinal) || l.StartsWith(LocationPrefix, StringComparison.Ordinal)).TakeLast(60))
+        _output.WriteLine($"the bot last went for {_policy.Goal}; the last world, windows and location lines, a world line only where the world changed:");
+        var reported = lines.Where(static l => WorldLine.IsWorldLine(l) || l.StartsWith("[LOG] windows:", StringComparison.Ordinal) || l.StartsWith(LocationPrefix, StringComparison.Ordinal));
+        var previous = string.Empty;
+        foreach (var line in reported.Where(l => Changed(l, ref previous)).TakeLast(60))
         {
             _output.WriteLine(line);
         }
@@ -95,6 +97,15 @@ internal sealed class DesktopAutoplay
         {
             _output.WriteLine(line);
         }
+    }
+
+    /// <summary>Whether <paramref name="line"/> says more than the line before, leaving the frame number aside.</summary>
+    private static bool Changed(string line, ref string previous)
+    {
+        var world = WorldLine.IsWorldLine(line) ? line[(line.IndexOf(';', StringComparison.Ordinal) + 1)..] : line;
+        var changed = world != previous;
+        previous = world;
+        return changed;
     }
 
     private async Task PlayUntilAsync(Func<WorldLine, bool> done, string what, bool answerStageEnd)

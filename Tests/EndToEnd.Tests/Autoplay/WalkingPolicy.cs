@@ -37,7 +37,7 @@ internal sealed class WalkingPolicy
     private string? _pursued;
     private int _pursuedSince;
     private Vector2 _stuckFrom;
-    private int _stuckSince;
+    private int _stuckSince = -1;
     private int _sidestepUntil;
     private Vector2 _sidestepWay;
 
@@ -192,7 +192,7 @@ internal sealed class WalkingPolicy
             return _sidestepWay;
         }
 
-        if (way == Vector2.Zero || Distance(world.Character, _stuckFrom) > StuckDistance)
+        if (way == Vector2.Zero || _stuckSince < 0 || Distance(world.Character, _stuckFrom) > StuckDistance)
         {
             (_stuckFrom, _stuckSince) = (world.Character, world.Frame);
             return way;
