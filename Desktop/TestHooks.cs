@@ -45,11 +45,11 @@ internal sealed record TestHooks(
     /// <exception cref="FormatException">A variable is set to a value its hook cannot take.</exception>
     public static TestHooks FromEnvironment() => new(
         Read(ContentOverridesVariable),
-        Read(FrameReportVariable) is { } frames ? ParseFrameCount(frames) : null,
+        Read(FrameReportVariable) is { } frames ? ParseFrameCount(FrameReportVariable, frames) : null,
         Read(StageVariable) is { } stage ? ParseStage(stage) : null,
         Read(FrameTimingsVariable) is { } timed ? ParseTimedFrames(timed) : null,
         Read(HubTeleportWindowVariable) is { } hubTeleport && ParseSwitch(HubTeleportWindowVariable, hubTeleport),
-        Read(WorldReportVariable) is { } world ? ParseWorldInterval(world) : null,
+        Read(WorldReportVariable) is { } world ? ParseFrameCount(WorldReportVariable, world) : null,
         Read(TimeScaleVariable) is { } speed ? ParsePlaySpeed(speed) : null);
 
     /// <summary>Sets the play speed asked for; the game's own time scale, its pauses included, works on top of it.</summary>
@@ -143,20 +143,15 @@ internal sealed record TestHooks(
 
     private static string? Read(string variable) => Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? value : null;
 
-    private static int ParseFrameCount(string text) =>
+    private static int ParseFrameCount(string variable, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame > 0
             ? frame
-            : throw new FormatException($"{FrameReportVariable} must be a positive frame count, not '{text}'");
+            : throw new FormatException($"{variable} must be a positive frame count, not '{text}'");
 
     private static int ParseTimedFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is > 0 and <= FrameTimings.DefaultCapacity
             ? frames
             : throw new FormatException($"{FrameTimingsVariable} must be a frame count from 1 to {FrameTimings.DefaultCapacity}, not '{text}'");
-
-    private static int ParseWorldInterval(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
-            ? frames
-            : throw new FormatException($"{WorldReportVariable} must be a positive frame count, not '{text}'");
 
     private static float ParsePlaySpeed(string text) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed) && speed is > 0f and <= MaximumPlaySpeed

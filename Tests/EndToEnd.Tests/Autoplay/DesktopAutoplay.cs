@@ -19,6 +19,8 @@ internal sealed class DesktopAutoplay
 {
     public const string LocationPrefix = "[LOG] location: entered ";
 
+    private const string PolicyWindow = "EULAWindow";
+
     /// <summary>Between two looks at the latest world line.</summary>
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(25);
 
@@ -29,6 +31,9 @@ internal sealed class DesktopAutoplay
     private static readonly TimeSpan AdTime = TimeSpan.FromSeconds(6);
 
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
+
+    /// <summary>How long an Esc is given to change the windows before the next line is looked at.</summary>
+    private static readonly TimeSpan EscTimeout = TimeSpan.FromSeconds(3);
 
     private const float ColorTolerance = 0.05f;
 
@@ -158,11 +163,18 @@ internal sealed class DesktopAutoplay
             return;
         }
 
-        // A window the run has no business with, such as the mentor's, the fireplace's or a pause: Esc closes it.
+        // The policy window, accepted before play, may still be closing in the first lines.
+        if (world.Windows.SequenceEqual([PolicyWindow]))
+        {
+            return;
+        }
+
+        // A window the run has no business with, such as the mentor's, the fireplace's or a pause: Esc closes it. A
+        // line logged as a window closed by itself can make the Esc open the pause, which the next line shows.
         _output.WriteLine($"{string.Join('+', world.Windows)} at {world.Character}: Esc");
         await Task.Delay(OpenAnimation);
         await _keyboard.PressKeyAsync("Escape");
-        await WaitForWorldAsync(w => w.Windows.Count == 0, "Esc closes the window", WindowTimeout);
+        await WaitForWorldAsync(w => !w.Windows.SequenceEqual(world.Windows), string.Empty, EscTimeout, failOnTimeout: false);
     }
 
     /// <summary>The ad's button twice, as a click sent while the program stalls can be lost and the window answers once; then the ad to its end and its close button.</summary>
