@@ -54,12 +54,14 @@ internal sealed class GameStartup : HostedStart
 
     protected override async Task StartAsync()
     {
+        _hooks.ApplyPlaySpeed(Engine.Time);
         await _content.InitializeAsync();
         _hooks.AddContentOverrides(_database);
         _localization = new HostLocalization(Engine.Log, _database, _content, CultureInfo.CurrentUICulture);
         _project = CreateProjectContext(_localization.Localizer);
         var logger = _project.Container.Resolve<IClientLogger>();
         _hooks.StartFrameReport(Engine, logger, _project.Container.Resolve<AudioSystem>(), _services.Quality);
+        _hooks.StartWorldReport(Engine, logger);
         var start = await Engine.Scenes.LoadFirstSceneAsync();
         _hooks.WatchHubReturns(Engine, start, logger);
         _hooks.OpenFireplace(Engine, logger);

@@ -47,30 +47,12 @@ internal sealed class StageObjectivesReport(GameEngine engine)
     }
 
     /// <summary>The wax the character's storage owns; -1 in a scene without one.</summary>
-    private static int Wax(PlayerComponent player) =>
+    public static int Wax(PlayerComponent player) =>
         player.GameObject.Scene is { } scene && SceneContext.Find(scene)?.Container.TryResolve<PlayerItemStorage>(out var storage) == true
             ? storage!.GetItemCount(ItemDataContainer.WaxKey, includeTransactions: false)
             : -1;
 
-    private void AppendWindows(StringBuilder line)
-    {
-        _windows.Clear();
-        engine.Scenes.FindObjectsOfType(_windows);
-        var any = false;
-        foreach (var window in _windows)
-        {
-            if (window.IsWindowActive)
-            {
-                line.Append(any ? "+" : string.Empty).Append(window.GameObject.Name);
-                any = true;
-            }
-        }
-
-        if (!any)
-        {
-            line.Append("none");
-        }
-    }
+    private void AppendWindows(StringBuilder line) => ShownWindowNames.Append(engine, _windows, line);
 
     private void AppendLamps(StringBuilder line)
     {

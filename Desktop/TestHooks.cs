@@ -20,30 +20,60 @@ namespace Desktop;
 /// <param name="TimedFrames">With the frame report, the frames after it whose timings it logs, drawn without a frame cap.</param>
 /// <param name="HubTeleportWindow">Whether <see cref="HubTeleportWindowHook"/> opens the hub teleport window on each return from a stage.</param>
 /// <param name="FireplaceWindow">Whether <see cref="FireplaceWindowHook"/> opens the fireplace window once the start-up's hub is up.</param>
+/// <param name="WorldReport">The frames between two lines of <see cref="WorldLineReport"/>, which a bot steers by.</param>
+/// <param name="PlaySpeed">How much faster than real time the game plays (<see cref="Time.PlaySpeed"/>), so a long run fits a test's time.</param>
 internal sealed record TestHooks(
     string? ContentOverrides = null,
     int? FrameReport = null,
     StageRequest? Stage = null,
     int? TimedFrames = null,
     bool HubTeleportWindow = false,
-    bool FireplaceWindow = false)
+    bool FireplaceWindow = false,
+    int? WorldReport = null,
+    float? PlaySpeed = null)
 {
+    /// <summary>The fastest play the hook accepts: beyond it a frame's steps outrun what the stages are made for.</summary>
+    public const float MaximumPlaySpeed = 4f;
+
     public const string ContentOverridesVariable = "DUSKVALE_CONTENT_OVERRIDES";
     public const string FrameReportVariable = "DUSKVALE_FRAME_REPORT";
     public const string StageVariable = "DUSKVALE_STAGE";
     public const string FrameTimingsVariable = "DUSKVALE_FRAME_TIMINGS";
     public const string HubTeleportWindowVariable = "DUSKVALE_HUB_TELEPORT_WINDOW";
     public const string FireplaceWindowVariable = "DUSKVALE_FIREPLACE_WINDOW";
+    public const string WorldReportVariable = "DUSKVALE_WORLD_REPORT";
+    public const string TimeScaleVariable = "DUSKVALE_TIME_SCALE";
 
     /// <summary>The hooks the environment sets; an unset or empty variable leaves its hook off.</summary>
     /// <exception cref="FormatException">A variable is set to a value its hook cannot take.</exception>
     public static TestHooks FromEnvironment() => new(
         Read(ContentOverridesVariable),
-        Read(FrameReportVariable) is { } frames ? ParseFrameCount(frames) : null,
+        Read(FrameReportVariable) is { } frames ? ParseFrameCount(FrameReportVariable, frames) : null,
         Read(StageVariable) is { } stage ? ParseStage(stage) : null,
         Read(FrameTimingsVariable) is { } timed ? ParseTimedFrames(timed) : null,
         Read(HubTeleportWindowVariable) is { } hubTeleport && ParseSwitch(HubTeleportWindowVariable, hubTeleport),
-        Read(FireplaceWindowVariable) is { } fireplace && ParseSwitch(FireplaceWindowVariable, fireplace));
+        Read(FireplaceWindowVariable) is { } fireplace && ParseSwitch(FireplaceWindowVariable, fireplace),
+        Read(WorldReportVariable) is { } world ? ParseFrameCount(WorldReportVariable, world) : null,
+        Read(TimeScaleVariable) is { } speed ? ParsePlaySpeed(speed) : null);
+
+    /// <summary>Sets the play speed asked for; the game's own time scale, its pauses included, works on top of it.</summary>
+    public void ApplyPlaySpeed(Time time)
+    {
+        ArgumentNullException.ThrowIfNull(time);
+        if (PlaySpeed is { } speed)
+        {
+            time.PlaySpeed = speed;
+        }
+    }
+
+    /// <summary>Adds the world line to the frame loop, when asked.</summary>
+    public void StartWorldReport(GameEngine engine, IClientLogger logger)
+    {
+        if (WorldReport is { } interval)
+        {
+            WorldLineReport.Add(engine, logger, interval);
+        }
+    }
 
     /// <summary>Puts the overriding folder's assets before every other source of <paramref name="database"/>.</summary>
     /// <remarks>The folder is read like any content folder, so its documents are checked as usual.</remarks>
@@ -126,15 +156,20 @@ internal sealed record TestHooks(
 
     private static string? Read(string variable) => Environment.GetEnvironmentVariable(variable) is { Length: > 0 } value ? value : null;
 
-    private static int ParseFrameCount(string text) =>
+    private static int ParseFrameCount(string variable, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame > 0
             ? frame
-            : throw new FormatException($"{FrameReportVariable} must be a positive frame count, not '{text}'");
+            : throw new FormatException($"{variable} must be a positive frame count, not '{text}'");
 
     private static int ParseTimedFrames(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames is > 0 and <= FrameTimings.DefaultCapacity
             ? frames
             : throw new FormatException($"{FrameTimingsVariable} must be a frame count from 1 to {FrameTimings.DefaultCapacity}, not '{text}'");
+
+    private static float ParsePlaySpeed(string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var speed) && speed is > 0f and <= MaximumPlaySpeed
+            ? speed
+            : throw new FormatException($"{TimeScaleVariable} must be a speed above 0 and at most {MaximumPlaySpeed}, as in '2', not '{text}'");
 
     private static bool ParseSwitch(string variable, string text) =>
         text == "1" ? true : throw new FormatException($"{variable} must be '1' to switch its hook on, not '{text}'");

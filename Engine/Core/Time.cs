@@ -15,6 +15,7 @@ public sealed class Time
 
     private readonly IRealClock _realClock;
     private float _timeScale = 1f;
+    private float _playSpeed = 1f;
     private float _frameDeltaTime;
     private bool _inFixedStep;
 
@@ -35,6 +36,28 @@ public sealed class Time
             }
 
             _timeScale = value;
+        }
+    }
+
+    /// <summary>
+    /// Multiplies the scaled clocks on top of <see cref="TimeScale"/> for the whole run; 1 unless a test asks the game
+    /// to play faster.
+    /// </summary>
+    /// <remarks>
+    /// Kept apart from <see cref="TimeScale"/>, which the game sets itself: a pause still sets 0 and stops the scaled
+    /// clocks, and a resume to 1 runs at this speed again.
+    /// </remarks>
+    public float PlaySpeed
+    {
+        get => _playSpeed;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "play speed must be a number above 0");
+            }
+
+            _playSpeed = value;
         }
     }
 
@@ -64,7 +87,7 @@ public sealed class Time
         var clamped = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
         FrameCount++;
         UnscaledDeltaTime = clamped;
-        _frameDeltaTime = clamped * _timeScale;
+        _frameDeltaTime = clamped * _timeScale * _playSpeed;
         UnscaledTimeSinceStart += clamped;
         TimeSinceStart += _frameDeltaTime;
     }

@@ -38,6 +38,30 @@ public sealed class NavigationWorld : ITickable
     public bool TryFindNearestPoint(Vector3 position, float maxDistance, out Vector3 nearest) =>
         TryFindArea(position, maxDistance, out _, out nearest);
 
+    /// <summary>
+    /// Plans a path now over the walkable area under <paramref name="from"/> toward the walkable point of that area
+    /// nearest to <paramref name="to"/>, within <paramref name="goalDistance"/> of it, or toward <paramref name="to"/>
+    /// itself when none is.
+    /// </summary>
+    /// <returns>Whether <paramref name="from"/> is on an area; <paramref name="corners"/> is left empty otherwise.</returns>
+    /// <remarks>
+    /// Planned outside the agents' per-frame budget; the corners start at the walkable point under
+    /// <paramref name="from"/>, and the list is the caller's, cleared first.
+    /// </remarks>
+    public bool TryFindPath(Vector3 from, Vector3 to, float goalDistance, List<Vector3> corners)
+    {
+        ArgumentNullException.ThrowIfNull(corners);
+        corners.Clear();
+        if (!TryFindArea(from, SnapDistance, out var area, out var start))
+        {
+            return false;
+        }
+
+        var goal = area.TryFindNearestPoint(to, goalDistance, out var walkable, out _) ? walkable : to;
+        area.Pathfinder.FindPath(start, goal, corners, out _);
+        return true;
+    }
+
     void ITickable.Tick()
     {
         BakeLateSurfaces();

@@ -41,6 +41,27 @@ public sealed class TimeTests : IDisposable
     }
 
     [Fact]
+    public void Play_speed_multiplies_the_time_scale_so_a_pause_still_stops_time_and_a_resume_runs_at_the_play_speed()
+    {
+        var time = _test.Engine.Time;
+        time.PlaySpeed = 2f;
+        _test.Delta = 0.1f;
+        _test.Step();
+        Assert.Equal((0.2f, 0.1f), (time.DeltaTime, time.UnscaledDeltaTime));
+
+        time.TimeScale = 0f;
+        _test.Step();
+        Assert.Equal(0f, time.DeltaTime);
+
+        time.TimeScale = 1f;
+        _test.Step();
+        Assert.Equal(0.2f, time.DeltaTime, 5);
+        Assert.Equal(0.4, time.TimeSinceStart, 5);
+        Assert.Equal(0.3, time.UnscaledTimeSinceStart, 5);
+        Assert.Throws<ArgumentOutOfRangeException>(() => time.PlaySpeed = 0f);
+    }
+
+    [Fact]
     public void Delta_time_reads_the_fixed_step_inside_a_physics_step()
     {
         var counter = _test.Engine.CreateObject("counter").AddComponent<FixedStepCounter>();

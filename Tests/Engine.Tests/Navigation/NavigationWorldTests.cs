@@ -39,6 +39,25 @@ public sealed class NavigationWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_path_planned_at_once_goes_round_the_wall_to_the_walkable_point_nearest_the_goal_and_none_starts_off_the_ground()
+    {
+        BuildAndBake();
+        var corners = new List<Vector3> { Vector3.One };
+
+        // The goal lies inside the wall, which runs from x -4 to 4 at z 2.5 to 3.5: the path ends beside it.
+        Assert.True(World.TryFindPath(new Vector3(0f, 0f, -2f), new Vector3(0f, 0f, 3f), 2f, corners));
+        Assert.True(corners.Count >= 2, $"{corners.Count} corners");
+        Assert.True(Vector3.Distance(corners[^1], new Vector3(0f, 0f, 2f)) < 0.3f, $"ends at {corners[^1]}");
+
+        Assert.True(World.TryFindPath(new Vector3(0f, 0f, -2f), new Vector3(0f, 0f, 6f), 2f, corners));
+        Assert.True(corners.Count >= 3, "the path turns round an end of the wall");
+        Assert.True(MathF.Abs(corners[1].X) >= 4f, $"its first turn is past an end of the wall: {corners[1]}");
+
+        Assert.False(World.TryFindPath(new Vector3(40f, 0f, 40f), Vector3.Zero, 2f, corners));
+        Assert.Empty(corners);
+    }
+
+    [Fact]
     public void A_surface_enabled_only_after_its_scene_loaded_bakes_at_the_next_tick_and_its_agent_walks()
     {
         AddField();
