@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine.Input;
+using Game.Tests.Harness;
+
+namespace Game.Tests.Autoplay;
+
+/// <summary>The bot's walking: picks a goal from what the report shows and holds the movement keys a player holds toward it.</summary>
+/// <remarks>
+/// Goals, first found first: a drop close by, a hint the mentor has lit, the nearest unlit lamp (stood on until lit),
+/// a closed chest, the teleport. An enemy too close is kited: the character steps away from it, and at a lamp only
+/// within the lamp's zone, so the lighting goes on. A character that holds keys and stays put sidesteps for a moment.
+/// </remarks>
+internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
+{
+    private const float KiteDistance = 2.2f;
+
+    /// <summary>How far the bot goes out of its way for a drop.</summary>
+    private const float PickupReach = 7f;
+
+    /// <summary>The share of a lamp's zone the character may kite within and still stand in it.</summary>
+    private const float LampLeeway = 0.6f;
+
+    private const float Arrived = 0.3f;
+
+    /// <summary>A way shorter than this is standing still.</summary>
+    private const float StandStill = 0.05f;
+
+    /// <summary>The share of the way, along an axis, above which that axis's key is held: eight directions, each within 22.5 degrees.</summary>
+    private const float AxisShare = 0.38f;
+
+    private const int StuckFrames = 45;
+    private const float StuckDistance = 0.3f;
+    private const int SidestepFrames = 20;
+
+    private readonly PathSteering _steering = new(game.Engine);
+    private Vector3 _stuckFrom;
+    private int _stuckAge;
+    private int _sidestep;
+    private Vector2 _sidestepWay;
+
+    /// <summary>Sets this frame's keys from the report.</summary>
+    public void Act()
+    {
+        if (world.Player is not { } player || player.Health.IsDead)
+        {
+            Hold(Vector2.Zero);
+            return;
+        }
+
+        var position = player.Transform.Position;
+        var way = Way(position, out var lamp, out var lampRadius);
+        way = Kite(position, way, lamp, lampRadius * LampLeeway);
+        Hold(Unstick(position, way));
+    }
+
+    public void Release() => Hold(Vector2.Zero);
+
+    /// <summary>What the bot last walked for, for the run's status lines.</summary>
+    public string Goal { get; private set; } = "nothing";
+
+    private Vector2 Way(Vector3 position, out Vector3? lamp, out float lampRadius)
+    {
+        lamp = null;
+        lampRadius = 0f;
+        if (world.Nearest(world.Pickups) is { } pickup && world.DistanceToPlayer(pickup) < PickupReach)
+        {
+            Goal = "a pickup";
+            return _steering.Toward(position, pickup.Transform.Position);
+        }
+
+        if (world.Nearest(world.Hints) is { } hint)
+        {
+            Goal = "the hint " + hint.GameObject.Name;
+            return _steering.Toward(position, hint.Transform.Position);
+        }
+
+        if (world.NearestUnlitLamp(out lampRadius) is { } unlit)
+        {
+            lamp = unlit.Transform.Position;
+            Goal = "a lamp";
+            return PathSteering.FlatDistance(position, unlit.Transform.Position) < Arrived ? Vector2.Zero : _steering.Toward(position, unlit.Transform.Position);
+        }
+
+        if (world.Nearest(world.Chests) is { } chest)
+        {
+            Goal = "the chest " + chest.GameObject.Name;
+            return _steering.Toward(position, chest.Transform.Position);
+        }
+
+        Goal = world.Teleport is null ? "nothing" : "the teleport";
+        return world.Teleport is { } teleport && PathSteering.FlatDistance(position, teleport.Transform.Position) > Arrived
+            ? _steering.Toward(position, teleport.Transform.Position)
+            : Vector2.Zero;
+    }
+
+    /// <summary>Steps away from the nearest enemy within <see cref="KiteDistance"/>; at a lamp, not out of its zone.</summary>
+    private Vector2 Kite(Vector3 position, Vector2 way, Vector3? lamp, float leeway)
+    {
+        if (world.Nearest(world.Enemies) is not { } enemy || world.DistanceToPlayer(enemy) > KiteDistance)
+        {
+            return way;
+        }
+
+        var away = new Vector2(position.X - enemy.Transform.Position.X, position.Z - enemy.Transform.Position.Z);
+        if (lamp is not { } centre || PathSteering.FlatDistance(position, centre) < leeway)
+        {
+            return away;
+        }
+
+        // At the zone's edge: slide along it, round the lamp, rather than out.
+        var inward = new Vector2(centre.X - position.X, centre.Z - position.Z);
+        return away + (inward * 2f);
+    }
+
+    private Vector2 Unstick(Vector3 position, Vector2 way)
+    {
+        if (_sidestep > 0)
+        {
+            _sidestep--;
+            return _sidestepWay;
+        }
+
+        if (way.Length() <= StandStill || PathSteering.FlatDistance(position, _stuckFrom) > StuckDistance)
+        {
+            _stuckFrom = position;
+            _stuckAge = 0;
+            return way;
+        }
+
+        if (++_stuckAge < StuckFrames)
+        {
+            return way;
+        }
+
+        _stuckAge = 0;
+        _sidestep = SidestepFrames;
+        _sidestepWay = new Vector2(-way.Y, way.X);
+        _steering.Replan();
+        return _sidestepWay;
+    }
+
+    private void Hold(Vector2 way)
+    {
+        var toward = way.Length() > StandStill ? Vector2.Normalize(way) : Vector2.Zero;
+        game.SetKey(Key.D, toward.X > AxisShare);
+        game.SetKey(Key.A, toward.X < -AxisShare);
+        game.SetKey(Key.W, toward.Y > AxisShare);
+        game.SetKey(Key.S, toward.Y < -AxisShare);
+    }
+}

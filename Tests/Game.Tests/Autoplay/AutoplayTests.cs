@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Game.Tests.Harness;
+using Newtonsoft.Json.Linq;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Autoplay;
+
+/// <summary>The bot plays the shipped game from its first start, headless: the tutorial, then every stage of both fight locations in order.</summary>
+public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
+{
+    /// <summary>The tutorial's two stages, then three of each fight location.</summary>
+    private const int StageCount = 8;
+
+    /// <summary>Ten minutes of game time per scene at the harness's step.</summary>
+    private const int SceneFrames = 10 * 60 * 30;
+
+    private const int Seed = 27;
+
+    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-game-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataPath))
+        {
+            Directory.Delete(_dataPath, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_bot_plays_the_tutorial_and_both_fight_locations_to_their_ends_within_the_balance()
+    {
+        SavedGame.Write(_dataPath, tutorialCompleted: false);
+        var clock = Stopwatch.StartNew();
+        using var game = new HeadlessGame(_dataPath, seed: Seed);
+        game.StepUntilEntered();
+        var run = new AutoplayRun(game, output.WriteLine);
+
+        run.Play(StageCount, SceneFrames);
+
+        output.WriteLine(StageTally.Table(run.Stages));
+        output.WriteLine($"wall time {clock.Elapsed.TotalSeconds:F1} s");
+        Assert.Equal(
+            ["tutorial_1", "tutorial_2", "fight_1_1", "fight_1_2", "fight_1_3", "fight_2_1", "fight_2_2", "fight_2_3"],
+            run.Stages.Select(static s => s.Scene.TrimEnd('a', 'b')));
+        Assert.All(run.Stages, static s => Assert.True(s.Won, $"{s.Scene} is won"));
+        Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        BalanceHolds(run.Stages);
+    }
+
+    /// <summary>The balance table's figures, with broad bounds: a bot neither plays like a first-timer nor like a careful player.</summary>
+    private static void BalanceHolds(List<StageTally> stages)
+    {
+        var fights = stages.Where(static s => s.IsFight).ToList();
+        Assert.All(fights, static s => Assert.InRange(s.Seconds, 60, 9 * 60));
+        Assert.InRange(fights.Where(static s => s.IsFirstFightLocation).Sum(static s => s.Revives), 0, 1);
+        Assert.True(fights[0].WaxEarned + fights[1].WaxEarned >= CheapestFirstPerkUpgrade(), "the first two fight stages' wax buys the first perk upgrade");
+        Assert.All(fights, static s => Assert.True(s.LevelsGained >= 2, $"{s.Scene} gains several battle levels: {s.LevelsGained}"));
+    }
+
+    private static int CheapestFirstPerkUpgrade() =>
+        Directory.EnumerateFiles(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "Gameplay", "Player", "Perks"), "PERK_*.asset.json")
+            .Min(static f => (int)JObject.Parse(File.ReadAllText(f))["floatValues"]!["values"]![0]!["upgradeCost"]!);
+}
