@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Draws the 64 px item icons (wax, fire, experience) as RGBA PNGs into the given folder.
+"""Draws the 64 px item icons (wax, fire, experience, key) as RGBA PNGs into the given folder.
 
 Usage: python3 Tools/ItemIcons/item_icons.py Assets/Content/Gameplay/Items
 
@@ -87,6 +87,20 @@ def experience(x, y):
     return None
 
 
+def key(x, y):
+    gold = hex_colour("#F2B632")
+    # A ring bow at the upper left and a shaft with two teeth running down to the lower right.
+    u, v = (x - y) / math.sqrt(2), (x + y) / math.sqrt(2) - 45
+    ring = math.hypot(x - 22, y - 22)
+    shaft = abs(u) < 4 and -6 < v < 34
+    teeth = 5 < u < 13 and (19 < v < 24 or 28 < v < 34)
+    if 6.5 < ring < 12.5 or shaft or teeth:
+        return shade(gold, 1.25 - (x + y) / 128 * 0.55)
+    if 4.5 < ring < 14.5 or (abs(u) < 6 and -8 < v < 36) or (3 < u < 15 and (17 < v < 26 or 26 <= v < 36)):
+        return OUTLINE
+    return None
+
+
 def render(draw):
     rows = []
     for py in range(SIZE):
@@ -126,7 +140,7 @@ def main():
         print("usage: item_icons.py <output folder>", file=sys.stderr)
         return 2
     folder = Path(sys.argv[1])
-    for name, draw in (("icon_wax", wax), ("icon_fire", fire), ("icon_experience", experience)):
+    for name, draw in (("icon_wax", wax), ("icon_fire", fire), ("icon_experience", experience), ("icon_key", key)):
         path = folder / (name + ".png")
         write_png(path, render(draw))
         print(f"item icons: wrote {path}")

@@ -112,6 +112,15 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>Holds or lets go of a key, as a player at the keyboard does; the next frame reads it.</summary>
     public void SetKey(Key key, bool down) => _devices.SetKey(key, down);
 
+    /// <summary>A key pressed for one frame and let go the next.</summary>
+    public void PressKey(Key key)
+    {
+        _devices.SetKey(key, down: true);
+        Step();
+        _devices.SetKey(key, down: false);
+        Step();
+    }
+
     /// <summary>The name of the scene the start-up entered beside the start scene.</summary>
     public string EnteredScene => Engine.Scenes.LoadedScenes[^1].Name;
 

@@ -1,0 +1,44 @@
+using Desktop;
+using Duskvale.GameplayObjects;
+using Duskvale.GameplayObjects.Pickup;
+using Duskvale.ItemTransactions;
+using Duskvale.Player;
+using Engine.Injection;
+
+namespace EndToEnd.Tests;
+
+/// <summary>The shipped fight stages played headless through the stage hook.</summary>
+public sealed class ShippedFightStageTests
+{
+    /// <summary>The key is a stored item: it comes out of a chest, waits in the player's storage and is spent at the altar, whose door then opens.</summary>
+    [Fact]
+    public void The_second_stage_s_chest_gives_the_key_that_the_altar_takes_to_open_the_vault_door()
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        SavedGame.Write(dataPath, tutorialCompleted: true);
+        try
+        {
+            using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_FIGHT_1", 1));
+            game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_FIGHT_1:1"), "the hook enters the stage");
+            Assert.Equal("fight_1_2", game.EnteredScene);
+            var player = game.Find<PlayerComponent>()!;
+            var storage = SceneContext.Find(player.GameObject.Scene!)!.Container.Resolve<PlayerItemStorage>();
+            var door = game.Find<OneTimeDoor>()!;
+            Assert.False(door.isOpened);
+
+            var chest = game.Engine.Scenes.FindObjectsOfType<Chest>().Single(static c => c.GameObject.Name == "Chest1");
+            game.OnEngine(() => player.Transform.Position = chest.Transform.Position + new System.Numerics.Vector3(-1f, 0f, 0f));
+            game.StepUntil(() => storage.GetItemCount("KEY", includeTransactions: false) == 1, "the chest's key reaches the player", maxFrames: 600);
+
+            var altar = game.Find<ObjectItemReceiver>()!;
+            game.OnEngine(() => player.Transform.Position = altar.Transform.Position + new System.Numerics.Vector3(-1f, 0f, 0f));
+            game.StepUntil(() => door.isOpened, "the altar takes the key and opens the door", maxFrames: 300);
+            Assert.Equal(0, storage.GetItemCount("KEY", includeTransactions: false));
+            Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dataPath, recursive: true);
+        }
+    }
+}
