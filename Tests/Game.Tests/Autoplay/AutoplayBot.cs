@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Core;
 using Engine.Input;
 using Game.Tests.Harness;
 
@@ -6,15 +7,19 @@ namespace Game.Tests.Autoplay;
 
 /// <summary>The bot's walking: picks a goal from what the report shows and holds the movement keys a player holds toward it.</summary>
 /// <remarks>
-/// Goals, first found first: a drop close by, a hint the mentor has lit, the nearest unlit lamp (stood on until lit),
-/// a closed chest, the teleport. An enemy too close is kited: the character steps away from it, and at a lamp only
-/// within the lamp's zone, so the lighting goes on. A character that holds keys and stays put sidesteps for a moment.
+/// Goals, first found first: a drop or a crate close by, a hint the mentor has lit, the nearest unlit lamp (stood on
+/// until lit), a closed chest, the teleport. Crates break at the character's touch and pay wax and fire; a crate or
+/// chest walked for too long is given up, as one walled or locked away. Enemies too close are kited: the character steps away from
+/// them, and at a lamp circles it within its zone, so the lighting goes on. A character that holds keys and stays put
+/// sidesteps for a moment.
 /// </remarks>
 internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
 {
-    private const float KiteDistance = 2.2f;
+    private const float KiteDistance = 3f;
 
-    /// <summary>How far the bot goes out of its way for a drop.</summary>
+    private const float MinimumOffset = 1e-3f;
+
+    /// <summary>How far the bot goes out of its way for a drop or a crate.</summary>
     private const float PickupReach = 7f;
 
     /// <summary>The share of a lamp's zone the character may kite within and still stand in it.</summary>
@@ -28,11 +33,17 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
     /// <summary>The share of the way, along an axis, above which that axis's key is held: eight directions, each within 22.5 degrees.</summary>
     private const float AxisShare = 0.38f;
 
+    /// <summary>Twenty seconds of game time at the harness's step.</summary>
+    private const int PatienceFrames = 600;
+
     private const int StuckFrames = 45;
     private const float StuckDistance = 0.3f;
     private const int SidestepFrames = 20;
 
     private readonly PathSteering _steering = new(game.Engine);
+    private readonly HashSet<Component> _givenUp = [];
+    private Component? _pursued;
+    private int _pursuedFrames;
     private Vector3 _stuckFrom;
     private int _stuckAge;
     private int _sidestep;
@@ -68,6 +79,12 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             return _steering.Toward(position, pickup.Transform.Position);
         }
 
+        if (Pursue(world.Destructibles, PickupReach) is { } crate)
+        {
+            Goal = "a crate";
+            return _steering.Toward(position, crate.Transform.Position);
+        }
+
         if (world.Nearest(world.Hints) is { } hint)
         {
             Goal = "the hint " + hint.GameObject.Name;
@@ -81,7 +98,7 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             return PathSteering.FlatDistance(position, unlit.Transform.Position) < Arrived ? Vector2.Zero : _steering.Toward(position, unlit.Transform.Position);
         }
 
-        if (world.Nearest(world.Chests) is { } chest)
+        if (Pursue(world.Chests, float.PositiveInfinity) is { } chest)
         {
             Goal = "the chest " + chest.GameObject.Name;
             return _steering.Toward(position, chest.Transform.Position);
@@ -93,23 +110,67 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             : Vector2.Zero;
     }
 
-    /// <summary>Steps away from the nearest enemy within <see cref="KiteDistance"/>; at a lamp, not out of its zone.</summary>
+    /// <summary>The nearest of <paramref name="candidates"/> within <paramref name="reach"/> not given up on; one walked for longer than <see cref="PatienceFrames"/> is given up, as one walled off.</summary>
+    private T? Pursue<T>(List<T> candidates, float reach)
+        where T : Component
+    {
+        T? nearest = null;
+        var best = reach;
+        foreach (var candidate in candidates)
+        {
+            var distance = world.DistanceToPlayer(candidate);
+            if (distance < best && !_givenUp.Contains(candidate))
+            {
+                best = distance;
+                nearest = candidate;
+            }
+        }
+
+        _pursuedFrames = nearest is not null && nearest == _pursued ? _pursuedFrames + 1 : 0;
+        _pursued = nearest;
+        if (nearest is not null && _pursuedFrames > PatienceFrames)
+        {
+            _givenUp.Add(nearest);
+        }
+
+        return nearest;
+    }
+
+    /// <summary>Away from the enemies within <see cref="KiteDistance"/>, the nearer weighing more; at a lamp, round it within its zone instead.</summary>
     private Vector2 Kite(Vector3 position, Vector2 way, Vector3? lamp, float leeway)
     {
-        if (world.Nearest(world.Enemies) is not { } enemy || world.DistanceToPlayer(enemy) > KiteDistance)
+        var away = Vector2.Zero;
+        foreach (var enemy in world.Enemies)
+        {
+            var offset = new Vector2(position.X - enemy.Transform.Position.X, position.Z - enemy.Transform.Position.Z);
+            var distance = offset.Length();
+            if (distance < KiteDistance && distance > MinimumOffset)
+            {
+                away += offset / (distance * distance);
+            }
+        }
+
+        if (away == Vector2.Zero)
         {
             return way;
         }
 
-        var away = new Vector2(position.X - enemy.Transform.Position.X, position.Z - enemy.Transform.Position.Z);
-        if (lamp is not { } centre || PathSteering.FlatDistance(position, centre) < leeway)
+        if (lamp is not { } centre)
         {
             return away;
         }
 
-        // At the zone's edge: slide along it, round the lamp, rather than out.
-        var inward = new Vector2(centre.X - position.X, centre.Z - position.Z);
-        return away + (inward * 2f);
+        // Circling keeps the character in the zone and the enemies behind it; it turns the way that leads from them.
+        var fromCentre = new Vector2(position.X - centre.X, position.Z - centre.Z);
+        var radius = fromCentre.Length();
+        var outward = radius > MinimumOffset ? fromCentre / radius : Vector2.UnitX;
+        var round = new Vector2(-outward.Y, outward.X);
+        if (Vector2.Dot(round, away) < 0f)
+        {
+            round = -round;
+        }
+
+        return round + (outward * ((leeway - radius) / leeway));
     }
 
     private Vector2 Unstick(Vector3 position, Vector2 way)

@@ -117,7 +117,7 @@ internal sealed class AutoplayRun
         _world.Refresh();
         if (_frame % StatusFrames == 1 && _world.Player is { } player)
         {
-            Note($"at {player.Transform.Position}, health {player.Health.currentHealth}/{player.Health.maxHealth}, level {player.BattleLevelIndex}, {_world.Enemies.Count} enemies, {_world.LitLamps} lamps lit, going for {_bot.Goal}");
+            Note($"at {player.Transform.Position}, health {player.Health.currentHealth}/{player.Health.maxHealth}, level {player.BattleLevelIndex} ({player.Experience.Current}/{player.RequiredExperience} xp), {_world.Enemies.Count} enemies, {_world.LitLamps} lamps lit, going for {_bot.Goal}");
         }
 
         foreach (var enemy in _world.Enemies)

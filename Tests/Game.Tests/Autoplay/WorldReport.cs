@@ -1,4 +1,5 @@
 using Duskvale.Enemies;
+using Duskvale.GameplayObjects;
 using Duskvale.GameplayObjects.Hints;
 using Duskvale.GameplayObjects.Lamp;
 using Duskvale.GameplayObjects.Pickup;
@@ -11,7 +12,7 @@ using Orvane.UI.WindowsSystem;
 
 namespace Game.Tests.Autoplay;
 
-/// <summary>What the bot sees of the loaded scenes: the character, the lamps and whether lit, the enemies, the pickups, the hints and chests still ahead, the teleport and the windows shown.</summary>
+/// <summary>What the bot sees of the loaded scenes: the character, the lamps and whether lit, the enemies, the pickups, the hints, crates and chests still ahead, the teleport and the windows shown.</summary>
 /// <remarks>
 /// <see cref="Refresh"/> scans the scenes, a few times a second; between scans the bot reads positions and health
 /// live from the components kept. A lamp's state comes from its own context's controller, as its view reads it.
@@ -30,6 +31,9 @@ internal sealed class WorldReport(HeadlessGame game)
 
     /// <summary>The hints lit and not yet walked to, as the mentor points them out.</summary>
     public List<WorldHint> Hints { get; } = [];
+
+    /// <summary>The crates and pots still whole.</summary>
+    public List<Destructible> Destructibles { get; } = [];
 
     /// <summary>The chests still closed.</summary>
     public List<Chest> Chests { get; } = [];
@@ -112,6 +116,8 @@ internal sealed class WorldReport(HeadlessGame game)
         Pickups.AddRange(scenes.FindObjectsOfType<Pickup>().Where(static p => p.IsDropped && !p.IsCollected));
         Hints.Clear();
         Hints.AddRange(scenes.FindObjectsOfType<WorldHint>().Where(static h => h.triggerCollider is { Enabled: true } && !h.hasTriggeredBefore));
+        Destructibles.Clear();
+        Destructibles.AddRange(scenes.FindObjectsOfType<Destructible>().Where(static d => !d.IsBroken));
         Chests.Clear();
         Chests.AddRange(scenes.FindObjectsOfType<Chest>().Where(static c => c.zone is { IsActiveInHierarchy: true }));
         Teleport = scenes.FindObjectsOfType<ZoneTeleport>().FirstOrDefault(static t => t.zone is { IsActiveAndEnabled: true });
