@@ -7,11 +7,11 @@ namespace Game.Tests.Autoplay;
 
 /// <summary>The bot's walking: picks a goal from what the report shows and holds the movement keys a player holds toward it.</summary>
 /// <remarks>
-/// Goals, first found first: a drop or a crate close by, a hint the mentor has lit, the nearest unlit lamp (stood on
-/// until lit), a closed chest, the teleport. Crates break at the character's touch and pay wax and fire; a crate or
-/// chest walked for too long is given up, as one walled or locked away. Enemies too close are kited: the character steps away from
-/// them, and at a lamp circles it within its zone, so the lighting goes on. A character that holds keys and stays put
-/// sidesteps for a moment.
+/// Goals, first found first: a drop close by, a hint the mentor has lit, the nearest unlit lamp (stood on until lit),
+/// a crate close by, a closed chest, the teleport. Crates break at the character's touch and pay wax and fire; a crate or
+/// chest walked for too long is given up, as one walled or locked away. Enemies too close are kited: the character
+/// steps away from them, and at a lamp circles it within its zone, so the lighting goes on. A character that holds
+/// keys and stays put sidesteps for a moment.
 /// </remarks>
 internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
 {
@@ -79,12 +79,6 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             return _steering.Toward(position, pickup.Transform.Position);
         }
 
-        if (Pursue(world.Destructibles, PickupReach) is { } crate)
-        {
-            Goal = "a crate";
-            return _steering.Toward(position, crate.Transform.Position);
-        }
-
         if (world.Nearest(world.Hints) is { } hint)
         {
             Goal = "the hint " + hint.GameObject.Name;
@@ -96,6 +90,12 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             lamp = unlit.Transform.Position;
             Goal = "a lamp";
             return PathSteering.FlatDistance(position, unlit.Transform.Position) < Arrived ? Vector2.Zero : _steering.Toward(position, unlit.Transform.Position);
+        }
+
+        if (Pursue(world.Destructibles, PickupReach) is { } crate)
+        {
+            Goal = "a crate";
+            return _steering.Toward(position, crate.Transform.Position);
         }
 
         if (Pursue(world.Chests, float.PositiveInfinity) is { } chest)
@@ -126,9 +126,14 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             }
         }
 
-        _pursuedFrames = nearest is not null && nearest == _pursued ? _pursuedFrames + 1 : 0;
+        if (nearest is null)
+        {
+            return null;
+        }
+
+        _pursuedFrames = nearest == _pursued ? _pursuedFrames + 1 : 0;
         _pursued = nearest;
-        if (nearest is not null && _pursuedFrames > PatienceFrames)
+        if (_pursuedFrames > PatienceFrames)
         {
             _givenUp.Add(nearest);
         }
