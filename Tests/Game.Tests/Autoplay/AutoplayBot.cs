@@ -19,6 +19,9 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
 
     private const float MinimumOffset = 1e-3f;
 
+    /// <summary>How near the teleport's middle the bot comes before it means to leave.</summary>
+    private const float TeleportClearance = 2f;
+
     /// <summary>How far the bot goes out of its way for a drop or a crate.</summary>
     private const float PickupReach = 7f;
 
@@ -59,8 +62,9 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         }
 
         var position = player.Transform.Position;
-        var way = Way(position, out var lamp, out var lampRadius);
+        var way = Way(position, out var lamp, out var lampRadius, out var leaving);
         way = Kite(position, way, lamp, lampRadius * LampLeeway);
+        way = leaving ? way : KeepOffTeleport(position, way);
         Hold(Unstick(position, way));
     }
 
@@ -69,10 +73,11 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
     /// <summary>What the bot last walked for, for the run's status lines.</summary>
     public string Goal { get; private set; } = "nothing";
 
-    private Vector2 Way(Vector3 position, out Vector3? lamp, out float lampRadius)
+    private Vector2 Way(Vector3 position, out Vector3? lamp, out float lampRadius, out bool leaving)
     {
         lamp = null;
         lampRadius = 0f;
+        leaving = false;
         if (world.Nearest(world.Pickups) is { } pickup && world.DistanceToPlayer(pickup) < PickupReach)
         {
             Goal = "a pickup";
@@ -105,6 +110,7 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         }
 
         Goal = world.Teleport is null ? "nothing" : "the teleport";
+        leaving = true;
         return world.Teleport is { } teleport && PathSteering.FlatDistance(position, teleport.Transform.Position) > Arrived
             ? _steering.Toward(position, teleport.Transform.Position)
             : Vector2.Zero;
@@ -139,6 +145,18 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         }
 
         return nearest;
+    }
+
+    /// <summary>Steers off the teleport's pad while there is more to do: standing on it a moment leaves the stage.</summary>
+    private Vector2 KeepOffTeleport(Vector3 position, Vector2 way)
+    {
+        if (world.Teleport is not { } teleport || PathSteering.FlatDistance(position, teleport.Transform.Position) > TeleportClearance)
+        {
+            return way;
+        }
+
+        var outward = new Vector2(position.X - teleport.Transform.Position.X, position.Z - teleport.Transform.Position.Z);
+        return outward.Length() > MinimumOffset ? way + (Vector2.Normalize(outward) * 2f) : Vector2.UnitX;
     }
 
     /// <summary>Away from the enemies within <see cref="KiteDistance"/>, the nearer weighing more; at a lamp, round it within its zone instead.</summary>

@@ -137,7 +137,7 @@ internal sealed class AutoplayRun
         {
             _bot.Release();
             EndStage();
-            Note("stage-end window: next");
+            Note($"stage-end window, {_world.LitLamps} lamps lit, last going for {_bot.Goal}: next");
             Click(end, "NextButton");
             _game.StepUntil(() => _world.Shown<StageEndWindow>() is null, "the stage-end window closes");
             return true;
