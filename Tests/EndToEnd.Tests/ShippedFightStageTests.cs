@@ -1,3 +1,4 @@
+using System.Numerics;
 using Desktop;
 using Duskvale.GameplayObjects;
 using Duskvale.GameplayObjects.Pickup;
@@ -27,11 +28,24 @@ public sealed class ShippedFightStageTests
             Assert.False(door.isOpened);
 
             var chest = game.Engine.Scenes.FindObjectsOfType<Chest>().Single(static c => c.GameObject.Name == "Chest1");
-            game.OnEngine(() => player.Transform.Position = chest.Transform.Position + new System.Numerics.Vector3(-1f, 0f, 0f));
-            game.StepUntil(() => storage.GetItemCount("KEY", includeTransactions: false) == 1, "the chest's key reaches the player", maxFrames: 600);
+            // The chest scatters its pickups around it, so the character walks round it, as a player does, until the key is taken.
+            var frames = 0;
+            game.StepUntil(
+                () =>
+                {
+                    if (frames++ % 15 == 0)
+                    {
+                        var angle = frames / 15 * MathF.PI / 2f;
+                        game.OnEngine(() => player.Transform.Position = chest.Transform.Position + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 1.3f);
+                    }
+
+                    return storage.GetItemCount("KEY", includeTransactions: false) == 1;
+                },
+                "the chest's key reaches the player",
+                maxFrames: 600);
 
             var altar = game.Find<ObjectItemReceiver>()!;
-            game.OnEngine(() => player.Transform.Position = altar.Transform.Position + new System.Numerics.Vector3(-1f, 0f, 0f));
+            game.OnEngine(() => player.Transform.Position = altar.Transform.Position + new Vector3(-1f, 0f, 0f));
             game.StepUntil(() => door.isOpened, "the altar takes the key and opens the door", maxFrames: 300);
             Assert.Equal(0, storage.GetItemCount("KEY", includeTransactions: false));
             Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));

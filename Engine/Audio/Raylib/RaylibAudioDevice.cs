@@ -33,8 +33,9 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public IAudioVoice Play(AudioClip clip, float startTime, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!IsReady)
+        // A closed device plays silently, as one that never opened: the host closes it before the last scenes are
+        // destroyed, and a window destroyed while shown still plays its close cue then.
+        if (_disposed || !IsReady)
         {
             return SilentAudioVoice.Instance;
         }

@@ -36,4 +36,15 @@ public sealed class RaylibAudioDeviceTests
         Assert.False(voice.IsSounding);
         Assert.DoesNotContain(test.LogLines.Lines, l => l.Type is LogType.Error or LogType.Exception or LogType.Warning);
     }
+
+    [RequiresAlsaFact]
+    public void A_closed_device_plays_silently_so_a_sound_of_the_last_teardown_does_no_harm()
+    {
+        using var test = new TestEngine();
+        NullAlsaDevice.Select(test.DataPath);
+        var device = new RaylibAudioDevice(test.Engine.Log);
+        device.Dispose();
+
+        Assert.False(device.Play(TestWaves.Clip(30f), 0f, loop: false).IsSounding);
+    }
 }

@@ -27,7 +27,7 @@ public sealed class ShippedLampContentTests : IDisposable
             .Select(e => _content.Database.Load<LampDataModel>(e.Key))
             .ToList();
 
-        Assert.Equal(["LAMP_1_1", "LAMP_1_2", "LAMP_1_3", "LAMP_2_1", "LAMP_2_2", "LAMP_2_3", "LAMP_FIGHT", "LAMP_PROVING", "LAMP_TUTORIAL"], lamps.Select(static l => l.Id).Order(StringComparer.Ordinal));
+        Assert.Equal(["LAMP_FIGHT", "LAMP_PROVING"], lamps.Select(static l => l.Id).Order(StringComparer.Ordinal));
         foreach (var lamp in lamps)
         {
             Assert.True(lamp.duration >= 1, $"{lamp.Id}: duration {lamp.duration}");

@@ -22,11 +22,11 @@ public sealed class ShippedItemsTests : IDisposable
     public void Dispose() => _content.Dispose();
 
     [Fact]
-    public void The_container_holds_wax_fire_and_experience_each_under_its_own_id_with_a_64_px_icon()
+    public void The_container_holds_wax_fire_experience_and_the_key_each_under_its_own_id_with_a_64_px_icon()
     {
         var items = _content.Database.Load<ItemDataContainer>("ItemDataContainer").Items;
 
-        Assert.Equal([ItemDataContainer.WaxKey, "FIRE", "EXPERIENCE"], items.Keys);
+        Assert.Equal([ItemDataContainer.WaxKey, "FIRE", "EXPERIENCE", "KEY"], items.Keys);
         Assert.All(items, static pair =>
         {
             Assert.Equal(pair.Key, pair.Value.Id);
@@ -56,6 +56,7 @@ public sealed class ShippedItemsTests : IDisposable
     [InlineData("WAX", 0xF2, 0xE6, 0xC2)]
     [InlineData("FIRE", 0xFF, 0x5A, 0x1F)]
     [InlineData("EXPERIENCE", 0x3F, 0xE0, 0xFF)]
+    [InlineData("KEY", 0xF2, 0xB6, 0x32)]
     public void Each_skin_comes_from_its_pool_in_its_own_colour_about_a_third_of_a_unit_big_and_bobs(string id, int red, int green, int blue)
     {
         var engine = _content.Test.Engine;

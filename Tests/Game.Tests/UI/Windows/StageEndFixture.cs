@@ -62,11 +62,19 @@ public sealed class StageEndFixture : IDisposable
     private readonly SimulatedAdSettings _adSettings;
 
     /// <param name="fillRate">The share of ad loads that fill; 0 leaves no rewarded ad loaded.</param>
-    public StageEndFixture(float fillRate = 1f)
+    /// <param name="extraBindings">More bindings, for the services of further windows.</param>
+    /// <param name="extraWindows">Further windows, each with a plain template under its type name until one is added.</param>
+    public StageEndFixture(float fillRate = 1f, Action<Bindings>? extraBindings = null, params Type[] extraWindows)
     {
         _loader = new RecordingSceneLoader(_journal);
         _adSettings = new SimulatedAdSettings { FillRate = fillRate, Seed = 1 };
-        Windows = new WindowsFixture(Bind, typeof(StageEndWindow), typeof(ReviveWindow));
+        Windows = new WindowsFixture(
+            b =>
+            {
+                Bind(b);
+                extraBindings?.Invoke(b);
+            },
+            [typeof(StageEndWindow), typeof(ReviveWindow), .. extraWindows]);
         Windows.Ui.Test.Delta = Delta;
         Windows.Files
             .Add("StageEndWindow.template.json", StageEndTemplate(items: 4))
