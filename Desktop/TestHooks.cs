@@ -15,7 +15,7 @@ namespace Desktop;
 /// section); the headless game of the tests sets them directly.
 /// </remarks>
 /// <param name="ContentOverrides">A folder whose assets take the place of the built-in ones of the same keys, or add to them.</param>
-/// <param name="FrameReport">The frame count after which <see cref="FrameCountReport"/> logs once the loading screen is down; with it, unless frames are timed, <see cref="StateLineReport"/> logs the stage's state.</param>
+/// <param name="FrameReport">The frame count after which <see cref="FrameCountReport"/> logs once the loading screen is down; with it, unless frames are timed, <see cref="StateLineReport"/> logs the stage's state, <see cref="HudStateReport"/> the head-up display's values and <see cref="WindowChangeReport"/> each window change.</param>
 /// <param name="Stage">The stage <see cref="StageHook"/> enters once the start-up has entered its first scene.</param>
 /// <param name="TimedFrames">With the frame report, the frames after it whose timings it logs, drawn without a frame cap.</param>
 /// <param name="HubTeleportWindow">Whether <see cref="HubTeleportWindowHook"/> opens the hub teleport window on each return from a stage.</param>
@@ -76,8 +76,10 @@ internal sealed record TestHooks(
             FrameCountReport.Add(engine, logger, audio, frame, TimedFrames);
             if (TimedFrames is null)
             {
-                // Its lines are built from strings: a timed run measures the frame without them.
+                // Their lines are built from strings: a timed run measures the frame without them.
                 StateLineReport.Add(engine, logger);
+                HudStateReport.Add(engine, logger);
+                WindowChangeReport.Add(engine, logger);
             }
         }
     }
@@ -88,6 +90,15 @@ internal sealed record TestHooks(
         if (Stage is { } stage)
         {
             StageHook.Start(engine, start, logger, stage);
+        }
+    }
+
+    /// <summary>With the frame report's state lines, logs each location entered; <paramref name="start"/> is the start scene, whose context holds the stager.</summary>
+    public void ReportLocationEntries(Scene start, IClientLogger logger)
+    {
+        if (FrameReport is not null && TimedFrames is null)
+        {
+            LocationEntryReport.Start(start, logger);
         }
     }
 

@@ -34,7 +34,19 @@ internal static class ProfileTable
     /// <summary>Prints the share of each part, largest first, and, given the mean frame time, its milliseconds.</summary>
     public static int Print(string tracePath, double? meanMilliseconds)
     {
-        using var log = new TraceLog(TraceLog.CreateFromEventPipeDataFile(tracePath));
+        string converted;
+        try
+        {
+            converted = TraceLog.CreateFromEventPipeDataFile(tracePath);
+        }
+        catch (FormatException exception)
+        {
+            // Two processes writing one trace (dotnet run and the program it starts) interleave their blocks.
+            Console.Error.WriteLine($"{tracePath} cannot be read ({exception.Message}); trace the built program itself, not dotnet run");
+            return 1;
+        }
+
+        using var log = new TraceLog(converted);
         var samples = new Dictionary<string, int>();
         var total = 0;
         var methods = new List<string>();

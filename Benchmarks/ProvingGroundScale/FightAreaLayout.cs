@@ -16,8 +16,8 @@ public sealed record FightAreaLayout(int Ghosts, int Chests, int Windows, int So
 
     /// <summary>
     /// <see cref="Full"/> without attacks: no chests, windows or bosses, the ghosts and soot hurting by their auras
-    /// alone, and the character holding its fire and its ultimate; the streams of shots fly as ever. An attack is a
-    /// chain of awaited tasks, each of which allocates.
+    /// alone, and the character holding its fire and its ultimate; the streams of shots fly as ever. Like the full
+    /// fight, it allocates nothing once its pools have grown.
     /// </summary>
     public static FightAreaLayout WithoutAttacks { get; } = Full with { Chests = 0, Windows = 0, Bosses = 0, CharacterAttacks = false };
 

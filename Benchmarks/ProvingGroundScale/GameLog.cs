@@ -2,11 +2,12 @@ using Engine.Core;
 
 namespace ProvingGroundScale;
 
-/// <summary>The game's log while it starts and runs: whether the stage hook has entered the proving ground, and what went wrong.</summary>
+/// <summary>The game's log while it starts and runs: whether the stage hook has entered its location, and what went wrong.</summary>
 /// <remarks>Lines are kept as they come; a steady frame logs nothing, so keeping them costs the measured frames nothing.</remarks>
-internal sealed class GameLog : ILogHandler
+/// <param name="location">The location key the stage hook moves onto.</param>
+internal sealed class GameLog(string location) : ILogHandler
 {
-    private const string EnteredLine = "stage hook: entered " + HeadlessGame.Location;
+    private readonly string _enteredLine = "stage hook: entered " + location;
 
     private readonly List<string> _lines = [];
     private readonly List<string> _errors = [];
@@ -21,7 +22,7 @@ internal sealed class GameLog : ILogHandler
     public void LogFormat(LogType type, object? context, string message)
     {
         _lines.Add(message);
-        IsStageEntered |= message.Contains(EnteredLine, StringComparison.Ordinal);
+        IsStageEntered |= message.Contains(_enteredLine, StringComparison.Ordinal);
         if (type is LogType.Error or LogType.Exception || message.StartsWith("[ERROR]", StringComparison.Ordinal))
         {
             _errors.Add(message);

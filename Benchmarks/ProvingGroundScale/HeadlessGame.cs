@@ -7,7 +7,7 @@ using Engine.Input;
 namespace ProvingGroundScale;
 
 /// <summary>
-/// The real game started in-process without a window and moved onto the proving ground by the stage hook; stepped
+/// The real game started in-process without a window and moved onto the proving ground (or another location) by the stage hook; stepped
 /// with a fixed 60 Hz delta.
 /// </summary>
 /// <remarks>
@@ -27,15 +27,18 @@ public sealed class HeadlessGame : IDisposable
     private const int StartFrameBudget = 1800;
 
     private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-bench", Guid.NewGuid().ToString("N"));
-    private readonly GameLog _log = new();
+    private readonly GameLog _log;
     private readonly HostBackends _backends;
     private readonly DesktopServices _services;
     private readonly GameStartup _startup;
 
     /// <param name="randomSeed">The seed of the game's random draws.</param>
     /// <param name="writeOverrides">Writes content overrides into the folder it is given before the start-up reads them; null for none.</param>
-    public HeadlessGame(int randomSeed, Action<string>? writeOverrides = null)
+    /// <param name="location">The location whose first stage the hook enters: the proving ground, or another such as the hub.</param>
+    /// <param name="sceneName">That stage's scene.</param>
+    public HeadlessGame(int randomSeed, Action<string>? writeOverrides = null, string location = Location, string sceneName = SceneName)
     {
+        _log = new GameLog(location);
         SavedGame.Write(_dataPath);
         string? overrides = null;
         if (writeOverrides is not null)
@@ -48,7 +51,7 @@ public sealed class HeadlessGame : IDisposable
         Engine.Log.Handler = _log;
         _backends = HostBackends.Headless(new HeadlessInputBackend());
         _services = new DesktopServices(Engine, _backends);
-        _startup = new GameStartup(_services, new TestHooks(ContentOverrides: overrides, Stage: new StageRequest(Location, 0)));
+        _startup = new GameStartup(_services, new TestHooks(ContentOverrides: overrides, Stage: new StageRequest(location, 0)));
         var running = Engine.RunOnContext(_startup.RunAsync);
         for (var frame = 0; frame < StartFrameBudget && !_log.IsStageEntered && !running.IsFaulted; frame++)
         {
@@ -57,20 +60,20 @@ public sealed class HeadlessGame : IDisposable
 
         if (!_log.IsStageEntered)
         {
-            throw new InvalidOperationException($"the game did not enter {Location} within {StartFrameBudget} frames; its log:\n{Log}");
+            throw new InvalidOperationException($"the game did not enter {location} within {StartFrameBudget} frames; its log:\n{Log}");
         }
 
         OffFrameWork.Stop(ContainerOf(Engine.Scenes.LoadedScenes.Single(static s => s.Name == GameStartup.StartScene)));
-        Scene = Engine.Scenes.LoadedScenes.Single(static s => s.Name == SceneName);
+        Scene = Engine.Scenes.LoadedScenes.Single(s => s.Name == sceneName);
         Container = ContainerOf(Scene);
     }
 
     public GameEngine Engine { get; }
 
-    /// <summary>The proving ground's scene.</summary>
+    /// <summary>The entered stage's scene.</summary>
     public Scene Scene { get; }
 
-    /// <summary>The proving ground scene's container.</summary>
+    /// <summary>The entered stage scene's container.</summary>
     public Container Container { get; }
 
     /// <summary>The errors and exceptions the game has logged so far.</summary>

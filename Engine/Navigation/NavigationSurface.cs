@@ -56,16 +56,7 @@ public sealed class NavigationSurface : Component
         Engine.Navigation.OnAreasChanged();
     }
 
-    protected override void OnEnable()
-    {
-        Engine.Navigation.AddSurface(this);
-
-        // A surface first enabled after its scene has loaded missed that scene's bake.
-        if (Area is null && GameObject.Scene is { IsLoaded: true })
-        {
-            Bake();
-        }
-    }
+    protected override void OnEnable() => Engine.Navigation.AddSurface(this);
 
     protected override void OnDisable() => Engine.Navigation.RemoveSurface(this);
 

@@ -19,6 +19,7 @@ public sealed class NavigationWorld : ITickable
 
     private readonly GameEngine _engine;
     private readonly List<NavigationSurface> _surfaces = [];
+    private readonly List<NavigationSurface> _unbaked = [];
     private readonly List<NavigationAgent> _agents = [];
     private readonly Queue<NavigationAgent> _requests = new();
     private readonly AgentCrowd _crowd = new();
@@ -39,6 +40,7 @@ public sealed class NavigationWorld : ITickable
 
     void ITickable.Tick()
     {
+        BakeLateSurfaces();
         PlanPaths();
         var deltaTime = _engine.Time.DeltaTime;
         foreach (var agent in _agents)
@@ -87,12 +89,21 @@ public sealed class NavigationWorld : ITickable
     internal void AddSurface(NavigationSurface surface)
     {
         _surfaces.Add(surface);
+        // Enabled after its scene's load (a load nested in another's held lifecycle enables its objects only when the
+        // outer hold ends): it missed the bake at the load, so it bakes at the next tick, once every collider enabled
+        // with it stands in the physics world.
+        if (!surface.IsBaked && surface.GameObject.Scene is { IsLoaded: true })
+        {
+            _unbaked.Add(surface);
+        }
+
         OnAreasChanged();
     }
 
     internal void RemoveSurface(NavigationSurface surface)
     {
         _surfaces.Remove(surface);
+        _unbaked.Remove(surface);
         OnAreasChanged();
     }
 
@@ -172,6 +183,19 @@ public sealed class NavigationWorld : ITickable
             budget -= agent.PlanPath();
             planned++;
         }
+    }
+
+    private void BakeLateSurfaces()
+    {
+        for (var i = 0; i < _unbaked.Count; i++)
+        {
+            if (!_unbaked[i].IsBaked)
+            {
+                _unbaked[i].Bake();
+            }
+        }
+
+        _unbaked.Clear();
     }
 
     private void BakeLoadedScene(Scene scene, LoadSceneMode mode)

@@ -3,7 +3,7 @@ using Engine.Core;
 namespace Engine.Tasks;
 
 /// <summary>Fire-and-forget for tasks whose caller does not await them: a failure is logged, never lost.</summary>
-public static class TaskForgetExtensions
+public static partial class TaskForgetExtensions
 {
     /// <summary>Lets <paramref name="task"/> run on; if it fails, the exception goes to <paramref name="log"/>.</summary>
     /// <remarks>A cancelled task is a normal end and is not logged.</remarks>
@@ -37,6 +37,20 @@ public static class TaskForgetExtensions
         }
 
         task.Forget(context.Log);
+    }
+
+    /// <summary>As <see cref="Forget(Task, EngineLog)"/> for a value task, allocating nothing once the frame loop runs steadily.</summary>
+    /// <remarks>The task's result is taken as it ends, on the thread that ends it.</remarks>
+    public static void Forget(this ValueTask task, EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        if (task.IsCompleted)
+        {
+            ForgottenValueTask.Observe(task, log);
+            return;
+        }
+
+        ForgottenValueTask.Rent().Watch(task, log);
     }
 
     private static void LogFailure(Task task, EngineLog log)

@@ -55,7 +55,7 @@ public sealed class GameCameraTests : IDisposable
     [Fact]
     public void The_hub_fireplace_plays_on_the_ambience_group_where_the_listener_is_and_falls_silent_with_the_sound_off()
     {
-        var fireplace = _game.Find<AmbienceZone>()!;
+        var fireplace = _game.Engine.Scenes.FindObjectsOfType<AmbienceZone>().Single(static zone => zone.GameObject.Name == "Fireplace");
         var listener = StartContainer.Resolve<AudioListener>().Transform.Position;
         var anchor = _game.Find<AudioListenerAnchor>()!.Transform.Position;
         var distance = Vector2.Distance(fireplace.Position, new Vector2(listener.X, listener.Z));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Desktop;
+using Duskvale.Enemies;
 using Duskvale.GameplayObjects;
 using Duskvale.GameplayObjects.Pickup;
 using Duskvale.ItemTransactions;
@@ -15,13 +16,8 @@ public sealed class ShippedFightStageTests
     [Fact]
     public void The_second_stage_s_chest_gives_the_key_that_the_altar_takes_to_open_the_vault_door()
     {
-        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
-        SavedGame.Write(dataPath, tutorialCompleted: true);
-        try
+        Play(new StageRequest("LOC_FIGHT_1", 1), "fight_1_2", game =>
         {
-            using var game = new HeadlessGame(dataPath, stage: new StageRequest("LOC_FIGHT_1", 1));
-            game.StepUntil(() => game.Log.Lines.Contains("[LOG] stage hook: entered LOC_FIGHT_1:1"), "the hook enters the stage");
-            Assert.Equal("fight_1_2", game.EnteredScene);
             var player = game.Find<PlayerComponent>()!;
             var storage = SceneContext.Find(player.GameObject.Scene!)!.Container.Resolve<PlayerItemStorage>();
             var door = game.Find<OneTimeDoor>()!;
@@ -48,6 +44,37 @@ public sealed class ShippedFightStageTests
             game.OnEngine(() => player.Transform.Position = altar.Transform.Position + new Vector3(-1f, 0f, 0f));
             game.StepUntil(() => door.isOpened, "the altar takes the key and opens the door", maxFrames: 300);
             Assert.Equal(0, storage.GetItemCount("KEY", includeTransactions: false));
+        });
+    }
+
+    /// <summary>The boss comes with the last stage's timetable, two minutes in, with its health bar and its health-threshold events.</summary>
+    [Fact]
+    public void The_boss_comes_two_minutes_into_the_last_stage_with_its_health_bar_and_thresholds()
+    {
+        Play(new StageRequest("LOC_FIGHT_2", 2), "fight_2_3", game =>
+        {
+            var player = game.Find<PlayerComponent>()!;
+            // The timetable's clock stands still while the character is dead, so this one cannot die.
+            game.OnEngine(() => player.Health.isInvincible = true);
+            game.StepUntil(() => game.Find<BossComponent>() is not null, "the boss comes", maxFrames: 130 * 30);
+
+            var boss = game.Find<BossComponent>()!;
+            Assert.NotNull(boss.Transform.Find("HealthCanvas"));
+            Assert.NotNull(boss.GetComponent<HealthEvents>());
+        });
+    }
+
+    /// <summary>Enters <paramref name="stage"/> with a returning player's saves in a data folder of its own, plays it, checks nothing logged an error, and removes the folder.</summary>
+    private static void Play(StageRequest stage, string scene, Action<HeadlessGame> play)
+    {
+        var dataPath = Path.Combine(Path.GetTempPath(), "duskvale-e2e", Guid.NewGuid().ToString("N"));
+        SavedGame.Write(dataPath, tutorialCompleted: true);
+        try
+        {
+            using var game = new HeadlessGame(dataPath, stage: stage);
+            game.StepUntil(() => game.Log.Lines.Contains($"[LOG] stage hook: entered {stage.LocationKey}:{stage.StageIndex}"), "the hook enters the stage");
+            Assert.Equal(scene, game.EnteredScene);
+            play(game);
             Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
         }
         finally

@@ -8,10 +8,11 @@ sampled 4 x 4 times for smooth edges. Every shape has a dark outline so it reads
 """
 
 import math
-import struct
 import sys
-import zlib
 from pathlib import Path
+
+sys.path.insert(0, str(Path(__file__).resolve().parents[1] / "Icons"))
+from icon_png import render, write_png  # noqa: E402
 
 SIZE = 64
 SAMPLES = 4
@@ -101,39 +102,6 @@ def key(x, y):
     return None
 
 
-def render(draw):
-    rows = []
-    for py in range(SIZE):
-        row = bytearray([0])  # filter: none
-        for px in range(SIZE):
-            total = [0.0, 0.0, 0.0]
-            covered = 0
-            for sy in range(SAMPLES):
-                for sx in range(SAMPLES):
-                    colour = draw(px + (sx + 0.5) / SAMPLES, py + (sy + 0.5) / SAMPLES)
-                    if colour is not None:
-                        covered += 1
-                        for i in range(3):
-                            total[i] += colour[i]
-            if covered:
-                row += bytes(round(min(255, max(0, c / covered))) for c in total)
-                row.append(round(255 * covered / (SAMPLES * SAMPLES)))
-            else:
-                row += bytes(4)
-        rows.append(bytes(row))
-    return b"".join(rows)
-
-
-def chunk(kind, data):
-    body = kind + data
-    return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body))
-
-
-def write_png(path, pixels):
-    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0)  # 8-bit RGBA
-    path.write_bytes(
-        b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(pixels, 9)) + chunk(b"IEND", b""))
-
 
 def main():
     if len(sys.argv) != 2:
@@ -142,7 +110,7 @@ def main():
     folder = Path(sys.argv[1])
     for name, draw in (("icon_wax", wax), ("icon_fire", fire), ("icon_experience", experience), ("icon_key", key)):
         path = folder / (name + ".png")
-        write_png(path, render(draw))
+        write_png(path, render(draw, SIZE, SAMPLES), SIZE)
         print(f"item icons: wrote {path}")
     return 0
 

@@ -14,10 +14,11 @@ the icons are drawn in parallel, one per process.
 
 import math
 import multiprocessing
-import struct
 import sys
-import zlib
 from pathlib import Path
+
+sys.path.insert(0, str(Path(__file__).resolve().parents[1] / "Icons"))
+from icon_png import render, write_png  # noqa: E402
 
 SIZE = 128
 SAMPLES = 3
@@ -439,43 +440,10 @@ ICONS = (
 )
 
 
-def render(draw):
-    rows = []
-    for py in range(SIZE):
-        row = bytearray([0])  # filter: none
-        for px in range(SIZE):
-            total = [0.0, 0.0, 0.0]
-            covered = 0
-            for sy in range(SAMPLES):
-                for sx in range(SAMPLES):
-                    colour = draw(px + (sx + 0.5) / SAMPLES, py + (sy + 0.5) / SAMPLES)
-                    if colour is not None:
-                        covered += 1
-                        for i in range(3):
-                            total[i] += colour[i]
-            if covered:
-                row += bytes(round(min(255, max(0, c / covered))) for c in total)
-                row.append(round(255 * covered / (SAMPLES * SAMPLES)))
-            else:
-                row += bytes(4)
-        rows.append(bytes(row))
-    return b"".join(rows)
-
-
 def render_named(name):
     """Renders one icon by name: the pool's workers take names, since the drawing closures do not pickle."""
-    return render(dict(ICONS)[name]())
+    return render(dict(ICONS)[name](), SIZE, SAMPLES)
 
-
-def chunk(kind, data):
-    body = kind + data
-    return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body))
-
-
-def write_png(path, pixels):
-    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, 6, 0, 0, 0)  # 8-bit RGBA
-    path.write_bytes(
-        b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(pixels, 9)) + chunk(b"IEND", b""))
 
 
 def main():
@@ -490,7 +458,7 @@ def main():
         images = pool.map(render_named, names)
     for name, pixels in zip(names, images):
         path = folder / (name + ".png")
-        write_png(path, pixels)
+        write_png(path, pixels, SIZE)
         print(f"ui icons: wrote {path}")
     return 0
 

@@ -1,23 +1,18 @@
-using Orvane.AssetLoader;
-using Orvane.AudioModule.Cue;
 using Orvane.AudioModule.Music;
 
 namespace Duskvale.Audio;
 
-/// <summary>Starts the main theme at the bottom of everything the music stack receives later, and unloads the music.</summary>
-public sealed class MainAudioThemeController(MusicSettings settings, IAssetLoader assetLoader, IMusicPlayer musicPlayer) : IDisposable
+/// <summary>Starts the main theme at the bottom of the music stack, and unloads the music.</summary>
+/// <remarks>
+/// The start-up enters its first scene before the theme loads, so a music zone of that scene may already have pushed
+/// its own theme: the main theme goes under it and plays once the zone's theme is popped.
+/// </remarks>
+public sealed class MainAudioThemeController(MusicSettings settings, IMusicPlayer musicPlayer) : IDisposable
 {
-    /// <summary>Loads the main theme and asks the music player to play it; returns without waiting for the fade.</summary>
+    /// <summary>Loads the main theme under whatever the stack holds; returns without waiting for the fade.</summary>
     /// <remarks>A failed or cancelled load reaches the caller; no cue (an empty reference) plays nothing.</remarks>
-    public async Task Initialize(CancellationToken token)
-    {
-        var key = settings.mainMusic.Key;
-        var cue = string.IsNullOrEmpty(key) ? null : await assetLoader.LoadAsync<MusicCue>(key, token);
-        if (cue is not null)
-        {
-            musicPlayer.Play(cue, null);
-        }
-    }
+    public Task Initialize(CancellationToken token) =>
+        settings.mainMusic.IsEmpty ? Task.CompletedTask : musicPlayer.LoadAndPushBack(settings.mainMusic, null, token);
 
     public void Dispose() => musicPlayer.Unload();
 }

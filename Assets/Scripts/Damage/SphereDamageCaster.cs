@@ -1,8 +1,10 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Enemies;
 using Duskvale.TargetedActions;
 using Engine.Core;
 using Engine.Physics;
 using Engine.Serialization;
+using Engine.Tasks;
 
 namespace Duskvale.Damage;
 
@@ -43,7 +45,8 @@ public sealed class SphereDamageCaster : TargetedAction
 
     public override bool IsReady => !_isAttacking;
 
-    public override async Task ExecuteAsync(Transform target, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    public override async ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken)
     {
         _isAttacking = true;
         var remaining = await Owner.Animator.AttackAsync(attackSpeed, 0, cancellationToken);
@@ -54,7 +57,7 @@ public sealed class SphereDamageCaster : TargetedAction
         }
 
         DealBlow();
-        await Engine.Tasks.Delay(remaining / 1000f, cancellationToken);
+        await Engine.Tasks.DelayPooled(remaining / 1000f, cancellationToken);
         _isAttacking = false;
     }
 

@@ -3,6 +3,7 @@ using Duskvale.TargetedActions;
 using Engine.Core;
 using Engine.Rendering;
 using Engine.Serialization;
+using Engine.Tasks;
 
 namespace Duskvale.FillDraw;
 
@@ -31,16 +32,16 @@ public sealed class LineDrawer : FillDrawer, ITickable
     private float _duration;
     private float _timer;
     private int _startFrame;
-    private TaskCompletionSource? _shown;
+    private PooledCompletionSource? _shown;
 
-    public override Task ShowAsync(float length, Transform target, float durationInMs)
+    public override ValueTask ShowAsync(float length, Transform target, float durationInMs)
     {
         ArgumentNullException.ThrowIfNull(target);
         var fill = Required(areaFill, nameof(areaFill));
         var outline = Required(area, nameof(area));
         if (Stage == LifecycleStage.Destroyed)
         {
-            return Task.FromCanceled(DestroyCancellationToken);
+            return ValueTask.FromCanceled(DestroyCancellationToken);
         }
 
         EndShow(cancelled: false);
@@ -63,7 +64,7 @@ public sealed class LineDrawer : FillDrawer, ITickable
         _duration = durationInMs / 1000f;
         _timer = 0f;
         _startFrame = Time.FrameCount;
-        _shown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _shown = PooledCompletionSource.Rent();
         var shown = _shown.Task;
         Engine.Loop.AddTickable(this);
         Advance();
@@ -107,11 +108,11 @@ public sealed class LineDrawer : FillDrawer, ITickable
         Engine.Loop.RemoveTickable(this);
         if (cancelled)
         {
-            shown.TrySetCanceled();
+            shown.SetCanceled();
         }
         else
         {
-            shown.TrySetResult();
+            shown.SetResult();
         }
     }
 

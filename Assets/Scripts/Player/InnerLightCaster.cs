@@ -1,15 +1,13 @@
 using Duskvale.Damage;
 using Engine.Core;
-using Engine.Injection;
 using Engine.Serialization;
-using Engine.Tweening;
 
 namespace Duskvale.Player;
 
 /// <summary>The character's inner light: a damaging aura whose reach and damage come from the battle level, or from the ultimate while it is cast.</summary>
 /// <remarks>
-/// Every change of reach is tweened over <see cref="animationTime"/>, moving the aura's sphere and its effects
-/// together; a new change replaces the running one. A level's reach is already in place when its tween starts (the
+/// Every change of reach runs evenly over <see cref="animationTime"/>, moving the aura's sphere and its effects
+/// together; a new change replaces the running one. A level's reach is already in place when its change starts (the
 /// aura takes it at once), so only the ultimate's change is seen to grow or shrink.
 /// </remarks>
 public sealed class InnerLightCaster : Component
@@ -24,23 +22,14 @@ public sealed class InnerLightCaster : Component
     [field: SerializeField]
     private float animationTime { get; set; } = 0.33f;
 
-    private TweenRunner _tweens = null!;
-    private Func<float> _getRadius = null!;
-    private Action<float> _setRadius = null!;
+    private float _from;
+    private float _to;
+    private float _elapsed;
+    private bool _changing;
 
     private TriggerStayDamageDealer DamageDealer => damageDealer ?? throw Missing(nameof(damageDealer));
 
     private PlayerVFXScaler VfxScaler => vfxScaler ?? throw Missing(nameof(vfxScaler));
-
-    [Inject]
-    public void Construct(TweenRunner tweens)
-    {
-        ArgumentNullException.ThrowIfNull(tweens);
-        _tweens = tweens;
-        // Made once, so a change of reach allocates only its tween.
-        _getRadius = GetRadius;
-        _setRadius = SetRadiusTween;
-    }
 
     /// <summary>Burns with the level's inner light.</summary>
     public void SetStats(PlayerLevel currentLevel)
@@ -60,11 +49,13 @@ public sealed class InnerLightCaster : Component
         SetRadius(radius);
     }
 
-    /// <summary>Tweens the reach from where it stands to <paramref name="radius"/>.</summary>
+    /// <summary>Moves the reach from where it stands to <paramref name="radius"/>, evenly over <see cref="animationTime"/>.</summary>
     public void SetRadius(float radius)
     {
-        _tweens.Kill(this);
-        _tweens.To(_getRadius, _setRadius, radius, animationTime, this);
+        _from = GetRadius();
+        _to = radius;
+        _elapsed = 0f;
+        _changing = true;
     }
 
     public float GetRadius() => DamageDealer.Sphere.Radius;
@@ -76,7 +67,19 @@ public sealed class InnerLightCaster : Component
         VfxScaler.SetScale(x);
     }
 
-    protected override void OnDestroy() => _tweens?.Kill(this);
+    // Its own lerp rather than a tween: a new tween at every change of reach would allocate at each ultimate cast.
+    protected override void Update()
+    {
+        if (!_changing)
+        {
+            return;
+        }
+
+        _elapsed += Time.DeltaTime;
+        var progress = animationTime > 0f ? Math.Min(_elapsed / animationTime, 1f) : 1f;
+        SetRadiusTween(_from + ((_to - _from) * progress));
+        _changing = progress < 1f;
+    }
 
     private InvalidOperationException Missing(string field) => new($"{this} has no {field} set");
 }

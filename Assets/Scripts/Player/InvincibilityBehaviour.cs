@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Duskvale.WorldShader;
 using Engine.Core;
 using Engine.Navigation;
@@ -23,7 +24,8 @@ public sealed class InvincibilityBehaviour : Component
     /// <summary>Seconds of <see cref="EnableInvincibilityWithBlink"/>.</summary>
     public float invulnerabilityDuration = 1f;
 
-    private CancellationTokenSource? _invincibilityCts;
+    // Moved on by every start and end, so the wait of an invincibility that has ended finds itself stale.
+    private int _run;
     private int? _originalAvoidancePriority;
 
     private PlayerComponent Player => playerComponent ?? throw new InvalidOperationException($"{this} has no playerComponent set");
@@ -35,12 +37,12 @@ public sealed class InvincibilityBehaviour : Component
     public void EnableInvincibilityWithBlink() => StartInvincibility(invulnerabilityDuration, true).Forget(Log);
 
     /// <summary>Ends a running invincibility, then keeps the character immune for <paramref name="duration"/> seconds of scaled time.</summary>
-    /// <returns>Completes when this invincibility ends, whether its time ran out or something ended it sooner.</returns>
-    public async Task StartInvincibility(float duration, bool shouldBlink)
+    /// <returns>Completes when this invincibility's time has run out, even if something ended it sooner.</returns>
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    public async ValueTask StartInvincibility(float duration, bool shouldBlink)
     {
         DisableInvincibility();
-        var source = new CancellationTokenSource();
-        _invincibilityCts = source;
+        var run = _run;
         var player = Player;
         var agent = player.Agent;
         _originalAvoidancePriority = agent.AvoidancePriority;
@@ -52,17 +54,9 @@ public sealed class InvincibilityBehaviour : Component
             (playerBlinking ?? throw new InvalidOperationException($"{this} has no playerBlinking set")).Blink();
         }
 
-        try
-        {
-            await Engine.Tasks.Delay(duration, source.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            return;
-        }
-
-        // The end of the wait may be resumed after a newer start replaced this run; it must not end the newer one.
-        if (ReferenceEquals(_invincibilityCts, source))
+        // Waiting out an ended run rather than cancelling it: a cancellation would allocate its exception.
+        await Engine.Tasks.DelayPooled(duration);
+        if (_run == run)
         {
             DisableInvincibility();
         }
@@ -71,13 +65,7 @@ public sealed class InvincibilityBehaviour : Component
     /// <summary>Ends the running invincibility, if any, now.</summary>
     public void DisableInvincibility()
     {
-        if (_invincibilityCts is { } source)
-        {
-            _invincibilityCts = null;
-            source.Cancel();
-            source.Dispose();
-        }
-
+        _run++;
         var player = Player;
         player.Health.isInvincible = false;
         var agent = player.Agent;

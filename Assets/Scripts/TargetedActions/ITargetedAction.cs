@@ -6,5 +6,6 @@ namespace Duskvale.TargetedActions;
 public interface ITargetedAction
 {
     /// <summary>Runs the attack to its end in scaled game time; cancelling the token ends it at its current wait.</summary>
-    Task ExecuteAsync(Transform target, CancellationToken cancellationToken);
+    /// <remarks>It ends on the main thread; an attack run often is a pooled value task, awaited once.</remarks>
+    ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Duskvale.Damage;
 using Duskvale.Damage.Projectile;
 using Duskvale.Enemies;
@@ -6,6 +7,7 @@ using Engine.Content;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Serialization;
+using Engine.Tasks;
 
 namespace Duskvale.TargetedActions;
 
@@ -78,10 +80,11 @@ public sealed class ProjectileArcSpawner : TargetedAction, IAttackState
     /// <summary>Returns every live shot this spawner's owner still holds.</summary>
     public void DestroyAllProjectiles() => _projectileSpawnService.DespawnAll(Owner);
 
-    public override async Task ExecuteAsync(Transform target, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    public override async ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken)
     {
         IsAttacking = true;
-        var cooldown = Engine.Tasks.Delay(attackCooldown, cancellationToken);
+        var cooldown = Engine.Tasks.DelayPooled(attackCooldown, cancellationToken);
         var remaining = await Animator.AttackAsync(attackSpeed, attackIndex, cancellationToken);
         if (Health.IsDead)
         {
@@ -94,7 +97,7 @@ public sealed class ProjectileArcSpawner : TargetedAction, IAttackState
             Launch(FanAngle(i, projectileCount, arcAngle));
         }
 
-        await Engine.Tasks.Delay(remaining / 1000f, cancellationToken);
+        await Engine.Tasks.DelayPooled(remaining / 1000f, cancellationToken);
         IsAttacking = false;
         _inCooldown = true;
         await cooldown;

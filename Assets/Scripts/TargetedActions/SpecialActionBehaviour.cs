@@ -1,5 +1,7 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Enemies.TargetAssignment;
 using Engine.Core;
+using Engine.Tasks;
 
 namespace Duskvale.TargetedActions;
 
@@ -23,7 +25,8 @@ public sealed class SpecialActionBehaviour : TargetedAction
 
     public override bool IsReady => !_isExecuting && _delayTimer <= 0f;
 
-    public override async Task ExecuteAsync(Transform target, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    public override async ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken)
     {
         var assignment = _targetAssignment ?? throw new InvalidOperationException($"{this} has no target assignment on its object");
         _isExecuting = true;

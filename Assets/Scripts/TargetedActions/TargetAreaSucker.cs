@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Duskvale.FillDraw;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Tasks;
 
 namespace Duskvale.TargetedActions;
 
@@ -38,15 +40,16 @@ public sealed class TargetAreaSucker : TargetedAction
 
     private UnitAnimator Animator => animator ?? throw new InvalidOperationException($"{this} has no animator set");
 
-    public override async Task ExecuteAsync(Transform target, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    public override async ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken)
     {
         ArgumentNullException.ThrowIfNull(target);
         var targetPosition = target.Position;
         var attack = Animator.AttackAsync(castSpeed, attackIndex, cancellationToken);
         await LineDrawer.ShowAsync(length, target, Animator.GetAttackPointerTime(attackIndex, castSpeed));
-        _ = RunZoneAsync(targetPosition);
+        RunZoneAsync(targetPosition).Forget(Log);
         var remaining = await attack;
-        await Engine.Tasks.Delay(remaining / 1000f, cancellationToken);
+        await Engine.Tasks.DelayPooled(remaining / 1000f, cancellationToken);
     }
 
     /// <summary>Switches the push zone off; for wiring to the owner's death.</summary>
@@ -60,12 +63,13 @@ public sealed class TargetAreaSucker : TargetedAction
         }
     }
 
-    private async Task RunZoneAsync(System.Numerics.Vector3 targetPosition)
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    private async ValueTask RunZoneAsync(System.Numerics.Vector3 targetPosition)
     {
         PushZone.SetPushIntoPoint(targetPosition, Transform.Position, length, width);
         try
         {
-            await Engine.Tasks.Delay((int)(areaLifeTime * 1000f) / 1000f, DestroyCancellationToken);
+            await Engine.Tasks.DelayPooled((int)(areaLifeTime * 1000f) / 1000f, DestroyCancellationToken);
         }
         catch (OperationCanceledException)
         {

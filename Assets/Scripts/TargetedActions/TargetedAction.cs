@@ -8,5 +8,5 @@ public abstract class TargetedAction : Component, ITargetedAction
     /// <summary>Whether a new attack may start; an action that is never busy is always ready.</summary>
     public virtual bool IsReady => true;
 
-    public abstract Task ExecuteAsync(Transform target, CancellationToken cancellationToken);
+    public abstract ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken);
 }

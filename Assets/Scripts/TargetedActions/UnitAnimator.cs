@@ -1,7 +1,9 @@
+using System.Runtime.CompilerServices;
 using Duskvale.Enemies;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Serialization;
+using Engine.Tasks;
 
 namespace Duskvale.TargetedActions;
 
@@ -42,14 +44,15 @@ public sealed partial class UnitAnimator : Component
 
     /// <summary>Plays an attack and completes at its hit.</summary>
     /// <returns>The milliseconds left of the clip after the hit, for the caller to wait out.</returns>
-    public async Task<int> AttackAsync(float attackSpeed, int attackIndex, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder<>))]
+    public async ValueTask<int> AttackAsync(float attackSpeed, int attackIndex, CancellationToken cancellationToken)
     {
         var timings = Timings(attackIndex);
         var pointerTime = GetAttackPointerTime(timings, attackSpeed);
         Animator.SetFloat(AnimatorConstants.AttackSpeed, attackSpeed * timings.duration);
         Animator.SetTrigger(AnimatorConstants.AttackTrigger);
         Animator.SetInteger(AnimatorConstants.AttackIndexInt, attackIndex);
-        await Engine.Tasks.Delay(pointerTime / 1000f, cancellationToken);
+        await Engine.Tasks.DelayPooled(pointerTime / 1000f, cancellationToken);
         return GetAttackCooldown(timings, attackSpeed);
     }
 

@@ -10,7 +10,8 @@ namespace EndToEnd.Tests.Harness;
 
 /// <summary>
 /// The real game on the proving ground, in an Xvfb server of its own: a returning player's saves (or an earlier
-/// run's), the stage hook onto <see cref="Stage"/>, and the window to look at, type into and close.
+/// run's), the stage hook onto <see cref="Stage"/> (or the start-up resuming the saved stage), and the window to look
+/// at, type into and close.
 /// </summary>
 /// <remarks>Disposing kills the program if it still runs, deletes its data folder and stops the server.</remarks>
 internal sealed class ProvingGroundRun : IDisposable
@@ -68,15 +69,17 @@ internal sealed class ProvingGroundRun : IDisposable
     /// <param name="dataHome">An earlier run's <see cref="DataHome"/> to go on from; null starts from a returning player's saves.</param>
     /// <param name="reportedFrame">The frame to wait for, counted from the loading screen's going down.</param>
     /// <param name="environment">Further settings for the program's environment, such as content overrides.</param>
-    /// <param name="stage">The stage the hook enters, as "location:index".</param>
+    /// <param name="stage">The stage the hook enters, as "location:index"; null leaves the hook off, and the start-up resumes the saved stage.</param>
     /// <param name="playerStateMembers">Further members of a returning player's state, as JSON members; unused with <paramref name="dataHome"/>.</param>
+    /// <param name="stageState">The saved stage state of a returning player, as JSON; null stands on this location's first stage; unused with <paramref name="dataHome"/>.</param>
     public static async Task<ProvingGroundRun> StartAsync(
         ITestOutputHelper output,
         string? dataHome = null,
         int reportedFrame = ReportedFrame,
         IReadOnlyDictionary<string, string>? environment = null,
-        string stage = Stage,
-        string? playerStateMembers = null)
+        string? stage = Stage,
+        string? playerStateMembers = null,
+        string? stageState = null)
     {
         var xvfb = await XvfbServer.StartAsync(ScreenWidth, ScreenHeight);
         DesktopProgram? game = null;
@@ -86,16 +89,24 @@ internal sealed class ProvingGroundRun : IDisposable
             if (dataHome is null)
             {
                 dataHome = DesktopProgram.NewDataHome();
-                SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: SavedGame.StageState(Location), playerStateMembers: playerStateMembers);
+                SavedGame.Write(DesktopProgram.DataFolderOf(dataHome), stageState: stageState ?? SavedGame.StageState(Location), playerStateMembers: playerStateMembers);
             }
 
             var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>())
             {
-                [TestHooks.StageVariable] = stage,
                 [TestHooks.FrameReportVariable] = $"{reportedFrame}",
             };
+            if (stage is not null)
+            {
+                variables[TestHooks.StageVariable] = stage;
+            }
+
             game = DesktopProgram.Start(xvfb.DisplayName, variables, dataHome: dataHome);
-            WaitFor(game, $"[LOG] stage hook: entered {stage}");
+            if (stage is not null)
+            {
+                WaitFor(game, $"[LOG] stage hook: entered {stage}");
+            }
+
             WaitFor(game, $"[LOG] frame {reportedFrame}");
             display = X11Display.Open(xvfb.DisplayName);
             var window = display.FindWindow("Duskvale") ?? throw new InvalidOperationException("no window named Duskvale");
@@ -159,6 +170,50 @@ internal sealed class ProvingGroundRun : IDisposable
         _game.WaitForLine(printed => StateLine.IsStateLine(printed) && holds(StateLine.Parse(printed)), timeout, after: _game.LineCount) is { } line
             ? StateLine.Parse(line)
             : null;
+
+    /// <summary>
+    /// The head-up display's latest line if <paramref name="holds"/> is true of it, else the first such line printed
+    /// from now on: the display logs only on change. Fails the test, with the last line seen, if none comes in time.
+    /// </summary>
+    public HudLine WaitForHud(Func<HudLine, bool> holds, string what, TimeSpan timeout)
+    {
+        var after = _game.LineCount;
+        if (LatestHud() is { } latest && holds(latest))
+        {
+            return latest;
+        }
+
+        var line = _game.WaitForLine(printed => HudLine.IsHudLine(printed) && holds(HudLine.Parse(printed)), timeout, after);
+        Assert.True(line is not null, $"{what}; the last display line: {LatestHud()?.Text ?? "none"}");
+        return HudLine.Parse(line);
+    }
+
+    /// <summary>The head-up display's latest line, or null before the first.</summary>
+    public HudLine? LatestHud() => _game.LatestLine(HudLine.IsHudLine) is { } line ? HudLine.Parse(line) : null;
+
+    /// <summary>Every display line printed so far, in order.</summary>
+    public List<HudLine> HudLines() => [.. Log.Split('\n').Where(HudLine.IsHudLine).Select(HudLine.Parse)];
+
+    /// <summary>How many lines the game has printed so far: a wait from here sees what an action taken next logs, however soon.</summary>
+    public int LineCount => _game.LineCount;
+
+    /// <summary>
+    /// The first "windows:" line printed after line <paramref name="after"/> (from now on when null) of which
+    /// <paramref name="holds"/> is true; fails the test, with the last one seen, if none comes in time.
+    /// </summary>
+    public WindowsLine WaitForWindows(Func<WindowsLine, bool> holds, string what, TimeSpan timeout, int? after = null)
+    {
+        var line = _game.WaitForLine(printed => WindowsLine.IsWindowsLine(printed) && holds(WindowsLine.Parse(printed)), timeout, after: after ?? _game.LineCount);
+        Assert.True(line is not null, $"{what}; the last windows line: {_game.LatestLine(WindowsLine.IsWindowsLine) ?? "none"}");
+        return WindowsLine.Parse(line);
+    }
+
+    /// <summary>Whether the game prints <paramref name="line"/> after line <paramref name="after"/> within <paramref name="timeout"/>.</summary>
+    public bool WaitForLine(string line, TimeSpan timeout, int after) => _game.WaitForLine(printed => printed == line, timeout, after) is not null;
+
+    /// <summary>The latest "windows:" line printed; fails the test before the first.</summary>
+    public WindowsLine LatestWindows() =>
+        WindowsLine.Parse(_game.LatestLine(WindowsLine.IsWindowsLine) ?? throw new InvalidOperationException("no windows line is printed yet"));
 
     /// <summary>Every state line printed so far, in order.</summary>
     public List<StateLine> StateLines() => [.. Log.Split('\n').Where(StateLine.IsStateLine).Select(StateLine.Parse)];

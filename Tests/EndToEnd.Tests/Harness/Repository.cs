@@ -6,6 +6,9 @@ internal static class Repository
     /// <summary>The folder of the shipped content documents.</summary>
     public static string ContentFolder => Path.Combine(Root(), "Assets", "Content");
 
+    /// <summary>The content overrides that put the display's proving stage in place of the first location's second stage.</summary>
+    public static string HudProvingFolder => Path.Combine(Root(), "Tests", "EndToEnd.Tests", "Content", "HudProving");
+
     private static string Root()
     {
         var directory = new DirectoryInfo(AppContext.BaseDirectory);

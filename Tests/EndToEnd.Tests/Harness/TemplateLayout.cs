@@ -54,10 +54,22 @@ internal sealed class TemplateLayout : IDisposable
     public AssetDatabase Database { get; }
 
     /// <summary>Where the element named <paramref name="name"/> lies, in pixels from the bottom left.</summary>
+    /// <param name="name">The element's name, or a path such as "Sound/Box" where the name alone is not unique: each part names an ancestor of the next.</param>
     public ScreenBox Box(string name) => ScreenBox.Of(name, Find<RectTransform>(name));
 
     /// <summary>The colour of the element's image, as the template gives it.</summary>
+    /// <param name="name">As for <see cref="Box"/>.</param>
     public Color ColorOf(string name) => Find<Image>(name).Color;
+
+    /// <summary>The colour the element's button or toggle shows its image in, in <paramref name="state"/>: the image's colour times the state's tint.</summary>
+    /// <param name="name">As for <see cref="Box"/>.</param>
+    /// <param name="state">The selection state.</param>
+    public Color ShownColorOf(string name, SelectionState state)
+    {
+        var color = ColorOf(name);
+        var tint = Find<Selectable>(name).Colors.For(state);
+        return new Color(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A);
+    }
 
     public void Dispose()
     {
@@ -85,8 +97,39 @@ internal sealed class TemplateLayout : IDisposable
         return gameObject;
     }
 
+    /// <param name="name">The object's name, or "parent/name" where the name alone is not unique.</param>
     private T Find<T>(string name)
-        where T : Component =>
-        _root.GetComponentsInChildren<T>(includeInactive: true).SingleOrDefault(c => c.GameObject.Name == name)
-        ?? throw new InvalidOperationException($"the template has no {typeof(T).Name} on an object named '{name}'");
+        where T : Component
+    {
+        var path = name.Split('/');
+        return _root.GetComponentsInChildren<T>(includeInactive: true).SingleOrDefault(c => IsAt(c.GameObject, path))
+            ?? throw new InvalidOperationException($"the template has no single {typeof(T).Name} on an object named '{name}'");
+    }
+
+    /// <summary>Whether the object bears the path's last name and its ancestors the others, in order up the tree.</summary>
+    private static bool IsAt(GameObject gameObject, string[] path)
+    {
+        if (gameObject.Name != path[^1])
+        {
+            return false;
+        }
+
+        var ancestor = gameObject.Transform.Parent;
+        for (var part = path.Length - 2; part >= 0; part--)
+        {
+            while (ancestor is not null && ancestor.GameObject.Name != path[part])
+            {
+                ancestor = ancestor.Parent;
+            }
+
+            if (ancestor is null)
+            {
+                return false;
+            }
+
+            ancestor = ancestor.Parent;
+        }
+
+        return true;
+    }
 }

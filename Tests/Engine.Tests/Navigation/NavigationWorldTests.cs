@@ -39,13 +39,30 @@ public sealed class NavigationWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_surface_enabled_only_after_its_scene_loaded_bakes_at_the_next_tick_and_its_agent_walks()
+    {
+        AddField();
+
+        // A load inside another's held lifecycle: its objects are enabled when the outer hold ends, after the load.
+        _test.Run(async () =>
+        {
+            using (_test.Engine.Loop.HoldLifecycle())
+            {
+                await _test.Engine.Scenes.LoadSceneAsync("field");
+            }
+        });
+        _test.Step();
+
+        var agent = _test.Engine.Scenes.FindObjectOfType<NavigationAgent>()!;
+        Assert.True(agent.IsOnWalkableArea);
+        Assert.True(agent.SetDestination(new Vector3(3f, 0f, 3f)));
+        _test.StepUntil(() => Vector3.Distance(agent.Transform.Position, new Vector3(3f, 0f, 3f)) < 0.2f, 600, "the agent walks to its destination");
+    }
+
+    [Fact]
     public void Surfaces_bake_when_their_scene_has_loaded()
     {
-        _test.Engine.Scenes.AddSource(new CodeSceneSource().Add("field", scene =>
-        {
-            AddFieldGround(scene);
-            scene.CreateObject("walker").AddComponent<NavigationAgent>();
-        }));
+        AddField();
         Assert.False(World.TryFindNearestPoint(Vector3.Zero, 1f, out _));
 
         _test.Run(() => _test.Engine.Scenes.LoadSceneAsync("field"));
@@ -54,20 +71,6 @@ public sealed class NavigationWorldTests : IDisposable
         var agent = _test.Engine.Scenes.FindObjectOfType<NavigationAgent>()!;
         Assert.True(agent.IsOnWalkableArea);
         Assert.True(agent.SetDestination(new Vector3(3f, 0f, 3f)));
-    }
-
-    [Fact]
-    public void A_surface_first_enabled_after_its_scene_has_loaded_bakes_then()
-    {
-        _test.Engine.Scenes.AddSource(new CodeSceneSource().Add("field", static scene => AddFieldGround(scene).SetActive(false)));
-        _test.Run(() => _test.Engine.Scenes.LoadSceneAsync("field"));
-        var surface = _test.Engine.Scenes.FindObjectOfType<NavigationSurface>(includeInactive: true)!;
-        Assert.False(surface.IsBaked);
-
-        surface.GameObject.SetActive(true);
-
-        Assert.True(surface.IsBaked);
-        Assert.True(World.TryFindNearestPoint(Vector3.Zero, 1f, out _));
     }
 
     [Fact]
@@ -196,14 +199,15 @@ public sealed class NavigationWorldTests : IDisposable
         }
     }
 
-    private static GameObject AddFieldGround(Scene scene)
+    /// <summary>A scene "field" of open ground with a surface and one agent on it.</summary>
+    private void AddField() => _test.Engine.Scenes.AddSource(new CodeSceneSource().Add("field", static scene =>
     {
         var ground = scene.CreateObject("ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(10f, 1f, 10f);
         ground.AddComponent<NavigationSurface>();
-        return ground;
-    }
+        scene.CreateObject("walker").AddComponent<NavigationAgent>();
+    }));
 
     private void BuildAndBake()
     {

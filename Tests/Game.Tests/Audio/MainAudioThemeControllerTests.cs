@@ -31,7 +31,20 @@ public sealed class MainAudioThemeControllerTests : IDisposable
     }
 
     [Fact]
-    public void Disposing_before_the_theme_is_loaded_does_nothing_and_the_load_still_pushes_it()
+    public void A_zone_theme_pushed_before_the_main_theme_loads_stays_on_top()
+    {
+        var controller = Controller("main_theme");
+        var cellar = QuoxFixture.Theme("cellar", 60f);
+
+        _audio.OnContext(() => _audio.Music.Play(cellar, null));
+        _audio.Test.Run(() => controller.Initialize(CancellationToken.None));
+        _audio.Test.Step(2);
+
+        Assert.Equal([cellar, _mainTheme], _audio.Music.Stack);
+    }
+
+    [Fact]
+    public void Disposing_before_the_theme_is_loaded_empties_the_stack_and_the_load_then_plays_nothing()
     {
         var controller = Controller("main_theme");
 
@@ -40,7 +53,7 @@ public sealed class MainAudioThemeControllerTests : IDisposable
         _audio.Test.StepUntil(() => initializing.IsCompleted, maxFrames: 10, "the main theme loads");
 
         Assert.True(initializing.IsCompletedSuccessfully);
-        Assert.Equal([_mainTheme], _audio.Music.Stack);
+        Assert.Empty(_audio.Music.Stack);
     }
 
     [Fact]
@@ -55,5 +68,5 @@ public sealed class MainAudioThemeControllerTests : IDisposable
     }
 
     private MainAudioThemeController Controller(string? key) =>
-        new(new MusicSettings { mainMusic = new(key) }, _audio.Loader, _audio.Music);
+        new(new MusicSettings { mainMusic = new(key) }, _audio.Music);
 }

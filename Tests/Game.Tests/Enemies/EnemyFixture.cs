@@ -1,9 +1,11 @@
 using System.Numerics;
 using Duskvale.Analytics.Events;
+using Duskvale.Damage;
 using Duskvale.Damage.Projectile;
 using Duskvale.Enemies;
 using Duskvale.EnemySpawnService;
 using Duskvale.Events;
+using Duskvale.GameplayObjects.Pickup;
 using Duskvale.Player;
 using Duskvale.UI.DynamicCanvas;
 using Engine.Content;
@@ -75,7 +77,14 @@ public sealed class EnemyFixture : IDisposable
                 """)
             .Add("orb.template.json", """
                 { "name": "orb", "components": [ { "$type": "Duskvale.Damage.Projectile.DamageProjectile", "lifetime": 100 } ] }
-                """);
+                """)
+            .Add("pickup.template.json", PickupFixture.PickupDocument)
+            .Add("PickupSettings.asset.json", """{ "$type": "PickupSettings" }""")
+            .Add("HealthDropChanceSettings.asset.json", """{ "$type": "HealthDropChanceSettings" }""");
+        var pickups = Engine.CreateObject("Pickups").AddComponent<PickupInstaller>();
+        pickups.pickupPrefab = new TemplateRef<Duskvale.GameplayObjects.Pickup.Pickup>("pickup");
+        pickups.pickupSettings = Database.Load<PickupSettings>("PickupSettings");
+        var dropChance = Database.Load<HealthDropChanceSettings>("HealthDropChanceSettings");
         var camera = Engine.CreateObject("Camera").AddComponent<Camera>();
         (camera.PixelWidth, camera.PixelHeight) = (1280, 720);
         var canvasRoot = Engine.CreateObject("Dynamic canvases").Transform;
@@ -88,6 +97,13 @@ public sealed class EnemyFixture : IDisposable
             b.Bind<AudioCueSource>().FromInstance(new AudioCueSource(Audio));
             // What a scene's own enemy factory loads templates with.
             b.Bind<IAssetLoader>().FromMethod<IAssetLoader>(_ => Loader ?? throw new InvalidOperationException("the loader is made after the container"));
+            // What a stage's pickup installer binds: the shipped enemies drop experience and fire through it.
+            b.Bind<HealthDropChanceSettings, ITickable>().FromMethod(c =>
+            {
+                c.Inject(dropChance);
+                return dropChance;
+            }).AsSingle();
+            pickups.InstallBindings(b);
         });
         // The character's content completes the container; it stands at the origin.
         Character = _player.Spawn();

@@ -66,7 +66,7 @@ public sealed class LineDrawerTests : IDisposable
         _target.Position = new Vector3(1f, 0f, 6f);
         Task? shown = null;
         var caster = _test.Engine.CreateObject("Caster").AddComponent<HookRecorder>();
-        caster.OnUpdateDo = _ => shown ??= _drawer.ShowAsync(2f, _target, 500f);
+        caster.OnUpdateDo = _ => shown ??= _drawer.ShowAsync(2f, _target, 500f).AsTask();
         _test.Step();
 
         VectorAssert.Near(new Vector3(1f, 0f, 2.25f), Fill.GetPosition(1));
@@ -81,7 +81,7 @@ public sealed class LineDrawerTests : IDisposable
     public void The_outline_stays_where_it_was_drawn_while_the_fill_follows_the_moving_drawer()
     {
         _target.Position = new Vector3(1f, 0f, 12f);
-        _ = _drawer.ShowAsync(4f, _target, 500f);
+        _ = _drawer.ShowAsync(4f, _target, 500f).AsTask();
         _test.Step();
 
         _drawer.Transform.Position = new Vector3(3f, 0f, 2f);

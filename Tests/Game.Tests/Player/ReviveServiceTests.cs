@@ -39,7 +39,8 @@ public sealed class ReviveServiceTests : IDisposable
             """);
         _fixture.Test.Step();
         var player = _fixture.Locator.Player!;
-        player.Health.TakeDamage(1000, DamageType.Default);
+        // On the engine, as a hit lands: the death sequence then resumes on its context rather than the test runner's.
+        _fixture.OnEngine(() => player.Health.TakeDamage(1000, DamageType.Default));
         _fixture.Test.StepUntil(() => !player.GameObject.ActiveSelf, maxFrames: 20, "the death sequence ends");
 
         _fixture.OnEngine(() => _fixture.Container.Resolve<SignalBus>().Fire(new PlayerReviveEvent()));

@@ -30,11 +30,12 @@ public sealed class FightProvingGroundTests
         Assert.True(fight.Player.Health.IsMaxHealth, "the character is unhurt");
     }
 
-    [Fact]
-    public void Without_attacks_the_fight_allocates_nothing_over_600_frames_after_warm_up()
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void The_fight_allocates_nothing_over_600_frames_after_warm_up(string name)
     {
         using var game = new HeadlessProvingGround();
-        var fight = game.AddFight(FightAreaLayout.WithoutAttacks);
+        var fight = game.AddFight(name == nameof(FightAreaLayout.Full) ? FightAreaLayout.Full : FightAreaLayout.WithoutAttacks);
         game.Frames(WarmUpFrames);
 
         var logged = game.Log.Length;
@@ -44,4 +45,6 @@ public sealed class FightProvingGroundTests
         Assert.True(allocated == 0, $"{allocated} B; logged meanwhile:\n{game.Log[logged..]}");
         Assert.All(fight.Flows, static flow => Assert.InRange(flow.Live, flow.InFlight * 9 / 10, int.MaxValue));
     }
+
+    public static TheoryData<string> Layouts() => [nameof(FightAreaLayout.Full), nameof(FightAreaLayout.WithoutAttacks)];
 }

@@ -49,7 +49,7 @@ public sealed class ActionFixture : IDisposable
     public T Action<T>()
         where T : Component => Enemy.GetComponent<T>()!;
 
-    public Task Run(Func<Task> attack) => Test.Engine.RunOnContext(attack);
+    public Task Run(Func<ValueTask> attack) => Test.Engine.RunOnContext(() => attack().AsTask());
 
     /// <summary>A body with 100 health, on the enemies' layer, solid.</summary>
     public Duskvale.Damage.Health Target(Vector3 position)

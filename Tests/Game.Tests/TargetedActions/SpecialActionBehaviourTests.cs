@@ -39,7 +39,7 @@ public sealed class SpecialActionBehaviourTests : IDisposable
             _frame++;
             if (sequence.IsReady)
             {
-                _content.Test.Engine.RunOnContext(() => sequence.ExecuteAsync(boss.Transform, CancellationToken.None));
+                _content.Test.Engine.RunOnContext(() => sequence.ExecuteAsync(boss.Transform, CancellationToken.None).AsTask());
             }
 
             _content.Test.Step();
@@ -63,11 +63,11 @@ public sealed class SpecialActionBehaviourTests : IDisposable
 
         public Transform? Expected { get; set; }
 
-        public override Task ExecuteAsync(Transform target, CancellationToken cancellationToken)
+        public override ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken)
         {
             Assert.Same(Expected, target);
             Runs.Add((Name, Frame()));
-            return Task.CompletedTask;
+            return ValueTask.CompletedTask;
         }
     }
 }

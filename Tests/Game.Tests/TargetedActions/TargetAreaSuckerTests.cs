@@ -40,7 +40,7 @@ public sealed class TargetAreaSuckerTests : IDisposable
         target.Position = new Vector3(0f, 0f, 10f);
         _content.Test.Step();
 
-        var cast = _content.Test.Engine.RunOnContext(() => sucker.ExecuteAsync(target, CancellationToken.None));
+        var cast = _content.Test.Engine.RunOnContext(() => sucker.ExecuteAsync(target, CancellationToken.None).AsTask());
         // The line fills over the 1 s wind-up; the zone is placed as it ends.
         _content.Test.Step(18);
         var placedActive = zone.GameObject.ActiveSelf;

@@ -61,7 +61,7 @@ public sealed class UnitAnimatorTests : IDisposable
         var unit = Unit();
         var animator = unit.GetComponent<Animator>()!;
 
-        var attack = _content.Test.Engine.RunOnContext(() => unit.AttackAsync(2f, 0, CancellationToken.None));
+        var attack = _content.Test.Engine.RunOnContext(() => unit.AttackAsync(2f, 0, CancellationToken.None).AsTask());
         var parameters = (animator.GetFloat("AttackSpeed"), animator.GetBool("Attack"), animator.GetInteger("AttackIndex"));
         // 1/16 s frames: 250 ms end in the fourth.
         _content.Test.Step(3);
@@ -80,7 +80,7 @@ public sealed class UnitAnimatorTests : IDisposable
         var unit = Unit();
         var animator = unit.GetComponent<Animator>()!;
 
-        _ = _content.Test.Engine.RunOnContext(() => unit.AttackAsync(1f, 3, CancellationToken.None));
+        _ = _content.Test.Engine.RunOnContext(() => unit.AttackAsync(1f, 3, CancellationToken.None).AsTask());
 
         Assert.Equal((0.8f, 3), (animator.GetFloat(AnimatorConstants.AttackSpeed), animator.GetInteger(AnimatorConstants.AttackIndexInt)));
     }

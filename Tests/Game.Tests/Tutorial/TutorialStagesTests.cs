@@ -49,7 +49,8 @@ public sealed class TutorialStagesTests : IDisposable
         var door = game.Find<OneTimeDoor>()!;
         game.Step();
         var music = (AddressableMusicPlayer)SceneContext.Find(game.Engine.Scenes.LoadedScenes[^1])!.Container.Resolve<IMusicPlayer>();
-        Assert.Equal("CUE_MUSIC_Tutorial", music.Stack.Last()?.Id);
+        // The stage's theme plays over the main theme, which the start-up loads after entering the stage.
+        Assert.Equal(["CUE_MUSIC_Tutorial", "CUE_MUSIC_MainTheme"], music.Stack.Select(static cue => cue?.Id));
 
         foreach (var name in (string[])["MoveHint", "LightHint", "PickupHint", "WaxHint", "GhostHint"])
         {

@@ -29,6 +29,9 @@ public sealed partial class DamageProjectile : Component, ITriggerListener, IDis
 {
     private const int SplashSlots = 10;
 
+    /// <summary>Enemies a piercing shot is sized to pass through before its set of hit objects has to grow.</summary>
+    private const int PiercedSlots = 32;
+
     /// <summary>How much farther than <see cref="splashRadius"/> a splash reaches.</summary>
     private const float SplashMargin = 0.1f;
 
@@ -65,8 +68,8 @@ public sealed partial class DamageProjectile : Component, ITriggerListener, IDis
     public bool isPiercing;
 
     private readonly Collider[] _results = new Collider[SplashSlots];
-    // Sized for a full splash up front, so a shot's first hits allocate nothing.
-    private readonly HashSet<GameObject> _alreadyHitColliders = new(SplashSlots, ReferenceEqualityComparer.Instance);
+    // Sized up front for a piercing shot crossing a crowd, so a pooled shot's hits allocate nothing; clearing keeps the size.
+    private readonly HashSet<GameObject> _alreadyHitColliders = new(PiercedSlots, ReferenceEqualityComparer.Instance);
     private float _timer;
     private IVFXPlayer? _vfxPlayer;
     private TemplateRef<DamageProjectile> _prefab;

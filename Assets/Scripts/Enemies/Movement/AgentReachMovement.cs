@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Duskvale.Damage;
 using Duskvale.TargetedActions;
 using Engine.Core;
@@ -66,7 +67,8 @@ public sealed class AgentReachMovement : Component, IMovement
 
     /// <summary>Runs the action against the target, holding the enemy still until it ends.</summary>
     /// <remarks>The enemy's destruction cancels the action, and the enemy then never follows again.</remarks>
-    public async Task ExecuteAction()
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    public async ValueTask ExecuteAction()
     {
         var target = _target ?? throw new InvalidOperationException($"{this} has no target to act on");
         _shouldFollow = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Duskvale.Damage;
 using Duskvale.TargetedActions;
 using Engine.Core;
@@ -109,7 +110,8 @@ public sealed class HitAndRunAgentMovement : Component, IMovement
     public void StartAttacking() => StartAttackAsync().Forget(Log);
 
     /// <summary>Stops, turns to the target at the enemy's own height, and runs the attack to its end.</summary>
-    public async Task StartAttackAsync()
+    [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
+    public async ValueTask StartAttackAsync()
     {
         var target = Target;
         Agent.IsStopped = true;

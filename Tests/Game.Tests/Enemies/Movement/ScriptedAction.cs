@@ -19,12 +19,12 @@ public sealed class ScriptedAction : TargetedAction, IAttackState
 
     public Transform? LastTarget { get; private set; }
 
-    public override Task ExecuteAsync(Transform target, CancellationToken cancellationToken)
+    public override ValueTask ExecuteAsync(Transform target, CancellationToken cancellationToken)
     {
         Runs++;
         LastTarget = target;
         _running = new TaskCompletionSource();
-        return _running.Task;
+        return new ValueTask(_running.Task);
     }
 
     public void Finish()

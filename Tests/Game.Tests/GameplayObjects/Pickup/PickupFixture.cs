@@ -24,7 +24,8 @@ public sealed class PickupFixture : IDisposable
 {
     public const float Delta = 0.02f;
 
-    private const string PickupDocument = """
+    /// <summary>The pickup every pool is made of: a trigger on the pickups' layer.</summary>
+    internal const string PickupDocument = """
         {
           "name": "pickup", "layer": 11,
           "components": [

@@ -1,0 +1,72 @@
+using System.Runtime.CompilerServices;
+
+namespace Engine.Tasks;
+
+/// <summary>A <see cref="PooledTaskBox{TResult}"/> holding the suspended method itself, pooled per method.</summary>
+internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TResult>
+    where TStateMachine : IAsyncStateMachine
+{
+    private static readonly Lock PoolLock = new();
+    private static readonly Stack<PooledTaskBox<TResult, TStateMachine>> Pool = new();
+    private static readonly ContextCallback MoveNextInContext = static state => ((PooledTaskBox<TResult, TStateMachine>)state!)._stateMachine.MoveNext();
+
+    private readonly Action _moveNext;
+    private TStateMachine _stateMachine = default!;
+    private ExecutionContext? _executionContext;
+
+    private PooledTaskBox() => _moveNext = MoveNext;
+
+    /// <summary>Takes a box and moves the method into it; the builder must point at the box first, so the copy does too.</summary>
+    public static PooledTaskBox<TResult, TStateMachine> Rent()
+    {
+        lock (PoolLock)
+        {
+            if (Pool.TryPop(out var box))
+            {
+                return box;
+            }
+        }
+
+        return new PooledTaskBox<TResult, TStateMachine>();
+    }
+
+    public void Hold(ref TStateMachine stateMachine) => _stateMachine = stateMachine;
+
+    /// <summary>The continuation for an awaiter that does not flow the execution context itself.</summary>
+    public Action FlowingMoveNext()
+    {
+        _executionContext = ExecutionContext.Capture();
+        return _moveNext;
+    }
+
+    /// <summary>The continuation for an awaiter that flows the execution context itself.</summary>
+    public Action PlainMoveNext()
+    {
+        _executionContext = null;
+        return _moveNext;
+    }
+
+    private protected override void OnResultTaken()
+    {
+        _stateMachine = default!;
+        _executionContext = null;
+        lock (PoolLock)
+        {
+            Pool.Push(this);
+        }
+    }
+
+    private void MoveNext()
+    {
+        var context = _executionContext;
+        _executionContext = null;
+        if (context is null)
+        {
+            _stateMachine.MoveNext();
+        }
+        else
+        {
+            ExecutionContext.Run(context, MoveNextInContext, this);
+        }
+    }
+}
