@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Duskvale.GameplayObjects.Pickup;
 using Engine.Input;
 using Game.Tests.Harness;
 
@@ -7,11 +8,12 @@ namespace Game.Tests.Autoplay;
 
 /// <summary>The bot's walking: picks a goal from what the report shows and holds the movement keys a player holds toward it.</summary>
 /// <remarks>
-/// Goals, first found first: a drop close by, a hint the mentor has lit, the nearest unlit lamp (stood on until lit),
-/// a crate close by, a closed chest, the teleport. Crates break at the character's touch and pay wax and fire; a crate or
-/// chest walked for too long is given up, as one walled or locked away. Enemies too close are kited: the character
-/// steps away from them, and at a lamp circles it within its zone, so the lighting goes on. A character that holds
-/// keys and stays put sidesteps for a moment.
+/// Goals, first found first: a drop close by (only within its zone while a lamp is being lit), a hint the mentor has
+/// lit, the lamp being lit or else the nearest unlit one (stood on until lit), a crate close by, a closed chest, the
+/// teleport. Crates break at the character's touch and pay wax and fire; a crate or chest walked for too long is given
+/// up, as one walled or locked away. Enemies too close are kited: the character steps away from them, and at a lamp
+/// circles it within its zone, so the lighting goes on. A character that holds keys and stays put sidesteps for a
+/// moment.
 /// </remarks>
 internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
 {
@@ -27,6 +29,9 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
 
     /// <summary>The share of a lamp's zone the character may kite within and still stand in it.</summary>
     private const float LampLeeway = 0.6f;
+
+    /// <summary>How far from its post the character kites at a lamp not yet begun: within the lamp's idle zone, which begins it.</summary>
+    private const float StartLeeway = 0.7f;
 
     private const float Arrived = 0.3f;
 
@@ -62,8 +67,12 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         }
 
         var position = player.Transform.Position;
-        var way = Way(position, out var lamp, out var lampRadius, out var leaving);
-        way = Kite(position, way, lamp, lampRadius * LampLeeway);
+        var way = Way(position, out var lamp, out var leaving);
+        // A lamp being lit holds the character in its zone whatever it walks for; one not yet begun is begun from its
+        // small idle zone, so the kiting there keeps close to the post.
+        way = world.LightingLamp(out var lightingRadius) is { } lighting
+            ? Kite(position, way, lighting.Transform.Position, lightingRadius * LampLeeway)
+            : Kite(position, way, lamp, lamp is null ? 0f : StartLeeway);
         way = leaving ? way : KeepOffTeleport(position, way);
         Hold(Unstick(position, way));
     }
@@ -73,12 +82,11 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
     /// <summary>What the bot last walked for, for the run's status lines.</summary>
     public string Goal { get; private set; } = "nothing";
 
-    private Vector2 Way(Vector3 position, out Vector3? lamp, out float lampRadius, out bool leaving)
+    private Vector2 Way(Vector3 position, out Vector3? lamp, out bool leaving)
     {
         lamp = null;
-        lampRadius = 0f;
         leaving = false;
-        if (world.Nearest(world.Pickups) is { } pickup && world.DistanceToPlayer(pickup) < PickupReach)
+        if (NearestPickup() is { } pickup)
         {
             Goal = "a pickup";
             return _steering.Toward(position, pickup.Transform.Position);
@@ -90,7 +98,7 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             return _steering.Toward(position, hint.Transform.Position);
         }
 
-        if (world.NearestUnlitLamp(out lampRadius) is { } unlit)
+        if ((world.LightingLamp(out _) ?? world.NearestUnlitLamp()) is { } unlit)
         {
             lamp = unlit.Transform.Position;
             Goal = "a lamp";
@@ -114,6 +122,25 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         return world.Teleport is { } teleport && PathSteering.FlatDistance(position, teleport.Transform.Position) > Arrived
             ? _steering.Toward(position, teleport.Transform.Position)
             : Vector2.Zero;
+    }
+
+    /// <summary>The nearest drop within <see cref="PickupReach"/>; while a lamp is lighting, only one inside its zone, since leaving the zone sets the lamp back.</summary>
+    private Pickup? NearestPickup()
+    {
+        var lighting = world.LightingLamp(out var radius);
+        Pickup? nearest = null;
+        var best = PickupReach;
+        foreach (var pickup in world.Pickups)
+        {
+            var distance = world.DistanceToPlayer(pickup);
+            if (distance < best && (lighting is null || PathSteering.FlatDistance(lighting.Transform.Position, pickup.Transform.Position) < radius * LampLeeway))
+            {
+                best = distance;
+                nearest = pickup;
+            }
+        }
+
+        return nearest;
     }
 
     /// <summary>The nearest of <paramref name="candidates"/> within <paramref name="reach"/> not given up on; one walked for longer than <see cref="PatienceFrames"/> is given up, as one walled off.</summary>

@@ -13,8 +13,9 @@ namespace Game.Tests.Autoplay;
 /// <summary>Plays the whole game headless with the bot: walks each stage to its end, answers the windows a player answers, and tallies every stage.</summary>
 /// <remarks>
 /// Windows are answered by clicks on their buttons: the stage-end window's next, the revive window's ad, and the
-/// fireplace's location choice (on to the next location, then set out). A stage begins when a scene other than the
-/// hub has been entered and the loading screen is down; it ends when the stage-end window opens.
+/// fireplace's location choice (set out for the location it shows, the newest one open). A stage begins when a scene
+/// other than the hub has been entered and the loading screen is down; it ends when the stage-end window opens, won
+/// or lost. A lost stage is tallied and the run goes on where the game takes it, the hub or the same tutorial stage.
 /// </remarks>
 internal sealed class AutoplayRun
 {
@@ -25,6 +26,9 @@ internal sealed class AutoplayRun
     private const int StatusFrames = 900;
 
     private const string Hub = "Hub";
+
+    /// <summary>A run that loses more stages than this is going nowhere: it fails rather than plays on.</summary>
+    private const int MaxLostStages = 2;
 
     /// <summary>Well past the simulated ad's own length of real time.</summary>
     private static readonly TimeSpan AdWallTime = TimeSpan.FromSeconds(15);
@@ -38,6 +42,9 @@ internal sealed class AutoplayRun
     private StageTally? _stage;
     private string _scene = string.Empty;
     private bool _wasDead;
+    private bool _wasCasting;
+    private int _lastLevel;
+    private int _won;
     private int _litBefore;
     private int _frame;
 
@@ -54,13 +61,13 @@ internal sealed class AutoplayRun
 
     public List<StageTally> Stages { get; } = [];
 
-    /// <summary>Plays until a number of stages have ended, or one is lost.</summary>
-    /// <param name="count">The stages to play.</param>
+    /// <summary>Plays until a number of stages have been won.</summary>
+    /// <param name="count">The stages to win.</param>
     /// <param name="stageFrames">The frames a scene may take, from its loading screen down to the next scene's, before the run fails.</param>
     public void Play(int count, int stageFrames)
     {
         var sceneFrames = 0;
-        while (Stages.Count < count && (Stages.Count == 0 || Stages[^1].Won))
+        while (_won < count)
         {
             if (++sceneFrames > stageFrames)
             {
@@ -107,9 +114,11 @@ internal sealed class AutoplayRun
         _watched.Clear();
         _world.Refresh();
         _wasDead = false;
+        _wasCasting = false;
+        _lastLevel = _world.Player?.BattleLevelIndex ?? 0;
         _stage = scene == Hub || _world.Player is null
             ? null
-            : new StageTally(scene, _game.Engine.Time.TimeSinceStart, SavedWax(), _world.Player.BattleLevelIndex);
+            : new StageTally(scene, _game.Engine.Time.TimeSinceStart, SavedWax(), _lastLevel);
     }
 
     private void Scan()
@@ -117,7 +126,7 @@ internal sealed class AutoplayRun
         _world.Refresh();
         if (_frame % StatusFrames == 1 && _world.Player is { } player)
         {
-            Note($"at {player.Transform.Position}, health {player.Health.currentHealth}/{player.Health.maxHealth}, level {player.BattleLevelIndex} ({player.Experience.Current}/{player.RequiredExperience} xp), {_world.Enemies.Count} enemies, {_world.LitLamps} lamps lit, going for {_bot.Goal}");
+            Note($"at {player.Transform.Position}, health {player.Health.currentHealth}/{player.Health.maxHealth}, level {player.BattleLevelIndex} ({player.Experience.Current}/{player.RequiredExperience} xp), {_world.Enemies.Count} enemies, {_world.LitLamps} lamps lit{LampProgress()}, going for {_bot.Goal}");
         }
 
         foreach (var enemy in _world.Enemies)
@@ -128,6 +137,9 @@ internal sealed class AutoplayRun
             }
         }
     }
+
+    private string LampProgress() =>
+        _world.LightingLamp(out _) is { } lamp ? string.Create(CultureInfo.InvariantCulture, $" (one lighting at {lamp.Transform.Position}, {_world.Progress(lamp):P0}, {_world.DistanceToPlayer(lamp):F1} away)") : string.Empty;
 
     /// <summary>Answers the window on screen, if one asks for an answer.</summary>
     /// <returns>Whether one did; the clicks have stepped the game.</returns>
@@ -157,8 +169,7 @@ internal sealed class AutoplayRun
         if (_world.Shown<FireplaceWindow>() is { } fireplace)
         {
             _bot.Release();
-            Note("fireplace: the next location, set out");
-            Click(fireplace, "Next");
+            Note($"fireplace: set out for location {fireplace.CurrentIndex + 1}");
             Click(fireplace, "Start");
             _game.StepUntil(() => _world.Shown<FireplaceWindow>() is null, "the fireplace sets out");
             return true;
@@ -191,13 +202,21 @@ internal sealed class AutoplayRun
             return;
         }
 
-        var player = _world.Player!;
+        // A character lost for good lies deactivated, out of the report: its level is the last one seen.
         stage.Seconds = _game.Engine.Time.TimeSinceStart - stage.StartTime;
         stage.WaxEarned = SavedWax() - stage.StartWax;
-        stage.LevelsGained = player.BattleLevelIndex - stage.StartLevel;
-        stage.Won = !player.Health.IsDead;
+        stage.LevelsGained = _lastLevel - stage.StartLevel;
+        stage.Won = _world.Player is { Health.IsDead: false };
         Stages.Add(stage);
         _stage = null;
+        if (stage.Won)
+        {
+            _won++;
+        }
+        else if (Stages.Count - _won > MaxLostStages)
+        {
+            Assert.Fail($"the bot loses more than {MaxLostStages} stages:\n{StageTally.Table(Stages)}\nthe log:\n{_game.Log}");
+        }
     }
 
     private void TrackLife()
@@ -207,6 +226,14 @@ internal sealed class AutoplayRun
             return;
         }
 
+        _lastLevel = player.BattleLevelIndex;
+        var isCasting = player.Ultimate.IsCastingUltimate;
+        if (isCasting && !_wasCasting)
+        {
+            _stage.Ultimates++;
+        }
+
+        _wasCasting = isCasting;
         var isDead = player.Health.IsDead;
         if (isDead && !_wasDead)
         {

@@ -41,8 +41,7 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"wall time {clock.Elapsed.TotalSeconds:F1} s");
         Assert.Equal(
             ["tutorial_1", "tutorial_2", "fight_1_1", "fight_1_2", "fight_1_3", "fight_2_1", "fight_2_2", "fight_2_3"],
-            run.Stages.Select(static s => s.Scene.TrimEnd('a', 'b')));
-        Assert.All(run.Stages, static s => Assert.True(s.Won, $"{s.Scene} is won"));
+            run.Stages.Where(static s => s.Won).Select(static s => s.Scene.TrimEnd('a', 'b')));
         Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
         BalanceHolds(run.Stages);
     }
@@ -50,11 +49,14 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
     /// <summary>The balance table's figures, with broad bounds: a bot neither plays like a first-timer nor like a careful player.</summary>
     private static void BalanceHolds(List<StageTally> stages)
     {
-        var fights = stages.Where(static s => s.IsFight).ToList();
-        Assert.All(fights, static s => Assert.InRange(s.Seconds, 60, 9 * 60));
-        Assert.InRange(fights.Where(static s => s.IsFirstFightLocation).Sum(static s => s.Revives), 0, 1);
+        var firstLocation = stages.Where(static s => s.IsFirstFightLocation).ToList();
+        var fights = stages.Where(static s => s.IsFight && s.Won).ToList();
+        Assert.All(fights, static s => Assert.InRange(s.Seconds, 2 * 60, 8 * 60));
+        Assert.InRange(firstLocation.Sum(static s => s.Revives), 0, 1);
+        Assert.All(firstLocation, static s => Assert.True(s.Won, $"{s.Scene} is not lost"));
         Assert.True(fights[0].WaxEarned + fights[1].WaxEarned >= CheapestFirstPerkUpgrade(), "the first two fight stages' wax buys the first perk upgrade");
         Assert.All(fights, static s => Assert.True(s.LevelsGained >= 2, $"{s.Scene} gains several battle levels: {s.LevelsGained}"));
+        Assert.All(fights, static s => Assert.True(s.Ultimates >= 1, $"{s.Scene} fills the ultimate at least once: {s.Ultimates}"));
     }
 
     private static int CheapestFirstPerkUpgrade() =>

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Game.Tests.Autoplay;
 
-/// <summary>What one stage took and gave the bot: its game time, kills by kind, wax, battle levels, deaths and revives.</summary>
+/// <summary>What one stage took and gave the bot: its game time, kills by kind, wax, battle levels, ultimates, deaths and revives.</summary>
 internal sealed class StageTally(string scene, double startTime, int startWax, int startLevel)
 {
     public string Scene { get; } = scene;
@@ -26,7 +26,10 @@ internal sealed class StageTally(string scene, double startTime, int startWax, i
 
     public int Revives { get; set; }
 
-    /// <summary>Whether the stage ended with the character standing, rather than dead with no revive taken.</summary>
+    /// <summary>The ultimate's casts: it casts by itself once its charges are full and enemies are near.</summary>
+    public int Ultimates { get; set; }
+
+    /// <summary>Whether the stage ended with the character standing, rather than dead with no revive left.</summary>
     public bool Won { get; set; }
 
     public bool IsFight => Scene.StartsWith("fight_", StringComparison.Ordinal);
@@ -37,12 +40,12 @@ internal sealed class StageTally(string scene, double startTime, int startWax, i
     public static string Table(IEnumerable<StageTally> stages)
     {
         var table = new StringBuilder();
-        table.AppendLine("| stage | won | game time | kills | wax | levels | deaths | revives |");
-        table.AppendLine("|---|---|---|---|---|---|---|---|");
+        table.AppendLine("| stage | won | game time | kills | wax | levels | ultimates | deaths | revives |");
+        table.AppendLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var stage in stages)
         {
             var kills = stage.Kills.Count == 0 ? "-" : string.Join(", ", stage.Kills.Select(static k => $"{k.Key} {k.Value}"));
-            table.AppendLine(CultureInfo.InvariantCulture, $"| {stage.Scene} | {(stage.Won ? "yes" : "no")} | {TimeSpan.FromSeconds(stage.Seconds):m\\:ss} | {kills} | {stage.WaxEarned} | {stage.LevelsGained} | {stage.Deaths} | {stage.Revives} |");
+            table.AppendLine(CultureInfo.InvariantCulture, $"| {stage.Scene} | {(stage.Won ? "yes" : "no")} | {TimeSpan.FromSeconds(stage.Seconds):m\\:ss} | {kills} | {stage.WaxEarned} | {stage.LevelsGained} | {stage.Ultimates} | {stage.Deaths} | {stage.Revives} |");
         }
 
         return table.ToString();

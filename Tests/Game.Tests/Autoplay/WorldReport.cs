@@ -55,11 +55,10 @@ internal sealed class WorldReport(HeadlessGame game)
         }
     }
 
-    /// <summary>The nearest unlit lamp, if any is left, and the radius of the zone it is lit from.</summary>
-    public LampView? NearestUnlitLamp(out float radius)
+    /// <summary>The nearest unlit lamp, if any is left.</summary>
+    public LampView? NearestUnlitLamp()
     {
         LampView? nearest = null;
-        radius = 0f;
         var best = float.PositiveInfinity;
         foreach (var (view, controller) in _lamps)
         {
@@ -68,11 +67,39 @@ internal sealed class WorldReport(HeadlessGame game)
             {
                 best = distance;
                 nearest = view;
-                radius = controller.MaxRadius;
             }
         }
 
         return nearest;
+    }
+
+    /// <summary>The lamp whose lighting has begun and not finished, if one has: its countdown runs, or falls back, while the character is in or out of its zone.</summary>
+    public LampView? LightingLamp(out float radius)
+    {
+        radius = 0f;
+        foreach (var (view, controller) in _lamps)
+        {
+            if (!controller.IsComplete && controller.Progress > 0f)
+            {
+                radius = controller.MaxRadius;
+                return view;
+            }
+        }
+
+        return null;
+    }
+
+    public float Progress(LampView lamp)
+    {
+        foreach (var (view, controller) in _lamps)
+        {
+            if (view == lamp)
+            {
+                return controller.Progress;
+            }
+        }
+
+        return 0f;
     }
 
     public float DistanceToPlayer(Component other) =>
