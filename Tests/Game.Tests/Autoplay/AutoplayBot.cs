@@ -10,14 +10,23 @@ namespace Game.Tests.Autoplay;
 /// <remarks>
 /// Goals, first found first: a drop close by (only within its zone while a lamp is being lit), a hint the mentor has
 /// lit, the lamp being lit or else the nearest unlit one (stood on until lit), a crate close by, a closed chest, the
-/// teleport. Crates break at the character's touch and pay wax and fire; a crate or chest walked for too long is given
-/// up, as one walled or locked away. Enemies too close are kited: the character steps away from them, and at a lamp
-/// circles it within its zone, so the lighting goes on. A character that holds keys and stays put sidesteps for a
-/// moment.
+/// teleport. Crates break at the character's touch and pay wax and fire; a drop, crate or chest walked for too long is
+/// given up, as one walled or locked away. Enemies too close are kited: the character steps away from them, and at a lamp
+/// circles it within its zone, so the lighting goes on; there it stands to shoot while the enemies keep off. A
+/// character that holds keys and stays put sidesteps for a moment.
 /// </remarks>
 internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
 {
     private const float KiteDistance = 3f;
+
+    /// <summary>How much more getting away from close enemies weighs than the way to the goal.</summary>
+    private const float FleeWeight = 1.5f;
+
+    /// <summary>How near an enemy comes before the character at a lamp steps round from it: about its touch.</summary>
+    private const float CloseDistance = 1.8f;
+
+    /// <summary>Within the enemy detector's reach, so a character standing still turns and shoots.</summary>
+    private const float ShootRange = 6f;
 
     private const float MinimumOffset = 1e-3f;
 
@@ -71,8 +80,8 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         // A lamp being lit holds the character in its zone whatever it walks for; one not yet begun is begun from its
         // small idle zone, so the kiting there keeps close to the post.
         way = world.LightingLamp(out var lightingRadius) is { } lighting
-            ? Kite(position, way, lighting.Transform.Position, lightingRadius * LampLeeway)
-            : Kite(position, way, lamp, lamp is null ? 0f : StartLeeway);
+            ? AtLamp(position, way, lighting.Transform.Position, lightingRadius * LampLeeway)
+            : Kite(position, way, lamp, lamp is null ? 0f : StartLeeway, KiteDistance);
         way = leaving ? way : KeepOffTeleport(position, way);
         Hold(Unstick(position, way));
     }
@@ -124,7 +133,7 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             : Vector2.Zero;
     }
 
-    /// <summary>The nearest drop within <see cref="PickupReach"/>; while a lamp is lighting, only one inside its zone, since leaving the zone sets the lamp back.</summary>
+    /// <summary>The nearest drop within <see cref="PickupReach"/> not given up on; while a lamp is lighting, only one inside its zone, since leaving the zone sets the lamp back.</summary>
     private Pickup? NearestPickup()
     {
         var lighting = world.LightingLamp(out var radius);
@@ -133,17 +142,18 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         foreach (var pickup in world.Pickups)
         {
             var distance = world.DistanceToPlayer(pickup);
-            if (distance < best && (lighting is null || PathSteering.FlatDistance(lighting.Transform.Position, pickup.Transform.Position) < radius * LampLeeway))
+            if (distance < best && !_givenUp.Contains(pickup)
+                && (lighting is null || PathSteering.FlatDistance(lighting.Transform.Position, pickup.Transform.Position) < radius * LampLeeway))
             {
                 best = distance;
                 nearest = pickup;
             }
         }
 
-        return nearest;
+        return nearest is null ? null : Patience(nearest);
     }
 
-    /// <summary>The nearest of <paramref name="candidates"/> within <paramref name="reach"/> not given up on; one walked for longer than <see cref="PatienceFrames"/> is given up, as one walled off.</summary>
+    /// <summary>The nearest of <paramref name="candidates"/> within <paramref name="reach"/> not given up on.</summary>
     private T? Pursue<T>(List<T> candidates, float reach)
         where T : Component
     {
@@ -159,19 +169,21 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
             }
         }
 
-        if (nearest is null)
-        {
-            return null;
-        }
+        return nearest is null ? null : Patience(nearest);
+    }
 
-        _pursuedFrames = nearest == _pursued ? _pursuedFrames + 1 : 0;
-        _pursued = nearest;
+    /// <summary>Counts the frames <paramref name="goal"/> has been walked for in a row, and gives it up, as one out of reach, past <see cref="PatienceFrames"/>.</summary>
+    private T Patience<T>(T goal)
+        where T : Component
+    {
+        _pursuedFrames = goal == _pursued ? _pursuedFrames + 1 : 0;
+        _pursued = goal;
         if (_pursuedFrames > PatienceFrames)
         {
-            _givenUp.Add(nearest);
+            _givenUp.Add(goal);
         }
 
-        return nearest;
+        return goal;
     }
 
     /// <summary>Steers off the teleport's pad while there is more to do: standing on it a moment leaves the stage.</summary>
@@ -186,15 +198,32 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         return outward.Length() > MinimumOffset ? way + (Vector2.Normalize(outward) * 2f) : Vector2.UnitX;
     }
 
-    /// <summary>Away from the enemies within <see cref="KiteDistance"/>, the nearer weighing more; at a lamp, round it within its zone instead.</summary>
-    private Vector2 Kite(Vector3 position, Vector2 way, Vector3? lamp, float leeway)
+    /// <summary>At a lamp being lit: the character shoots only while it stands, so it stands in the zone while the enemies in reach keep their distance, and steps round from one that comes close.</summary>
+    private Vector2 AtLamp(Vector3 position, Vector2 way, Vector3 centre, float leeway)
+    {
+        var nearest = float.PositiveInfinity;
+        foreach (var enemy in world.Enemies)
+        {
+            nearest = MathF.Min(nearest, PathSteering.FlatDistance(position, enemy.Transform.Position));
+        }
+
+        if (nearest < CloseDistance)
+        {
+            return Kite(position, way, centre, leeway, CloseDistance);
+        }
+
+        return nearest < ShootRange && PathSteering.FlatDistance(position, centre) < leeway ? Vector2.Zero : way;
+    }
+
+    /// <summary>Away from the enemies within <paramref name="reach"/>, the nearer weighing more; at a lamp, round it within its zone instead.</summary>
+    private Vector2 Kite(Vector3 position, Vector2 way, Vector3? lamp, float leeway, float reach)
     {
         var away = Vector2.Zero;
         foreach (var enemy in world.Enemies)
         {
             var offset = new Vector2(position.X - enemy.Transform.Position.X, position.Z - enemy.Transform.Position.Z);
             var distance = offset.Length();
-            if (distance < KiteDistance && distance > MinimumOffset)
+            if (distance < reach && distance > MinimumOffset)
             {
                 away += offset / (distance * distance);
             }
@@ -207,7 +236,8 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
 
         if (lamp is not { } centre)
         {
-            return away;
+            // Away from them, and on toward the goal where that does not lead back into them.
+            return way.Length() > StandStill ? Vector2.Normalize(way) + (Vector2.Normalize(away) * FleeWeight) : away;
         }
 
         // Circling keeps the character in the zone and the enemies behind it; it turns the way that leads from them.
