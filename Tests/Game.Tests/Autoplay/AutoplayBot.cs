@@ -31,7 +31,7 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
     private const float MinimumOffset = 1e-3f;
 
     /// <summary>How near the teleport's middle the bot comes before it means to leave.</summary>
-    private const float TeleportClearance = 2f;
+    private const float TeleportClearance = 2.5f;
 
     /// <summary>How far the bot goes out of its way for a drop or a crate.</summary>
     private const float PickupReach = 7f;
@@ -82,8 +82,8 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         way = world.LightingLamp(out var lightingRadius) is { } lighting
             ? AtLamp(position, way, lighting.Transform.Position, lightingRadius * LampLeeway)
             : Kite(position, way, lamp, lamp is null ? 0f : StartLeeway, KiteDistance);
-        way = leaving ? way : KeepOffTeleport(position, way);
-        Hold(Unstick(position, way));
+        way = Unstick(position, way);
+        Hold(leaving ? way : KeepOffTeleport(position, way));
     }
 
     public void Release() => Hold(Vector2.Zero);
@@ -142,7 +142,7 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         foreach (var pickup in world.Pickups)
         {
             var distance = world.DistanceToPlayer(pickup);
-            if (distance < best && !_givenUp.Contains(pickup)
+            if (distance < best && !_givenUp.Contains(pickup) && !OnTeleport(pickup.Transform.Position)
                 && (lighting is null || PathSteering.FlatDistance(lighting.Transform.Position, pickup.Transform.Position) < radius * LampLeeway))
             {
                 best = distance;
@@ -186,16 +186,21 @@ internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
         return goal;
     }
 
+    /// <summary>Whether <paramref name="point"/> lies on the teleport's pad or so near that reaching it stands there: a drop there waits until the bot leaves.</summary>
+    private bool OnTeleport(Vector3 point) =>
+        world.Teleport is { } teleport && PathSteering.FlatDistance(point, teleport.Transform.Position) < TeleportClearance;
+
     /// <summary>Steers off the teleport's pad while there is more to do: standing on it a moment leaves the stage.</summary>
     private Vector2 KeepOffTeleport(Vector3 position, Vector2 way)
     {
-        if (world.Teleport is not { } teleport || PathSteering.FlatDistance(position, teleport.Transform.Position) > TeleportClearance)
+        if (world.Teleport is not { } teleport || !OnTeleport(position))
         {
             return way;
         }
 
-        var outward = new Vector2(position.X - teleport.Transform.Position.X, position.Z - teleport.Transform.Position.Z);
-        return outward.Length() > MinimumOffset ? way + (Vector2.Normalize(outward) * 2f) : Vector2.UnitX;
+        // Straight off: a way round the pad, held in eight directions, can stay on it long enough to leave.
+        var offset = new Vector2(position.X - teleport.Transform.Position.X, position.Z - teleport.Transform.Position.Z);
+        return offset.Length() > StandStill ? offset : Vector2.UnitX;
     }
 
     /// <summary>At a lamp being lit: the character shoots only while it stands, so it stands in the zone while the enemies in reach keep their distance, and steps round from one that comes close.</summary>

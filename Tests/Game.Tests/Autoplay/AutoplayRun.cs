@@ -126,7 +126,7 @@ internal sealed class AutoplayRun
         _world.Refresh();
         if (_frame % StatusFrames == 1 && _world.Player is { } player)
         {
-            Note($"at {player.Transform.Position}, health {player.Health.currentHealth}/{player.Health.maxHealth}, level {player.BattleLevelIndex} ({player.Experience.Current}/{player.RequiredExperience} xp), {_world.Enemies.Count} enemies, {_world.LitLamps} lamps lit{LampProgress()}, going for {_bot.Goal}");
+            Note($"at {player.Transform.Position}, health {player.Health.currentHealth}/{player.Health.maxHealth}, level {player.BattleLevelIndex} ({player.Experience.Current}/{player.RequiredExperience} xp), ultimate {player.Ultimate.ChargeCount}{(player.Ultimate.IsCastingUltimate ? " casting" : string.Empty)}, {_world.Enemies.Count} enemies, {_world.LitLamps} lamps lit{LampProgress()}, going for {_bot.Goal}");
         }
 
         foreach (var enemy in _world.Enemies)
@@ -149,7 +149,7 @@ internal sealed class AutoplayRun
         {
             _bot.Release();
             EndStage();
-            Note($"stage-end window, {_world.LitLamps} lamps lit, last going for {_bot.Goal}: next");
+            Note($"stage-end window, {_world.LitLamps} lamps lit, level {_lastLevel} ({_world.Player?.Experience.Current} xp), last going for {_bot.Goal}: next");
             Click(end, "NextButton");
             _game.StepUntil(() => _world.Shown<StageEndWindow>() is null, "the stage-end window closes");
             return true;
