@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine.Core;
 using Duskvale.GameplayObjects.Pickup;
+using Engine.Core;
 using Engine.Input;
 using Game.Tests.Harness;
 
@@ -11,8 +11,8 @@ namespace Game.Tests.Autoplay;
 /// Goals, first found first: a drop close by (only within its zone while a lamp is being lit), a hint the mentor has
 /// lit, the lamp being lit or else the nearest unlit one (stood on until lit), a crate close by, a closed chest, the
 /// teleport. Crates break at the character's touch and pay wax and fire; a drop, crate or chest walked for too long is
-/// given up, as one walled or locked away. Enemies too close are kited: the character steps away from them, and at a lamp
-/// circles it within its zone, so the lighting goes on; there it stands to shoot while the enemies keep off. A
+/// given up, as one walled or locked away. Enemies too close are kited: the character steps away from them, and at a
+/// lamp circles it within its zone, so the lighting goes on; there it stands to shoot while the enemies keep off. A
 /// character that holds keys and stays put sidesteps for a moment.
 /// </remarks>
 internal sealed class AutoplayBot(HeadlessGame game, WorldReport world)
