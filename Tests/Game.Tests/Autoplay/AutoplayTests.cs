@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Game.Tests.Harness;
 using Newtonsoft.Json.Linq;
 using Xunit.Abstractions;
+using Xunit.Sdk;
 
 namespace Game.Tests.Autoplay;
 
@@ -16,22 +17,24 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
 
     private const int Seed = 27;
 
-    private readonly string _dataPath = Path.Combine(Path.GetTempPath(), "duskvale-game-tests", Guid.NewGuid().ToString("N"));
+    private readonly string _root = Path.Combine(Path.GetTempPath(), "duskvale-game-tests", Guid.NewGuid().ToString("N"));
+
+    private string DataPath => Path.Combine(_root, "data");
 
     public void Dispose()
     {
-        if (Directory.Exists(_dataPath))
+        if (Directory.Exists(_root))
         {
-            Directory.Delete(_dataPath, recursive: true);
+            Directory.Delete(_root, recursive: true);
         }
     }
 
     [Fact]
     public void The_bot_plays_the_tutorial_and_both_fight_locations_to_their_ends_within_the_balance()
     {
-        SavedGame.Write(_dataPath, tutorialCompleted: false);
+        SavedGame.Write(DataPath, tutorialCompleted: false);
         var clock = Stopwatch.StartNew();
-        using var game = new HeadlessGame(_dataPath, seed: Seed);
+        using var game = new HeadlessGame(DataPath, seed: Seed);
         game.StepUntilEntered();
         var run = new AutoplayRun(game, output.WriteLine);
 
@@ -44,6 +47,35 @@ public sealed class AutoplayTests(ITestOutputHelper output) : IDisposable
             run.Stages.Where(static s => s.Won).Select(static s => s.Scene.TrimEnd('a', 'b')));
         Assert.DoesNotContain(game.Log.Lines, static l => l.StartsWith("[ERROR]", StringComparison.Ordinal));
         BalanceHolds(run.Stages);
+    }
+
+    [Fact]
+    public void A_lost_stage_is_tallied_and_the_run_goes_on_from_the_hub_until_it_loses_too_often()
+    {
+        // A character of one health point with no revive loses the first stage at the first touch, every time.
+        var overrides = Path.Combine(_root, "content");
+        Directory.CreateDirectory(overrides);
+        var player = JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ShippedContent", "Gameplay", "Player", "PlayerData.asset.json")));
+        foreach (var level in player["levels"]!)
+        {
+            level["maxHealth"] = 1;
+        }
+
+        File.WriteAllText(Path.Combine(overrides, "PlayerData.asset.json"), player.ToString());
+        File.WriteAllText(Path.Combine(overrides, "LOC_FIGHT_1.asset.json"), """
+            { "$type": "FightLocationData", "levels": [ "LEVEL_1", "LEVEL_2", "LEVEL_3" ], "maxRevives": 0, "title": "UI/location.churchyard", "icon": { "texture": "emblem_churchyard" } }
+            """);
+        SavedGame.Write(DataPath);
+        using var game = new HeadlessGame(DataPath, overrides, seed: Seed);
+        game.StepUntilEntered();
+        var run = new AutoplayRun(game, output.WriteLine);
+
+        var failure = Assert.Throws<FailException>(() => run.Play(1, SceneFrames));
+
+        output.WriteLine(StageTally.Table(run.Stages));
+        Assert.StartsWith("the bot loses more than 2 stages", failure.Message, StringComparison.Ordinal);
+        Assert.Equal(3, run.Stages.Count);
+        Assert.All(run.Stages, static s => Assert.Equal(("fight_1_1", false, 1, 0), (s.Scene.TrimEnd('a', 'b'), s.Won, s.Deaths, s.Revives)));
     }
 
     /// <summary>The balance table's figures, with broad bounds: a bot neither plays like a first-timer nor like a careful player.</summary>
