@@ -6,7 +6,7 @@ using Orvane.Logger;
 
 namespace ProvingGroundScale;
 
-/// <summary>Measures the drawn fight: once it has settled and warmed up, the timings and main-thread bytes of some frames; then logs them and quits.</summary>
+/// <summary>Measures a drawn stage: once it has settled and warmed up, the timings and main-thread bytes of some frames; then logs them and quits.</summary>
 /// <remarks>Logs through the client logger, which has taken the engine log over, so the lines reach the program's output.</remarks>
 public sealed class FightMeasurement : Component
 {
@@ -30,13 +30,19 @@ public sealed class FightMeasurement : Component
     /// <summary>What the drawing runs at, for the report's first line.</summary>
     public string Setting { get; set; } = string.Empty;
 
+    /// <summary>What is drawn, for the report's first line.</summary>
+    public string Title { get; set; } = "proving ground fight";
+
+    /// <summary>Whether the measured frames start with this one; by default once the settling and warm-up frames have run.</summary>
+    public Func<bool>? IsSettled { get; set; }
+
     [Inject]
     public void Construct(IClientLogger logger) => _logger = logger;
 
     protected override void Update()
     {
         _frames++;
-        if (_frames == SettleFrames + WarmUpFrames)
+        if (_startFrame == 0 && (IsSettled?.Invoke() ?? _frames == SettleFrames + WarmUpFrames))
         {
             _startFrame = Time.FrameCount;
             _startBytes = GC.GetAllocatedBytesForCurrentThread();
@@ -48,7 +54,7 @@ public sealed class FightMeasurement : Component
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
             var threads = Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset";
-            _logger.Log($"proving ground fight, drawn at 1280 × 720, {Setting}, frame cap off, LP_NUM_THREADS={threads}");
+            _logger.Log($"{Title}, drawn at 1280 × 720, {Setting}, frame cap off, LP_NUM_THREADS={threads}");
             _logger.Log(FrameTimingSummary.Of(Engine.Timings, MeasuredFrames).ToString());
             _logger.Log(string.Create(CultureInfo.InvariantCulture, $"{(double)bytes / MeasuredFrames:F1} bytes allocated per frame on the main thread"));
             Engine.Application.Quit();

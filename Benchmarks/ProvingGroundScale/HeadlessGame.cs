@@ -36,7 +36,8 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="writeOverrides">Writes content overrides into the folder it is given before the start-up reads them; null for none.</param>
     /// <param name="location">The location whose first stage the hook enters: the proving ground, or another such as the hub.</param>
     /// <param name="sceneName">That stage's scene.</param>
-    public HeadlessGame(int randomSeed, Action<string>? writeOverrides = null, string location = Location, string sceneName = SceneName)
+    /// <param name="stage">The index of the stage the hook enters in that location.</param>
+    public HeadlessGame(int randomSeed, Action<string>? writeOverrides = null, string location = Location, string sceneName = SceneName, int stage = 0)
     {
         _log = new GameLog(location);
         SavedGame.Write(_dataPath);
@@ -51,7 +52,7 @@ public sealed class HeadlessGame : IDisposable
         Engine.Log.Handler = _log;
         _backends = HostBackends.Headless(new HeadlessInputBackend());
         _services = new DesktopServices(Engine, _backends);
-        _startup = new GameStartup(_services, new TestHooks(ContentOverrides: overrides, Stage: new StageRequest(location, 0)));
+        _startup = new GameStartup(_services, new TestHooks(ContentOverrides: overrides, Stage: new StageRequest(location, stage)));
         var running = Engine.RunOnContext(_startup.RunAsync);
         for (var frame = 0; frame < StartFrameBudget && !_log.IsStageEntered && !running.IsFaulted; frame++)
         {

@@ -49,12 +49,15 @@ internal sealed class BareFrame : IDisposable
     private readonly int _timeLocation;
     private readonly int _depthLocation;
     private readonly int _noiseLocation;
-    private readonly float[] _lampValues = new float[StageScaleLayout.Lights * 4];
+    private readonly float[] _lampValues;
+    private readonly int _bars;
     private readonly Camera3D _camera;
 
-    public BareFrame(FrameTimings timings)
+    public BareFrame(FrameTimings timings, BareLayout layout)
     {
         _timings = timings;
+        _lampValues = new float[layout.Lights * 4];
+        _bars = layout.Bars;
         var lit = LitShader.Asset;
         _lit = LoadShaderFromMemory(lit.VertexSource, lit.FragmentSource);
         _darkness = LoadShaderFromMemory(null, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Shaders", "darkness.fs")));
@@ -68,10 +71,10 @@ internal sealed class BareFrame : IDisposable
         _ground = Lit(PrimitiveShape.Plane, 1, new Vector3(0.55f, 0.5f, 0.45f), NoEmission);
         _walls = Lit(PrimitiveShape.Cube, StageScaleLayout.Walls.Length, new Vector3(0.45f, 0.42f, 0.4f), NoEmission);
         _marker = Lit(PrimitiveShape.Cylinder, 1, Vector3.One, NoEmission);
-        var unitsPerLook = (StageScaleLayout.Units + StageScaleLayout.UnitLooks - 1) / StageScaleLayout.UnitLooks;
+        var unitsPerLook = (layout.Units + StageScaleLayout.UnitLooks - 1) / StageScaleLayout.UnitLooks;
         _looks = [.. StageScaleLayout.UnitColors.Select(c => Lit(PrimitiveShape.Capsule, unitsPerLook, c, NoEmission))];
-        _shots = Lit(PrimitiveShape.Sphere, StageScaleLayout.Shots, new Vector3(0.2f, 0.1f, 0f), StageScaleLayout.ShotEmission);
-        _pickups = Lit(PrimitiveShape.Cube, StageScaleLayout.Pickups, StageScaleLayout.PickupColor, new Vector3(0f, 0.25f, 0.25f));
+        _shots = Lit(PrimitiveShape.Sphere, layout.Shots, new Vector3(0.2f, 0.1f, 0f), StageScaleLayout.ShotEmission);
+        _pickups = Lit(PrimitiveShape.Cube, layout.Pickups, StageScaleLayout.PickupColor, new Vector3(0f, 0.25f, 0.25f));
         _lampsLocation = GetShaderLocation(_darkness, LampArray.PropertyName);
         _lampCountLocation = GetShaderLocation(_darkness, "_LampCount");
         _clipToWorldLocation = GetShaderLocation(_darkness, "_ClipToWorld");
@@ -280,7 +283,7 @@ internal sealed class BareFrame : IDisposable
         var up = Vector3.Cross(right, forward);
         _timings.CountDraw();
         Rlgl.Begin((int)DrawMode.Quads);
-        for (var i = 0; i < StageScaleLayout.Bars; i++)
+        for (var i = 0; i < _bars; i++)
         {
             var centre = RaylibSpace.ToRaylib(BarPosition(stage, i));
             var fill = 0.5f + (0.5f * MathF.Sin(time + (i * 0.5f)));
@@ -298,15 +301,15 @@ internal sealed class BareFrame : IDisposable
     /// <summary>Raylib's smallest text, near the few pixels the engine's world-space numbers take at this distance.</summary>
     private void DrawNumbers(BareStage stage, float time)
     {
-        for (var i = 0; i < StageScaleLayout.Bars; i++)
+        for (var i = 0; i < _bars; i++)
         {
             var screen = GetWorldToScreen(RaylibSpace.ToRaylib(BarPosition(stage, i) + new Vector3(0f, 0.4f, 0f)), _camera);
             DrawText(NumberLabels.Of((int)((time + (i * 0.5f)) * 2f)), (int)screen.X - 5, (int)screen.Y - 5, NumberSize, RaylibColor.White);
         }
     }
 
-    private static Vector3 BarPosition(BareStage stage, int bar) =>
-        stage.Units[bar * (StageScaleLayout.Units / StageScaleLayout.Bars)] + new Vector3(0f, 2.4f, 0f);
+    private Vector3 BarPosition(BareStage stage, int bar) =>
+        stage.Units[bar * (stage.Units.Length / _bars)] + new Vector3(0f, 2.4f, 0f);
 
     private static void AddQuad(Vector3 corner, Vector3 across, Vector3 upward)
     {

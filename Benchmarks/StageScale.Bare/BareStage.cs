@@ -15,15 +15,25 @@ internal sealed class BareStage
 
     private static readonly float GoldenAngle = MathF.PI * (3f - MathF.Sqrt(5f));
 
-    private readonly Vector3[] _shotVelocities = new Vector3[StageScaleLayout.Shots];
-    private readonly float[] _shotAges = new float[StageScaleLayout.Shots];
-    private readonly int[] _freeShots = new int[StageScaleLayout.Shots];
-    private int _freeShotCount = StageScaleLayout.Shots;
+    private readonly Vector3[] _shotVelocities;
+    private readonly float[] _shotAges;
+    private readonly int[] _freeShots;
+    private int _freeShotCount;
     private float _shotsToFire;
     private float _shotAngle;
 
-    public BareStage()
+    public BareStage(BareLayout layout)
     {
+        _shotVelocities = new Vector3[layout.Shots];
+        _shotAges = new float[layout.Shots];
+        _freeShots = new int[layout.Shots];
+        Units = new Vector3[layout.Units];
+        Shots = new Vector3[layout.Shots];
+        IsShotFlying = new bool[layout.Shots];
+        Pickups = new Matrix4x4[layout.Pickups];
+        Lamps = new Vector4[layout.Lights];
+        Sparks = new SparkCloud[layout.ParticleSystems];
+        _freeShotCount = layout.Shots;
         for (var i = 0; i < Units.Length; i++)
         {
             Units[i] = StageScaleLayout.UnitStart(i);
@@ -42,18 +52,18 @@ internal sealed class BareStage
 
     public Vector3 Target { get; private set; }
 
-    public Vector3[] Units { get; } = new Vector3[StageScaleLayout.Units];
+    public Vector3[] Units { get; }
 
-    public Vector3[] Shots { get; } = new Vector3[StageScaleLayout.Shots];
+    public Vector3[] Shots { get; }
 
-    public bool[] IsShotFlying { get; } = new bool[StageScaleLayout.Shots];
+    public bool[] IsShotFlying { get; }
 
-    public Matrix4x4[] Pickups { get; } = new Matrix4x4[StageScaleLayout.Pickups];
+    public Matrix4x4[] Pickups { get; }
 
     /// <summary>The lamps as the darkness shader takes them: (x, z, radius, 0).</summary>
-    public Vector4[] Lamps { get; } = new Vector4[StageScaleLayout.Lights];
+    public Vector4[] Lamps { get; }
 
-    public SparkCloud[] Sparks { get; } = new SparkCloud[StageScaleLayout.ParticleSystems];
+    public SparkCloud[] Sparks { get; }
 
     public void Update(float time, float delta)
     {

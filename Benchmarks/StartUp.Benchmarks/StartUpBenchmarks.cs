@@ -7,7 +7,8 @@ namespace StartUp.Benchmarks;
 
 /// <summary>
 /// From starting the Desktop program to the hub's first frame, for a returning player with the built-in content,
-/// under an Xvfb server of the benchmark's own; and the program's resident memory at that frame.
+/// under an Xvfb server of the benchmark's own, or on the display DISPLAY names when it is set; and the program's
+/// resident memory at that frame.
 /// </summary>
 /// <remarks>
 /// The frame report marks the first frame the program runs with the loading screen down. Each run starts from a
@@ -24,6 +25,7 @@ public class StartUpBenchmarks
         .Single(static a => a.Key == "DesktopProgram").Value ?? throw new InvalidOperationException("the benchmark was built without the program's path");
 
     private XvfbServer? _xvfb;
+    private string _display = string.Empty;
     private string? _dataHome;
     private DesktopProgram? _program;
 
@@ -31,7 +33,17 @@ public class StartUpBenchmarks
     public static List<long> ResidentKibibytes { get; } = [];
 
     [GlobalSetup]
-    public void StartServer() => _xvfb = XvfbServer.StartAsync(1280, 720).GetAwaiter().GetResult();
+    public void StartServer()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } display)
+        {
+            _display = display;
+            return;
+        }
+
+        _xvfb = XvfbServer.StartAsync(1280, 720).GetAwaiter().GetResult();
+        _display = _xvfb.DisplayName;
+    }
 
     [IterationSetup]
     public void WriteSaves()
@@ -44,7 +56,7 @@ public class StartUpBenchmarks
     public void ToTheHubsFirstFrame()
     {
         _program = DesktopProgram.Start(
-            _xvfb!.DisplayName, new Dictionary<string, string> { [FrameReportVariable] = "1" }, _desktopProgram, _dataHome);
+            _display, new Dictionary<string, string> { [FrameReportVariable] = "1" }, _desktopProgram, _dataHome);
         if (!_program.WaitForLine(FirstFrameLine, StartTimeout))
         {
             throw new InvalidOperationException($"the program did not reach the hub; output:\n{_program.Output}\nerrors:\n{_program.Errors}");

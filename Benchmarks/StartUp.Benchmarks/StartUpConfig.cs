@@ -6,14 +6,14 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 
 namespace StartUp.Benchmarks;
 
-/// <summary>Seven timed cold starts after one warm-up, each a single run, with the median and the memory beside the mean.</summary>
+/// <summary>Five timed cold starts after one warm-up, each a single run, with the median and the memory beside the mean.</summary>
 /// <remarks>
 /// The measured work is another process, so the benchmark runs in the host's own process: its memory readings stay
 /// where the column reads them.
 /// </remarks>
 public sealed class StartUpConfig : ManualConfig
 {
-    public const int Runs = 7;
+    public const int Runs = 5;
 
     public StartUpConfig()
     {

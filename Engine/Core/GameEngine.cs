@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Navigation;
 using Engine.Physics;
+using Engine.Rendering;
 using Engine.Tasks;
 
 namespace Engine.Core;
@@ -61,6 +62,9 @@ public sealed class GameEngine : IDisposable
 
     /// <summary>The walkable areas and agents of every loaded scene, moved each frame after the updates.</summary>
     public NavigationWorld Navigation { get; }
+
+    /// <summary>The active and enabled drawables of every loaded scene, which the scene renderer reads each frame.</summary>
+    internal RenderRegistry Drawables { get; } = new();
 
     /// <summary>Makes an empty object at the root of the active scene.</summary>
     public GameObject CreateObject(string name) => CreateObject(name, Scenes.ActiveScene);

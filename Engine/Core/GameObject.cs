@@ -1,3 +1,5 @@
+using Engine.Physics;
+
 namespace Engine.Core;
 
 /// <summary>A named thing in a scene: a transform, a layer, an active flag and components.</summary>
@@ -39,7 +41,20 @@ public sealed class GameObject
         set
         {
             Layers.Check(value);
+            if (value == _layer)
+            {
+                return;
+            }
+
             _layer = value;
+            // The broad phase buckets colliders by layer, so a registered one moves to its new bucket at once.
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i] is Collider collider)
+                {
+                    collider.OnLayerChanged();
+                }
+            }
         }
     }
 
@@ -232,6 +247,9 @@ public sealed class GameObject
     public void Destroy() => Engine.Loop.QueueDestroy(this);
 
     public override string ToString() => Name;
+
+    /// <summary>Marks the branches a walk must enter this time: set on an object and its parents, compared with the walk's own number.</summary>
+    internal int BranchMark { get; set; }
 
     internal void OnHierarchyActivityMayHaveChanged(bool wasActive)
     {

@@ -14,6 +14,7 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty;
+    private int _worldVersion;
 
     internal Transform(GameObject gameObject)
     {
@@ -104,6 +105,16 @@ public sealed class Transform
         {
             Refresh();
             return _localToWorld;
+        }
+    }
+
+    /// <summary>Changes each time the world matrix is worked out anew, so a reader can tell a pose it has seen without comparing matrices.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return _worldVersion;
         }
     }
 
@@ -305,5 +316,6 @@ public sealed class Transform
         }
 
         _worldDirty = false;
+        _worldVersion++;
     }
 }

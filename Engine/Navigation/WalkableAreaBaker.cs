@@ -43,7 +43,7 @@ internal static class WalkableAreaBaker
         var reach = new Aabb(
             new Vector3(bounds.Min.X - radius, top + StepHeight, bounds.Min.Z - radius),
             new Vector3(bounds.Max.X + radius, top + surface.AgentHeight, bounds.Max.Z + radius));
-        physics.CollectCandidates(reach, scratch);
+        physics.CollectCandidates(reach, surface.ObstacleLayers, scratch);
         foreach (var obstacle in scratch)
         {
             if (obstacle.IsStatic && !obstacle.IsTrigger && !ground.Contains(obstacle)

@@ -209,6 +209,7 @@ public sealed class ParticleSystem : Component
 
     protected override void OnEnable()
     {
+        Engine.Drawables.Add(this);
         if (PlayOnAwake)
         {
             PlaySelf();
@@ -237,6 +238,7 @@ public sealed class ParticleSystem : Component
 
     protected override void OnDisable()
     {
+        Engine.Drawables.Remove(this);
         _isEmitting = false;
         _isPaused = false;
         _count = 0;

@@ -16,7 +16,7 @@ public abstract class Collider : Component
     private Vector3 _center;
     [SerializeField]
     private bool _isTrigger;
-    private Matrix4x4 _shapePose;
+    private int _poseVersion;
 
     /// <summary>A trigger reports what touches it and blocks nothing; a solid collider blocks movers.</summary>
     public bool IsTrigger
@@ -52,6 +52,9 @@ public abstract class Collider : Component
 
     internal GridRange GridRange { get; set; }
 
+    /// <summary>The layer whose bucket of the broad phase holds this collider.</summary>
+    internal int GridLayer { get; set; }
+
     internal bool IsOversized { get; set; }
 
     /// <summary>The shape where the world last placed it.</summary>
@@ -63,19 +66,28 @@ public abstract class Collider : Component
     /// <remarks>Uses the collider's current pose, not the one of the last physics step.</remarks>
     public Vector3 ClosestPoint(Vector3 position) => ComputeShape().ClosestPoint(position);
 
-    /// <summary>Places the shape from the current pose; returns whether it moved.</summary>
+    /// <summary>Places the shape from the current pose; returns whether the pose was worked out anew since it was last placed.</summary>
     internal bool RefreshShape(bool force)
     {
-        var pose = Transform.LocalToWorld;
-        if (!force && pose == _shapePose)
+        var version = Transform.WorldVersion;
+        if (!force && version == _poseVersion)
         {
             return false;
         }
 
-        _shapePose = pose;
+        _poseVersion = version;
         Shape = ComputeShape();
         Bounds = Shape.Bounds;
         return true;
+    }
+
+    /// <summary>Called when the object's layer changed, so queries over the new layer see this collider at once.</summary>
+    internal void OnLayerChanged()
+    {
+        if (IsRegistered)
+        {
+            Engine.Physics.Refresh(this);
+        }
     }
 
     internal void RefreshBody() => AttachedBody = GameObject.GetComponentInParent<KinematicBody>(includeInactive: true);

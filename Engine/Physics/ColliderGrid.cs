@@ -1,12 +1,16 @@
+using System.Numerics;
+using Engine.Core;
+
 namespace Engine.Physics;
 
-/// <summary>The broad phase: colliders bucketed by the ground-plane cells their bounds cover.</summary>
+/// <summary>The broad phase: colliders bucketed by the ground-plane cells their bounds cover, and in each cell by layer.</summary>
 /// <remarks>
 /// Play happens on the ground plane, so cells are columns over X and Z. A collider that would cover very many cells
-/// (the ground itself) goes to a short list that every query checks, instead of into every cell. A cell is a linked
-/// run of entries in one shared pool, in the order they were added: a crowd gathering into a few cells takes entries
-/// other cells gave back, so the grid stops allocating once the pool holds the world's total coverage, however that
-/// coverage shifts between cells.
+/// (the ground itself) goes to a short list that every query checks, instead of into every cell. Within a cell each
+/// layer has a bucket of its own, so a query over a layer mask walks only the colliders of those layers: a crowd of
+/// sensors standing among shots never visits them. A bucket is a linked run of entries in one shared pool, in the
+/// order they were added, and cells are pooled too: a crowd gathering into a few cells takes entries and cells others
+/// gave back, so the grid stops allocating once the pools hold the world's total coverage, however it shifts.
 /// </remarks>
 internal sealed class ColliderGrid(float cellSize)
 {
@@ -14,17 +18,22 @@ internal sealed class ColliderGrid(float cellSize)
     private const int CoordinateLimit = 1 << 20;
     private const int None = -1;
 
-    private readonly Dictionary<long, (int First, int Last)> _cells = [];
+    private readonly Dictionary<long, int> _cells = [];
     private readonly List<Collider> _oversized = [];
     private Entry[] _entries = new Entry[256];
+    private Bucket[] _buckets = new Bucket[16 * Layers.Count];
+    private int[] _occupiedLayers = new int[16];
+    private int _cellCount;
     private int _entryCount;
     private int _freeEntry = None;
+    private int _freeCell = None;
     private int _stamp;
 
     public void Insert(Collider collider)
     {
         var range = RangeOf(collider.Bounds);
         collider.GridRange = range;
+        collider.GridLayer = collider.GameObject.Layer;
         collider.IsOversized = range.CellCount > MaxCellsPerCollider;
         if (collider.IsOversized)
         {
@@ -59,11 +68,13 @@ internal sealed class ColliderGrid(float cellSize)
         }
     }
 
-    /// <summary>Moves a collider whose bounds changed; nothing happens while it stays in the same cells.</summary>
+    /// <summary>Moves a collider whose bounds or layer changed; nothing happens while it stays in the same buckets.</summary>
     public void Update(Collider collider)
     {
         var range = RangeOf(collider.Bounds);
-        if (range == collider.GridRange && collider.IsOversized == range.CellCount > MaxCellsPerCollider)
+        if (range == collider.GridRange
+            && collider.GridLayer == collider.GameObject.Layer
+            && collider.IsOversized == range.CellCount > MaxCellsPerCollider)
         {
             return;
         }
@@ -72,18 +83,23 @@ internal sealed class ColliderGrid(float cellSize)
         Insert(collider);
     }
 
-    /// <summary>Adds every collider whose bounds meet <paramref name="bounds"/> to <paramref name="results"/>, once each.</summary>
-    public void Query(Aabb bounds, List<Collider> results)
+    /// <summary>Adds every collider on <paramref name="layers"/> whose bounds meet <paramref name="bounds"/> to <paramref name="results"/>, once each.</summary>
+    public void Query(Aabb bounds, LayerMask layers, List<Collider> results)
     {
         results.Clear();
+        if (layers.Value == 0)
+        {
+            return;
+        }
+
         var stamp = ++_stamp;
         var range = RangeOf(bounds);
         if (range.CellCount > _cells.Count)
         {
             // A query wider than the occupied cells (a long ray) is cheaper as a walk over what exists.
-            foreach (var (first, _) in _cells.Values)
+            foreach (var cell in _cells.Values)
             {
-                Collect(first, bounds, stamp, results);
+                CollectCell(cell, bounds, layers.Value, stamp, results);
             }
         }
         else
@@ -94,7 +110,7 @@ internal sealed class ColliderGrid(float cellSize)
                 {
                     if (_cells.TryGetValue(Key(x, z), out var cell))
                     {
-                        Collect(cell.First, bounds, stamp, results);
+                        CollectCell(cell, bounds, layers.Value, stamp, results);
                     }
                 }
             }
@@ -102,7 +118,10 @@ internal sealed class ColliderGrid(float cellSize)
 
         foreach (var collider in _oversized)
         {
-            Collect(collider, bounds, stamp, results);
+            if (layers.Contains(collider.GridLayer))
+            {
+                Collect(collider, bounds, stamp, results);
+            }
         }
     }
 
@@ -120,11 +139,17 @@ internal sealed class ColliderGrid(float cellSize)
         }
     }
 
-    private void Collect(int first, Aabb bounds, int stamp, List<Collider> results)
+    private void CollectCell(int cell, Aabb bounds, int layers, int stamp, List<Collider> results)
     {
-        for (var entry = first; entry != None; entry = _entries[entry].Next)
+        var wanted = (uint)(_occupiedLayers[cell] & layers);
+        while (wanted != 0)
         {
-            Collect(_entries[entry].Collider!, bounds, stamp, results);
+            var layer = BitOperations.TrailingZeroCount(wanted);
+            wanted &= wanted - 1;
+            for (var entry = _buckets[(cell * Layers.Count) + layer].First; entry != None; entry = _entries[entry].Next)
+            {
+                Collect(_entries[entry].Collider!, bounds, stamp, results);
+            }
         }
     }
 
@@ -132,23 +157,34 @@ internal sealed class ColliderGrid(float cellSize)
     {
         var entry = TakeEntry();
         _entries[entry] = new Entry(collider, None);
-        if (_cells.TryGetValue(key, out var cell))
+        if (!_cells.TryGetValue(key, out var cell))
         {
-            _entries[cell.Last].Next = entry;
-            _cells[key] = (cell.First, entry);
+            cell = TakeCell();
+            _cells.Add(key, cell);
+        }
+
+        var layer = collider.GridLayer;
+        ref var bucket = ref _buckets[(cell * Layers.Count) + layer];
+        if ((_occupiedLayers[cell] & (1 << layer)) == 0)
+        {
+            _occupiedLayers[cell] |= 1 << layer;
+            bucket = new Bucket(entry, entry);
         }
         else
         {
-            _cells.Add(key, (entry, entry));
+            _entries[bucket.Last].Next = entry;
+            bucket.Last = entry;
         }
     }
 
-    /// <summary>Takes a collider out of a cell, which is dropped once empty: its entries serve whichever cell fills next.</summary>
+    /// <summary>Takes a collider out of a cell, which is given back once empty: its entries and its place serve whichever cell fills next.</summary>
     private void Unlink(long key, Collider collider)
     {
-        var (first, last) = _cells[key];
+        var cell = _cells[key];
+        var layer = collider.GridLayer;
+        ref var bucket = ref _buckets[(cell * Layers.Count) + layer];
         var previous = None;
-        var entry = first;
+        var entry = bucket.First;
         while (_entries[entry].Collider != collider)
         {
             previous = entry;
@@ -160,16 +196,26 @@ internal sealed class ColliderGrid(float cellSize)
         _freeEntry = entry;
         if (previous == None && next == None)
         {
-            _cells.Remove(key);
+            _occupiedLayers[cell] &= ~(1 << layer);
+            if (_occupiedLayers[cell] == 0)
+            {
+                _cells.Remove(key);
+                // A free cell's first bucket links to the next free cell.
+                _buckets[cell * Layers.Count].First = _freeCell;
+                _freeCell = cell;
+            }
         }
         else if (previous == None)
         {
-            _cells[key] = (next, last);
+            bucket.First = next;
         }
         else
         {
             _entries[previous].Next = next;
-            _cells[key] = (first, next == None ? previous : last);
+            if (next == None)
+            {
+                bucket.Last = previous;
+            }
         }
     }
 
@@ -190,6 +236,24 @@ internal sealed class ColliderGrid(float cellSize)
         return _entryCount++;
     }
 
+    private int TakeCell()
+    {
+        if (_freeCell != None)
+        {
+            var free = _freeCell;
+            _freeCell = _buckets[free * Layers.Count].First;
+            return free;
+        }
+
+        if (_cellCount == _occupiedLayers.Length)
+        {
+            Array.Resize(ref _occupiedLayers, _occupiedLayers.Length * 2);
+            Array.Resize(ref _buckets, _occupiedLayers.Length * Layers.Count);
+        }
+
+        return _cellCount++;
+    }
+
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
     private GridRange RangeOf(Aabb bounds) => new(
@@ -201,10 +265,17 @@ internal sealed class ColliderGrid(float cellSize)
         return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -CoordinateLimit, CoordinateLimit);
     }
 
-    /// <summary>A collider's place in one cell: the next entry of that cell, or of the free list once given back.</summary>
+    /// <summary>A collider's place in one bucket: the next entry of that bucket, or of the free list once given back.</summary>
     private struct Entry(Collider? collider, int next)
     {
         public Collider? Collider = collider;
         public int Next = next;
+    }
+
+    /// <summary>The first and last entries of one layer's colliders in one cell; meaningful only while that layer is occupied there.</summary>
+    private struct Bucket(int first, int last)
+    {
+        public int First = first;
+        public int Last = last;
     }
 }

@@ -71,7 +71,7 @@ internal sealed class KinematicMover(PhysicsWorld world)
         for (var pass = 0; pass < ResolvePasses; pass++)
         {
             var pushed = false;
-            world.CollectCandidates(shape.Bounds, _candidates);
+            world.CollectTouchable(mover, shape.Bounds, _candidates);
             foreach (var other in _candidates)
             {
                 if (other.IsTrigger || !world.CanTouch(mover, other))

@@ -15,6 +15,9 @@ public sealed class LayerCollisionMatrix
         return (_masks[first] & (1 << second)) != 0;
     }
 
+    /// <summary>The layers that touch <paramref name="layer"/>.</summary>
+    internal LayerMask TouchingLayers(int layer) => new(_masks[layer]);
+
     /// <summary>Sets whether colliders on the two layers touch; the matrix is symmetric.</summary>
     public void SetCollides(int first, int second, bool collides)
     {

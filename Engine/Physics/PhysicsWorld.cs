@@ -47,7 +47,7 @@ public sealed class PhysicsWorld : IFixedTickable
         Vector3 center, float radius, Span<Collider> results, LayerMask layers, TriggerInteraction triggers = TriggerInteraction.Collide)
     {
         var query = WorldShape.Sphere(center, radius);
-        _grid.Query(query.Bounds, _candidates);
+        _grid.Query(query.Bounds, layers, _candidates);
         var count = 0;
         foreach (var collider in _candidates)
         {
@@ -86,7 +86,7 @@ public sealed class PhysicsWorld : IFixedTickable
     {
         hit = default;
         var found = false;
-        if (!TryStartCast(origin, radius, ref direction, maxDistance))
+        if (!TryStartCast(origin, radius, ref direction, maxDistance, layers))
         {
             return false;
         }
@@ -110,7 +110,7 @@ public sealed class PhysicsWorld : IFixedTickable
         Vector3 origin, float radius, Vector3 direction, Span<RaycastHit> results, float maxDistance, LayerMask layers,
         TriggerInteraction triggers = TriggerInteraction.Collide)
     {
-        if (!TryStartCast(origin, radius, ref direction, maxDistance))
+        if (!TryStartCast(origin, radius, ref direction, maxDistance, layers))
         {
             return 0;
         }
@@ -179,8 +179,12 @@ public sealed class PhysicsWorld : IFixedTickable
         }
     }
 
-    /// <summary>The registered colliders whose bounds meet <paramref name="bounds"/>, into a list the caller owns.</summary>
-    internal void CollectCandidates(Aabb bounds, List<Collider> results) => _grid.Query(bounds, results);
+    /// <summary>The registered colliders on <paramref name="layers"/> whose bounds meet <paramref name="bounds"/>, into a list the caller owns.</summary>
+    internal void CollectCandidates(Aabb bounds, LayerMask layers, List<Collider> results) => _grid.Query(bounds, layers, results);
+
+    /// <summary>The colliders that may touch <paramref name="collider"/> by the layer matrix, whose bounds meet <paramref name="bounds"/>.</summary>
+    internal void CollectTouchable(Collider collider, Aabb bounds, List<Collider> results) =>
+        _grid.Query(bounds, LayerCollisions.TouchingLayers(collider.GameObject.Layer), results);
 
     /// <summary>Whether two colliders may trigger or block each other: not of one object or body, on touching layers.</summary>
     internal bool CanTouch(Collider first, Collider second) =>
@@ -212,7 +216,7 @@ public sealed class PhysicsWorld : IFixedTickable
     }
 
     /// <summary>Checks the cast and gathers the colliders near its whole path.</summary>
-    private bool TryStartCast(Vector3 origin, float radius, ref Vector3 direction, float maxDistance)
+    private bool TryStartCast(Vector3 origin, float radius, ref Vector3 direction, float maxDistance, LayerMask layers)
     {
         if (direction.LengthSquared() < 1e-12f || float.IsNaN(maxDistance) || maxDistance < 0f || radius < 0f)
         {
@@ -223,7 +227,7 @@ public sealed class PhysicsWorld : IFixedTickable
         var reach = float.IsPositiveInfinity(maxDistance) ? 1e6f : maxDistance;
         var end = origin + (direction * reach);
         var path = new Aabb(Vector3.Min(origin, end), Vector3.Max(origin, end)).Inflated(radius);
-        _grid.Query(path, _candidates);
+        _grid.Query(path, layers, _candidates);
         return true;
     }
 }

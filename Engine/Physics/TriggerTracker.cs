@@ -56,7 +56,7 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
                 continue;
             }
 
-            world.CollectCandidates(trigger.Bounds, _candidates);
+            world.CollectTouchable(trigger, trigger.Bounds, _candidates);
             foreach (var other in _candidates)
             {
                 // Two triggers form one pair, found from the one with the lower id.

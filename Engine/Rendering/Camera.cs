@@ -218,4 +218,8 @@ public sealed class Camera : Component
         var far = ScreenToWorldPoint(screenPoint with { Z = _farClipPlane });
         return new Ray(near, Vector3.Normalize(far - near));
     }
+
+    protected override void OnEnable() => Engine.Drawables.Add(this);
+
+    protected override void OnDisable() => Engine.Drawables.Remove(this);
 }

@@ -35,4 +35,8 @@ public sealed class DirectionalLight : Component
         get => _ambientColor;
         set => _ambientColor = value;
     }
+
+    protected override void OnEnable() => Engine.Drawables.Add(this);
+
+    protected override void OnDisable() => Engine.Drawables.Remove(this);
 }

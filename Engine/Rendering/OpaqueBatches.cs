@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Rendering;
@@ -5,7 +6,8 @@ namespace Engine.Rendering;
 /// <summary>One camera's opaque mesh renderers grouped into batches of equal mesh and material values, in reused buffers.</summary>
 /// <remarks>
 /// Batches keep the order in which their first renderer was found. A renderer with a property block is a batch of
-/// its own, as is every renderer when grouping is off.
+/// its own, as is every renderer when grouping is off. Filling also marks each renderer the camera sees, in the same
+/// pass over the renderers.
 /// </remarks>
 internal sealed class OpaqueBatches
 {
@@ -16,7 +18,7 @@ internal sealed class OpaqueBatches
 
     public MeshBatch this[int index] => _batches[index];
 
-    public void Fill(List<MeshRenderer> renderers, LayerMask cullingMask, bool isGrouping)
+    public void Fill(List<MeshRenderer> renderers, LayerMask cullingMask, bool isGrouping, in Matrix4x4 worldToClip)
     {
         Clear();
         foreach (var renderer in renderers)
@@ -25,6 +27,8 @@ internal sealed class OpaqueBatches
             {
                 continue;
             }
+
+            renderer.MarkSeenWhenInView(worldToClip);
 
             if (!isGrouping || renderer.PropertyBlock is not null)
             {

@@ -4,7 +4,11 @@ using Engine.Rendering.Settings;
 
 namespace Engine.Rendering;
 
-/// <summary>The frame's drawable components, gathered from the loaded scenes (kept objects included) into reused lists.</summary>
+/// <summary>The frame's drawable components, taken from the engine's registered drawables into reused lists.</summary>
+/// <remarks>
+/// Renderers, particle systems, labels and volumes come in the order they were enabled. Cameras, and the light, go
+/// by scene: the loaded scenes in their order, the kept objects' scene last, and within one scene as enabled.
+/// </remarks>
 internal sealed class RenderList
 {
     public List<Camera> Cameras { get; } = [];
@@ -13,27 +17,49 @@ internal sealed class RenderList
 
     public List<Renderer> Transparent { get; } = [];
 
-    /// <summary>The particle systems, lower sorting order first, equal orders as found.</summary>
+    /// <summary>The particle systems, lower sorting order first, equal orders as enabled.</summary>
     public List<ParticleSystem> ParticleSystems { get; } = [];
 
     public List<TextLabel> Labels { get; } = [];
 
     public List<SettingsVolume> Volumes { get; } = [];
 
-    /// <summary>The first active light found, which lights the frame.</summary>
+    /// <summary>The first active light, which lights the frame.</summary>
     public DirectionalLight? Light { get; private set; }
 
-    public void Collect(SceneManager scenes)
+    public void Collect(RenderRegistry drawables, SceneManager scenes)
     {
+        var renderers = drawables.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.IsTransparent)
+            {
+                Transparent.Add(renderer);
+            }
+            else if (renderer is MeshRenderer mesh)
+            {
+                OpaqueMeshes.Add(mesh);
+            }
+        }
+
+        var particles = drawables.ParticleSystems;
+        for (var i = 0; i < particles.Count; i++)
+        {
+            AddInOrder(particles[i]);
+        }
+
+        Labels.AddRange(drawables.Labels);
+        Volumes.AddRange(drawables.Volumes);
         var loaded = scenes.LoadedScenes;
         for (var i = 0; i < loaded.Count; i++)
         {
-            CollectScene(loaded[i]);
+            CollectScene(drawables, loaded[i]);
         }
 
         if (scenes.PersistentScene is { } kept)
         {
-            CollectScene(kept);
+            CollectScene(drawables, kept);
         }
     }
 
@@ -48,64 +74,25 @@ internal sealed class RenderList
         Light = null;
     }
 
-    private void CollectScene(Scene scene)
+    /// <summary>The cameras and the first light of one scene; there are few of either, so a pass over each per scene is cheap.</summary>
+    private void CollectScene(RenderRegistry drawables, Scene scene)
     {
-        var roots = scene.RootObjects;
-        for (var i = 0; i < roots.Count; i++)
+        var cameras = drawables.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
         {
-            CollectObject(roots[i]);
-        }
-    }
-
-    private void CollectObject(GameObject gameObject)
-    {
-        if (!gameObject.ActiveSelf || gameObject.IsDestroyed)
-        {
-            return;
-        }
-
-        var components = gameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component.IsActiveAndEnabled)
+            if (cameras[i].GameObject.Scene == scene)
             {
-                Add(component);
+                Cameras.Add(cameras[i]);
             }
         }
 
-        var children = gameObject.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var lights = drawables.Lights;
+        for (var i = 0; Light is null && i < lights.Count; i++)
         {
-            CollectObject(children[i].GameObject);
-        }
-    }
-
-    private void Add(Component component)
-    {
-        switch (component)
-        {
-            case Renderer renderer when renderer.IsTransparent:
-                Transparent.Add(renderer);
-                break;
-            case MeshRenderer mesh:
-                OpaqueMeshes.Add(mesh);
-                break;
-            case Camera camera:
-                Cameras.Add(camera);
-                break;
-            case ParticleSystem particles:
-                AddInOrder(particles);
-                break;
-            case TextLabel label:
-                Labels.Add(label);
-                break;
-            case SettingsVolume volume:
-                Volumes.Add(volume);
-                break;
-            case DirectionalLight light:
-                Light ??= light;
-                break;
+            if (lights[i].GameObject.Scene == scene)
+            {
+                Light = lights[i];
+            }
         }
     }
 

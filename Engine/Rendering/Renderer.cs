@@ -80,6 +80,10 @@ public abstract class Renderer : Component
         }
     }
 
+    protected sealed override void OnEnable() => Engine.Drawables.Add(this);
+
+    protected sealed override void OnDisable() => Engine.Drawables.Remove(this);
+
     /// <summary>Whether the box around what this renderer draws may lie in a view; true where the box is not known.</summary>
     private protected virtual bool IsInView(in Matrix4x4 worldToClip) => true;
 }

@@ -12,8 +12,8 @@ namespace Engine.Rendering;
 /// systems (by sorting order), world overlays, and the camera's edge smoothing. Then labels and screen overlays go over the finished frame. Only
 /// renderers on layers in the camera's culling mask are drawn; those whose bounds also lie in its view are marked seen
 /// (<see cref="Renderer.IsVisible"/>), but the rest are drawn all the same. Opaque renderers of equal mesh and material
-/// values draw as one batch, and so do transparent neighbours in the back-to-front order that draw alike. The scenes
-/// are walked each frame into buffers the renderer owns, so a steady frame allocates nothing. It marks the full-screen
+/// values draw as one batch, and so do transparent neighbours in the back-to-front order that draw alike. The drawables
+/// the engine keeps registered are gathered each frame into buffers the renderer owns, so a steady frame allocates nothing. It marks the full-screen
 /// passes, the interface and the present in the engine's <see cref="GameEngine.Timings"/>; the rest of its time is render
 /// submission.
 /// </remarks>
@@ -72,7 +72,7 @@ public sealed class SceneRenderer : IFrameRenderer, IFullScreenPasses
 
     public void Render()
     {
-        _list.Collect(_engine.Scenes);
+        _list.Collect(_engine.Drawables, _engine.Scenes);
         Settings.Update(_list.Volumes);
         _backend.BeginFrame(Globals);
         try
@@ -150,15 +150,7 @@ public sealed class SceneRenderer : IFrameRenderer, IFullScreenPasses
 
     private void DrawOpaque(LayerMask cullingMask, in Matrix4x4 worldToClip)
     {
-        foreach (var mesh in _list.OpaqueMeshes)
-        {
-            if (cullingMask.Contains(mesh.GameObject.Layer))
-            {
-                mesh.MarkSeenWhenInView(worldToClip);
-            }
-        }
-
-        _opaque.Fill(_list.OpaqueMeshes, cullingMask, IsBatching);
+        _opaque.Fill(_list.OpaqueMeshes, cullingMask, IsBatching, worldToClip);
         for (var i = 0; i < _opaque.Count; i++)
         {
             var batch = _opaque[i];

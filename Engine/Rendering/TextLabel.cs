@@ -42,4 +42,8 @@ public sealed class TextLabel : Component
         get => _color;
         set => _color = value;
     }
+
+    protected override void OnEnable() => Engine.Drawables.Add(this);
+
+    protected override void OnDisable() => Engine.Drawables.Remove(this);
 }

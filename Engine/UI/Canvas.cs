@@ -85,4 +85,8 @@ public sealed class Canvas : Component
     public bool IsScreenSpace => EffectiveRenderMode != CanvasRenderMode.WorldSpace;
 
     protected override void Awake() => _ = RectTransform;
+
+    protected override void OnEnable() => Engine.Drawables.Add(this);
+
+    protected override void OnDisable() => Engine.Drawables.Remove(this);
 }

@@ -21,6 +21,7 @@ public sealed partial class CanvasSystem : ILateTickable, IScreenOverlay, IWorld
     private readonly List<Layer> _layers = [];
     private readonly List<Layer> _layerPool = [];
     private int _depth;
+    private int _branchMark;
 
     /// <remarks><c>sceneRenderer</c>: Where to draw; null lays out and hit-tests without drawing.</remarks>
     public CanvasSystem(GameEngine engine, IScreen screen, IUiRenderer renderer, SceneRenderer? sceneRenderer)
@@ -63,6 +64,7 @@ public sealed partial class CanvasSystem : ILateTickable, IScreenOverlay, IWorld
 
         _layers.Clear();
         _depth = 0;
+        MarkCanvasBranches();
         var scenes = _engine.Scenes.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++)
         {
@@ -226,6 +228,21 @@ public sealed partial class CanvasSystem : ILateTickable, IScreenOverlay, IWorld
         }
     }
 
+    /// <summary>Marks every enabled canvas's object and its parents, so the walk for roots enters only the branches that hold one.</summary>
+    private void MarkCanvasBranches()
+    {
+        var mark = ++_branchMark;
+        var canvases = _engine.Drawables.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            for (var t = canvases[i].Transform; t is not null && t.GameObject.BranchMark != mark; t = t.Parent)
+            {
+                t.GameObject.BranchMark = mark;
+            }
+        }
+    }
+
+    /// <summary>The root canvases of one scene in hierarchy order, the first canvas down each branch.</summary>
     private void CollectRoots(Scene scene)
     {
         var objects = scene.RootObjects;
@@ -237,7 +254,7 @@ public sealed partial class CanvasSystem : ILateTickable, IScreenOverlay, IWorld
 
     private void CollectRoots(GameObject gameObject)
     {
-        if (!gameObject.ActiveSelf || gameObject.IsDestroyed)
+        if (gameObject.BranchMark != _branchMark || !gameObject.ActiveSelf || gameObject.IsDestroyed)
         {
             return;
         }

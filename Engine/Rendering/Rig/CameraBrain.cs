@@ -74,7 +74,8 @@ public sealed class CameraBrain : Component, ILateTickable
 
     private VirtualCamera? AdvanceAndPick(float deltaTime)
     {
-        Engine.Scenes.FindObjectsOfType(_candidates);
+        // A copy, as advancing a camera may enable or disable another.
+        _candidates.AddRange(Engine.Drawables.VirtualCameras);
         VirtualCamera? best = null;
         foreach (var candidate in _candidates)
         {

@@ -106,5 +106,11 @@ public sealed class VirtualCamera : Component
         Transform.Position = Vector3.Lerp(Transform.Position, goal, share);
     }
 
-    protected override void OnEnable() => EnabledFrame = Time.FrameCount;
+    protected override void OnEnable()
+    {
+        EnabledFrame = Time.FrameCount;
+        Engine.Drawables.Add(this);
+    }
+
+    protected override void OnDisable() => Engine.Drawables.Remove(this);
 }

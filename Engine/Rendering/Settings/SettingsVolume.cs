@@ -39,4 +39,8 @@ public sealed class SettingsVolume : Component
         get => Math.Clamp(_weight, 0f, 1f);
         set => _weight = Math.Clamp(value, 0f, 1f);
     }
+
+    protected override void OnEnable() => Engine.Drawables.Add(this);
+
+    protected override void OnDisable() => Engine.Drawables.Remove(this);
 }

@@ -173,6 +173,24 @@ public sealed class PhysicsWorldTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_whose_object_changes_layer_is_found_on_the_new_layer_at_once_beside_the_others_of_its_cell()
+    {
+        AddSphere("wall", Vector3.Zero, 0.5f, Layers.Default);
+        var enemy = AddSphere("enemy", new Vector3(0.5f, 0f, 0f), 0.5f, EnemyLayer);
+        var other = AddSphere("other enemy", new Vector3(-0.5f, 0f, 0f), 0.5f, EnemyLayer);
+        var results = new Collider[8];
+
+        enemy.GameObject.Layer = Layers.Default;
+        Assert.Equal(["enemy", "wall"], Names(results, World.OverlapSphere(Vector3.Zero, 2f, results, LayerMask.Of(Layers.Default))));
+        Assert.Equal(["other enemy"], Names(results, World.OverlapSphere(Vector3.Zero, 2f, results, LayerMask.Of(EnemyLayer))));
+
+        other.Enabled = false;
+        enemy.GameObject.Layer = EnemyLayer;
+        Assert.Equal(["enemy"], Names(results, World.OverlapSphere(Vector3.Zero, 2f, results, LayerMask.Of(EnemyLayer))));
+        Assert.Equal(["enemy", "wall"], Names(results, World.OverlapSphere(Vector3.Zero, 2f, results, LayerMask.Everything)));
+    }
+
+    [Fact]
     public void Closest_point_is_the_point_itself_inside_and_on_the_surface_outside()
     {
         var box = _test.Engine.CreateObject("border");

@@ -137,6 +137,12 @@ public sealed class TriggerTrackerTests : IDisposable
         _test.Engine.Physics.LayerCollisions.SetCollides(8, Layers.Default, collides: true);
         _test.Step();
         Assert.Equal("enter ball", _zone.Take());
+
+        // Moving the ball onto a layer kept apart ends the contact, though nothing moved.
+        _test.Engine.Physics.LayerCollisions.SetCollides(Layers.Default, 9, collides: false);
+        _ball.Layer = 9;
+        _test.Step();
+        Assert.Equal("exit ball", _zone.Take());
     }
 
     [Fact]

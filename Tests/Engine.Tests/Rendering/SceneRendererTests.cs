@@ -244,6 +244,28 @@ public sealed partial class SceneRendererTests : IDisposable
     }
 
     [Fact]
+    public void Renderers_draw_while_enabled_once_each_and_cameras_go_by_scene_whatever_their_enabling_order()
+    {
+        var kept = AddCamera("Kept");
+        kept.CullingMask = LayerMask.Of(8);
+        _test.Engine.Scenes.KeepAcrossLoads(kept.GameObject);
+        AddCamera("Main").CullingMask = LayerMask.Of(Layers.Default);
+        AddMesh(Mesh.Sphere, Vector3.Zero).GameObject.Layer = 8;
+        var cube = AddMesh(Mesh.Cube, Vector3.One);
+        var cylinder = AddMesh(Mesh.Cylinder, Vector3.UnitX);
+        cube.Enabled = false;
+        cube.Enabled = true;
+        cube.GameObject.SetActive(false);
+        cube.GameObject.SetActive(true);
+        cylinder.GameObject.Destroy();
+
+        _test.Step();
+
+        string[] draws = [.. _backend.Calls.Where(call => call.Contains(" at <", StringComparison.Ordinal))];
+        Assert.Equal(["Cube at <1, 1, 1>", "Sphere at <0, 0, 0>"], draws);
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         var engine = _test.Engine;
