@@ -8,6 +8,7 @@ using Engine.Platform.Ads;
 using Engine.Rendering;
 using Engine.UI;
 using Orvane.Backend.User;
+using Orvane.DataStorage;
 
 namespace Desktop;
 
@@ -26,6 +27,7 @@ internal sealed class DesktopPlatformInstaller(DesktopServices services, AssetDa
         bindings.Bind<IAdMediationSdk>().FromInstance(services.Ads);
         bindings.Bind<IScreen>().FromInstance(services.Screen);
         bindings.Bind<IClipboard>().FromInstance(services.Clipboard);
+        bindings.Bind<ChunkWriteMode>().FromInstance(services.ChunkWrites);
         bindings.Bind<QualitySettings>().FromInstance(services.Quality);
         bindings.Bind<ShaderGlobals>().FromInstance(services.Renderer.Globals);
         bindings.Bind<IFullScreenPasses>().FromInstance(services.Renderer);

@@ -6,6 +6,7 @@ using Engine.Platform.Ads;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using Orvane.DataStorage;
 
 namespace Desktop;
 
@@ -34,6 +35,7 @@ public sealed class DesktopServices : IDisposable
         Quality.LevelChanged += _ => backends.Render.MeshDetail = Quality.MeshDetail;
         Screen = backends.Screen;
         Clipboard = backends.Clipboard;
+        ChunkWrites = backends.ChunkWrites;
         Graphics = backends.Graphics;
         CreateAudioDevice = backends.CreateAudioDevice;
         Renderer = new SceneRenderer(engine, backends.Render);
@@ -82,6 +84,9 @@ public sealed class DesktopServices : IDisposable
 
     /// <summary>The system clipboard's text; the process's own one headless.</summary>
     public IClipboard Clipboard { get; }
+
+    /// <summary>When saved chunks reach their files.</summary>
+    public ChunkWriteMode ChunkWrites { get; }
 
     /// <summary>The quality levels and the target frame rate the host follows.</summary>
     public QualitySettings Quality { get; }

@@ -62,6 +62,7 @@ internal sealed class GameStartup : HostedStart
         _hooks.StartFrameReport(Engine, logger, _project.Container.Resolve<AudioSystem>(), _services.Quality);
         var start = await Engine.Scenes.LoadFirstSceneAsync();
         _hooks.WatchHubReturns(Engine, start, logger);
+        _hooks.OpenFireplace(Engine, logger);
         _hooks.ReportLocationEntries(start, logger);
         _hooks.EnterStage(Engine, start, logger);
     }

@@ -9,6 +9,7 @@ using Engine.Rendering;
 using Engine.Rendering.Raylib;
 using Engine.UI;
 using Engine.UI.Raylib;
+using Orvane.DataStorage;
 
 namespace Desktop;
 
@@ -27,6 +28,7 @@ internal sealed class HostBackends : IDisposable
         GraphicsDeviceDescription graphics,
         Action<int> paceFrames,
         Func<EngineLog, IAudioDevice> createAudioDevice,
+        ChunkWriteMode chunkWrites,
         params IDisposable[] owned)
     {
         Render = render;
@@ -37,6 +39,7 @@ internal sealed class HostBackends : IDisposable
         Graphics = graphics;
         PaceFrames = paceFrames;
         CreateAudioDevice = createAudioDevice;
+        ChunkWrites = chunkWrites;
         _owned = owned;
     }
 
@@ -59,6 +62,9 @@ internal sealed class HostBackends : IDisposable
     /// <summary>Opens the sound output; called when the audio system is first asked for.</summary>
     public Func<EngineLog, IAudioDevice> CreateAudioDevice { get; }
 
+    /// <summary>Whether saved chunks reach their files off the frame, as the player's program writes them, or inside the save.</summary>
+    public ChunkWriteMode ChunkWrites { get; }
+
     /// <summary>Draws into the open window with screen text in the system's font; keyboard and pointer are the window's, sound the sound card's.</summary>
     /// <remarks>The window must be open already: the drawing back ends load their fonts and shaders into its graphics context.</remarks>
     public static HostBackends Windowed(GameEngine engine)
@@ -68,14 +74,16 @@ internal sealed class HostBackends : IDisposable
         var uiRenderer = new RaylibUiRenderer(fontFile, engine.Log);
         return new HostBackends(
             render, uiRenderer, new RaylibInputBackend(), new RaylibScreen(), new RaylibClipboard(), render.Graphics, RaylibWindow.SetTargetFrameRate,
-            static log => new RaylibAudioDevice(log), uiRenderer, render);
+            static log => new RaylibAudioDevice(log), ChunkWriteMode.Background, uiRenderer, render);
     }
 
     /// <summary>Draws nothing and plays nothing; <paramref name="input"/> stands in for the player's keyboard and pointer.</summary>
-    public static HostBackends Headless(HeadlessInputBackend input) =>
+    /// <param name="input">The stand-in keyboard and pointer.</param>
+    /// <param name="chunkWrites">When saved chunks reach their files: at once unless given, so a test reads a file right after its save.</param>
+    public static HostBackends Headless(HeadlessInputBackend input, ChunkWriteMode? chunkWrites = null) =>
         new(
             new HeadlessRenderBackend(), new HeadlessUiRenderer(), input, new HeadlessScreen(), new MemoryClipboard(), GraphicsDeviceDescription.None, static _ => { },
-            static _ => new SilentAudioDevice());
+            static _ => new SilentAudioDevice(), chunkWrites ?? ChunkWriteMode.AtOnce);
 
     public void Dispose()
     {

@@ -1,5 +1,4 @@
 using Duskvale.Events.Bus;
-using Duskvale.GameplayObjects.Teleports;
 using Duskvale.SceneManagement;
 using Duskvale.UI.Windows;
 using Engine.Core;
@@ -7,7 +6,6 @@ using Engine.Injection;
 using Engine.Tasks;
 using Game.Loading.UI;
 using Orvane.Logger;
-using Orvane.UI.WindowsSystem;
 
 namespace Desktop;
 
@@ -53,12 +51,9 @@ internal sealed class HubTeleportWindowHook
     private async Task OpenAsync()
     {
         await _engine.Tasks.WaitUntil(() => !_loadingScreen.IsActive);
-        var teleport = _engine.Scenes.FindObjectOfType<HubTeleport>(includeInactive: true)
-            ?? throw new InvalidOperationException("the hub has no HubTeleport");
-        var scene = teleport.GameObject.Scene ?? throw new InvalidOperationException("the hub teleport is in no scene");
-        var context = SceneContext.Find(scene) ?? throw new InvalidOperationException($"the scene '{scene.Name}' has no context");
+        var (teleport, windows) = HubTeleportWindows.Find(_engine);
         var data = new HubTeleportWindow.Data { location = teleport.location, hardLocation = teleport.hardLocation };
-        await context.Container.Resolve<WindowManager>().OpenSubwindow<HubTeleportWindow>(data, 0);
+        await windows.OpenSubwindow<HubTeleportWindow>(data, 0);
         _logger.Log("hub teleport hook: opened HubTeleportWindow");
     }
 }

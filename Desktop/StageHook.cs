@@ -14,8 +14,9 @@ namespace Desktop;
 /// the hub's windows will call it, and logs the scene the start-up entered and the one the move lands in.
 /// </summary>
 /// <remarks>
-/// A location the scene settings do not list (a proving ground) is entered at location index -1, so a restart does not
-/// resume it; a listed one at its index, the first as the tutorial, as the start-up resumes a saved stage. Each line
+/// A location the scene settings do not list (a proving ground) is entered at the index one past the list, so its
+/// stages are numbered after the listed locations' as players read them; a restart does not resume it, as the
+/// start-up resumes only listed locations. A listed one is entered at its index, the first as the tutorial. Each line
 /// tells where the scene came from, whether its context hangs under the start scene's and whether the loading screen
 /// covered the swap; the last one says the stage is entered.
 /// </remarks>
@@ -62,7 +63,8 @@ internal sealed class StageHook
         else
         {
             ThrowIfNot(location.HasStage(_stage.StageIndex, sceneIndex: -1), $"'{_stage.LocationKey}' has {location.Levels.Count} stages");
-            var index = settings.Locations.ToList().IndexOf(location);
+            var listed = settings.Locations.ToList().IndexOf(location);
+            var index = listed >= 0 ? listed : settings.Locations.Count;
             await stager.TransitionTo(location, index, _stage.StageIndex, isTutorial: index == 0, shouldResetRevives: true);
         }
 

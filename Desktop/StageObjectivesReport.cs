@@ -2,17 +2,20 @@ using System.Globalization;
 using System.Text;
 using Duskvale.GameplayObjects.Lamp;
 using Duskvale.GameplayObjects.Pickup;
+using Duskvale.GameplayObjects.Teleports;
 using Duskvale.ItemTransactions;
 using Duskvale.Player;
 using Engine.Core;
 using Engine.Injection;
+using Engine.Rendering;
 using Orvane.UI.WindowsSystem;
 
 namespace Desktop;
 
 /// <summary>
-/// The part of the state line about a stage's objectives: the character's wax, the windows open, each lamp's time left
-/// and whether it is lit, and each receiver's owned, pending and required counts.
+/// The part of the state line about a stage's objectives: the character's wax, the windows open, the character's
+/// level index, each lamp's time left and whether it is lit, each receiver's owned, pending and required counts, and
+/// where the camera shows each lamp, receiver and teleport ("mark NAME at screen (x, y)", by the object's name).
 /// </summary>
 /// <remarks>
 /// Written into the state line's builder every time it is logged; the lists it finds things with are its own and
@@ -23,15 +26,24 @@ internal sealed class StageObjectivesReport(GameEngine engine)
     private readonly List<BaseWindow> _windows = [];
     private readonly List<LampInstaller> _lamps = [];
     private readonly List<ObjectItemReceiver> _receivers = [];
+    private readonly List<ZoneTeleport> _teleports = [];
 
-    public void Append(StringBuilder line, PlayerComponent player)
+    /// <param name="line">The state line being written.</param>
+    /// <param name="player">The character.</param>
+    /// <param name="camera">The camera that draws the stage; null leaves the marks out.</param>
+    public void Append(StringBuilder line, PlayerComponent player, Camera? camera)
     {
         ArgumentNullException.ThrowIfNull(line);
         ArgumentNullException.ThrowIfNull(player);
         line.Append(CultureInfo.InvariantCulture, $", wax {Wax(player)}, window ");
         AppendWindows(line);
+        line.Append(CultureInfo.InvariantCulture, $", level {player.BattleLevelIndex}");
         AppendLamps(line);
         AppendReceivers(line);
+        if (camera is not null)
+        {
+            AppendMarks(line, camera);
+        }
     }
 
     /// <summary>The wax the character's storage owns; -1 in a scene without one.</summary>
@@ -94,5 +106,32 @@ internal sealed class StageObjectivesReport(GameEngine engine)
                 line.Append(CultureInfo.InvariantCulture, $", receiver {view.Id} {id} {owned}/{required.count} pending {pending}{(receiver.IsComplete ? " complete" : string.Empty)}");
             }
         }
+    }
+
+    /// <summary>The pixels, from the bottom left, where the camera shows the lamps, receivers and teleports found for this line.</summary>
+    private void AppendMarks(StringBuilder line, Camera camera)
+    {
+        _teleports.Clear();
+        engine.Scenes.FindObjectsOfType(_teleports);
+        foreach (var lamp in _lamps)
+        {
+            AppendMark(line, camera, lamp);
+        }
+
+        foreach (var receiver in _receivers)
+        {
+            AppendMark(line, camera, receiver);
+        }
+
+        foreach (var teleport in _teleports)
+        {
+            AppendMark(line, camera, teleport);
+        }
+    }
+
+    private static void AppendMark(StringBuilder line, Camera camera, Component mark)
+    {
+        var screen = camera.WorldToScreenPoint(mark.Transform.Position);
+        line.Append(CultureInfo.InvariantCulture, $", mark {mark.GameObject.Name} at screen ({screen.X:0}, {screen.Y:0})");
     }
 }

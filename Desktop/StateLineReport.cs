@@ -83,9 +83,10 @@ internal sealed class StateLineReport : ITickable
 
         CountEnemies();
         _line.Clear();
-        AppendCharacter(_player!);
+        var brain = _engine.Scenes.FindObjectOfType<CameraBrain>();
+        AppendCharacter(_player!, brain);
         AppendEnemies();
-        _objectives.Append(_line, _player!);
+        _objectives.Append(_line, _player!, brain?.GetComponent<Camera>());
         _line.Append(CultureInfo.InvariantCulture, $", death effects {_playingPeak}");
         _logger.Log(_line.ToString());
         _playingPeak = 0;
@@ -110,10 +111,9 @@ internal sealed class StateLineReport : ITickable
         return true;
     }
 
-    private void AppendCharacter(PlayerComponent player)
+    private void AppendCharacter(PlayerComponent player, CameraBrain? brain)
     {
         var position = player.Transform.Position;
-        var brain = _engine.Scenes.FindObjectOfType<CameraBrain>();
         var screen = brain?.GetComponent<Camera>() is { } camera ? camera.WorldToScreenPoint(position) : Vector3.Zero;
         var light = player.OuterLightCaster;
         var ultimate = player.Ultimate;

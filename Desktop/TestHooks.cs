@@ -19,18 +19,21 @@ namespace Desktop;
 /// <param name="Stage">The stage <see cref="StageHook"/> enters once the start-up has entered its first scene.</param>
 /// <param name="TimedFrames">With the frame report, the frames after it whose timings it logs, drawn without a frame cap.</param>
 /// <param name="HubTeleportWindow">Whether <see cref="HubTeleportWindowHook"/> opens the hub teleport window on each return from a stage.</param>
+/// <param name="FireplaceWindow">Whether <see cref="FireplaceWindowHook"/> opens the fireplace window once the start-up's hub is up.</param>
 internal sealed record TestHooks(
     string? ContentOverrides = null,
     int? FrameReport = null,
     StageRequest? Stage = null,
     int? TimedFrames = null,
-    bool HubTeleportWindow = false)
+    bool HubTeleportWindow = false,
+    bool FireplaceWindow = false)
 {
     public const string ContentOverridesVariable = "DUSKVALE_CONTENT_OVERRIDES";
     public const string FrameReportVariable = "DUSKVALE_FRAME_REPORT";
     public const string StageVariable = "DUSKVALE_STAGE";
     public const string FrameTimingsVariable = "DUSKVALE_FRAME_TIMINGS";
     public const string HubTeleportWindowVariable = "DUSKVALE_HUB_TELEPORT_WINDOW";
+    public const string FireplaceWindowVariable = "DUSKVALE_FIREPLACE_WINDOW";
 
     /// <summary>The hooks the environment sets; an unset or empty variable leaves its hook off.</summary>
     /// <exception cref="FormatException">A variable is set to a value its hook cannot take.</exception>
@@ -39,7 +42,8 @@ internal sealed record TestHooks(
         Read(FrameReportVariable) is { } frames ? ParseFrameCount(frames) : null,
         Read(StageVariable) is { } stage ? ParseStage(stage) : null,
         Read(FrameTimingsVariable) is { } timed ? ParseTimedFrames(timed) : null,
-        Read(HubTeleportWindowVariable) is { } hubTeleport && ParseSwitch(HubTeleportWindowVariable, hubTeleport));
+        Read(HubTeleportWindowVariable) is { } hubTeleport && ParseSwitch(HubTeleportWindowVariable, hubTeleport),
+        Read(FireplaceWindowVariable) is { } fireplace && ParseSwitch(FireplaceWindowVariable, fireplace));
 
     /// <summary>Puts the overriding folder's assets before every other source of <paramref name="database"/>.</summary>
     /// <remarks>The folder is read like any content folder, so its documents are checked as usual.</remarks>
@@ -108,6 +112,15 @@ internal sealed record TestHooks(
         if (HubTeleportWindow)
         {
             HubTeleportWindowHook.Start(engine, start, logger);
+        }
+    }
+
+    /// <summary>Opens the fireplace once the start-up's hub is up, when asked.</summary>
+    public void OpenFireplace(GameEngine engine, IClientLogger logger)
+    {
+        if (FireplaceWindow)
+        {
+            FireplaceWindowHook.Start(engine, logger);
         }
     }
 

@@ -1,5 +1,6 @@
 using Duskvale.GameplayObjects.Pickup;
 using Duskvale.ItemTransactions;
+using Orvane.DataStorage;
 using Orvane.UI.WindowsSystem;
 using ProvingGroundScale;
 
@@ -28,7 +29,8 @@ internal sealed class HeadlessHub : IDisposable
     public static HeadlessHub Open<TWindow>(int wax)
         where TWindow : BaseWindow
     {
-        var hub = new HeadlessHub(new HeadlessGame(RandomSeed, location: Location, sceneName: SceneName));
+        // Saves reach their files off the frame, as in the player's program.
+        var hub = new HeadlessHub(new HeadlessGame(RandomSeed, location: Location, sceneName: SceneName, chunkWrites: ChunkWriteMode.Background));
         var game = hub.Game;
         game.Frames(WarmFrames);
         game.Engine.RunOnContext(() =>

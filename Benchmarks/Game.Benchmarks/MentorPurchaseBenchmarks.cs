@@ -9,7 +9,8 @@ namespace Game.Benchmarks;
 /// <summary>One purchase at the mentor in the hub headless: the first perk's next level bought, as its buy button does, and every row refreshed.</summary>
 /// <remarks>
 /// Each purchase is undone after it, its level taken back and its wax given back, so every one is the same; the undo
-/// is measured with it. The purchase saves the player's state as the game does.
+/// is measured with it. The purchase saves the player's state as the game does: its text made on the frame, its file
+/// written by the background writer.
 /// </remarks>
 [MemoryDiagnoser]
 [MedianColumn]

@@ -3,6 +3,7 @@ using Game.Tests.Harness;
 using Engine.Core;
 using Engine.Injection;
 using Engine.Input;
+using Orvane.DataStorage;
 
 namespace ProvingGroundScale;
 
@@ -37,7 +38,8 @@ public sealed class HeadlessGame : IDisposable
     /// <param name="location">The location whose first stage the hook enters: the proving ground, or another such as the hub.</param>
     /// <param name="sceneName">That stage's scene.</param>
     /// <param name="stage">The index of the stage the hook enters in that location.</param>
-    public HeadlessGame(int randomSeed, Action<string>? writeOverrides = null, string location = Location, string sceneName = SceneName, int stage = 0)
+    /// <param name="chunkWrites">When saved chunks reach their files; at once unless given.</param>
+    public HeadlessGame(int randomSeed, Action<string>? writeOverrides = null, string location = Location, string sceneName = SceneName, int stage = 0, ChunkWriteMode? chunkWrites = null)
     {
         _log = new GameLog(location);
         SavedGame.Write(_dataPath);
@@ -50,7 +52,7 @@ public sealed class HeadlessGame : IDisposable
 
         Engine = new GameEngine(new EngineOptions(_dataPath, Random: new RandomSource(randomSeed)));
         Engine.Log.Handler = _log;
-        _backends = HostBackends.Headless(new HeadlessInputBackend());
+        _backends = HostBackends.Headless(new HeadlessInputBackend(), chunkWrites);
         _services = new DesktopServices(Engine, _backends);
         _startup = new GameStartup(_services, new TestHooks(ContentOverrides: overrides, Stage: new StageRequest(location, stage)));
         var running = Engine.RunOnContext(_startup.RunAsync);

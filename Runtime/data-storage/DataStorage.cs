@@ -7,7 +7,8 @@ namespace Orvane.DataStorage;
 /// <summary>The chunk store over an <see cref="IDataPersistence"/>: loads each chunk once, caches it, writes it when saved.</summary>
 /// <remarks>
 /// Every caller that loads a key gets the one cached instance; whoever saves it next writes everyone's changes.
-/// Chunks are written indented by two spaces. Main thread only; files are read and written inside the call.
+/// Chunks are written indented by two spaces. Main thread only; files are read inside the call, and written inside it
+/// unless the persistence writes them off the frame.
 /// </remarks>
 public sealed class DataStorage : IDataStorage
 {
@@ -91,6 +92,8 @@ public sealed class DataStorage : IDataStorage
         CacheChunk(chunk);
         Write(chunk);
     }
+
+    public void Flush() => _persistence.Flush();
 
     public void SaveAll()
     {

@@ -44,6 +44,11 @@ public sealed class FileStoragePersistence : IDataPersistence
     /// <summary>The file's whole text; a byte-order mark, if present, is honoured.</summary>
     public string LoadChunk(string key) => File.ReadAllText(PathOf(key), Utf8);
 
+    /// <summary>Nothing to wait for: every write is done inside its call.</summary>
+    public void Flush()
+    {
+    }
+
     public IReadOnlyList<(string subDir, IReadOnlyDictionary<string, string> files)> GetChunks()
     {
         Directory.CreateDirectory(_saveLocation);

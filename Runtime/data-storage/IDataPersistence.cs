@@ -13,6 +13,10 @@ public interface IDataPersistence
 
     string LoadChunk(string key);
 
+    /// <summary>Waits until every chunk handed to <see cref="SaveChunk"/> is in its file.</summary>
+    /// <exception cref="Orvane.Common.Storage.SavedFileWriteException">A write was refused; its file keeps its previous content.</exception>
+    void Flush();
+
     /// <summary>The texts directly in the storage folder (with an empty <c>subDir</c>), then those of each direct sub-folder.</summary>
     IReadOnlyList<(string subDir, IReadOnlyDictionary<string, string> files)> GetChunks();
 

@@ -25,9 +25,14 @@ public interface IDataStorage
     void CacheChunk(DataChunk chunk);
 
     /// <summary>Caches the chunk, then writes it to the file of its <see cref="DataChunk.ContractKey"/>.</summary>
-    /// <exception cref="Orvane.Common.Storage.SavedFileWriteException">The file system refused the write; the file keeps
-    /// its previous content and the chunk stays cached.</exception>
+    /// <remarks>The text is made inside the call; a persistence that writes off the frame may finish the file later (see <see cref="Flush"/>).</remarks>
+    /// <exception cref="Orvane.Common.Storage.SavedFileWriteException">The file system refused the write (with a
+    /// persistence that writes off the frame: an earlier one); the file keeps its previous content and the chunk stays cached.</exception>
     void SaveChunk(DataChunk chunk);
+
+    /// <summary>Waits until every chunk saved so far is in its file; a storage that writes off the frame finishes here.</summary>
+    /// <exception cref="Orvane.Common.Storage.SavedFileWriteException">A write was refused; its file keeps its previous content.</exception>
+    void Flush();
 
     /// <summary>Writes every cached chunk, in the order they entered the cache.</summary>
     void SaveAll();

@@ -41,6 +41,15 @@ public sealed class HubWindowsTests(ITestOutputHelper output)
 
     private const float Grey = 0.03f;
 
+    /// <summary>The padlock's gold has its red above this, its green above half of it and its blue below half.</summary>
+    private const float Gold = 0.7f;
+
+    /// <summary>The least share of its box the padlock's gold covers.</summary>
+    private const float PadlockShare = 0.1f;
+
+    /// <summary>No pixel of the locked emblem is brighter on average than this; the lit emblem's stone is.</summary>
+    private const float DimmedEmblem = 0.4f;
+
     /// <summary>The least share of its box the check mark's icon covers.</summary>
     private const float CheckShare = 0.1f;
 
@@ -100,6 +109,26 @@ public sealed class HubWindowsTests(ITestOutputHelper output)
         Assert.Contains("Звук", russian.Texts);
         await second.CaptureUntilAsync("PauseWindow_ru", shot => PauseFault(shot, pause, soundOn: false), StepTimeout);
         Assert.Equal(0, second.Close());
+    }
+
+    [XvfbFact]
+    public async Task A_player_who_has_not_passed_the_first_location_sees_the_fireplace_on_it_with_its_view_locked()
+    {
+        using var fireplace = new TemplateLayout("FireplaceWindow", Width, Height);
+        var dataHome = DesktopProgram.NewDataHome();
+        WriteSaves(DesktopProgram.DataFolderOf(dataHome), firstLocationPassed: false);
+        var environment = Environment("en_US.UTF-8");
+        environment[Desktop.TestHooks.FireplaceWindowVariable] = "1";
+
+        using var run = await ProvingGroundRun.StartAsync(output, dataHome: dataHome, reportedFrame: ReportedFrame, environment: environment, stage: null);
+        Assert.True(run.WaitForLine("[LOG] fireplace hook: opened FireplaceWindow", SceneTimeout, after: 0), $"the hook opens the fireplace in the hub; the log:\n{run.Log}");
+        run.WaitForWindows(
+            static w => w.Top == "FireplaceWindow" && w.Texts.Contains("The Quiet Churchyard") && w.Texts.Contains("Set out"),
+            "the fireplace shows the first location with its start button",
+            StepTimeout,
+            after: 0);
+        await run.CaptureUntilAsync("FireplaceWindow_locked", shot => FireplaceFault(shot, fireplace) ?? LockedViewFault(shot, fireplace), StepTimeout);
+        Assert.Equal(0, run.Close());
     }
 
     /// <summary>Step 1: Esc pauses over the dimmed hub; hover, the sound toggle, the credits over the pause, Esc twice back to play.</summary>
@@ -299,6 +328,25 @@ public sealed class HubWindowsTests(ITestOutputHelper output)
         ?? Expect(shot, fireplace.Box("Start").At(0.03f, 0.5f), fireplace.ShownColorOf("Start", SelectionState.Normal), "the start button");
 
     /// <summary>
+    /// The first view, at the slider's middle on the first location, in its locked look: the padlock's gold over the
+    /// emblem, and the emblem dimmed by its grey tint, its stone nowhere as bright as the lit emblem's. The padlock
+    /// lies in the view's right half, so the left half shows the emblem alone.
+    /// </summary>
+    private static string? LockedViewFault(Screenshot shot, TemplateLayout fireplace)
+    {
+        var padlock = fireplace.Box("View1/Locked/Padlock");
+        var gold = shot.Count((int)padlock.Left, (int)padlock.Bottom, (int)padlock.Width, (int)padlock.Height, static p => p.X > Gold && p.Y > Gold / 2f && p.Z < Gold / 2f);
+        if (gold < padlock.Width * padlock.Height * PadlockShare)
+        {
+            return $"the padlock is not shown ({gold} gold pixels)";
+        }
+
+        var emblem = fireplace.Box("View1/Locked/Emblem");
+        var bright = shot.Count((int)emblem.Left, (int)emblem.Bottom, (int)(emblem.Width / 2f), (int)emblem.Height, static p => (p.X + p.Y + p.Z) / 3f > DimmedEmblem);
+        return bright == 0 ? null : $"the emblem is not dimmed ({bright} bright pixels)";
+    }
+
+    /// <summary>
     /// Whether the icon's own pixels in <paramref name="icon"/> have their channels within <see cref="Grey"/> of each
     /// other. Its edges blend it with its row's background (read just right of it), whose channels may lie a little
     /// further apart, and no blend of the two lies further apart than the background itself.
@@ -334,15 +382,16 @@ public sealed class HubWindowsTests(ITestOutputHelper output)
         [Desktop.TestHooks.HubTeleportWindowVariable] = "1",
     };
 
-    /// <summary>The hub, the wax, the second perk bought at level 0 and the first location passed.</summary>
-    private static void WriteSaves(string dataFolder)
+    /// <summary>The hub, the wax, the second perk bought at level 0 and, unless told otherwise, the first location passed.</summary>
+    private static void WriteSaves(string dataFolder, bool firstLocationPassed = true)
     {
         SavedGame.Write(dataFolder);
+        var tasks = firstLocationPassed ? $"\"tutorial_completed\", \"{FirstLocationPassed}\"" : "\"tutorial_completed\"";
         File.WriteAllText(
             Path.Combine(dataFolder, "Storage", "player-state.json"),
             $$"""
             {
-              "passedOneTimeTasks": ["tutorial_completed", "{{FirstLocationPassed}}"],
+              "passedOneTimeTasks": [{{tasks}}],
               "perkStates": { "MaxHealthPercent": 0 },
               "resources": { "WAX": {{Wax}} }
             }

@@ -31,6 +31,24 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
 
     private const string GatePaid = """ "storages": { "proving_gate": { "WAX": 5 } } """;
 
+    /// <summary>The level index a run carries into the flow stage.</summary>
+    private const int CarriedLevel = 2;
+
+    /// <summary>
+    /// A run mid-way through the first fight location at the third level: the start-up resumes that stage, and the
+    /// hook's move onto the flow stage starts it with the run's statistics.
+    /// </summary>
+    private const string CarriedRun = """ "restoreStats": { "currentLevelIndex": 2, "healthAmount": 90, "currentXp": 3, "ultimateCharges": 0 } """;
+
+    private const string FightStageState = """{ "locationId": "LOC_FIGHT_1", "locationIndex": 1, "stageIndex": 0, "sceneIndex": 0 }""";
+
+    /// <summary>Red markers on each side of lamp A, clear of the character standing at it: pixels in a band round the lamp's height on the screen.</summary>
+    private const int MarkerGap = 150;
+    private const int MarkerBand = 120;
+
+    /// <summary>Red pixels on each side: a good share of a 1.2 m disc some 70 px across.</summary>
+    private const int MarkerPixels = 200;
+
     private static readonly TimeSpan StepTimeout = TimeSpan.FromSeconds(15);
     /// <summary>Long enough for the frame after the focus loss to save, short of the items in flight landing.</summary>
     private static readonly TimeSpan SaveTime = TimeSpan.FromMilliseconds(150);
@@ -41,8 +59,11 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
     private static readonly TimeSpan LampTimeout = TimeSpan.FromSeconds(40);
     private static readonly TimeSpan WindowTimeout = TimeSpan.FromSeconds(20);
 
-    /// <summary>The simulated ad's real-time duration, and a margin for the frames around it.</summary>
-    private static readonly TimeSpan AdTime = TimeSpan.FromSeconds(6);
+    /// <summary>
+    /// Past the ads service's time-out for a show (10 s of game time), as a player lingering on the watched ad: the
+    /// game's clock stands still under the ad, so the late close still earns the revive.
+    /// </summary>
+    private static readonly TimeSpan LateAdClose = TimeSpan.FromSeconds(12);
 
     /// <summary>Clear of the levers' and the gate's zones, east of the path up the middle.</summary>
     private static readonly Vector3 EastLane = new(2.5f, 0f, 10.5f);
@@ -72,15 +93,17 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
     private const float AdCloseHalfWidth = 120f * 2f / 3f;
 
     [XvfbFact(UsesXdotool = true)]
-    public async Task The_teleport_opens_the_win_window_pays_the_stage_once_and_its_button_loads_the_next_stage()
+    public async Task The_teleport_opens_the_win_window_pays_the_stage_once_and_its_button_loads_the_next_stage_with_the_carried_level()
     {
         using var window = new TemplateLayout("StageEndWindow", ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight);
         var next = window.Box("NextButton").Center;
         using var layout = new LocationLayout("proving_flow", new Vector2(ProvingGroundRun.ScreenWidth, ProvingGroundRun.ScreenHeight));
-        var speed = layout.Asset<Duskvale.Player.PlayerData>("PlayerData").levels[0].speed;
+        var speed = layout.Asset<Duskvale.Player.PlayerData>("PlayerData").levels[CarriedLevel].speed;
         // The gate paid in an earlier run completes at the start and opens the door to the teleport.
-        using var run = await ProvingGroundRun.StartAsync(output, reportedFrame: ReportedFrame, stage: FlowStage, playerStateMembers: GatePaid);
-        var start = run.WaitForStanding(StepTimeout);
+        using var run = await ProvingGroundRun.StartAsync(
+            output, reportedFrame: ReportedFrame, stage: FlowStage, playerStateMembers: GatePaid + "," + CarriedRun, stageState: FightStageState);
+        var start = run.WaitForState(static s => s.LevelIndex == CarriedLevel, "the flow stage starts at the run's level", StepTimeout);
+        start = run.WaitForStanding(StepTimeout);
         Assert.True(start.Receiver("proving_gate").IsComplete, $"the saved gate is complete: {start.Text}");
         run.Capture("proving_flow_start");
 
@@ -96,7 +119,11 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         Assert.Equal(start.Wax + StageReward, ended.Wax);
 
         await run.Keyboard.ClickAsync(next);
-        var entered = run.WaitForState(s => s.Window == "none" && Vector3.Distance(s.Character, start.Character) < WalkTolerance, "the click loads the next stage at its start", WindowTimeout);
+        // The carried statistics land after the new character's first frame, so a line or two may show it before them.
+        var entered = run.WaitForState(
+            s => s.Window == "none" && Vector3.Distance(s.Character, start.Character) < WalkTolerance && s.LevelIndex == CarriedLevel,
+            "the click loads the next stage at its start with the carried level",
+            WindowTimeout);
         Assert.Equal((start.Wax + StageReward, entered.MaxHealth), (entered.Wax, start.MaxHealth));
         Assert.Equal(start.Wax + StageReward, run.SavedPlayerState().resources.GetValueOrDefault("WAX"));
     }
@@ -116,7 +143,9 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         await WalkToAsync(run, Pit, speed, settle: false);
         run.WaitForState(static s => s.Health <= 0, "the pit kills the character", StepTimeout);
         run.WaitForState(static s => s.Window == "ReviveWindow", "the revive window opens", WindowTimeout);
-        run.Capture("proving_flow_revive_window");
+        var timer = revive.Box("Fill");
+        var (fill, ring) = (revive.ColorOf("Fill"), revive.ColorOf("Timer/Ring"));
+        await run.CaptureUntilAsync("proving_flow_revive_window", shot => SquareTimerFault(shot, timer, fill, ring), StepTimeout);
 
         await run.Keyboard.ClickAsync(watch);
         // A click sent while the program stalls under load can be lost, and the window's countdown would run out: a
@@ -125,8 +154,7 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         await run.Keyboard.ClickAsync(watch);
         await run.CaptureUntilAsync(
             "proving_flow_ad", shot => IsNear(shot.Average(AdClose - new Vector2(AdCloseHalfWidth - 8f, 0f), 2), Engine.Platform.Ads.OnScreenAdPresenter.CloseButtonColor), "the simulated ad shows its close button", StepTimeout);
-        // Closed once its duration has run, well within the ads service's time-out for a show.
-        await Task.Delay(AdTime);
+        await Task.Delay(LateAdClose);
         await run.Keyboard.ClickAsync(AdClose);
         var revived = run.WaitForState(static s => s.Window == "none" && s.Health > 0, "the watched ad revives the character", WindowTimeout);
         Assert.Equal((int)MathF.Ceiling(ReviveHealthShare * revived.MaxHealth), revived.Health);
@@ -154,18 +182,20 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
 
         await WalkToAsync(run, LampLookout, speed);
         var before = run.WaitForStanding(StepTimeout);
-        var dark = screen.LuminanceAt(run.Capture("proving_flow_lamp_before"), before, LampPatch, PatchRadius);
+        var dark = screen.LuminanceFrom(run.Capture("proving_flow_lamp_before"), before, "LampA", LampPatch, PatchRadius);
         Assert.True(dark < Dark, $"the patch 3 m from the unlit lamp is dark ({dark:0.000})");
 
-        // Leaving midway: the time climbs back and the light goes out.
+        // Leaving midway: the time climbs back and the light goes out. Its first wave's red markers ring it in the dark first.
+        var markers = Task.Run(() => run.CaptureUntilAsync("proving_flow_lamp_markers", shot => MarkerRingFault(run, shot), StepTimeout));
         await WalkToAsync(run, LampA, speed);
+        await markers;
         var lighting = run.WaitForState(static s => s.Lamp("LampA").Remain < 17f, "standing at the lamp, its time runs down", StepTimeout);
         await WalkToAsync(run, LampLookout + new Vector3(0f, 0f, -2f), speed);
         var left = run.WaitForState(static s => s.Lamp("LampA").Remain > 19.5f, "left, the lamp's time climbs back", LampTimeout);
         Assert.False(left.Lamp("LampA").IsLit, $"the left lamp is not lit: {left.Text}");
         Assert.True(lighting.Lamp("LampA").Remain < 20f);
         var gone = run.WaitForStanding(StepTimeout);
-        var outAgain = screen.LuminanceAt(run.Capture("proving_flow_lamp_left"), gone, LampPatch, PatchRadius);
+        var outAgain = screen.LuminanceFrom(run.Capture("proving_flow_lamp_left"), gone, "LampA", LampPatch, PatchRadius);
         Assert.True(outAgain < Dark, $"the left lamp's light goes out ({outAgain:0.000})");
 
         // Lighting it through; the first attempt's enemies may still stand.
@@ -177,8 +207,8 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
         var after = run.WaitForState(static s => s.Enemies["ghost"].Alive == 0 && s.Enemies["soot"].Alive == 0 && s.IsViewSteady, "the lit lamp's enemies are gone", StepTimeout);
         after = run.WaitForStanding(StepTimeout);
         var shot = run.Capture("proving_flow_lamp_lit");
-        var lit = screen.LuminanceAt(shot, after, LampPatch, PatchRadius);
-        var far = screen.LuminanceAt(shot, after, FarPatch, PatchRadius);
+        var lit = screen.LuminanceFrom(shot, after, "LampA", LampPatch, PatchRadius);
+        var far = screen.LuminanceFrom(shot, after, "LampA", FarPatch, PatchRadius);
         Assert.True(lit >= 3f * dark && lit > Dark, $"the lit lamp makes the patch at least three times brighter ({dark:0.000} → {lit:0.000})");
         Assert.True(far < Dark, $"the ground 12 m from every light stays dark ({far:0.000})");
     }
@@ -218,6 +248,46 @@ public sealed class ProvingFlowTests(ITestOutputHelper output)
 
     private static bool IsNear(Vector3 sample, Engine.Rendering.Color color) =>
         MathF.Abs(sample.X - color.R) < 0.1f && MathF.Abs(sample.Y - color.G) < 0.1f && MathF.Abs(sample.Z - color.B) < 0.1f;
+
+    /// <summary>The spawn markers' glowing red: the dark ground, the lamp and the lit character are far from it.</summary>
+    private static bool IsMarkerRed(Vector3 c) => c.X > 0.35f && c.X > 2f * (c.Y + c.Z);
+
+    /// <summary>
+    /// Lamp A's first wave sends two enemies, whose points lie on the ring round the lamp east and west of it, beyond
+    /// the light of the character standing at the lamp: red markers show on both sides before either enemy.
+    /// </summary>
+    private static string? MarkerRingFault(ProvingGroundRun run, Screenshot shot)
+    {
+        if (run.LatestState() is not { IsViewSteady: true } state)
+        {
+            return "the view has settled";
+        }
+
+        var lamp = state.Mark("LampA");
+        var bottom = Math.Clamp((int)lamp.Y - MarkerBand, 0, shot.Height);
+        var height = Math.Min((int)lamp.Y + MarkerBand, shot.Height) - bottom;
+        var westEdge = Math.Clamp((int)lamp.X - MarkerGap, 0, shot.Width);
+        var eastEdge = Math.Clamp((int)lamp.X + MarkerGap, 0, shot.Width);
+        var west = shot.Count(0, bottom, westEdge, height, IsMarkerRed);
+        var east = shot.Count(eastEdge, bottom, shot.Width - eastEdge, height, IsMarkerRed);
+        var ghosts = state.Enemies["ghost"].Alive;
+        return west >= MarkerPixels && east >= MarkerPixels && ghosts == 0
+            ? null
+            : $"red markers ring lamp A at {lamp} before its enemies ({west} red pixels west, {east} east, {ghosts} ghosts)";
+    }
+
+    /// <summary>
+    /// The countdown's ring and fill are round: the corner of their square shows the panel behind, while the fill
+    /// shows on its right-hand side, which the sweep from the top covers for the countdown's first three quarters.
+    /// </summary>
+    private static string? SquareTimerFault(Screenshot shot, ScreenBox timer, Engine.Rendering.Color fill, Engine.Rendering.Color ring)
+    {
+        var corner = shot.Average(timer.At(0.08f, 0.92f), 1);
+        var side = shot.Average(timer.At(0.85f, 0.5f), 1);
+        return IsNear(side, fill) && !IsNear(corner, fill) && !IsNear(corner, ring)
+            ? null
+            : $"the countdown is round: fill colour {fill} at its side ({side}), neither fill nor ring in its corner ({corner})";
+    }
 
     /// <summary>
     /// Walks across, then along, with held keys for the time the level's speed needs, then, with

@@ -29,7 +29,7 @@ public sealed class StageHookTests : IDisposable
     }
 
     [Fact]
-    public void A_location_outside_the_scene_settings_is_entered_but_not_resumed_after_a_restart()
+    public void A_location_outside_the_scene_settings_is_entered_one_past_the_list_but_not_resumed_after_a_restart()
     {
         var overrides = Directory.CreateDirectory(Path.Combine(_dataPath, "overrides")).FullName;
         File.WriteAllText(Path.Combine(overrides, "LOC_PROVING.asset.json"), """{ "$type": "FightLocationData", "levels": ["LEVEL_3"] }""");
@@ -38,7 +38,8 @@ public sealed class StageHookTests : IDisposable
         {
             Assert.Equal("fight_1_3", game.EnteredScene);
             Assert.Contains("[LOG] stage hook: LOC_PROVING_LEVEL_3 in scene 'fight_1_3' from package 'locations', context under 'First': True, screen up at load: True, screen up after: False", game.Log.Lines);
-            Assert.Contains("\"locationIndex\": -1", PlayerState, StringComparison.Ordinal);
+            // One past the three listed locations: its stage-end rows read "Stage 4-1", not "Stage 0-1".
+            Assert.Contains("\"locationIndex\": 3", PlayerState, StringComparison.Ordinal);
         }
 
         using (var game = new HeadlessGame(_dataPath, overrides))

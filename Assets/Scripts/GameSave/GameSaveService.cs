@@ -5,7 +5,7 @@ using Orvane.Common;
 
 namespace Duskvale.GameSave;
 
-/// <summary>On every focus loss writes the player state and closes the analytics period of play.</summary>
+/// <summary>On every focus loss writes the player state, waits until every saved chunk is in its file, and closes the analytics period of play.</summary>
 /// <remarks>
 /// Quitting reports a focus loss first, so a quit saves too. A player state that cannot be written is an error line of
 /// the repository's: play goes on with the state in memory, the analytics period still closes, and the next focus loss
@@ -41,6 +41,8 @@ public sealed class GameSaveService : IGameSaveService, IDisposable
     private void OnFocusLost()
     {
         _playerStateRepository.Save();
+        // The process may be stopped once it is away: what was saved must be in its files first.
+        _playerStateRepository.Flush();
         _analyticEventsSender.SendCloseEvent();
         _analyticsService.OnStateCommit();
     }

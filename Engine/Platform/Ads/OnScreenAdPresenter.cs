@@ -13,6 +13,9 @@ namespace Engine.Platform.Ads;
 /// moment, closes the ad and takes the overlay away. Banners sit on a canvas of their own just below, at their screen
 /// position. The objects live in the scene kept across loads and are made on the main thread when first needed, which
 /// needs a loaded scene, as any show from the game has.
+/// A full-screen ad holds the game's clock (time scale 0) while it is on screen, as a phone pauses the game under one:
+/// waits in game time, such as the ads service's time-out for a show, stand still while the player watches. Closing
+/// gives back the time scale it found, unless the game has set another meanwhile.
 /// </remarks>
 public sealed class OnScreenAdPresenter(GameEngine engine) : IAdPresenter
 {
@@ -35,6 +38,7 @@ public sealed class OnScreenAdPresenter(GameEngine engine) : IAdPresenter
     private readonly Dictionary<string, GameObject> _banners = [];
     private GameObject? _overlay;
     private Canvas? _bannerCanvas;
+    private float? _heldTimeScale;
 
     /// <summary>The full-screen ad on screen, or null.</summary>
     public AdPresentation? Current { get; private set; }
@@ -52,6 +56,8 @@ public sealed class OnScreenAdPresenter(GameEngine engine) : IAdPresenter
         Current?.Close();
         RemoveOverlay();
         Current = presentation;
+        _heldTimeScale = engine.Time.TimeScale;
+        engine.Time.TimeScale = 0f;
         _overlay = CreateKeptObject("Simulated ad");
         var canvas = UiElements.AddScreenCanvas(_overlay, AdSortingOrder);
         UiElements.AddPanel(UiElements.Stretch(canvas, "Backdrop"), Backdrop);
@@ -134,5 +140,11 @@ public sealed class OnScreenAdPresenter(GameEngine engine) : IAdPresenter
         _overlay = null;
         Current = null;
         CloseButton = null;
+        if (_heldTimeScale is { } timeScale && engine.Time.TimeScale == 0f)
+        {
+            engine.Time.TimeScale = timeScale;
+        }
+
+        _heldTimeScale = null;
     }
 }

@@ -78,7 +78,10 @@ internal sealed class LocationLayout : IDisposable
         _engine.Scenes.FindObjectsOfType<T>().Find(component => component.GameObject.Name == objectName)
         ?? throw new InvalidOperationException($"the location has no {typeof(T).Name} on an object named '{objectName}'");
 
-    /// <summary>Puts the start scene's camera where the rig shows the location: at the pose and lens of its highest-priority virtual camera.</summary>
+    /// <summary>Where the object named <paramref name="objectName"/> stands in the world.</summary>
+    public Vector3 PositionOf(string objectName) => Component<Component>(objectName).Transform.Position;
+
+        /// <summary>Puts the start scene's camera where the rig shows the location: at the pose and lens of its highest-priority virtual camera.</summary>
     /// <remarks>Headless, without the game's start-up, nothing makes a virtual camera live, so the camera stays where the start scene put it until this.</remarks>
     public void ViewThroughLiveCamera()
     {

@@ -19,6 +19,21 @@ internal sealed class ProvingLightScreen(LocationLayout layout)
         return shot.Average(layout.ToScreen(ground), radius);
     }
 
+    /// <summary>
+    /// The brightness of the ground at <paramref name="ground"/>, placed from the mark <paramref name="state"/> gives
+    /// for the object named <paramref name="mark"/>: the game's own pixel for that object, plus the step on the screen
+    /// from it to the point, over the pixels <paramref name="radius"/> on each side of the middle one.
+    /// </summary>
+    /// <remarks>The game's pixel pins the point where its live camera put it; the layout's camera only measures the step.</remarks>
+    public float LuminanceFrom(Screenshot shot, StateLine state, string mark, Vector3 ground, int radius)
+    {
+        ArgumentNullException.ThrowIfNull(shot);
+        ArgumentNullException.ThrowIfNull(state);
+        layout.FollowWith(state.Camera, state.Character);
+        var step = layout.ToScreen(ground) - layout.ToScreen(layout.PositionOf(mark));
+        return Luminance(shot.Average(state.Mark(mark) + step, radius));
+    }
+
     /// <summary>The brightness of the pixels round <paramref name="point"/>.</summary>
     public static float LuminanceAt(Screenshot shot, Vector2 point)
     {

@@ -3,6 +3,7 @@ using Duskvale.Player.State;
 using Game.Tests.Analytics;
 using Game.Tests.Harness;
 using Orvane.DataStorage;
+using Runtime.Tests.DataStorage;
 using Runtime.Tests.Harness;
 
 namespace Game.Tests.GameSave;
@@ -63,11 +64,27 @@ public sealed class GameSaveServiceTests : IAsyncLifetime
         Assert.Contains("\"stageIndex\": 2", File.ReadAllText(PlayerStateFile), StringComparison.Ordinal);
     }
 
-    private PlayerStateRepository Start()
+    [Fact]
+    public void With_the_files_written_in_the_background_a_focus_loss_returns_only_once_the_player_state_is_in_its_file()
+    {
+        using var held = new HeldWritesPersistence(new FileStoragePersistence(Path.GetDirectoryName(PlayerStateFile)!, "json"));
+        using var writer = new BackgroundWritePersistence(held, _saves.ClientLogger);
+        var repository = Start(new DataStorage(writer, DataChunkSerializerSettings.Create(), _saves.ClientLogger));
+        _game.OnEngine(_game.Container.Resolve<IGameSaveService>().Initialize);
+        repository.Load().stageState = new StageState { locationId = "LOC_FIGHT_1", locationIndex = 1, stageIndex = 2 };
+
+        // The write is held past the focus loss's start: without the wait the file would not be there yet.
+        held.OpenAfter(TimeSpan.FromMilliseconds(150));
+        _game.OnEngine(_game.Focus.Lose);
+
+        Assert.Contains("\"stageIndex\": 2", File.ReadAllText(PlayerStateFile), StringComparison.Ordinal);
+    }
+
+    private PlayerStateRepository Start(IDataStorage? storage = null)
     {
         _game.Start(b =>
         {
-            b.Bind<IDataStorage>().FromInstance(_saves.Storage);
+            b.Bind<IDataStorage>().FromInstance(storage ?? _saves.Storage);
             b.Bind<PlayerStateRepository>().AsSingle();
             b.BindInterfacesTo<GameSaveService>().AsSingle();
         });

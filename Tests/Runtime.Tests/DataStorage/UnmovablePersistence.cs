@@ -13,6 +13,8 @@ public sealed class UnmovablePersistence(IDataPersistence files) : IDataPersiste
 
     public string LoadChunk(string key) => files.LoadChunk(key);
 
+    public void Flush() => files.Flush();
+
     public IReadOnlyList<(string subDir, IReadOnlyDictionary<string, string> files)> GetChunks() => files.GetChunks();
 
     public void SetChunks(IReadOnlyDictionary<string, string> chunks) => files.SetChunks(chunks);

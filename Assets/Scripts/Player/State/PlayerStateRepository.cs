@@ -24,7 +24,13 @@ public sealed class PlayerStateRepository
 
     public PlayerStateChunk Load() => SafeLoadPlayerStateChunk();
 
-    /// <summary>Writes the chunk, with every change its users made, to its file at once.</summary>
-    /// <remarks>A write the file system refuses is an error line: play goes on with the chunk in memory.</remarks>
+    /// <summary>Writes the chunk, with every change its users made, to its file.</summary>
+    /// <remarks>
+    /// Its text is made at once; a storage that writes off the frame finishes the file later, or at <see cref="Flush"/>.
+    /// A write the file system refuses is an error line: play goes on with the chunk in memory.
+    /// </remarks>
     public void Save() => SaveOrLog.Run(_clientLogger, () => _storage.SaveChunk(SafeLoadPlayerStateChunk()));
+
+    /// <summary>Waits until every chunk saved so far is in its file, before the process may be stopped; a refused write is an error line.</summary>
+    public void Flush() => SaveOrLog.Run(_clientLogger, _storage.Flush);
 }

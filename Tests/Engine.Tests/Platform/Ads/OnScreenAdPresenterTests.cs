@@ -68,6 +68,28 @@ public sealed class OnScreenAdPresenterTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1f, null, 1f)]
+    [InlineData(0.5f, null, 0.5f)]
+    [InlineData(1f, 0.2f, 0.2f)]
+    public void A_full_screen_ad_holds_the_game_clock_until_closed_then_gives_back_the_time_scale_it_found(float before, float? setMeanwhile, float after)
+    {
+        _ui.Engine.Time.TimeScale = before;
+        Present(isRewarded: true);
+        _ui.Test.Step();
+        var held = _ui.Engine.Time.TimeSinceStart;
+        _ui.Test.Step(30);
+        Assert.Equal(held, _ui.Engine.Time.TimeSinceStart);
+
+        if (setMeanwhile is { } scale)
+        {
+            _ui.Engine.Time.TimeScale = scale;
+        }
+
+        _ui.Click(CloseButtonCenter());
+        Assert.Equal(after, _ui.Engine.Time.TimeScale);
+    }
+
+    [Theory]
     [InlineData(BannerPosition.TopCenter, 960f, 1020f)]
     [InlineData(BannerPosition.BottomLeft, 480f, 60f)]
     [InlineData(BannerPosition.CenterRight, 1440f, 540f)]

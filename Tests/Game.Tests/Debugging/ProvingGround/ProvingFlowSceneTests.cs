@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Desktop;
 using Duskvale.Damage;
 using Duskvale.GameplayObjects.Teleports;
@@ -18,7 +19,7 @@ using Game.Tests.Harness;
 namespace Game.Tests.Debugging.ProvingGround;
 
 /// <summary>The shipped flow stages of the proving ground in the whole game, headless.</summary>
-public sealed class ProvingFlowSceneTests : IDisposable
+public sealed partial class ProvingFlowSceneTests : IDisposable
 {
     private const string Location = "LOC_PROVING_GROUND";
     private const string Scene = "proving_flow";
@@ -39,7 +40,10 @@ public sealed class ProvingFlowSceneTests : IDisposable
     public void The_teleport_ends_the_first_flow_stage_with_the_win_window_and_saves_its_reward_once()
     {
         using var game = Enter(FirstFlowStage, frameReport: 1);
-        game.StepUntil(() => game.Log.Lines.Any(static l => l.Contains(", wax 0, window none, lamp LampA 20.00/20.00 unlit, receiver proving_gate WAX 0/5 pending 0, receiver proving_shrine WAX 0/3 pending 0, death effects", StringComparison.Ordinal)), "the state line tells the wax, the windows, the lamp and the receivers");
+        game.StepUntil(
+            () => game.Log.Lines.Any(static l => l.Contains(", wax 0, window none, level 0, lamp LampA 20.00/20.00 unlit, receiver proving_gate WAX 0/5 pending 0, receiver proving_shrine WAX 0/3 pending 0, mark LampA at screen (", StringComparison.Ordinal)
+                && MarksPattern().IsMatch(l)),
+            "the state line tells the wax, the windows, the level, the lamp, the receivers and where the lamp, the receivers and the teleport show");
         var player = game.Find<PlayerComponent>()!;
         var teleport = game.Find<Teleport>()!;
         game.OnEngine(() => player.Transform.Position = teleport.Transform.Position);
@@ -117,4 +121,7 @@ public sealed class ProvingFlowSceneTests : IDisposable
         Assert.Equal(Scene, game.EnteredScene);
         return game;
     }
+
+    [GeneratedRegex(@", mark LampA at screen \(-?\d+, -?\d+\), mark Gate at screen \(-?\d+, -?\d+\), mark Shrine at screen \(-?\d+, -?\d+\), mark Teleport at screen \(-?\d+, -?\d+\), death effects")]
+    private static partial Regex MarksPattern();
 }

@@ -57,7 +57,7 @@ public sealed class ShippedWaveContentTests : IDisposable
     }
 
     [Fact]
-    public void The_spawn_point_marker_is_a_flat_red_glowing_disc()
+    public void The_spawn_point_marker_is_a_flat_red_glowing_disc_drawn_over_the_darkness()
     {
         var marker = _content.Database.Instantiate("spawn_point_indicator");
 
@@ -67,6 +67,8 @@ public sealed class ShippedWaveContentTests : IDisposable
         Assert.True(color.R > 0.8f && color.G < 0.2f && color.B < 0.2f, $"colour {color}");
         Assert.True(glow.R > 0.6f && glow.G < 0.2f && glow.B < 0.2f, $"glow {glow}");
         Assert.True(disc.Transform.LossyScale.Y < 0.05f, "flat");
+        // Transparent surfaces are drawn after the full-screen passes, so the darkness beyond the light does not hide it.
+        Assert.True(disc.IsTransparent, "drawn after the darkness");
     }
 
     [Fact]
