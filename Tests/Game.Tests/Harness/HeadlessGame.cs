@@ -25,10 +25,11 @@ internal sealed class HeadlessGame : IDisposable
     /// <param name="stage">A stage to enter once the start-up has entered its first scene.</param>
     /// <param name="frameReport">The frame of the frame report, which also starts the state lines; none when null.</param>
     /// <param name="hubTeleportWindow">Whether each return to the hub from a stage opens the hub teleport window.</param>
-    public HeadlessGame(string dataPath, string? contentOverrides = null, StageRequest? stage = null, int? frameReport = null, bool hubTeleportWindow = false)
+    /// <param name="seed">Seeds the game's random draws, so a run plays the same each time; differently seeded each run when null.</param>
+    public HeadlessGame(string dataPath, string? contentOverrides = null, StageRequest? stage = null, int? frameReport = null, bool hubTeleportWindow = false, int? seed = null)
     {
         DataPath = dataPath;
-        Engine = new GameEngine(new EngineOptions(dataPath));
+        Engine = new GameEngine(new EngineOptions(dataPath, Random: seed is { } value ? new RandomSource(value) : null));
         Engine.Log.Handler = Log;
         _backends = HostBackends.Headless(_devices);
         Services = new DesktopServices(Engine, _backends);
