@@ -11,6 +11,7 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
 {
     private readonly List<Collider> _candidates = new(64);
     private readonly List<ITriggerListener> _listeners = [];
+    private readonly TriggerListenerCache _listenerCache = new();
     private HashSet<TriggerContact> _previous = [];
     private HashSet<TriggerContact> _current = [];
     private List<TriggerContact> _previousOrder = [];
@@ -42,6 +43,7 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
 
         (_previous, _current) = (_current, _previous);
         (_previousOrder, _currentOrder) = (_currentOrder, _previousOrder);
+        _listenerCache.EndStep();
     }
 
     private void Collect(List<Collider> colliders)
@@ -99,7 +101,7 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
     {
         var other = contact.Other;
         _listeners.Clear();
-        contact.Listener.GetComponents(_listeners);
+        _listenerCache.Fill(contact.Listener, _listeners);
         foreach (var listener in _listeners)
         {
             try
