@@ -48,11 +48,12 @@ internal sealed class TriggerListenerCache
             return;
         }
 
-        foreach (var owner in _byObject.Keys)
+        // The pairs themselves, not the key collection, which the dictionary would make on first use.
+        foreach (var pair in _byObject)
         {
-            if (owner.IsDestroyed)
+            if (pair.Key.IsDestroyed)
             {
-                _byObject.Remove(owner);
+                _byObject.Remove(pair.Key);
             }
         }
     }
