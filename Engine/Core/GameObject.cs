@@ -35,9 +35,6 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
-    /// <summary>Changes whenever a component is added or removed, so a reader can keep what it found among them.</summary>
-    internal int ComponentsVersion { get; private set; }
-
     public int Layer
     {
         get => _layer;
@@ -124,7 +121,6 @@ public sealed class GameObject
         ThrowIfDestroyed();
         component.Attach(this);
         _components.Add(component);
-        ComponentsVersion++;
         Engine.Loop.Activate(component);
         return component;
     }
@@ -290,11 +286,7 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component component)
-    {
-        _components.Remove(component);
-        ComponentsVersion++;
-    }
+    internal void RemoveComponent(Component component) => _components.Remove(component);
 
     /// <summary>Runs the destruction of this subtree now: disable and destroy hooks, then removal from the scene.</summary>
     internal void DestroyNow()

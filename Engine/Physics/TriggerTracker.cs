@@ -11,7 +11,6 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
 {
     private readonly List<Collider> _candidates = new(64);
     private readonly List<ITriggerListener> _listeners = [];
-    private readonly TriggerListenerCache _listenerCache = new();
     private HashSet<TriggerContact> _previous = [];
     private HashSet<TriggerContact> _current = [];
     private List<TriggerContact> _previousOrder = [];
@@ -43,7 +42,6 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
 
         (_previous, _current) = (_current, _previous);
         (_previousOrder, _currentOrder) = (_currentOrder, _previousOrder);
-        _listenerCache.EndStep();
     }
 
     private void Collect(List<Collider> colliders)
@@ -101,7 +99,7 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
     {
         var other = contact.Other;
         _listeners.Clear();
-        _listenerCache.Fill(contact.Listener, _listeners);
+        contact.Listener.GetComponents(_listeners);
         foreach (var listener in _listeners)
         {
             try
