@@ -35,6 +35,15 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Changes whenever a component is added or removed, so a reader can keep what it found among them.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    /// <summary>The trigger step's note of which of the first 32 components listen to triggers, as of <see cref="TriggerListenersVersion"/>.</summary>
+    internal uint TriggerListenerBits { get; set; }
+
+    /// <summary>The <see cref="ComponentsVersion"/> that <see cref="TriggerListenerBits"/> was worked out for; none at first.</summary>
+    internal int TriggerListenersVersion { get; set; } = -1;
+
     public int Layer
     {
         get => _layer;
@@ -121,6 +130,7 @@ public sealed class GameObject
         ThrowIfDestroyed();
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         Engine.Loop.Activate(component);
         return component;
     }
@@ -286,7 +296,11 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     /// <summary>Runs the destruction of this subtree now: disable and destroy hooks, then removal from the scene.</summary>
     internal void DestroyNow()

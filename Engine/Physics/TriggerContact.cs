@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -8,4 +9,12 @@ namespace Engine.Physics;
 /// so a listener swapping one of its colliders for another keeps the contact. <see cref="Other"/> switched off and
 /// on again starts a new generation, so its old contact exits.
 /// </remarks>
-internal readonly record struct TriggerContact(GameObject Listener, Collider Other, int OtherGeneration);
+internal readonly record struct TriggerContact(GameObject Listener, Collider Other, int OtherGeneration)
+{
+    // Objects and colliders are told apart by reference; the sets of contacts ask this several times per contact each step.
+    public bool Equals(TriggerContact other) =>
+        ReferenceEquals(Listener, other.Listener) && ReferenceEquals(Other, other.Other) && OtherGeneration == other.OtherGeneration;
+
+    public override int GetHashCode() =>
+        HashCode.Combine(RuntimeHelpers.GetHashCode(Listener), RuntimeHelpers.GetHashCode(Other), OtherGeneration);
+}

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 namespace Engine.Physics;
@@ -9,6 +10,8 @@ namespace Engine.Physics;
 /// </remarks>
 internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
 {
+    private const int ListenerBitCount = 32;
+
     private readonly List<Collider> _candidates = new(64);
     private readonly List<ITriggerListener> _listeners = [];
     private HashSet<TriggerContact> _previous = [];
@@ -95,11 +98,47 @@ internal sealed class TriggerTracker(PhysicsWorld world, EngineLog log)
         }
     }
 
+    /// <summary>What asking <paramref name="owner"/> for its trigger listeners gives, without a type test per component each step.</summary>
+    /// <remarks>Which components listen is noted on the object once and again only when its components change.</remarks>
+    private void CollectListeners(GameObject owner)
+    {
+        var components = owner.Components;
+        if (components.Count > ListenerBitCount)
+        {
+            owner.GetComponents(_listeners);
+            return;
+        }
+
+        if (owner.TriggerListenersVersion != owner.ComponentsVersion)
+        {
+            var bits = 0u;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is ITriggerListener)
+                {
+                    bits |= 1u << i;
+                }
+            }
+
+            owner.TriggerListenerBits = bits;
+            owner.TriggerListenersVersion = owner.ComponentsVersion;
+        }
+
+        for (var bits = owner.TriggerListenerBits; bits != 0; bits &= bits - 1)
+        {
+            var component = components[BitOperations.TrailingZeroCount(bits)];
+            if (component.Stage != LifecycleStage.Destroyed)
+            {
+                _listeners.Add((ITriggerListener)component);
+            }
+        }
+    }
+
     private void Notify(TriggerContact contact, Phase phase)
     {
         var other = contact.Other;
         _listeners.Clear();
-        contact.Listener.GetComponents(_listeners);
+        CollectListeners(contact.Listener);
         foreach (var listener in _listeners)
         {
             try

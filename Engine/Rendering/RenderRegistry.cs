@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Engine.Core;
 using Engine.Particles;
 using Engine.Rendering.Rig;
@@ -95,10 +96,15 @@ internal sealed class RenderRegistry
     private static void RemoveFrom<T>(List<T> list, T item)
         where T : Component
     {
-        var index = list.LastIndexOf(item);
-        if (index >= 0)
+        // By reference, without the equality comparer's call per element: the renderer list holds a whole fight.
+        var items = CollectionsMarshal.AsSpan(list);
+        for (var index = items.Length - 1; index >= 0; index--)
         {
-            list.RemoveAt(index);
+            if (ReferenceEquals(items[index], item))
+            {
+                list.RemoveAt(index);
+                return;
+            }
         }
     }
 }

@@ -239,6 +239,38 @@ public sealed class TriggerTrackerTests : IDisposable
     }
 
     [Fact]
+    public void Listeners_added_or_destroyed_during_a_contact_are_told_from_the_next_step_on()
+    {
+        _ball.Transform.Position = Vector3.Zero;
+        _test.Step();
+        _zone.Take();
+
+        var late = _zone.GameObject.AddComponent<TriggerRecorder>();
+        _test.Step();
+        Assert.Equal("stay ball", late.Take());
+
+        late.Destroy();
+        _test.Step();
+        Assert.Equal("", late.Take());
+        Assert.Equal("stay ball, stay ball", _zone.Take());
+    }
+
+    [Fact]
+    public void A_listener_behind_more_than_32_other_components_is_told_once()
+    {
+        for (var i = 0; i < 33; i++)
+        {
+            _zone.GameObject.AddComponent<PlainComponent>();
+        }
+
+        var far = _zone.GameObject.AddComponent<TriggerRecorder>();
+        _ball.Transform.Position = Vector3.Zero;
+        _test.Step();
+        Assert.Equal("enter ball", far.Take());
+        Assert.Equal("enter ball", _zone.Take());
+    }
+
+    [Fact]
     public void A_listener_that_throws_is_logged_and_the_others_are_still_told()
     {
         _zone.GameObject.AddComponent<ThrowingListener>();
@@ -260,6 +292,8 @@ public sealed class TriggerTrackerTests : IDisposable
         trigger.Enabled = false;
         return trigger;
     }
+
+    private sealed class PlainComponent : Component;
 
     private sealed class ThrowingListener : Component, ITriggerListener
     {
