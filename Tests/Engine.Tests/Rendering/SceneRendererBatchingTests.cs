@@ -61,10 +61,7 @@ public sealed class SceneRendererBatchingTests : IDisposable
         AddMesh(Mesh.Cube, new Vector3(0f, 0f, 50f), glass);
         AddSprite(new Vector3(0f, 0f, 40f), new Color(1f, 0f, 0f));
         AddSprite(new Vector3(0f, 0f, 30f), new Color(0f, 1f, 0f));
-        var line = _test.Engine.CreateObject("Line").AddComponent<LineRenderer>();
-        line.Transform.Position = new Vector3(0f, 0f, 20f);
-        line.UseWorldSpace = false;
-        line.SetPositions([Vector3.Zero, Vector3.UnitX]);
+        AddLine(new Vector3(0f, 0f, 20f));
         AddSprite(new Vector3(0f, 0f, 10f), Color.White);
 
         _test.Step();
@@ -76,6 +73,25 @@ public sealed class SceneRendererBatchingTests : IDisposable
             ],
             _backend.Calls.SkipWhile(call => call != "transparent").SkipLast(1));
         Assert.Equal([new Color(1f, 0f, 0f), new Color(0f, 1f, 0f), Color.White], _backend.SpriteColors);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "1 quads", "1 quads", "Sphere at <0, 0, 50>, <0, 0, 30>", "Cube at <0, 0, 10>" })]
+    [InlineData(false, new[] { "Sphere at <0, 0, 50>", "1 quads", "Sphere at <0, 0, 30>", "1 quads", "Cube at <0, 0, 10>" })]
+    public void Lines_between_meshes_that_join_do_not_part_them_unless_batching_is_off(bool isBatching, string[] expected)
+    {
+        var glass = new Material { IsTransparent = true, Color = Color.White with { A = 0.5f } };
+        // Farthest first: a glass sphere, a line, a glass sphere, a line, a glass cube.
+        AddMesh(Mesh.Sphere, new Vector3(0f, 0f, 50f), glass);
+        AddLine(new Vector3(0f, 0f, 40f));
+        AddMesh(Mesh.Sphere, new Vector3(0f, 0f, 30f), glass);
+        AddLine(new Vector3(0f, 0f, 20f));
+        AddMesh(Mesh.Cube, new Vector3(0f, 0f, 10f), glass);
+        _renderer.IsBatching = isBatching;
+
+        _test.Step();
+
+        Assert.Equal(["transparent", .. expected, "end camera"], _backend.Calls.SkipWhile(call => call != "transparent").SkipLast(1));
     }
 
     [Fact]
@@ -108,6 +124,14 @@ public sealed class SceneRendererBatchingTests : IDisposable
         _backend.MeshDraws.Clear();
         _test.Step();
         return [.. _backend.MeshDraws];
+    }
+
+    private void AddLine(Vector3 position)
+    {
+        var line = _test.Engine.CreateObject("Line").AddComponent<LineRenderer>();
+        line.Transform.Position = position;
+        line.UseWorldSpace = false;
+        line.SetPositions([Vector3.Zero, Vector3.UnitX]);
     }
 
     private MeshRenderer AddMesh(Mesh mesh, Vector3 position, Material material)
