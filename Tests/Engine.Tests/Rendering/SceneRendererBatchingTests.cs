@@ -51,6 +51,45 @@ public sealed class SceneRendererBatchingTests : IDisposable
     }
 
     [Fact]
+    public void Materials_of_their_own_join_when_their_values_are_equal_and_those_with_textures_only_when_shared()
+    {
+        var blink = ShaderAsset.FromSource("blink", "#version 330\nvoid main() {}\n");
+        Material Blinking(float hitTime, Texture? mask = null)
+        {
+            var material = new Material { Shader = blink };
+            material.Properties.SetFloat("_HitTime", hitTime);
+            material.Properties.SetVector("_Tint", Vector4.One);
+            if (mask is not null)
+            {
+                material.Properties.SetTexture("_Mask", mask);
+            }
+
+            return material;
+        }
+
+        // Only the file's existence is checked until a back end draws it.
+        var maskFile = Path.GetTempFileName();
+        var mask = Texture.FromFile(maskFile);
+        var sharedMasked = Blinking(1f, mask);
+        // Five at rest, two mid-blink, two masked copies of equal values, and two sharing one masked material.
+        float[] hitTimes = [1f, 1f, 0.25f, 1f, 1f, 0.25f, 1f];
+        for (var i = 0; i < hitTimes.Length; i++)
+        {
+            AddMesh(Mesh.Cube, new Vector3(i, 0f, 0f), Blinking(hitTimes[i]));
+        }
+
+        AddMesh(Mesh.Cube, new Vector3(0f, 1f, 0f), Blinking(1f, mask));
+        AddMesh(Mesh.Cube, new Vector3(1f, 1f, 0f), Blinking(1f, mask));
+        AddMesh(Mesh.Cube, new Vector3(2f, 1f, 0f), sharedMasked);
+        AddMesh(Mesh.Cube, new Vector3(3f, 1f, 0f), sharedMasked);
+
+        var batched = DrawnFrame(isBatching: true);
+        File.Delete(maskFile);
+
+        Assert.Equal([1, 1, 2, 2, 5], batched.Select(draw => draw.Transforms.Length).Order());
+    }
+
+    [Fact]
     public void Transparent_neighbours_that_draw_alike_join_and_the_farthest_first_order_is_kept()
     {
         var glass = new Material { IsTransparent = true, Color = Color.White with { A = 0.5f } };
