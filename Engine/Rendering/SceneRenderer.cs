@@ -187,11 +187,11 @@ public sealed class SceneRenderer : IFrameRenderer, IFullScreenPasses
                     AddSprite(sprite, cameraTransform.Rotation);
                     break;
                 case LineRenderer line:
-                    _transparentRun.Flush();
+                    _transparentRun.MakeWayForRibbon();
                     DrawLine(line, cameraTransform.Position);
                     break;
                 case TrailRenderer trail:
-                    _transparentRun.Flush();
+                    _transparentRun.MakeWayForRibbon();
                     DrawTrail(trail, cameraTransform.Position);
                     break;
             }

@@ -6,8 +6,8 @@ namespace Engine.Rendering;
 /// <remarks>
 /// Mesh renderers join when mesh and material values are equal and neither has a property block; sprites join when
 /// their image is the same and their materials draw alike (neither has a shader, or both share one material), each
-/// keeping its own colour. Anything else, or <see cref="Flush"/>, draws what has
-/// gathered so far.
+/// keeping its own colour. Lines and trails between meshes that join do not part them (see
+/// <see cref="MakeWayForRibbon"/>). Anything else, or <see cref="Flush"/>, draws what has gathered so far.
 /// </remarks>
 internal sealed class TransparentRun(IRenderBackend backend)
 {
@@ -53,13 +53,38 @@ internal sealed class TransparentRun(IRenderBackend backend)
     /// <summary>Draws what has gathered and starts empty.</summary>
     public void Flush()
     {
+        FlushMeshes();
+        FlushSprites();
+    }
+
+    /// <summary>
+    /// Makes way for a line or trail, which draws at once: the sprites gathered go first, while a run of meshes stays
+    /// open across it, so shots of one look flying among trails stay one draw, drawn after the trails between them.
+    /// </summary>
+    public void MakeWayForRibbon()
+    {
+        if (IsJoining)
+        {
+            FlushSprites();
+        }
+        else
+        {
+            Flush();
+        }
+    }
+
+    private void FlushMeshes()
+    {
         if (_meshes.Count > 0)
         {
             backend.DrawMesh(_meshes.Mesh, _meshes.Transforms, _meshes.Material, _meshes.PropertyBlock);
             _meshes.Clear();
             _meshKey = null;
         }
+    }
 
+    private void FlushSprites()
+    {
         if (_spriteCount > 0)
         {
             backend.DrawSprites(_spriteImage, _spriteMaterial!, _spriteTransforms.AsSpan(0, _spriteCount), _spriteColors.AsSpan(0, _spriteCount));

@@ -16,7 +16,13 @@ internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TRes
 
     private PooledTaskBox() => _moveNext = MoveNext;
 
+    private static int _made;
+
     /// <summary>Takes a box and moves the method into it; the builder must point at the box first, so the copy does too.</summary>
+    /// <remarks>
+    /// A dry pool doubles the boxes made so far: as the method's runs in flight creep to a new peak in a long fight,
+    /// a steady frame then rarely meets one that allocates.
+    /// </remarks>
     public static PooledTaskBox<TResult, TStateMachine> Rent()
     {
         lock (PoolLock)
@@ -24,6 +30,14 @@ internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TRes
             if (Pool.TryPop(out var box))
             {
                 return box;
+            }
+
+            var spare = _made;
+            _made += spare + 1;
+            Pool.EnsureCapacity(_made);
+            for (var i = 0; i < spare; i++)
+            {
+                Pool.Push(new PooledTaskBox<TResult, TStateMachine>());
             }
         }
 

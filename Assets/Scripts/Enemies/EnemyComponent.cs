@@ -47,8 +47,12 @@ public sealed class EnemyComponent : Component
     private double _deathTime;
     private bool _hasDied;
 
-    /// <summary>Raised first in the death sequence, with this enemy; never without a handler, so raising needs no test.</summary>
-    public event Action<EnemyComponent> OnDied = static _ => { };
+    /// <summary>Raised first in the death sequence, with this enemy.</summary>
+    /// <remarks>
+    /// Starts without a handler: a lone subscriber is then kept as it is, where joining a placeholder handler would
+    /// make a new delegate for each enemy the character's detector first meets in a fight.
+    /// </remarks>
+    public event Action<EnemyComponent>? OnDied;
 
     public UnitAnimator Animator => animator ?? throw new InvalidOperationException($"{this} has no animator set");
 
@@ -73,7 +77,7 @@ public sealed class EnemyComponent : Component
         }
 
         _hasDied = true;
-        OnDied(this);
+        OnDied?.Invoke(this);
         Animator.Die();
         Required(anyDeathEvent, nameof(anyDeathEvent)).Raise(this);
         Required(typeDeathEvent, nameof(typeDeathEvent)).Raise(this);

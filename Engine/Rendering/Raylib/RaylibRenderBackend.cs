@@ -33,6 +33,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private byte[] _textBuffer = new byte[256];
     private string[] _customDataUniforms = [];
     private int _camera;
+    private bool _isRibbonStreamOpen;
     private bool _disposed;
 
     /// <param name="fontFile">A TrueType font for screen text; null uses raylib's built-in Latin-only font.</param>
@@ -86,6 +87,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
+        CloseRibbonStream();
         var program = PrepareForMeshes(material.Shader ?? LitShader.Asset);
         if (program is null)
         {
@@ -115,6 +117,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawFullScreenPass(FullScreenPass pass, in FullScreenPassFrame frame)
     {
         ArgumentNullException.ThrowIfNull(pass);
+        CloseRibbonStream();
         var program = _quadPrograms.Get(pass.Shader, _globals.Keywords);
         if (program is null)
         {
@@ -156,6 +159,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void DrawSprites(Texture? texture, Material material, ReadOnlySpan<Matrix4x4> quadToWorld, ReadOnlySpan<Color> colors)
     {
         ArgumentNullException.ThrowIfNull(material);
+        CloseRibbonStream();
         // Into raylib's batch, which draws them in order with its default shader (image × vertex colour) or the material's.
         if (!TryBeginQuadShader(material, out var program))
         {
@@ -184,26 +188,36 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void DrawQuads(ReadOnlySpan<Vector3> corners, Color color)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        // Consecutive ribbons share one open stream, each quad carrying its colour: one draw for all of a frame's trails.
+        if (!_isRibbonStreamOpen)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            _isRibbonStreamOpen = true;
+            _timings.CountDraw();
+        }
+
         var tint = RaylibSpace.ToRaylib(color);
-        _timings.CountDraw();
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        foreach (var corner in corners)
+        for (var i = 0; i < corners.Length; i++)
         {
-            var point = RaylibSpace.ToRaylib(corner);
+            if (i % 4 == 0)
+            {
+                Rlgl.CheckRenderBatchLimit(4);
+            }
+
+            var point = RaylibSpace.ToRaylib(corners[i]);
             Rlgl.Vertex3f(point.X, point.Y, point.Z);
         }
 
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void DrawParticles(in ParticleBatch batch)
     {
         var material = batch.Material;
+        CloseRibbonStream();
         Rlgl.DrawRenderBatchActive();
         if (!TryBeginQuadShader(material, out var program))
         {
@@ -243,6 +257,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 
     public void EndCamera()
     {
+        CloseRibbonStream();
         LeaveScene();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -287,6 +302,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _textures.Dispose();
         _targets.Dispose();
         _instances.Dispose();
+    }
+
+    /// <summary>Draws the open ribbon stream, which is two-sided, and turns back-face culling on again for what follows.</summary>
+    private void CloseRibbonStream()
+    {
+        if (_isRibbonStreamOpen)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            _isRibbonStreamOpen = false;
+        }
     }
 
     /// <summary>Adds one quad to the open batch, the texture upright on it (raylib's texture rows run from the top).</summary>

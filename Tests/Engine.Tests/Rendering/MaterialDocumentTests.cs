@@ -45,28 +45,28 @@ public sealed class MaterialDocumentTests : IDisposable
     public void The_back_end_gets_the_documents_shader_texture_and_float_and_one_key_gives_one_shader_and_one_texture()
     {
         var first = _content.Database.Instantiate("blinking");
-        _content.Database.Instantiate("blinking").Transform.Position = new Vector3(3f, 0f, 0f);
+        var second = _content.Database.Instantiate("blinking");
+        second.Transform.Position = new Vector3(3f, 0f, 0f);
 
         _content.Test.Step();
 
         var stripes = _content.Database.Load<TextureFile>("stripes");
-        var cubes = _backend.MeshDraws.Where(draw => draw.Mesh == Mesh.Cube).ToArray();
-        Assert.Equal(2, cubes.Length);
-        foreach (var cube in cubes)
-        {
-            Assert.Equal(("blink", FragmentSource, (string?)null), (cube.Material.Shader!.Name, cube.Material.Shader.FragmentSource, cube.Material.Shader.VertexSource));
-            Assert.Same(stripes, cube.Material.Texture!.Content);
-            Assert.Equal(1f, cube.Values.GetFloat("_HitTime"));
-        }
-
-        Assert.Same(cubes[0].Material.Shader, cubes[1].Material.Shader);
-        Assert.Same(cubes[0].Material.Texture, cubes[1].Material.Texture);
+        // Their materials are copies of equal values, so the two cubes are one draw.
+        var cube = Assert.Single(_backend.MeshDraws, draw => draw.Mesh == Mesh.Cube);
+        Assert.Equal(2, cube.Transforms.Length);
+        Assert.Equal(("blink", FragmentSource, (string?)null), (cube.Material.Shader!.Name, cube.Material.Shader.FragmentSource, cube.Material.Shader.VertexSource));
+        Assert.Same(stripes, cube.Material.Texture!.Content);
+        Assert.Equal(1f, cube.Values.GetFloat("_HitTime"));
+        var (one, other) = (first.GetComponent<MeshRenderer>()!.Material, second.GetComponent<MeshRenderer>()!.Material);
+        Assert.NotSame(one, other);
+        Assert.Same(one.Shader, other.Shader);
+        Assert.Same(one.Texture, other.Texture);
         var shell = _backend.MeshDraws.First(draw => draw.Mesh == Mesh.Sphere).Material.Shader!;
         Assert.Equal((FragmentSource, VertexSource), (shell.FragmentSource, shell.VertexSource));
         Assert.Equal([Texture.FromContent(stripes)], _backend.SpriteImages.Distinct());
         var sparks = first.GetComponentInChildren<ParticleSystem>()!.Material;
-        Assert.Same(cubes[0].Material.Shader, sparks.Shader);
-        Assert.Same(cubes[0].Material.Texture, sparks.Texture);
+        Assert.Same(cube.Material.Shader, sparks.Shader);
+        Assert.Same(cube.Material.Texture, sparks.Texture);
     }
 
     [Fact]

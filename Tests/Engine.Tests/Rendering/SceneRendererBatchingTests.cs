@@ -51,6 +51,45 @@ public sealed class SceneRendererBatchingTests : IDisposable
     }
 
     [Fact]
+    public void Materials_of_their_own_join_when_their_values_are_equal_and_those_with_textures_only_when_shared()
+    {
+        var blink = ShaderAsset.FromSource("blink", "#version 330\nvoid main() {}\n");
+        Material Blinking(float hitTime, Texture? mask = null)
+        {
+            var material = new Material { Shader = blink };
+            material.Properties.SetFloat("_HitTime", hitTime);
+            material.Properties.SetVector("_Tint", Vector4.One);
+            if (mask is not null)
+            {
+                material.Properties.SetTexture("_Mask", mask);
+            }
+
+            return material;
+        }
+
+        // Only the file's existence is checked until a back end draws it.
+        var maskFile = Path.GetTempFileName();
+        var mask = Texture.FromFile(maskFile);
+        var sharedMasked = Blinking(1f, mask);
+        // Five at rest, two mid-blink, two masked copies of equal values, and two sharing one masked material.
+        float[] hitTimes = [1f, 1f, 0.25f, 1f, 1f, 0.25f, 1f];
+        for (var i = 0; i < hitTimes.Length; i++)
+        {
+            AddMesh(Mesh.Cube, new Vector3(i, 0f, 0f), Blinking(hitTimes[i]));
+        }
+
+        AddMesh(Mesh.Cube, new Vector3(0f, 1f, 0f), Blinking(1f, mask));
+        AddMesh(Mesh.Cube, new Vector3(1f, 1f, 0f), Blinking(1f, mask));
+        AddMesh(Mesh.Cube, new Vector3(2f, 1f, 0f), sharedMasked);
+        AddMesh(Mesh.Cube, new Vector3(3f, 1f, 0f), sharedMasked);
+
+        var batched = DrawnFrame(isBatching: true);
+        File.Delete(maskFile);
+
+        Assert.Equal([1, 1, 2, 2, 5], batched.Select(draw => draw.Transforms.Length).Order());
+    }
+
+    [Fact]
     public void Transparent_neighbours_that_draw_alike_join_and_the_farthest_first_order_is_kept()
     {
         var glass = new Material { IsTransparent = true, Color = Color.White with { A = 0.5f } };
@@ -61,10 +100,7 @@ public sealed class SceneRendererBatchingTests : IDisposable
         AddMesh(Mesh.Cube, new Vector3(0f, 0f, 50f), glass);
         AddSprite(new Vector3(0f, 0f, 40f), new Color(1f, 0f, 0f));
         AddSprite(new Vector3(0f, 0f, 30f), new Color(0f, 1f, 0f));
-        var line = _test.Engine.CreateObject("Line").AddComponent<LineRenderer>();
-        line.Transform.Position = new Vector3(0f, 0f, 20f);
-        line.UseWorldSpace = false;
-        line.SetPositions([Vector3.Zero, Vector3.UnitX]);
+        AddLine(new Vector3(0f, 0f, 20f));
         AddSprite(new Vector3(0f, 0f, 10f), Color.White);
 
         _test.Step();
@@ -76,6 +112,25 @@ public sealed class SceneRendererBatchingTests : IDisposable
             ],
             _backend.Calls.SkipWhile(call => call != "transparent").SkipLast(1));
         Assert.Equal([new Color(1f, 0f, 0f), new Color(0f, 1f, 0f), Color.White], _backend.SpriteColors);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { "1 quads", "1 quads", "Sphere at <0, 0, 50>, <0, 0, 30>", "Cube at <0, 0, 10>" })]
+    [InlineData(false, new[] { "Sphere at <0, 0, 50>", "1 quads", "Sphere at <0, 0, 30>", "1 quads", "Cube at <0, 0, 10>" })]
+    public void Lines_between_meshes_that_join_do_not_part_them_unless_batching_is_off(bool isBatching, string[] expected)
+    {
+        var glass = new Material { IsTransparent = true, Color = Color.White with { A = 0.5f } };
+        // Farthest first: a glass sphere, a line, a glass sphere, a line, a glass cube.
+        AddMesh(Mesh.Sphere, new Vector3(0f, 0f, 50f), glass);
+        AddLine(new Vector3(0f, 0f, 40f));
+        AddMesh(Mesh.Sphere, new Vector3(0f, 0f, 30f), glass);
+        AddLine(new Vector3(0f, 0f, 20f));
+        AddMesh(Mesh.Cube, new Vector3(0f, 0f, 10f), glass);
+        _renderer.IsBatching = isBatching;
+
+        _test.Step();
+
+        Assert.Equal(["transparent", .. expected, "end camera"], _backend.Calls.SkipWhile(call => call != "transparent").SkipLast(1));
     }
 
     [Fact]
@@ -108,6 +163,14 @@ public sealed class SceneRendererBatchingTests : IDisposable
         _backend.MeshDraws.Clear();
         _test.Step();
         return [.. _backend.MeshDraws];
+    }
+
+    private void AddLine(Vector3 position)
+    {
+        var line = _test.Engine.CreateObject("Line").AddComponent<LineRenderer>();
+        line.Transform.Position = position;
+        line.UseWorldSpace = false;
+        line.SetPositions([Vector3.Zero, Vector3.UnitX]);
     }
 
     private MeshRenderer AddMesh(Mesh mesh, Vector3 position, Material material)
