@@ -7,7 +7,7 @@ namespace EndToEnd.Tests.Autoplay;
 /// Goals, first found first: a pickup close by, a hint, the nearest lamp not lit (stood in until lit), a crate close
 /// by, a closed chest, the teleport. It walks to the next corner of the path the game reports. An enemy closer than
 /// <see cref="KiteDistance"/> is kited: the character steps away from it, and at a lamp circles within its zone so
-/// the lighting goes on. A crate or chest walked to for too long is given up, as one walled off; a character that
+/// the lighting goes on. A pickup, crate or chest walked to for too long is given up, as one walled off; a character that
 /// holds a way and stays put sidesteps for a moment.
 /// </remarks>
 internal sealed class WalkingPolicy
@@ -28,6 +28,9 @@ internal sealed class WalkingPolicy
 
     /// <summary>A crate or chest is given up after this many frames walked toward it.</summary>
     private const int PatienceFrames = 1800;
+
+    /// <summary>A pickup close by is reached in a few seconds unless a wall stands between.</summary>
+    private const int PickupPatienceFrames = 300;
 
     private const int StuckFrames = 45;
     private const float StuckDistance = 0.3f;
@@ -69,7 +72,7 @@ internal sealed class WalkingPolicy
     {
         lamp = null;
         leaving = false;
-        if (Nearest(world, world.Of("pickup"), PickupReach) is { } pickup)
+        if (Pursue(world, world.Of("pickup"), PickupReach, PickupPatienceFrames) is { } pickup)
         {
             return Toward(world, pickup, "a pickup");
         }
@@ -114,8 +117,8 @@ internal sealed class WalkingPolicy
         return way.Length() > Arrived ? way : place.At - world.Character;
     }
 
-    /// <summary>The nearest of <paramref name="places"/> within <paramref name="reach"/> not given up on; one walked to for longer than <see cref="PatienceFrames"/> is given up.</summary>
-    private WorldLine.Place? Pursue(WorldLine world, IEnumerable<WorldLine.Place> places, float reach)
+    /// <summary>The nearest of <paramref name="places"/> within <paramref name="reach"/> not given up on; one walked to for longer than <paramref name="patience"/> frames is given up.</summary>
+    private WorldLine.Place? Pursue(WorldLine world, IEnumerable<WorldLine.Place> places, float reach, int patience = PatienceFrames)
     {
         if (Nearest(world, places.Where(p => !_givenUp.Contains(KeyOf(p))), reach) is not { } nearest)
         {
@@ -127,7 +130,7 @@ internal sealed class WalkingPolicy
         {
             (_pursued, _pursuedSince) = (key, world.Frame);
         }
-        else if (world.Frame - _pursuedSince > PatienceFrames)
+        else if (world.Frame - _pursuedSince > patience)
         {
             _givenUp.Add(key);
         }
