@@ -41,6 +41,11 @@ public sealed class ProjectileSpawnService
             _activeProjectiles.Add(owner, list);
         }
 
+        // An owner can hold every shot the pools have made, so room for all of them keeps an owner's new peak from
+        // growing its list, or the copy that clears it, mid-fight; only a pool's own growth moves the mark.
+        var shots = _poolManager.InstanceCount;
+        list.EnsureCapacity(shots);
+        _despawning.EnsureCapacity(shots);
         list.Add(projectile);
         return projectile;
     }
