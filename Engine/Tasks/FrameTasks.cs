@@ -49,10 +49,6 @@ public sealed partial class FrameTasks
     public Task NextFrame(CancellationToken cancellationToken = default) =>
         AsTask(Add(PhaseWaiter.Rent(this, FramePhase.Frame, _time.FrameCount + 1), cancellationToken));
 
-    /// <summary>As <see cref="NextFrame"/>, allocating nothing: the wait is to be awaited once, and only once.</summary>
-    public ValueTask NextFramePooled(CancellationToken cancellationToken = default) =>
-        Add(PhaseWaiter.Rent(this, FramePhase.Frame, _time.FrameCount + 1), cancellationToken);
-
     /// <summary>Completes at the next time <paramref name="phase"/> is pumped: later in this frame if it is still ahead.</summary>
     public Task WaitForPhase(FramePhase phase, CancellationToken cancellationToken = default)
     {

@@ -7,10 +7,7 @@ using Orvane.AudioModule.Settings;
 namespace Orvane.AudioModule.Music;
 
 /// <summary>Moves a music source's volume along a transition's shape, frame by frame in game time.</summary>
-/// <remarks>
-/// Every fade sets the volume at once, then once per frame's update phase until its time passes the duration; past
-/// its start, a fade's frames allocate nothing.
-/// </remarks>
+/// <remarks>Every fade sets the volume at once, then once per frame's update phase until its time passes the duration.</remarks>
 public sealed class MusicFader(FrameTasks tasks, Time time, AudioModuleSettings settings)
 {
     private const float LookupStep = 0.1f;
@@ -57,8 +54,7 @@ public sealed class MusicFader(FrameTasks tasks, Time time, AudioModuleSettings 
 
             try
             {
-                // A fade can run through a fight: the pooled wait keeps its frames from allocating.
-                await tasks.NextFramePooled(token);
+                await tasks.NextFrame(token);
             }
             catch (OperationCanceledException)
             {
