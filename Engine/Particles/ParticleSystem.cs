@@ -74,7 +74,8 @@ public sealed class ParticleSystem : Component
     /// <summary>How many streams of four floats each particle carries for its shader; read when the system wakes.</summary>
     public int CustomDataStreams;
 
-    private readonly List<ParticleSystem> _family = [];
+    // Sized at creation: its first use is a pooled effect's first play, in the middle of a fight.
+    private readonly List<ParticleSystem> _family = new(4);
     private Particle[] _particles = [];
     private Vector4[][] _customData = [];
     private int _count;

@@ -25,6 +25,7 @@ public sealed partial class VFXPlayer : IVFXPlayer, ITickable, IDisposable
     private readonly Dictionary<TemplateRef<ParticleSystem>, AuthoredParticleValues> _particleValues = [];
     private readonly Dictionary<TemplateRef<VFX>, AuthoredParticleValues> _vfxValues = [];
     private readonly List<ParticleSystem> _systems = [];
+    private int _completionsMade;
 
     public VFXPlayer(VFXPoolManager customizableVfxPoolManager, ParticleSystemPoolManager vfxPoolManager, EngineLog log)
     {
@@ -124,6 +125,7 @@ public sealed partial class VFXPlayer : IVFXPlayer, ITickable, IDisposable
         }
 
         var instance = _vfxPoolManager.GetElement(template);
+        ReserveWaits();
         instance.Transform.SetParent(root, keepWorldPose: false);
         ParticleSystemExtensions.CollectSystems(instance.GameObject, _systems, includeInactive: true);
         if (!_particleValues.TryGetValue(template, out var values))
@@ -144,10 +146,31 @@ public sealed partial class VFXPlayer : IVFXPlayer, ITickable, IDisposable
             return ValueTask.CompletedTask;
         }
 
-        var completion = _freeCompletions.Count > 0 ? _freeCompletions.Pop() : new PlayCompletion();
+        if (!_freeCompletions.TryPop(out var completion))
+        {
+            completion = new PlayCompletion();
+            _completionsMade++;
+        }
+
         var task = completion.Begin();
         Watch(instance, template, token, completion);
         return task;
+    }
+
+    /// <summary>Keeps a wait and a completion ready for every instance the pools hold.</summary>
+    /// <remarks>
+    /// Each watched play holds one pooled instance, so however many plays a fight has in flight at its peak, the list
+    /// and the completions grow only when a pool does, which allocates anyway; otherwise a new peak late in a long
+    /// fight would grow them mid-frame.
+    /// </remarks>
+    private void ReserveWaits()
+    {
+        var instances = _vfxPoolManager.InstanceCount;
+        _waits.EnsureCapacity(instances);
+        for (; _completionsMade < instances; _completionsMade++)
+        {
+            _freeCompletions.Push(new PlayCompletion());
+        }
     }
 
     private void Watch(ParticleSystem instance, TemplateRef<ParticleSystem> template, CancellationToken token, PlayCompletion? completion) =>

@@ -31,6 +31,21 @@ public class ComponentPoolManager<T> : IDisposable
         _root = root;
     }
 
+    /// <summary>The instances all its pools have made and still hold, taken or waiting.</summary>
+    public int InstanceCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var pool in _prefabToPools.Values)
+            {
+                count += pool.TotalCount;
+            }
+
+            return count;
+        }
+    }
+
     /// <summary>An instance of <paramref name="prefab"/> from its pool, which is made first when missing.</summary>
     public T GetElement(TemplateRef<T> prefab) => GetPool(prefab).Spawn();
 

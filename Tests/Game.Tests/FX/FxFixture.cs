@@ -85,6 +85,9 @@ public sealed class FxFixture : IDisposable
 
     public IVFXPrewarmer Prewarmer { get; }
 
+    /// <summary>The pools of the bare particle effects the player plays from.</summary>
+    public ParticleSystemPoolManager Particles => _project.Container.Resolve<ParticleSystemPoolManager>();
+
     /// <summary>The scene's text particles, as the installer was given them.</summary>
     public TextRendererParticleSystem TextParticles { get; }
 

@@ -188,5 +188,56 @@ public sealed class VFXPlayerTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void A_first_peak_of_plays_within_a_warm_pool_allocates_nothing()
+    {
+        ValueTask Play() => _fx.Player.PlayVfx(FxFixture.Burst, Vector3.Zero, Quaternion.Identity, 1f, CancellationToken.None);
+
+        // Every instance out and playing once beside the player, so the engine's own lists have met this many
+        // systems; then one play at a time: one reused instance, one wait and one completion are all the player needed.
+        var pool = _fx.Particles.GetPool(FxFixture.Burst);
+        var instances = new ParticleSystem[pool.InactiveCount];
+        for (var i = 0; i < instances.Length; i++)
+        {
+            instances[i] = pool.Spawn();
+            instances[i].Transform.SetParent(null, keepWorldPose: false);
+            instances[i].Play();
+        }
+
+        _fx.Test.Step();
+        foreach (var instance in instances)
+        {
+            pool.Despawn(instance);
+        }
+
+        for (var i = 0; i < 200; i++)
+        {
+            PlayToItsEnd(Play());
+        }
+
+        // Then the whole pool at once through the player.
+        var pooled = _fx.Waiting("Burst");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < pooled; i++)
+        {
+            InFlight(Play());
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, _fx.Waiting("Burst"));
+        _fx.Test.StepUntil(() => _fx.Waiting("Burst") == pooled, maxFrames: 20, "every burst goes back");
+        Assert.Equal(0, allocated);
+
+        static void InFlight(ValueTask play) => Assert.False(play.IsCompleted);
+
+        void PlayToItsEnd(ValueTask play)
+        {
+            while (!play.IsCompleted)
+            {
+                _fx.Test.Step();
+            }
+        }
+    }
+
     public void Dispose() => _fx.Dispose();
 }

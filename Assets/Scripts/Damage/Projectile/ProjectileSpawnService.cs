@@ -16,6 +16,7 @@ public sealed class ProjectileSpawnService
     private readonly Dictionary<Guid, List<DamageProjectile>> _activeProjectiles = [];
     private readonly Stack<List<DamageProjectile>> _spareLists = new();
     private readonly List<DamageProjectile> _despawning = [];
+    private int _shotRoom;
 
     public ProjectileSpawnService(DamageProjectile.PoolManager poolManager, IVFXPlayer vfxPlayer)
     {
@@ -35,9 +36,10 @@ public sealed class ProjectileSpawnService
     public DamageProjectile Spawn(Guid owner, TemplateRef<DamageProjectile> prefab, DamageProjectile.Data data)
     {
         var projectile = Spawn(prefab, data);
+        ReserveRoom();
         if (!_activeProjectiles.TryGetValue(owner, out var list))
         {
-            list = _spareLists.Count > 0 ? _spareLists.Pop() : [];
+            list = _spareLists.Count > 0 ? _spareLists.Pop() : new List<DamageProjectile>(_shotRoom);
             _activeProjectiles.Add(owner, list);
         }
 
@@ -75,5 +77,32 @@ public sealed class ProjectileSpawnService
         _activeProjectiles.Remove(owner);
         list.Clear();
         _spareLists.Push(list);
+    }
+
+    /// <summary>Gives every owner's list, and the copy that clears one, room for every shot the pools have made.</summary>
+    /// <remarks>
+    /// An owner can hold every shot, so an owner's new peak then grows nothing mid-fight. All lists grow together, in
+    /// the spawn that met the pools' growth, which allocates anyway; one list at a time would trail it by many frames.
+    /// </remarks>
+    private void ReserveRoom()
+    {
+        var shots = _poolManager.InstanceCount;
+        if (shots <= _shotRoom)
+        {
+            return;
+        }
+
+        _shotRoom = shots;
+        foreach (var list in _activeProjectiles.Values)
+        {
+            list.EnsureCapacity(shots);
+        }
+
+        foreach (var list in _spareLists)
+        {
+            list.EnsureCapacity(shots);
+        }
+
+        _despawning.EnsureCapacity(shots);
     }
 }

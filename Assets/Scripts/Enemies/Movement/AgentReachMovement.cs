@@ -37,6 +37,7 @@ public sealed class AgentReachMovement : Component, IMovement
     private Transform? _target;
     private Health? _targetHealth;
     private EnemyComponent? _enemyComponent;
+    private CancellationToken _destroyToken;
     private bool _shouldFollow = true;
 
     private NavigationAgent Agent => agent ?? throw Missing(nameof(agent));
@@ -72,11 +73,16 @@ public sealed class AgentReachMovement : Component, IMovement
     {
         var target = _target ?? throw new InvalidOperationException($"{this} has no target to act on");
         _shouldFollow = false;
-        await Action.ExecuteAsync(target, DestroyCancellationToken);
+        await Action.ExecuteAsync(target, _destroyToken);
         _shouldFollow = true;
     }
 
-    protected override void Awake() => _enemyComponent = GetComponent<EnemyComponent>();
+    // The token is taken at creation: its source is made on first use, which would otherwise be a pooled enemy's first attack, mid-fight.
+    protected override void Awake()
+    {
+        _enemyComponent = GetComponent<EnemyComponent>();
+        _destroyToken = DestroyCancellationToken;
+    }
 
     protected override void Update()
     {

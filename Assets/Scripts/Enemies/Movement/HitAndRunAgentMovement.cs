@@ -39,6 +39,7 @@ public sealed class HitAndRunAgentMovement : Component, IMovement
     private Transform? _target;
     private Health? _targetHealth;
     private EnemyComponent? _component;
+    private CancellationToken _destroyToken;
     private IAttackState? _attackState;
     private bool _isRetreating;
 
@@ -116,13 +117,15 @@ public sealed class HitAndRunAgentMovement : Component, IMovement
         var target = Target;
         Agent.IsStopped = true;
         Transform.LookAt(target.Position with { Y = Transform.Position.Y });
-        await Action.ExecuteAsync(target, DestroyCancellationToken);
+        await Action.ExecuteAsync(target, _destroyToken);
     }
 
+    // The token is taken at creation: its source is made on first use, which would otherwise be a pooled enemy's first attack, mid-fight.
     protected override void Awake()
     {
         _component = GetComponent<EnemyComponent>();
         _attackState = action as IAttackState;
+        _destroyToken = DestroyCancellationToken;
     }
 
     protected override void Update()
