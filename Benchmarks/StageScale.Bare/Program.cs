@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Diagnostics;
+using Engine.Platform;
 using Raylib_cs;
 using StageScale.Bare;
 using static Raylib_cs.Raylib;
@@ -16,6 +17,7 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
 }
 
 var (layout, name) = args is ["busiest-stage"] ? (BareLayout.BusiestStage, "busiest stage") : (BareLayout.StageScale, "stage scale");
+NativeHeap.KeepFreedMemory();
 SetTraceLogLevel(TraceLogLevel.Warning);
 InitWindow(1280, 720, "Stage scale, bare");
 SetTargetFPS(0);

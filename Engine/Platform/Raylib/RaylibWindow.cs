@@ -17,6 +17,7 @@ public sealed class RaylibWindow : IPlatformWindow, IDisposable
     public RaylibWindow(WindowSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        NativeHeap.KeepFreedMemory();
         SetTraceLogLevel(TraceLogLevel.Warning);
         if (settings.IsResizable)
         {
