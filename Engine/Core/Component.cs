@@ -62,7 +62,7 @@ public abstract class Component
                 return new CancellationToken(canceled: true);
             }
 
-            _destroySource ??= new CancellationTokenSource();
+            _destroySource ??= CreateDestroySource();
             return _destroySource.Token;
         }
     }
@@ -220,5 +220,24 @@ public abstract class Component
 
     protected virtual void OnDestroy()
     {
+    }
+
+    /// <summary>A source with room made for three waits on it at once: an attack's wind-up, its cooldown and a delay.</summary>
+    /// <remarks>
+    /// A source allocates its registration table, and a node per registration held at once, the first time it needs
+    /// them, and reuses them after. Made here, a pooled object's first waits (an enemy's first attack, say) allocate
+    /// nothing mid-fight.
+    /// </remarks>
+    private static CancellationTokenSource CreateDestroySource()
+    {
+        var source = new CancellationTokenSource();
+        var token = source.Token;
+        var first = token.UnsafeRegister(static _ => { }, null);
+        var second = token.UnsafeRegister(static _ => { }, null);
+        var third = token.UnsafeRegister(static _ => { }, null);
+        first.Dispose();
+        second.Dispose();
+        third.Dispose();
+        return source;
     }
 }

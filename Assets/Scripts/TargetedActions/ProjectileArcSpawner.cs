@@ -91,7 +91,6 @@ public sealed class ProjectileArcSpawner : TargetedAction, IAttackState
             return;
         }
 
-        _damageData ??= new DamageProjectile.Data(FirePoint, damage);
         for (var i = 0; i < projectileCount; i++)
         {
             Launch(FanAngle(i, projectileCount, arcAngle));
@@ -104,13 +103,16 @@ public sealed class ProjectileArcSpawner : TargetedAction, IAttackState
         _inCooldown = false;
     }
 
+    // Made at wake, not at the first attack: a pooled enemy's first attack comes in the middle of a fight.
+    protected override void Awake() => _damageData ??= new DamageProjectile.Data(FirePoint, damage);
+
     /// <summary>Degrees of shot <paramref name="index"/> off the fire point's forward axis: spread evenly over <paramref name="arcAngle"/>, straight for one shot.</summary>
     public static float FanAngle(int index, int count, float arcAngle) =>
         count == 1 ? 0f : -arcAngle / 2f + index * arcAngle / (count - 1);
 
     private void Launch(float angle)
     {
-        var projectile = _projectileSpawnService.Spawn(Owner, projectilePrefab, _damageData!);
+        var projectile = _projectileSpawnService.Spawn(Owner, projectilePrefab, _damageData ?? throw new InvalidOperationException($"{this} attacks before it woke"));
         var forward = Vector3.Transform(FirePoint.Forward, Rotations.Euler(0f, angle, 0f));
         projectile.Transform.Rotation = Rotations.LookRotation(forward);
     }

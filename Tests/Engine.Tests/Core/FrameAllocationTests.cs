@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Tests.Harness;
 
 namespace Engine.Tests.Core;
@@ -21,5 +22,28 @@ public sealed class FrameAllocationTests
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void Three_waits_held_at_once_on_a_new_destroy_token_allocate_nothing_and_still_hear_the_destruction()
+    {
+        using var test = new TestEngine(delta: 1f / 60f);
+        var mover = test.Engine.CreateObject("attacker").AddComponent<SpinningMover>();
+        var token = mover.DestroyCancellationToken;
+        var heard = new StrongBox<int>();
+        Action<object?> hear = static box => ((StrongBox<int>)box!).Value++;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var first = token.UnsafeRegister(hear, heard);
+        var second = token.UnsafeRegister(hear, heard);
+        var third = token.UnsafeRegister(hear, heard);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        test.Engine.DestroyImmediate(mover.GameObject);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, heard.Value);
+        first.Dispose();
+        second.Dispose();
+        third.Dispose();
     }
 }

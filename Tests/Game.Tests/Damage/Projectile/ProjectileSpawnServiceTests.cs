@@ -39,6 +39,29 @@ public sealed class ProjectileSpawnServiceTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_pool_has_grown_a_new_owner_s_shots_allocate_nothing()
+    {
+        var template = _fixture.Shot("orb", """ "lifetime": 10 """);
+        var data = new DamageProjectile.Data(_fixture.FirePoint);
+        for (var i = 0; i < 20; i++)
+        {
+            _fixture.Service.Spawn(Ghost, template, data);
+        }
+
+        _fixture.Service.DespawnAll(Ghost);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            _fixture.Service.Spawn(i % 2 == 0 ? Mimic : Ghost, template, data);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(20, _fixture.Container.Resolve<DamageProjectile.PoolManager>().GetPool(template).ActiveCount);
+    }
+
+    [Fact]
     public void Fifty_live_shots_from_ten_launchers_against_ten_dummies_allocate_nothing_per_frame_after_the_warm_up()
     {
         var template = _fixture.Shot("bolt", """ "movementSpeed": [[0, 5], [1, 5]], "lifetime": 1 """, """{ "speed": [[0, 5], [1, 5]] }""");
