@@ -8,6 +8,7 @@ public sealed partial class FrameTasks
     {
         private readonly Lock _lock = new();
         private readonly Stack<T> _free = new();
+        private int _made;
 
         public T Rent()
         {
@@ -17,6 +18,11 @@ public sealed partial class FrameTasks
                 {
                     return waiter;
                 }
+
+                // Room for every waiter made, grown where one is made anyway: a new peak of waits would otherwise
+                // grow the pool as they end, in a frame that allocates nothing else.
+                _made++;
+                _free.EnsureCapacity(_made);
             }
 
             return new T();

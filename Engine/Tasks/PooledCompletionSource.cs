@@ -10,6 +10,7 @@ public sealed class PooledCompletionSource : PooledValueTaskSource<bool>
 {
     private static readonly Lock PoolLock = new();
     private static readonly Stack<PooledCompletionSource> Pool = new();
+    private static int _made;
 
     private PooledCompletionSource()
         : base(resumesInline: false)
@@ -26,6 +27,10 @@ public sealed class PooledCompletionSource : PooledValueTaskSource<bool>
             {
                 return source;
             }
+
+            // Room for every source made, grown where one is made anyway, not as a new peak comes back mid-frame.
+            _made++;
+            Pool.EnsureCapacity(_made);
         }
 
         return new PooledCompletionSource();

@@ -9,6 +9,7 @@ public static partial class TaskForgetExtensions
     {
         private static readonly Lock PoolLock = new();
         private static readonly Stack<ForgottenValueTask> Pool = new();
+        private static int _made;
 
         private readonly Action _onCompleted;
         private ValueTask _task;
@@ -16,6 +17,11 @@ public static partial class TaskForgetExtensions
 
         private ForgottenValueTask() => _onCompleted = OnCompleted;
 
+        /// <summary>A pooled watcher; a dry pool doubles the watchers made so far, with room for all of them.</summary>
+        /// <remarks>
+        /// The pool grows in the rent that allocates anyway, so a new peak of tasks in flight late in a long fight
+        /// neither makes a watcher nor grows the pool when they come back, mid-frame.
+        /// </remarks>
         public static ForgottenValueTask Rent()
         {
             lock (PoolLock)
@@ -23,6 +29,14 @@ public static partial class TaskForgetExtensions
                 if (Pool.TryPop(out var watcher))
                 {
                     return watcher;
+                }
+
+                var spare = _made;
+                _made += spare + 1;
+                Pool.EnsureCapacity(_made);
+                for (var i = 0; i < spare; i++)
+                {
+                    Pool.Push(new ForgottenValueTask());
                 }
             }
 

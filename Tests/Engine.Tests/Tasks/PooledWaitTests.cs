@@ -57,6 +57,29 @@ public sealed class PooledWaitTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Waits_forgotten_at_a_new_peak_go_back_to_their_pools_without_allocating()
+    {
+        // More than any other test holds at once: the forgotten tasks' pool is shared by the process.
+        const int Peak = 20_000;
+        _test.Engine.RunOnContext(() =>
+        {
+            for (var i = 0; i < Peak; i++)
+            {
+                Tasks.DelayPooled(0.1f).Forget(Log);
+            }
+
+            return 0;
+        });
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _test.Step(2);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, Tasks.PendingCount);
+    }
+
     [AsyncMethodBuilder(typeof(PooledTaskBuilder))]
     private async ValueTask Outer(CancellationToken token)
     {
