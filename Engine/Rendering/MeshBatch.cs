@@ -9,6 +9,7 @@ internal sealed class MeshBatch
     private static readonly Material NoMaterial = new();
 
     private Matrix4x4[] _transforms = new Matrix4x4[16];
+    private int _growTo;
 
     public Mesh Mesh { get; private set; } = Mesh.Cube;
 
@@ -21,17 +22,28 @@ internal sealed class MeshBatch
     public ReadOnlySpan<Matrix4x4> Transforms => _transforms.AsSpan(0, Count);
 
     /// <summary>Empties the batch for a renderer that starts it; the renderer's transform is not added.</summary>
-    public void Start(MeshRenderer renderer)
+    /// <param name="renderer">The batch's first renderer.</param>
+    /// <param name="growTo">
+    /// How many renderers the batch could take this frame, 0 when unknown. A buffer that has to grow makes room for all
+    /// of them at once: a batch is reused for other renderers from frame to frame, and would otherwise creep up to
+    /// each new peak, allocating in frames of a steady scene.
+    /// </param>
+    public void Start(MeshRenderer renderer, int growTo)
     {
         Mesh = renderer.Mesh;
         Material = renderer.Material;
         PropertyBlock = renderer.PropertyBlock;
         Count = 0;
+        _growTo = growTo;
     }
 
     public void Add(MeshRenderer renderer)
     {
-        ReusedBuffer.EnsureRoomForOneMore(ref _transforms, Count);
+        if (Count == _transforms.Length)
+        {
+            Array.Resize(ref _transforms, Math.Max(Count * 2, _growTo));
+        }
+
         _transforms[Count++] = renderer.Transform.LocalToWorld;
     }
 

@@ -32,14 +32,14 @@ internal sealed class OpaqueBatches
 
             if (!isGrouping || renderer.PropertyBlock is not null)
             {
-                StartBatch(renderer).Add(renderer);
+                StartBatch(renderer, renderers.Count).Add(renderer);
                 continue;
             }
 
             var key = MeshBatchKey.Of(renderer.Mesh, renderer.Material);
             if (!_byKey.TryGetValue(key, out var batch))
             {
-                batch = StartBatch(renderer);
+                batch = StartBatch(renderer, renderers.Count);
                 _byKey.Add(key, batch);
             }
 
@@ -58,7 +58,7 @@ internal sealed class OpaqueBatches
         Count = 0;
     }
 
-    private MeshBatch StartBatch(MeshRenderer renderer)
+    private MeshBatch StartBatch(MeshRenderer renderer, int growTo)
     {
         if (Count == _batches.Count)
         {
@@ -66,7 +66,7 @@ internal sealed class OpaqueBatches
         }
 
         var batch = _batches[Count++];
-        batch.Start(renderer);
+        batch.Start(renderer, growTo);
         return batch;
     }
 }

@@ -28,7 +28,7 @@ internal sealed class TransparentRun(IRenderBackend backend)
         if (key is null || key != _meshKey || _meshes.Count == 0)
         {
             Flush();
-            _meshes.Start(renderer);
+            _meshes.Start(renderer, growTo: 0);
             _meshKey = key;
         }
 
