@@ -84,6 +84,7 @@ public abstract class Component
     {
         _gameObject = gameObject;
         TypeInfo = ComponentTypeInfo.For(GetType());
+        gameObject.Engine.Drawables.CountMade(this, 1);
     }
 
     internal void SetHookSlot(HookKind kind, int slot)
@@ -155,6 +156,7 @@ public abstract class Component
             return;
         }
 
+        Engine.Drawables.CountMade(this, -1);
         var wasAwake = Stage == LifecycleStage.Awake;
         if (_isEnabledState)
         {

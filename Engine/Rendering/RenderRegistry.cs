@@ -15,6 +15,10 @@ namespace Engine.Rendering;
 /// </remarks>
 internal sealed class RenderRegistry
 {
+    private int _renderersMade;
+    private int _particleSystemsMade;
+    private int _labelsMade;
+
     public List<Renderer> Renderers { get; } = [];
 
     public List<Camera> Cameras { get; } = [];
@@ -90,6 +94,36 @@ internal sealed class RenderRegistry
             case Canvas canvas:
                 RemoveFrom(Canvases, canvas);
                 break;
+        }
+    }
+
+    /// <summary>Counts a drawable made, or destroyed with <paramref name="change"/> −1, keeping room in its list for all of them.</summary>
+    /// <remarks>
+    /// Pooled shots, effects and damage numbers bring these kinds in numbers: with room for every one made, a new peak
+    /// of them enabled at once (the blasts of a volley, say) grows no list in the middle of a frame.
+    /// </remarks>
+    public void CountMade(Component component, int change)
+    {
+        switch (component)
+        {
+            case Renderer:
+                KeepRoom(Renderers, ref _renderersMade, change);
+                break;
+            case ParticleSystem:
+                KeepRoom(ParticleSystems, ref _particleSystemsMade, change);
+                break;
+            case TextLabel:
+                KeepRoom(Labels, ref _labelsMade, change);
+                break;
+        }
+    }
+
+    private static void KeepRoom<T>(List<T> list, ref int made, int change)
+    {
+        made += change;
+        if (change > 0)
+        {
+            list.EnsureCapacity(made);
         }
     }
 

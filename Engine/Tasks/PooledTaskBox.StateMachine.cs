@@ -16,12 +16,16 @@ internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TRes
 
     private PooledTaskBox() => _moveNext = MoveNext;
 
+    // Boxes the first run makes: a few runs of one method overlap often (an invincibility restarted while the last
+    // one waits out its time), and a peak first met deep in a fight would allocate there.
+    private const int FirstBoxes = 8;
+
     private static int _made;
 
     /// <summary>Takes a box and moves the method into it; the builder must point at the box first, so the copy does too.</summary>
     /// <remarks>
-    /// A dry pool doubles the boxes made so far: as the method's runs in flight creep to a new peak in a long fight,
-    /// a steady frame then rarely meets one that allocates.
+    /// The first run makes <see cref="FirstBoxes"/>; a dry pool after that doubles the boxes made so far: as the
+    /// method's runs in flight creep to a new peak in a long fight, a steady frame then rarely meets one that allocates.
     /// </remarks>
     public static PooledTaskBox<TResult, TStateMachine> Rent()
     {
@@ -32,7 +36,7 @@ internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TRes
                 return box;
             }
 
-            var spare = _made;
+            var spare = _made == 0 ? FirstBoxes - 1 : _made;
             _made += spare + 1;
             Pool.EnsureCapacity(_made);
             for (var i = 0; i < spare; i++)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Rendering;
 using Engine.Tests.Harness;
 
 namespace Engine.Tests.Core;
@@ -45,5 +46,37 @@ public sealed class FrameAllocationTests
         first.Dispose();
         second.Dispose();
         third.Dispose();
+    }
+
+    [Fact]
+    public void A_new_peak_of_pooled_drawables_enabled_at_once_grows_no_list()
+    {
+        using var test = new TestEngine(delta: 1f / 60f);
+        var pooled = Enumerable.Range(0, 600).Select(i =>
+        {
+            var shot = test.Engine.CreateObject($"shot {i}");
+            shot.AddComponent<MeshRenderer>();
+            shot.SetActive(false);
+            return shot;
+        }).ToList();
+        // Each has been out once, the first half together: the peak so far is 300 enabled at once.
+        pooled.Take(300).ToList().ForEach(static shot => shot.SetActive(true));
+        pooled.Take(300).ToList().ForEach(static shot => shot.SetActive(false));
+        pooled.Skip(300).ToList().ForEach(static shot =>
+        {
+            shot.SetActive(true);
+            shot.SetActive(false);
+        });
+        test.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var shot in pooled)
+        {
+            shot.SetActive(true);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 }
