@@ -19,6 +19,7 @@ public sealed class GameObject
         Engine = engine;
         Name = name;
         Scene = scene;
+        scene.CountObject(1);
         Transform = new Transform(this);
     }
 
@@ -287,6 +288,12 @@ public sealed class GameObject
 
     internal void MoveToScene(Scene? scene)
     {
+        if (scene != Scene)
+        {
+            Scene?.CountObject(-1);
+            scene?.CountObject(1);
+        }
+
         Scene = scene;
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -322,6 +329,7 @@ public sealed class GameObject
 
         Transform.DetachFromParent();
         IsDestroyed = true;
+        Scene?.CountObject(-1);
         Scene = null;
     }
 

@@ -5,6 +5,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
     private readonly GameEngine _engine;
+    private int _objectCount;
 
     internal Scene(GameEngine engine, string name, int handle)
     {
@@ -45,6 +46,20 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);
+
+    /// <summary>Counts an object made in or moved into the scene, or with −1 one that left it, keeping room for all of them among the roots.</summary>
+    /// <remarks>
+    /// Pooled shots and effects move between a pool's parent and the roots: with room for every object, a new peak of
+    /// them at the root grows nothing in the middle of a frame.
+    /// </remarks>
+    internal void CountObject(int change)
+    {
+        _objectCount += change;
+        if (change > 0)
+        {
+            _roots.EnsureCapacity(_objectCount);
+        }
+    }
 
     internal int RootIndexOf(GameObject gameObject) => _roots.IndexOf(gameObject);
 

@@ -79,4 +79,25 @@ public sealed class FrameAllocationTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Pooled_objects_leaving_their_parent_for_the_root_at_a_new_peak_grow_no_list()
+    {
+        using var test = new TestEngine(delta: 1f / 60f);
+        var pool = test.Engine.CreateObject("pool");
+        var shots = Enumerable.Range(0, 600).Select(i => pool.CreateChild($"shot {i}")).ToList();
+        shots.Take(300).ToList().ForEach(static shot => shot.Transform.SetParent(null, keepWorldPose: false));
+        shots.Take(300).ToList().ForEach(shot => shot.Transform.SetParent(pool.Transform, keepWorldPose: false));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var shot in shots)
+        {
+            shot.Transform.SetParent(null, keepWorldPose: false);
+        }
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(601, test.Engine.Scenes.ActiveScene.RootCount);
+    }
 }
