@@ -12,7 +12,7 @@ public sealed class ProjectileInstaller : InstallerComponent
     [RequiredField]
     public Transform? projectileParent;
 
-    public MemoryPoolSettings projectileSettings = new() { initialSize = 32, maxSize = 512 };
+    public MemoryPoolSettings projectileSettings = new() { initialSize = 32, maxSize = 512, expansion = PoolExpansion.Double };
 
     public override void InstallBindings(Bindings bindings)
     {
