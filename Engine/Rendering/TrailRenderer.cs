@@ -92,6 +92,7 @@ public sealed class TrailRenderer : Renderer
         {
             ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
             _capacity = value;
+            SizeRing();
             Clear();
         }
     }
@@ -135,15 +136,11 @@ public sealed class TrailRenderer : Renderer
         return written;
     }
 
+    // At creation, not at the first flight: a pooled shot made early may first fly deep in a fight.
+    protected override void Awake() => SizeRing();
+
     protected override void LateUpdate()
     {
-        if (_positions.Length != _capacity)
-        {
-            _positions = new Vector3[_capacity];
-            _stamps = new double[_capacity];
-            Clear();
-        }
-
         var now = Time.TimeSinceStart;
         while (_count > 0 && now - _stamps[_oldest] > _lifetime)
         {
@@ -187,6 +184,15 @@ public sealed class TrailRenderer : Renderer
     private bool HasHead => Emitting && _count > 0 && Transform.Position != Newest;
 
     private Vector3 Newest => _positions[(_oldest + _count - 1) % _positions.Length];
+
+    private void SizeRing()
+    {
+        if (_positions.Length != _capacity)
+        {
+            _positions = new Vector3[_capacity];
+            _stamps = new double[_capacity];
+        }
+    }
 
     private void Add(Vector3 position, double now)
     {
