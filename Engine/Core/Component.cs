@@ -234,9 +234,10 @@ public abstract class Component
     {
         var source = new CancellationTokenSource();
         var token = source.Token;
-        var first = token.UnsafeRegister(static _ => { }, null);
-        var second = token.UnsafeRegister(static _ => { }, null);
-        var third = token.UnsafeRegister(static _ => { }, null);
+        Action<object?> nothing = static _ => { };
+        var first = token.UnsafeRegister(nothing, null);
+        var second = token.UnsafeRegister(nothing, null);
+        var third = token.UnsafeRegister(nothing, null);
         first.Dispose();
         second.Dispose();
         third.Dispose();

@@ -15,9 +15,9 @@ public sealed partial class FrameTasks
     private readonly Time _time;
     private readonly FrameSynchronizationContext _context;
     private readonly List<Waiter>[] _waiters;
-    private readonly WaiterPool<PhaseWaiter> _phaseWaiters = new();
-    private readonly WaiterPool<TimeWaiter> _timeWaiters = new();
-    private readonly WaiterPool<ConditionWaiter> _conditionWaiters = new();
+    private readonly ReservingPool<PhaseWaiter> _phaseWaiters = new(static () => new PhaseWaiter());
+    private readonly ReservingPool<TimeWaiter> _timeWaiters = new(static () => new TimeWaiter());
+    private readonly ReservingPool<ConditionWaiter> _conditionWaiters = new(static () => new ConditionWaiter());
 
     internal FrameTasks(Time time, FrameSynchronizationContext context)
     {

@@ -8,9 +8,7 @@ namespace Engine.Tasks;
 /// </remarks>
 public sealed class PooledCompletionSource : PooledValueTaskSource<bool>
 {
-    private static readonly Lock PoolLock = new();
-    private static readonly Stack<PooledCompletionSource> Pool = new();
-    private static int _made;
+    private static readonly ReservingPool<PooledCompletionSource> Pool = new(static () => new PooledCompletionSource());
 
     private PooledCompletionSource()
         : base(resumesInline: false)
@@ -19,32 +17,11 @@ public sealed class PooledCompletionSource : PooledValueTaskSource<bool>
 
     public ValueTask Task => new(this, Version);
 
-    public static PooledCompletionSource Rent()
-    {
-        lock (PoolLock)
-        {
-            if (Pool.TryPop(out var source))
-            {
-                return source;
-            }
-
-            // Room for every source made, grown where one is made anyway, not as a new peak comes back mid-frame.
-            _made++;
-            Pool.EnsureCapacity(_made);
-        }
-
-        return new PooledCompletionSource();
-    }
+    public static PooledCompletionSource Rent() => Pool.Rent();
 
     public void SetResult() => SetResult(true);
 
     public void SetCanceled() => SetException(new OperationCanceledException());
 
-    private protected override void OnResultTaken()
-    {
-        lock (PoolLock)
-        {
-            Pool.Push(this);
-        }
-    }
+    private protected override void OnResultTaken() => Pool.Return(this);
 }

@@ -6,8 +6,13 @@ namespace Engine.Tasks;
 internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TResult>
     where TStateMachine : IAsyncStateMachine
 {
-    private static readonly Lock PoolLock = new();
-    private static readonly Stack<PooledTaskBox<TResult, TStateMachine>> Pool = new();
+    // Boxes the first run makes: a few runs of one method overlap often (an invincibility restarted while the last
+    // one waits out its time), and a peak first met deep in a fight would allocate there.
+    private const int FirstBoxes = 8;
+
+    private static readonly ReservingPool<PooledTaskBox<TResult, TStateMachine>> Pool =
+        new(static () => new PooledTaskBox<TResult, TStateMachine>(), FirstBoxes);
+
     private static readonly ContextCallback MoveNextInContext = static state => ((PooledTaskBox<TResult, TStateMachine>)state!)._stateMachine.MoveNext();
 
     private readonly Action _moveNext;
@@ -16,37 +21,9 @@ internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TRes
 
     private PooledTaskBox() => _moveNext = MoveNext;
 
-    // Boxes the first run makes: a few runs of one method overlap often (an invincibility restarted while the last
-    // one waits out its time), and a peak first met deep in a fight would allocate there.
-    private const int FirstBoxes = 8;
-
-    private static int _made;
-
     /// <summary>Takes a box and moves the method into it; the builder must point at the box first, so the copy does too.</summary>
-    /// <remarks>
-    /// The first run makes <see cref="FirstBoxes"/>; a dry pool after that doubles the boxes made so far: as the
-    /// method's runs in flight creep to a new peak in a long fight, a steady frame then rarely meets one that allocates.
-    /// </remarks>
-    public static PooledTaskBox<TResult, TStateMachine> Rent()
-    {
-        lock (PoolLock)
-        {
-            if (Pool.TryPop(out var box))
-            {
-                return box;
-            }
-
-            var spare = _made == 0 ? FirstBoxes - 1 : _made;
-            _made += spare + 1;
-            Pool.EnsureCapacity(_made);
-            for (var i = 0; i < spare; i++)
-            {
-                Pool.Push(new PooledTaskBox<TResult, TStateMachine>());
-            }
-        }
-
-        return new PooledTaskBox<TResult, TStateMachine>();
-    }
+    /// <remarks>The first run makes <see cref="FirstBoxes"/>; a dry pool after that doubles the boxes made so far.</remarks>
+    public static PooledTaskBox<TResult, TStateMachine> Rent() => Pool.Rent();
 
     public void Hold(ref TStateMachine stateMachine) => _stateMachine = stateMachine;
 
@@ -68,10 +45,7 @@ internal sealed class PooledTaskBox<TResult, TStateMachine> : PooledTaskBox<TRes
     {
         _stateMachine = default!;
         _executionContext = null;
-        lock (PoolLock)
-        {
-            Pool.Push(this);
-        }
+        Pool.Return(this);
     }
 
     private void MoveNext()
